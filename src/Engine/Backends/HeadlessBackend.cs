@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Sudoku.Engine;
+
+/// <summary>
+/// A backend without a window, for tests, tools and benchmarks: every frame lasts exactly 1/60 s,
+/// the screen size is whatever the test sets, and the pointer moves, presses and releases only when
+/// told to. Nothing is drawn; <see cref="LastFrame"/> keeps the items of the last frame.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private Vector2? _pointer;
+    private bool _pressPending;
+    private bool _releasePending;
+
+    /// <summary>A headless screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public HeadlessBackend(int width = 1080, int height = 1920)
+    {
+        SetScreenSize(width, height);
+    }
+
+    /// <inheritdoc/>
+    public int ScreenWidth { get; private set; }
+
+    /// <inheritdoc/>
+    public int ScreenHeight { get; private set; }
+
+    /// <inheritdoc/>
+    public float Dpi { get; set; } = 160f;
+
+    /// <inheritdoc/>
+    public bool CloseRequested => false;
+
+    /// <inheritdoc/>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <inheritdoc/>
+    public IAudioDevice Audio => Recorder;
+
+    /// <summary>The silent audio device, with what was played.</summary>
+    public RecordingAudioDevice Recorder { get; } = new();
+
+    /// <summary>The items of the last rendered frame, back to front.</summary>
+    public RenderList? LastFrame { get; private set; }
+
+    /// <summary>Changes the screen size, as a window resize would.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    /// <summary>Moves the pointer to window pixel (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public void MovePointer(float x, float y) => _pointer = new Vector2(x, y);
+
+    /// <summary>Takes the pointer off the window.</summary>
+    public void RemovePointer() => _pointer = null;
+
+    /// <summary>Presses the primary button in the next frame.</summary>
+    public void Press() => _pressPending = true;
+
+    /// <summary>Releases the primary button in the next frame (after a press of the same frame).</summary>
+    public void Release() => _releasePending = true;
+
+    /// <inheritdoc/>
+    public FrameInput BeginFrame()
+    {
+        var input = new FrameInput(1f / 60f, _pointer ?? Vector2.Zero, _pointer is not null, _pressPending, _releasePending);
+        _pressPending = _releasePending = false;
+        return input;
+    }
+
+    /// <inheritdoc/>
+    public void Render(RenderList items, Camera camera) => LastFrame = items;
+
+    /// <inheritdoc/>
+    public bool CaptureScreen(string pngPath) => false;
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,36 @@
+namespace Sudoku.Engine;
+
+/// <summary>
+/// The seam between the engine and a platform: a real window (the Raylib backend) or the headless
+/// one of tests and tools. The engine calls <see cref="BeginFrame"/>, runs the frame, then
+/// <see cref="Render"/> once.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    /// <summary>Screen (window) width in pixels.</summary>
+    int ScreenWidth { get; }
+
+    /// <summary>Screen (window) height in pixels.</summary>
+    int ScreenHeight { get; }
+
+    /// <summary>Pixel density in dots per inch; 0 when unknown.</summary>
+    float Dpi { get; }
+
+    /// <summary>Whether the user asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Frames per second the backend paces itself to.</summary>
+    int TargetFrameRate { get; set; }
+
+    /// <summary>The sound output.</summary>
+    IAudioDevice Audio { get; }
+
+    /// <summary>Polls the platform and returns the frame's time and pointer.</summary>
+    FrameInput BeginFrame();
+
+    /// <summary>Draws the frame's items (already in back-to-front order) through <paramref name="camera"/>.</summary>
+    void Render(RenderList items, Camera camera);
+
+    /// <summary>Writes the last drawn frame to a PNG file; false when it cannot.</summary>
+    bool CaptureScreen(string pngPath);
+}

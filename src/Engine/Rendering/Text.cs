@@ -1,0 +1,33 @@
+namespace Sudoku.Engine;
+
+/// <summary>Where a line of text stands relative to its object's position.</summary>
+public enum TextAlignment
+{
+    /// <summary>Lines start at the position.</summary>
+    Left,
+
+    /// <summary>Lines are centred on the position.</summary>
+    Center,
+
+    /// <summary>Lines end at the position.</summary>
+    Right,
+}
+
+/// <summary>A text drawn with the game's UI font, centred vertically on its object.</summary>
+public sealed class Text : Component
+{
+    /// <summary>The text; "\n" breaks a line.</summary>
+    public string Value { get; set; } = "";
+
+    /// <summary>Colour and opacity.</summary>
+    public Color Color { get; set; } = Color.Black;
+
+    /// <summary>Height of a line at scale 1, world units.</summary>
+    public float Size { get; set; } = 0.5f;
+
+    /// <summary>Horizontal alignment.</summary>
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Width at scale 1, world units, past which words wrap onto a new line; 0 never wraps.</summary>
+    public float MaxWidth { get; set; }
+}

@@ -1,0 +1,25 @@
+using System.Reflection;
+
+namespace Sudoku.Engine;
+
+/// <summary>What an engine is made of.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>The platform: a window or headless.</summary>
+    public required IBackend Backend { get; init; }
+
+    /// <summary>The folder that holds scenes/, prefab/, sprites/, sounds/, fonts/ and shaders/.</summary>
+    public required string AssetsRoot { get; init; }
+
+    /// <summary>Assemblies whose components scene files may name (the engine's own are always there).</summary>
+    public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = [];
+
+    /// <summary>Language, data folder, addresses and quitting.</summary>
+    public IApplicationService Application { get; init; } = new DesktopApplicationService();
+
+    /// <summary>Where log lines go.</summary>
+    public ILogSink Log { get; init; } = ConsoleLogSink.Instance;
+
+    /// <summary>A seed for <see cref="GameRandom"/>; null leaves it as it is.</summary>
+    public int? Seed { get; init; }
+}

@@ -1,0 +1,225 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+
+namespace Sudoku.Engine;
+
+/// <summary>
+/// One running engine: the scene tree, resources, tweens, pointer routing and services over one
+/// backend. The game's static API (<see cref="Time"/>, <see cref="Resources"/>, <see cref="SceneManager"/>,
+/// ...) speaks to the engine made last, <see cref="Current"/>; a process runs one at a time.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private static EngineRuntime? s_current;
+
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly RenderList _renderList = new();
+    private string? _pendingScene;
+
+    /// <summary>Creates the engine and makes it <see cref="Current"/>.</summary>
+    public EngineRuntime(EngineOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Backend = options.Backend;
+        ApplicationService = options.Application;
+        Log = options.Log;
+        Clock = new FrameClock();
+        Tree = new SceneTree(this);
+        Resources = new ResourceStore(options.AssetsRoot);
+        Resources.UseLoader(new SceneLoader(Resources, new ComponentRegistry(options.ComponentAssemblies)));
+        Coroutines = new CoroutineRunner(Clock);
+        if (options.Seed is { } seed)
+        {
+            GameRandom.Seed(seed);
+        }
+        s_current = this;
+    }
+
+    /// <summary>The engine the static API speaks to.</summary>
+    public static EngineRuntime Current => s_current ?? throw new InvalidOperationException("No engine is running.");
+
+    internal static EngineRuntime? CurrentOrNull => s_current;
+
+    /// <summary>The platform under this engine.</summary>
+    public IBackend Backend { get; }
+
+    /// <summary>Language, data folder, addresses and quitting.</summary>
+    public IApplicationService ApplicationService { get; }
+
+    /// <summary>The camera.</summary>
+    public Camera Camera { get; } = new();
+
+    /// <summary>The name of the scene loaded last ("" before the first).</summary>
+    public string ActiveSceneName { get; private set; } = "";
+
+    /// <summary>The root objects of the scene, survivors of earlier loads included.</summary>
+    public IReadOnlyList<GameObject> Roots => Tree.Roots;
+
+    /// <summary>Whether the run should end: the application quit or the window was closed.</summary>
+    public bool QuitRequested => ApplicationService.QuitRequested || Backend.CloseRequested;
+
+    /// <summary>Number of tweens running.</summary>
+    public int RunningTweens => Tweens.Count;
+
+    /// <summary>The object under the pointer after the last frame, if any.</summary>
+    public GameObject? PointerTarget => Pointer.Over;
+
+    internal ILogSink Log { get; }
+
+    internal FrameClock Clock { get; }
+
+    internal SceneTree Tree { get; }
+
+    internal ResourceStore Resources { get; }
+
+    internal TweenRunner Tweens { get; } = new();
+
+    internal CoroutineRunner Coroutines { get; }
+
+    internal PointerRouter Pointer { get; } = new();
+
+    /// <summary>Replaces the backend's pointer when a script or test drives the engine.</summary>
+    internal Func<FrameInput, FrameInput>? InputFilter { get; set; }
+
+    /// <summary>Loads the first scene at once (outside a frame); its components start in the first frame.</summary>
+    public void LoadFirstScene(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        LoadSceneNow(name);
+    }
+
+    /// <summary>Runs <paramref name="action"/> on the main thread in the posted-messages step of the next
+    /// frame. Safe to call from any thread; actions run in the order they were posted.</summary>
+    public void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        _posted.Enqueue(action);
+    }
+
+    internal void RequestSceneLoad(string name) => _pendingScene = name;
+
+    /// <summary>
+    /// Runs one frame, in this order (the order components may rely on):
+    /// <list type="number">
+    /// <item>input: the backend reports the frame time, the screen size and the pointer;</item>
+    /// <item>Start of every active, enabled component that has not started, in tree order;</item>
+    /// <item>Update of every active, enabled component, in tree order; then coroutines resume;</item>
+    /// <item>pointer: a leave notice to the collider the pointer left, then the over notice (down, up)
+    /// to the front-most enabled collider under the pointer;</item>
+    /// <item>tweens advance; the completions of those that ended are called;</item>
+    /// <item>posted messages (host messages, service completions) run in the order posted;</item>
+    /// <item>objects destroyed during the frame leave the tree (OnDestroy);</item>
+    /// <item>the frame is drawn;</item>
+    /// <item>a requested scene load: old objects go (survivors stay), the new scene is created and
+    /// awakened, every live component gets the scene-loaded notice.</item>
+    /// </list>
+    /// Components of objects created during the frame start in the next one.
+    /// </summary>
+    public void RunFrame()
+    {
+        var input = Backend.BeginFrame();
+        if (InputFilter is { } filter)
+        {
+            input = filter(input);
+        }
+        Clock.Advance(input.DeltaSeconds);
+
+        Tree.Walk();
+        var components = Tree.ActiveComponents;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Started && component.Enabled && component.Awoken && IsLive(component))
+            {
+                component.Started = true;
+                component.InvokeStart();
+            }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.Started && component.Enabled && IsLive(component))
+            {
+                component.InvokeUpdate();
+            }
+        }
+        Coroutines.Advance();
+
+        Tree.Walk();
+        Pointer.Route(Tree.Colliders, input, input.PointerPresent ? ToWorld(input.PointerPixels) : null);
+
+        Tweens.Advance(input.DeltaSeconds);
+
+        var pending = _posted.Count;
+        while (pending-- > 0 && _posted.TryDequeue(out var action))
+        {
+            action();
+        }
+
+        Tree.FlushDestroyed();
+
+        Tree.CollectDrawItems(_renderList);
+        Backend.Render(_renderList, Camera);
+
+        if (_pendingScene is { } scene)
+        {
+            _pendingScene = null;
+            LoadSceneNow(scene);
+        }
+    }
+
+    /// <summary>Window pixel (origin top-left, y down) to world units (origin at the centre, y up).</summary>
+    public Vector2 ToWorld(Vector2 pixels)
+    {
+        var unitsPerPixel = 2f * Camera.OrthographicSize / Backend.ScreenHeight;
+        return new Vector2((pixels.X - Backend.ScreenWidth * 0.5f) * unitsPerPixel, (Backend.ScreenHeight * 0.5f - pixels.Y) * unitsPerPixel);
+    }
+
+    /// <summary>World units to window pixels.</summary>
+    public Vector2 ToPixels(Vector2 world)
+    {
+        var pixelsPerUnit = Backend.ScreenHeight / (2f * Camera.OrthographicSize);
+        return new Vector2(Backend.ScreenWidth * 0.5f + world.X * pixelsPerUnit, Backend.ScreenHeight * 0.5f - world.Y * pixelsPerUnit);
+    }
+
+    private static bool IsLive(Component component) =>
+        !component.IsDestroyed && !component.GameObject.IsDestroyPending && component.GameObject.ActiveInHierarchy;
+
+    private void LoadSceneNow(string name)
+    {
+        // The file is read and checked before anything of the old scene goes.
+        var blueprint = Resources.LoadScene(name);
+        foreach (var root in Tree.Roots.ToArray())
+        {
+            if (!root.SurvivesSceneLoad)
+            {
+                Tree.DestroyNow(root);
+            }
+        }
+        Tree.FlushDestroyed();
+        ActiveSceneName = name;
+        Tree.InstantiateRoots(blueprint.Roots);
+        Tree.Walk();
+        foreach (var component in Tree.ActiveComponents.ToArray())
+        {
+            if (component.Awoken && IsLive(component))
+            {
+                component.InvokeSceneLoaded(name);
+            }
+        }
+    }
+
+    /// <summary>Ends the engine: its objects are destroyed and the backend closed.</summary>
+    public void Dispose()
+    {
+        foreach (var root in Tree.Roots.ToArray())
+        {
+            Tree.DestroyNow(root);
+        }
+        Backend.Dispose();
+        if (s_current == this)
+        {
+            s_current = null;
+        }
+    }
+}

@@ -1,0 +1,19 @@
+namespace Sudoku.Engine;
+
+/// <summary>
+/// A template of objects loaded from assets/prefab/&lt;name&gt;.json; <see cref="GameObject.Instantiate(Prefab, Transform?)"/>
+/// makes a new copy of its tree.
+/// </summary>
+public sealed class Prefab
+{
+    internal Prefab(string path, ObjectBlueprint blueprint)
+    {
+        Path = path;
+        Blueprint = blueprint;
+    }
+
+    /// <summary>The resource path, such as "prefab/Cell".</summary>
+    public string Path { get; }
+
+    internal ObjectBlueprint Blueprint { get; }
+}

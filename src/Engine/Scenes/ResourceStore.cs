@@ -1,0 +1,120 @@
+using System.Buffers.Binary;
+
+namespace Sudoku.Engine;
+
+/// <summary>
+/// Resources by path under the assets folder: "prefab/Cell" (assets/prefab/Cell.json),
+/// "sprites/lang/but_italian" (.png), "sounds/game_over" (.wav or .ogg), "shaders/saturation" (.fs).
+/// Each is read once and then served from a cache. A path that names no file gives null.
+/// </summary>
+internal sealed class ResourceStore
+{
+    private readonly Dictionary<(Type, string), object?> _cache = [];
+    private readonly HashSet<string> _loadingTemplates = new(StringComparer.Ordinal);
+    private SceneLoader? _loader;
+
+    public ResourceStore(string assetsRoot) => AssetsRoot = Path.GetFullPath(assetsRoot);
+
+    public string AssetsRoot { get; }
+
+    public void UseLoader(SceneLoader loader) => _loader = loader;
+
+    public string FullPath(string relative) => Path.Combine(AssetsRoot, relative);
+
+    public T? Load<T>(string path) where T : class => (T?)Load(typeof(T), path);
+
+    public object? Load(Type type, string path)
+    {
+        if (_cache.TryGetValue((type, path), out var cached))
+        {
+            return cached;
+        }
+        var loaded = IsSafe(path) ? Read(type, path) : null;
+        _cache[(type, path)] = loaded;
+        return loaded;
+    }
+
+    public SceneBlueprint LoadScene(string name)
+    {
+        var loader = _loader ?? throw new InvalidOperationException("No scene loader.");
+        return new SceneBlueprint(name, loader.Load($"scenes/{name}.json"));
+    }
+
+    // Resource paths come from code and scene files; still, none may climb out of the assets folder.
+    private static bool IsSafe(string path) =>
+        path.Length > 0 && !Path.IsPathRooted(path) && !path.Split('/', '\\').Contains("..");
+
+    private object? Read(Type type, string path)
+    {
+        if (type == typeof(Sprite))
+        {
+            var file = FullPath(path + ".png");
+            return File.Exists(file) && TryReadPngSize(file, out var width, out var height) ? new Sprite(path, file, width, height) : null;
+        }
+        if (type == typeof(AudioClip))
+        {
+            foreach (var extension in (string[])[".wav", ".ogg"])
+            {
+                var file = FullPath(path + extension);
+                if (File.Exists(file))
+                {
+                    return new AudioClip(path, file);
+                }
+            }
+            return null;
+        }
+        if (type == typeof(Material))
+        {
+            var file = FullPath(path + ".fs");
+            return File.Exists(file) ? new Material(path, file) : null;
+        }
+        if (type == typeof(Prefab))
+        {
+            return ReadTemplate(path);
+        }
+        throw new ArgumentException($"Resources of type {type.Name} are not supported.", nameof(type));
+    }
+
+    private Prefab? ReadTemplate(string path)
+    {
+        var file = path + ".json";
+        if (!File.Exists(FullPath(file)))
+        {
+            return null;
+        }
+        var loader = _loader ?? throw new InvalidOperationException("No scene loader.");
+        if (!_loadingTemplates.Add(path))
+        {
+            throw new SceneFileException(file, "$", "the template refers to itself");
+        }
+        try
+        {
+            var roots = loader.Load(file);
+            if (roots.Length != 1)
+            {
+                throw new SceneFileException(file, "$.objects", "a template holds exactly one root object");
+            }
+            return new Prefab(path, roots[0]);
+        }
+        finally
+        {
+            _loadingTemplates.Remove(path);
+        }
+    }
+
+    // Width and height sit in the IHDR chunk right after the 8-byte signature: bytes 16..23, big-endian.
+    private static bool TryReadPngSize(string file, out int width, out int height)
+    {
+        Span<byte> header = stackalloc byte[24];
+        using var stream = File.OpenRead(file);
+        if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
+            || header[1] != (byte)'P' || header[2] != (byte)'N' || header[3] != (byte)'G')
+        {
+            width = height = 0;
+            return false;
+        }
+        width = BinaryPrimitives.ReadInt32BigEndian(header[16..]);
+        height = BinaryPrimitives.ReadInt32BigEndian(header[20..]);
+        return true;
+    }
+}

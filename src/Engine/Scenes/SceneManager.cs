@@ -1,0 +1,19 @@
+namespace Sudoku.Engine;
+
+/// <summary>Scene changes of the running engine.</summary>
+public static class SceneManager
+{
+    /// <summary>The name of the scene loaded last.</summary>
+    public static string ActiveSceneName => EngineRuntime.Current.ActiveSceneName;
+
+    /// <summary>
+    /// Loads assets/scenes/<paramref name="name"/>.json at the end of the frame: every object not kept by
+    /// <see cref="GameObject.DontDestroyOnLoad"/> is destroyed, the new scene is created and awakened,
+    /// and every live component gets the scene-loaded notice; the new components start in the next frame.
+    /// </summary>
+    public static void LoadScene(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        EngineRuntime.Current.RequestSceneLoad(name);
+    }
+}

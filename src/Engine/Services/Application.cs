@@ -1,0 +1,24 @@
+namespace Sudoku.Engine;
+
+/// <summary>Application services of the running engine.</summary>
+public static class Application
+{
+    /// <summary>The system language by its English name ("English", "Italian", ...).</summary>
+    public static string SystemLanguage => EngineRuntime.Current.ApplicationService.SystemLanguage;
+
+    /// <summary>The folder where the application may keep files.</summary>
+    public static string PersistentDataPath => EngineRuntime.Current.ApplicationService.PersistentDataPath;
+
+    /// <summary>Frames per second the engine aims for.</summary>
+    public static int TargetFrameRate
+    {
+        get => EngineRuntime.Current.Backend.TargetFrameRate;
+        set => EngineRuntime.Current.Backend.TargetFrameRate = value;
+    }
+
+    /// <summary>Opens an address outside the game.</summary>
+    public static void OpenUrl(string url) => EngineRuntime.Current.ApplicationService.OpenUrl(url);
+
+    /// <summary>Ends the application after the current frame.</summary>
+    public static void Quit() => EngineRuntime.Current.ApplicationService.Quit();
+}

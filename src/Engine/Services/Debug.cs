@@ -1,0 +1,68 @@
+namespace Sudoku.Engine;
+
+/// <summary>The engine log of the running engine (standard output when no engine runs).</summary>
+public static class Debug
+{
+    /// <summary>Writes an information line.</summary>
+    public static void Log(string message) => Sink.Write(LogLevel.Info, message);
+
+    /// <summary>Writes a warning line.</summary>
+    public static void LogWarning(string message) => Sink.Write(LogLevel.Warning, message);
+
+    /// <summary>Writes an error line.</summary>
+    public static void LogError(string message) => Sink.Write(LogLevel.Error, message);
+
+    private static ILogSink Sink => EngineRuntime.CurrentOrNull?.Log ?? ConsoleLogSink.Instance;
+}
+
+/// <summary>How serious a log line is.</summary>
+public enum LogLevel
+{
+    /// <summary>Information.</summary>
+    Info,
+
+    /// <summary>Something unexpected that the game survives.</summary>
+    Warning,
+
+    /// <summary>Something that went wrong.</summary>
+    Error,
+}
+
+/// <summary>Where log lines go.</summary>
+public interface ILogSink
+{
+    /// <summary>Writes one line.</summary>
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>Information to standard output, warnings and errors to standard error.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    /// <summary>The one console sink.</summary>
+    public static ConsoleLogSink Instance { get; } = new();
+
+    /// <inheritdoc/>
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Info)
+        {
+            Console.Out.WriteLine(message);
+        }
+        else
+        {
+            Console.Error.WriteLine($"{level.ToString().ToLowerInvariant()}: {message}");
+        }
+    }
+}
+
+/// <summary>Keeps every line in memory, for tests.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<(LogLevel Level, string Message)> _lines = [];
+
+    /// <summary>The lines written so far.</summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
+
+    /// <inheritdoc/>
+    public void Write(LogLevel level, string message) => _lines.Add((level, message));
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Sudoku.Engine;
+
+/// <summary>
+/// The desktop's answers: the UI culture's language (unless overridden), the XDG data folder
+/// (unless overridden), and addresses opened through the desktop's opener.
+/// </summary>
+public sealed class DesktopApplicationService : IApplicationService
+{
+    private readonly string? _language;
+    private readonly string? _dataPath;
+
+    /// <summary>Uses <paramref name="language"/> and <paramref name="dataPath"/> where given.</summary>
+    public DesktopApplicationService(string? language = null, string? dataPath = null)
+    {
+        _language = language;
+        _dataPath = dataPath;
+    }
+
+    /// <inheritdoc/>
+    public string SystemLanguage => _language ?? LanguageOf(CultureInfo.CurrentUICulture);
+
+    /// <inheritdoc/>
+    public string PersistentDataPath
+    {
+        get
+        {
+            var path = _dataPath ?? DefaultDataPath();
+            Directory.CreateDirectory(path);
+            return path;
+        }
+    }
+
+    /// <inheritdoc/>
+    public bool QuitRequested { get; private set; }
+
+    /// <inheritdoc/>
+    public void OpenUrl(string url)
+    {
+        // Only web addresses leave the game, and the address goes to the opener as one argument,
+        // never through a shell.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Debug.LogWarning($"Not opening '{url}': only http and https addresses are opened.");
+            return;
+        }
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            using var process = Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Debug.LogWarning($"Could not open {uri.AbsoluteUri}: {e.Message}");
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>The English name of a culture's language: "Italian" for it-IT, "English" for the invariant culture.</summary>
+    public static string LanguageOf(CultureInfo culture)
+    {
+        ArgumentNullException.ThrowIfNull(culture);
+        var neutral = culture.IsNeutralCulture || culture.Parent == CultureInfo.InvariantCulture ? culture : culture.Parent;
+        return neutral == CultureInfo.InvariantCulture || string.IsNullOrEmpty(neutral.EnglishName) ? "English" : neutral.EnglishName.Split(' ')[0];
+    }
+
+    private static string DefaultDataPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share") : xdg;
+        return Path.Combine(root, "sudoku");
+    }
+}

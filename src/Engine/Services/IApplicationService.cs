@@ -1,0 +1,20 @@
+namespace Sudoku.Engine;
+
+/// <summary>What the application may ask of the machine it runs on.</summary>
+public interface IApplicationService
+{
+    /// <summary>The system language by its English name ("English", "Italian", ...).</summary>
+    string SystemLanguage { get; }
+
+    /// <summary>The folder where the application may keep files.</summary>
+    string PersistentDataPath { get; }
+
+    /// <summary>Opens an address outside the game (the desktop's browser).</summary>
+    void OpenUrl(string url);
+
+    /// <summary>Asks the application to end after the current frame.</summary>
+    void Quit();
+
+    /// <summary>Whether <see cref="Quit"/> has been called.</summary>
+    bool QuitRequested { get; }
+}

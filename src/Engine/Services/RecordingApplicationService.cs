@@ -1,0 +1,25 @@
+namespace Sudoku.Engine;
+
+/// <summary>An application service for tests: a set language and folder, and a record of opened addresses and quits.</summary>
+public sealed class RecordingApplicationService : IApplicationService
+{
+    private readonly List<string> _opened = [];
+
+    /// <inheritdoc/>
+    public string SystemLanguage { get; set; } = "English";
+
+    /// <inheritdoc/>
+    public string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "sudoku-tests");
+
+    /// <summary>Addresses passed to <see cref="OpenUrl"/>, in order.</summary>
+    public IReadOnlyList<string> OpenedUrls => _opened;
+
+    /// <inheritdoc/>
+    public bool QuitRequested { get; private set; }
+
+    /// <inheritdoc/>
+    public void OpenUrl(string url) => _opened.Add(url);
+
+    /// <inheritdoc/>
+    public void Quit() => QuitRequested = true;
+}
