@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Sudoku.Engine;
+
+/// <summary>
+/// Drives an engine frame by frame with the verbs that tests and scripts share: <see cref="Frames"/>,
+/// <see cref="WaitFor"/>, <see cref="Click"/>, <see cref="ClickAt"/>, <see cref="Dump"/>. While a
+/// driver is attached its pointer replaces the backend's, so a real mouse over the window cannot
+/// disturb a script. A failing step throws <see cref="DriverException"/> naming the step.
+/// </summary>
+public sealed class EngineDriver
+{
+    private readonly EngineRuntime _runtime;
+    private Vector2? _pointer;
+    private bool _down;
+    private bool _up;
+
+    /// <summary>Attaches a driver to <paramref name="runtime"/>.</summary>
+    public EngineDriver(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        _runtime = runtime;
+        runtime.InputFilter = Filter;
+    }
+
+    /// <summary>The driven engine.</summary>
+    public EngineRuntime Runtime => _runtime;
+
+    /// <summary>Lets <paramref name="count"/> frames pass.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _runtime.RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>;
+    /// true when it held. The condition is checked before each frame.</summary>
+    public bool Until(Func<bool> condition, int maxFrames = 600)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            _runtime.RunFrame();
+        }
+        return condition();
+    }
+
+    /// <summary>Runs frames until the object at <paramref name="path"/> is active in the hierarchy.</summary>
+    public GameObject WaitFor(string path, int maxFrames = 600)
+    {
+        GameObject? found = null;
+        if (!Until(() => (found = _runtime.Tree.FindByPath(path)) is { ActiveInHierarchy: true }, maxFrames))
+        {
+            throw new DriverException($"waitfor {path}: not active after {maxFrames} frames");
+        }
+        return found!;
+    }
+
+    /// <summary>The object at <paramref name="path"/>, or a <see cref="DriverException"/> naming the path.</summary>
+    public GameObject Find(string path) =>
+        _runtime.Tree.FindByPath(path) ?? throw new DriverException($"no object at path {path}");
+
+    /// <summary>Presses in one frame and releases in the next over the centre of the collider of the
+    /// object at <paramref name="path"/>, routed like a real pointer: whatever is in front wins.</summary>
+    public void Click(string path)
+    {
+        var target = Find(path);
+        var collider = target.GetComponent<BoxCollider2D>() ?? throw new DriverException($"click {path}: the object has no collider");
+        var pixels = _runtime.ToPixels(collider.WorldBounds().Center);
+        ClickAt(pixels.X, pixels.Y);
+    }
+
+    /// <summary>Presses in one frame and releases in the next at window pixel (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public void ClickAt(float x, float y)
+    {
+        _pointer = new Vector2(x, y);
+        _down = true;
+        _runtime.RunFrame();
+        _up = true;
+        _runtime.RunFrame();
+    }
+
+    /// <summary>Moves the driver's pointer to window pixel (<paramref name="x"/>, <paramref name="y"/>) without pressing.</summary>
+    public void MovePointer(float x, float y) => _pointer = new Vector2(x, y);
+
+    /// <summary>Takes the driver's pointer off the window.</summary>
+    public void RemovePointer() => _pointer = null;
+
+    /// <summary>Presses (and, with <paramref name="release"/>, also releases) in the next frame at the pointer.</summary>
+    public void Press(bool release = false)
+    {
+        _down = true;
+        _up = release;
+    }
+
+    /// <summary>Releases in the next frame at the pointer.</summary>
+    public void Release() => _up = true;
+
+    /// <summary>Every object of the scene in tree order, as the script's dump shows it.</summary>
+    public IReadOnlyList<DumpEntry> Dump()
+    {
+        var entries = new List<DumpEntry>();
+        foreach (var root in _runtime.Roots)
+        {
+            DumpNode(root, entries);
+        }
+        return entries;
+    }
+
+    private static void DumpNode(GameObject node, List<DumpEntry> into)
+    {
+        var transform = node.Transform;
+        var sprite = node.GetComponent<SpriteRenderer>();
+        var text = node.GetComponent<Text>();
+        var collider = node.GetComponent<BoxCollider2D>();
+        var active = node.ActiveInHierarchy;
+        into.Add(new DumpEntry(
+            transform.Path,
+            active,
+            transform.Position,
+            transform.LocalScale,
+            sprite?.Sprite?.Path,
+            active && sprite is { Enabled: true, Sprite: not null },
+            text?.Value,
+            text?.Color.ToHex(),
+            collider is { Enabled: true }));
+        foreach (var child in transform.Children)
+        {
+            DumpNode(child.GameObject, into);
+        }
+    }
+
+    private FrameInput Filter(FrameInput input)
+    {
+        var filtered = input with
+        {
+            PointerPixels = _pointer ?? Vector2.Zero,
+            PointerPresent = _pointer is not null,
+            WentDown = _down,
+            WentUp = _up,
+        };
+        _down = _up = false;
+        return filtered;
+    }
+}
+
+/// <summary>One object as a dump shows it.</summary>
+/// <param name="Path">Names from the root, joined by "/".</param>
+/// <param name="Active">Active in the hierarchy.</param>
+/// <param name="Position">World position.</param>
+/// <param name="Scale">Local scale.</param>
+/// <param name="Sprite">Resource path of its sprite renderer's sprite, or null.</param>
+/// <param name="Drawn">The sprite renderer is on, has a sprite and the object is active.</param>
+/// <param name="Text">Its text component's text, or null.</param>
+/// <param name="Color">Its text component's colour as "RRGGBB", or null.</param>
+/// <param name="Collider">It has an enabled collider.</param>
+public sealed record DumpEntry(string Path, bool Active, Vector3 Position, Vector3 Scale, string? Sprite, bool Drawn, string? Text, string? Color, bool Collider);
+
+/// <summary>A driver step that could not be done; the message names the step.</summary>
+public sealed class DriverException : Exception
+{
+    /// <summary>Creates the error.</summary>
+    public DriverException(string message)
+        : base(message)
+    {
+    }
+}
