@@ -39,23 +39,35 @@ public readonly record struct DrawItem
 /// <summary>The items of one frame, sorted back to front (larger z first, then tree order).</summary>
 public sealed class RenderList
 {
-    private static readonly Comparer<DrawItem> s_backToFront = Comparer<DrawItem>.Create(static (a, b) =>
+    // Sorting small keys and reading the items through them keeps the sort cheap: an item is large.
+    private static readonly Comparison<SortKey> s_backToFront = static (a, b) =>
     {
-        var byZ = b.Position.Z.CompareTo(a.Position.Z);
+        var byZ = b.Z.CompareTo(a.Z);
         return byZ != 0 ? byZ : a.Order.CompareTo(b.Order);
-    });
+    };
 
     private readonly List<DrawItem> _items = [];
+    private readonly List<SortKey> _keys = [];
 
     /// <summary>Number of items.</summary>
     public int Count => _items.Count;
 
     /// <summary>The item at <paramref name="index"/>, back to front.</summary>
-    public DrawItem this[int index] => _items[index];
+    public DrawItem this[int index] => _items[_keys[index].Index];
 
-    internal void Clear() => _items.Clear();
+    internal void Clear()
+    {
+        _items.Clear();
+        _keys.Clear();
+    }
 
-    internal void Add(in DrawItem item) => _items.Add(item);
+    internal void Add(in DrawItem item)
+    {
+        _keys.Add(new SortKey(item.Position.Z, item.Order, _items.Count));
+        _items.Add(item);
+    }
 
-    internal void Sort() => _items.Sort(s_backToFront);
+    internal void Sort() => _keys.Sort(s_backToFront);
+
+    private readonly record struct SortKey(float Z, int Order, int Index);
 }
