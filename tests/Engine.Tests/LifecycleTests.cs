@@ -153,4 +153,36 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["A.Ping", "A.Echo:hi"], Probe.Journal);
         Assert.Contains(_engine.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("Missing", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_throwing_component_is_logged_and_the_frame_goes_on_only_when_errors_are_caught(bool caught)
+    {
+        _engine.CatchComponentErrors = caught;
+        _engine.Scene("s", """
+            [ { "name": "Bad", "components": [ { "type": "Thrower" } ] }, { "name": "Good", "components": [ { "type": "Probe" } ] } ]
+            """).Load("s");
+        var reported = new List<Exception>();
+        _engine.Runtime.ComponentError += reported.Add;
+        GameObject.Destroy(_engine.Find("Good"));
+
+        if (caught)
+        {
+            _engine.Driver.Frames(1);
+            Assert.Contains("Good.Destroy", Probe.Journal);
+            Assert.Contains(_engine.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Update of Thrower on Bad failed", StringComparison.Ordinal));
+            Assert.Single(reported);
+        }
+        else
+        {
+            Assert.Throws<InvalidOperationException>(() => _engine.Driver.Frames(1));
+            Assert.Empty(reported);
+        }
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("broken");
+    }
 }

@@ -10,7 +10,10 @@ namespace Sudoku.Engine;
 /// </summary>
 internal sealed class PointerRouter
 {
+    private readonly EngineRuntime _runtime;
     private GameObject? _over;
+
+    public PointerRouter(EngineRuntime runtime) => _runtime = runtime;
 
     public GameObject? Over => _over;
 
@@ -63,7 +66,7 @@ internal sealed class PointerRouter
         return best;
     }
 
-    private static void Notify(GameObject target, Action<Component, PointerNotice> call, PointerNotice notice)
+    private void Notify(GameObject target, Action<Component, PointerNotice> call, PointerNotice notice)
     {
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
@@ -71,7 +74,13 @@ internal sealed class PointerRouter
             var component = components[i];
             if (component.Enabled && component.Awoken)
             {
-                call(component, notice);
+                try
+                {
+                    call(component, notice);
+                }
+                catch (Exception e) when (_runtime.Caught(e, component, "a pointer notice"))
+                {
+                }
             }
             if (target.IsDestroyed)
             {

@@ -6,9 +6,11 @@ namespace Sudoku.Engine;
 internal sealed class CoroutineRunner
 {
     private readonly List<Routine> _routines = [];
-    private readonly FrameClock _clock;
+    private readonly EngineRuntime _runtime;
 
-    public CoroutineRunner(FrameClock clock) => _clock = clock;
+    public CoroutineRunner(EngineRuntime runtime) => _runtime = runtime;
+
+    private FrameClock Clock => _runtime.Clock;
 
     public void Start(Component owner, IEnumerator routine)
     {
@@ -30,7 +32,7 @@ internal sealed class CoroutineRunner
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (Alive(routine) && (_clock.Elapsed < routine.ResumeAt || Resume(routine)))
+            if (Alive(routine) && (Clock.Elapsed < routine.ResumeAt || Resume(routine)))
             {
                 _routines[kept++] = routine;
             }
@@ -48,7 +50,16 @@ internal sealed class CoroutineRunner
         while (routine.Stack.Count > 0)
         {
             var top = routine.Stack.Peek();
-            if (!top.MoveNext())
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e) when (_runtime.Caught(e, routine.Owner, "a coroutine"))
+            {
+                return false;
+            }
+            if (!moved)
             {
                 routine.Stack.Pop();
                 continue;
@@ -59,7 +70,7 @@ internal sealed class CoroutineRunner
                     routine.Stack.Push(nested);
                     continue;
                 case WaitForSeconds wait:
-                    routine.ResumeAt = _clock.Elapsed + wait.Seconds;
+                    routine.ResumeAt = Clock.Elapsed + wait.Seconds;
                     return true;
                 default:
                     routine.ResumeAt = float.NegativeInfinity;

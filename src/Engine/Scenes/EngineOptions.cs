@@ -20,6 +20,11 @@ public sealed record EngineOptions
     /// <summary>Where log lines go.</summary>
     public ILogSink Log { get; init; } = ConsoleLogSink.Instance;
 
+    /// <summary>Whether an error thrown by a component is logged (and reported through
+    /// <see cref="EngineRuntime.ComponentError"/>) so the frame goes on, as the desktop game wants, or
+    /// left to end the frame, as tests want.</summary>
+    public bool CatchComponentErrors { get; init; }
+
     /// <summary>A seed for <see cref="GameRandom"/>; null leaves it as it is.</summary>
     public int? Seed { get; init; }
 }

@@ -14,6 +14,7 @@ public sealed class EngineRuntime : IDisposable
 
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly RenderList _renderList = new();
+    private readonly bool _catchErrors;
     private string? _pendingScene;
 
     /// <summary>Creates the engine and makes it <see cref="Current"/>.</summary>
@@ -23,11 +24,14 @@ public sealed class EngineRuntime : IDisposable
         Backend = options.Backend;
         ApplicationService = options.Application;
         Log = options.Log;
+        _catchErrors = options.CatchComponentErrors;
+        Tweens = new TweenRunner(this);
+        Pointer = new PointerRouter(this);
         Clock = new FrameClock();
         Tree = new SceneTree(this);
         Resources = new ResourceStore(options.AssetsRoot);
         Resources.UseLoader(new SceneLoader(Resources, new ComponentRegistry(options.ComponentAssemblies)));
-        Coroutines = new CoroutineRunner(Clock);
+        Coroutines = new CoroutineRunner(this);
         if (options.Seed is { } seed)
         {
             GameRandom.Seed(seed);
@@ -72,11 +76,14 @@ public sealed class EngineRuntime : IDisposable
 
     internal ResourceStore Resources { get; }
 
-    internal TweenRunner Tweens { get; } = new();
+    internal TweenRunner Tweens { get; }
 
     internal CoroutineRunner Coroutines { get; }
 
-    internal PointerRouter Pointer { get; } = new();
+    internal PointerRouter Pointer { get; }
+
+    /// <summary>Raised for every component error the engine caught (with <see cref="EngineOptions.CatchComponentErrors"/>).</summary>
+    public event Action<Exception>? ComponentError;
 
     /// <summary>Replaces the backend's pointer when a script or test drives the engine.</summary>
     internal Func<FrameInput, FrameInput>? InputFilter { get; set; }
@@ -132,7 +139,13 @@ public sealed class EngineRuntime : IDisposable
             if (!component.Started && component.Enabled && component.Awoken && IsLive(component))
             {
                 component.Started = true;
-                component.InvokeStart();
+                try
+                {
+                    component.InvokeStart();
+                }
+                catch (Exception e) when (Caught(e, component, "Start"))
+                {
+                }
             }
         }
         for (var i = 0; i < components.Count; i++)
@@ -140,7 +153,13 @@ public sealed class EngineRuntime : IDisposable
             var component = components[i];
             if (component.Started && component.Enabled && IsLive(component))
             {
-                component.InvokeUpdate();
+                try
+                {
+                    component.InvokeUpdate();
+                }
+                catch (Exception e) when (Caught(e, component, "Update"))
+                {
+                }
             }
         }
         Coroutines.Advance();
@@ -153,7 +172,13 @@ public sealed class EngineRuntime : IDisposable
         var pending = _posted.Count;
         while (pending-- > 0 && _posted.TryDequeue(out var action))
         {
-            action();
+            try
+            {
+                action();
+            }
+            catch (Exception e) when (Caught(e, null, "a posted message"))
+            {
+            }
         }
 
         Tree.FlushDestroyed();
@@ -182,6 +207,20 @@ public sealed class EngineRuntime : IDisposable
         return new Vector2(Backend.ScreenWidth * 0.5f + world.X * pixelsPerUnit, Backend.ScreenHeight * 0.5f - world.Y * pixelsPerUnit);
     }
 
+    /// <summary>With caught errors on: logs the error with where it happened and returns true, so the
+    /// frame goes on. Otherwise returns false and the error goes on up (an exception filter: nothing unwinds).</summary>
+    internal bool Caught(Exception error, Component? component, string where)
+    {
+        if (!_catchErrors)
+        {
+            return false;
+        }
+        var owner = component is { IsDestroyed: false } ? $" of {component.GetType().Name} on {component.GameObject.Transform.Path}" : "";
+        Log.Write(LogLevel.Error, $"{where}{owner} failed: {error}");
+        ComponentError?.Invoke(error);
+        return true;
+    }
+
     private static bool IsLive(Component component) =>
         !component.IsDestroyed && !component.GameObject.IsDestroyPending && component.GameObject.ActiveInHierarchy;
 
@@ -204,7 +243,13 @@ public sealed class EngineRuntime : IDisposable
         {
             if (component.Awoken && IsLive(component))
             {
-                component.InvokeSceneLoaded(name);
+                try
+                {
+                    component.InvokeSceneLoaded(name);
+                }
+                catch (Exception e) when (Caught(e, component, "OnSceneLoaded"))
+                {
+                }
             }
         }
     }

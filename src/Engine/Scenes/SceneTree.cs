@@ -220,7 +220,13 @@ internal sealed class SceneTree
         {
             if (component.Awoken)
             {
-                component.InvokeDestroy();
+                try
+                {
+                    component.InvokeDestroy();
+                }
+                catch (Exception e) when (_runtime.Caught(e, component, "OnDestroy"))
+                {
+                }
             }
         }
         foreach (var child in node.Transform.Children)

@@ -7,6 +7,9 @@ internal sealed class TweenRunner
 {
     private readonly List<TweenState> _running = [];
     private readonly List<TweenState> _completed = [];
+    private readonly EngineRuntime _runtime;
+
+    public TweenRunner(EngineRuntime runtime) => _runtime = runtime;
 
     public int Count => _running.Count;
 
@@ -43,15 +46,27 @@ internal sealed class TweenRunner
             }
         }
         _running.RemoveRange(kept, count - kept);
-        for (var i = 0; i < _completed.Count; i++)
+        try
         {
-            var tween = _completed[i];
-            if (tween.Options.OnComplete is { } method)
+            for (var i = 0; i < _completed.Count; i++)
             {
-                (tween.Options.OnCompleteTarget ?? tween.Target).SendMessage(method);
+                var tween = _completed[i];
+                if (tween.Options.OnComplete is { } method)
+                {
+                    try
+                    {
+                        (tween.Options.OnCompleteTarget ?? tween.Target).SendMessage(method);
+                    }
+                    catch (Exception e) when (_runtime.Caught(e, null, $"the tween completion {method}"))
+                    {
+                    }
+                }
             }
         }
-        _completed.Clear();
+        finally
+        {
+            _completed.Clear();
+        }
     }
 
     private sealed class TweenState

@@ -14,8 +14,12 @@ internal sealed class TestEngine : IDisposable
 
     public MemoryLogSink Log { get; } = new();
 
+    /// <summary>Set before the first use of <see cref="Runtime"/>.</summary>
+    public bool CatchComponentErrors { get; set; }
+
     public EngineRuntime Runtime => _runtime ??= new EngineRuntime(new EngineOptions
     {
+        CatchComponentErrors = CatchComponentErrors,
         Backend = Backend,
         AssetsRoot = _assets,
         ComponentAssemblies = [typeof(TestEngine).Assembly],
