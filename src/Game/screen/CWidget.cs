@@ -14,7 +14,7 @@ public abstract class CWidget : Component
     private readonly Action<object[]>?[] _aCbCompleted = new Action<object[]>?[6];
     private object[] _aParam = [];
 
-    /// <summary>Whether a press shrinks the widget.</summary>
+    /// <summary>On unless a screen turns press scaling off through <see cref="enableScale"/>.</summary>
     protected bool _bScale = true;
 
     /// <summary>Whether a press shrinks the widget.</summary>

@@ -13,10 +13,11 @@ public sealed class EngineFixture : IDisposable
     /// <summary>A window pixel far from the screen's centre, where the tests put no widget.</summary>
     private static readonly Vector2 s_emptyPixel = new(10, 10);
 
-    public EngineFixture(int width = 1080, int height = 1920, float dpi = 160f, float? frameSeconds = null)
+    /// <summary>A 1080 x 1920 screen at 160 dpi; frames of 1/60 s unless <paramref name="frameSeconds"/> says otherwise.</summary>
+    public EngineFixture(float? frameSeconds = null)
     {
         ResetStatics();
-        Backend = new HeadlessBackend(width, height) { Dpi = dpi };
+        Backend = new HeadlessBackend();
         Runtime = new EngineRuntime(new EngineOptions
         {
             Backend = frameSeconds is { } seconds ? new SteppedBackend(Backend, seconds) : Backend,
