@@ -1,0 +1,115 @@
+using System.Reflection;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.App;
+
+public sealed class CLangTests : IDisposable
+{
+    private static readonly FieldInfo[] s_keys =
+        [.. typeof(CLang).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(string) && !f.IsLiteral)];
+
+    // Where a language's text starts or ends otherwise than the English one, as its table gives it.
+    private static readonly HashSet<(string Language, string Key)> s_edgesUnlikeEnglish =
+    [
+        (CLang.LANGUAGE_2, nameof(CLang.TEXT_HELP_HINTS)),
+        (CLang.LANGUAGE_5, nameof(CLang.TEXT_HELP_HINT)),
+        (CLang.LANGUAGE_5, nameof(CLang.TEXT_HELP_HINTS)),
+        (CLang.LANGUAGE_5, nameof(CLang.TEXT_CONFIGMENU_LOGIN_CONNECTED)),
+    ];
+
+    public CLangTests() => EngineFixture.ResetStatics();
+
+    public static TheoryData<string> Languages => [.. CLang.s_aLanguages];
+
+    public void Dispose() => EngineFixture.ResetStatics();
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_selection_fills_all_48_keys(string language)
+    {
+        foreach (var key in s_keys)
+        {
+            key.SetValue(null, "");
+        }
+
+        CLang.setLanguage(language);
+
+        Assert.Equal(language, CMain.s_szLang);
+        Assert.Equal(48, s_keys.Length);
+        Assert.All(Texts(), pair => Assert.False(string.IsNullOrWhiteSpace(pair.Value), $"{language} leaves {pair.Key} empty"));
+    }
+
+    [Theory]
+    [InlineData("english", "English", " HINT", " HINTS", "Connected with Google as ", "{0} SUDOKU")]
+    [InlineData("italian", "Italiano", " SUGGERIMENTO", " SUGGERIMENTI", "Connesso a Google come ", "SUDOKU {0}")]
+    [InlineData("french", "Français", " INDICE", "INDICES", "Connecté avec Google comme ", "{0} SUDOKU")]
+    [InlineData("spanish", "Español", " INDICIO", " INDICIOS", "Conectado con Google como ", "{0} SUDOKU")]
+    [InlineData("portuguese", "Português", " PISTA", " PISTAS", "Conectada com o Google como ", "{0} SUDOKU")]
+    [InlineData("german", "Deutsch", "HINWEIS", "HINWEIS", "Verbunden mit Google als", "{0} SUDOKU")]
+    public void Each_language_keeps_its_own_blanks_in_the_pieces_screens_join(
+        string language, string name, string hint, string hints, string connected, string gameOver)
+    {
+        CLang.setLanguage(language);
+
+        Assert.Equal(name, CLang.TEXT_CUR_LANGUAGE);
+        Assert.Equal(hint, CLang.TEXT_HELP_HINT);
+        Assert.Equal(hints, CLang.TEXT_HELP_HINTS);
+        Assert.Equal(connected, CLang.TEXT_CONFIGMENU_LOGIN_CONNECTED);
+        Assert.Equal(gameOver, CLang.TEXT_GAMEOVER);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Translations_keep_the_blanks_and_placeholders_of_the_English_texts(string language)
+    {
+        CLang.setLanguage(CLang.LANGUAGE_0);
+        var english = Texts();
+
+        CLang.setLanguage(language);
+
+        foreach (var (key, text) in Texts())
+        {
+            Assert.True(CountOf(text, "{0}") == CountOf(english[key], "{0}"), $"{language} {key}: \"{text}\" has other placeholders than \"{english[key]}\"");
+            if (!s_edgesUnlikeEnglish.Contains((language, key)))
+            {
+                Assert.True(text.StartsWith(' ') == english[key].StartsWith(' '), $"{language} {key}: \"{text}\" starts unlike \"{english[key]}\"");
+                Assert.True(text.EndsWith(' ') == english[key].EndsWith(' '), $"{language} {key}: \"{text}\" ends unlike \"{english[key]}\"");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("English")]
+    [InlineData("GERMAN")]
+    [InlineData(" german")]
+    [InlineData("klingon")]
+    public void An_id_outside_the_six_selects_English(string language)
+    {
+        CLang.setLanguage(CLang.LANGUAGE_0);
+        var english = Texts();
+        CLang.setLanguage(CLang.LANGUAGE_5);
+
+        CLang.setLanguage(language);
+
+        Assert.Equal(CLang.LANGUAGE_0, CMain.s_szLang);
+        Assert.Equal(english, Texts());
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Going_back_to_English_leaves_nothing_of_the_language_before(string language)
+    {
+        CLang.setLanguage(CLang.LANGUAGE_0);
+        var english = Texts();
+
+        CLang.setLanguage(language);
+        CLang.setLanguage(CLang.LANGUAGE_0);
+
+        Assert.Equal(english, Texts());
+    }
+
+    private static Dictionary<string, string> Texts() => s_keys.ToDictionary(f => f.Name, f => (string)f.GetValue(null)!);
+
+    private static int CountOf(string text, string part) => text.Split(part).Length - 1;
+}
