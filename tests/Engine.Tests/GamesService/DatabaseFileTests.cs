@@ -50,7 +50,7 @@ public sealed class DatabaseFileTests : IDisposable
     {
         using (var connection = Connect())
         {
-            Execute(connection, $"CREATE TABLE achievement (id TEXT); PRAGMA application_id = {0x5355_444F}; PRAGMA user_version = 7;");
+            Execute(connection, $"CREATE TABLE achievement (id TEXT); PRAGMA application_id = {GamesDatabase.ApplicationId}; PRAGMA user_version = {GamesDatabase.SchemaVersion + 1};");
         }
         var original = File.ReadAllBytes(_bed.DatabasePath);
 
