@@ -27,6 +27,8 @@ internal static class GamesWindow
 
     private const float CardWidth = 9.6f;
     private const float Margin = 0.55f;
+    private const float Left = -CardWidth / 2 + Margin;
+    private const float Right = CardWidth / 2 - Margin;
     private const float HeaderHeight = 1.5f;
     private const float FooterHeight = 1.1f;
     private const float AchievementRowHeight = 1.55f;
@@ -55,21 +57,20 @@ internal static class GamesWindow
             }
         }
         var height = HeaderHeight + content.Achievements.Count * AchievementRowHeight + FooterHeight;
-        var (root, card) = Frame("AchievementsWindow", content.Title, content.CloseHint, height);
-        var left = -CardWidth / 2 + Margin;
+        var (root, card) = Shell("AchievementsWindow", content.Title, content.CloseHint, height);
         var y = height / 2 - HeaderHeight;
         foreach (var achievement in content.Achievements)
         {
             var rowY = y - AchievementRowHeight / 2;
             var row = Node(achievement.Id, card, new Vector2(0, rowY));
             var isUnlocked = unlocked.TryGetValue(achievement.Id, out var date);
-            var badge = Node("badge", row, new Vector2(left + 0.45f, 0));
+            var badge = Node("badge", row, new Vector2(Left + 0.45f, 0));
             SpriteOf(badge, isUnlocked ? "sprites/service/badge_unlocked" : "sprites/service/badge_locked", Color.White, null);
-            var textLeft = left + 1.15f;
-            Label(row, "title", achievement.Title, new Vector2(textLeft, 0.32f), 0.42f, isUnlocked ? s_ink : s_muted, TextAlignment.Left);
-            Label(row, "description", achievement.Description, new Vector2(textLeft, -0.3f), 0.3f, isUnlocked ? s_ink : s_muted, TextAlignment.Left,
-                CardWidth / 2 - Margin - textLeft);
-            Label(row, "date", isUnlocked ? date.ToString(DateFormat, CultureInfo.InvariantCulture) : "", new Vector2(CardWidth / 2 - Margin, 0.32f), 0.28f,
+            const float TextLeft = Left + 1.15f;
+            Label(row, "title", achievement.Title, new Vector2(TextLeft, 0.32f), 0.42f, isUnlocked ? s_ink : s_muted, TextAlignment.Left);
+            Label(row, "description", achievement.Description, new Vector2(TextLeft, -0.3f), 0.3f, isUnlocked ? s_ink : s_muted, TextAlignment.Left,
+                Right - TextLeft);
+            Label(row, "date", isUnlocked ? date.ToString(DateFormat, CultureInfo.InvariantCulture) : "", new Vector2(Right, 0.32f), 0.28f,
                 s_muted, TextAlignment.Right);
             y -= AchievementRowHeight;
             Rule(card, y);
@@ -85,15 +86,13 @@ internal static class GamesWindow
         {
             height += BoardHeight(scores.Count);
         }
-        var (root, card) = Frame("LeaderboardsWindow", content.Title, content.CloseHint, height);
-        var left = -CardWidth / 2 + Margin;
-        var right = CardWidth / 2 - Margin;
+        var (root, card) = Shell("LeaderboardsWindow", content.Title, content.CloseHint, height);
         var y = height / 2 - HeaderHeight;
         for (var b = 0; b < content.Leaderboards.Count; b++)
         {
             var scores = best[b];
             var board = Node(content.Leaderboards[b].Id, card, new Vector2(0, y));
-            Label(board, "title", content.Leaderboards[b].Title, new Vector2(left, -BoardTitleHeight / 2), 0.4f, s_accent, TextAlignment.Left);
+            Label(board, "title", content.Leaderboards[b].Title, new Vector2(Left, -BoardTitleHeight / 2), 0.4f, s_accent, TextAlignment.Left);
             var rowY = -BoardTitleHeight - ScoreRowHeight / 2;
             if (scores.Count == 0)
             {
@@ -102,9 +101,9 @@ internal static class GamesWindow
             for (var i = 0; i < scores.Count; i++)
             {
                 var row = Node($"row_{i}", board, new Vector2(0, rowY - i * ScoreRowHeight));
-                Label(row, "rank", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(left + 0.3f, 0), 0.3f, s_muted, TextAlignment.Right);
+                Label(row, "rank", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(Left + 0.3f, 0), 0.3f, s_muted, TextAlignment.Right);
                 Label(row, "score", scores[i].Score.ToString(CultureInfo.InvariantCulture), new Vector2(0.9f, 0), 0.3f, s_ink, TextAlignment.Right);
-                Label(row, "date", scores[i].Date.ToString(DateFormat, CultureInfo.InvariantCulture), new Vector2(right, 0), 0.3f, s_muted, TextAlignment.Right);
+                Label(row, "date", scores[i].Date.ToString(DateFormat, CultureInfo.InvariantCulture), new Vector2(Right, 0), 0.3f, s_muted, TextAlignment.Right);
             }
             y -= BoardHeight(scores.Count);
             if (b < content.Leaderboards.Count - 1)
@@ -118,7 +117,7 @@ internal static class GamesWindow
     private static float BoardHeight(int scores) => BoardTitleHeight + Math.Max(1, scores) * ScoreRowHeight + BoardGap;
 
     /// <summary>The root, its dimmer and the card of <paramref name="height"/> with its title and hint.</summary>
-    private static (GameObject Root, GameObject Card) Frame(string name, string title, string hint, float height)
+    private static (GameObject Root, GameObject Card) Shell(string name, string title, string hint, float height)
     {
         var camera = Camera.Main;
         var halfHeight = camera.OrthographicSize;
@@ -150,7 +149,7 @@ internal static class GamesWindow
     }
 
     private static void Rule(GameObject card, float y) =>
-        SpriteOf(Node("rule", card, new Vector2(0, y)), "sprites/service/white", s_rule, new Vector2(CardWidth - 2 * Margin, 0.03f));
+        SpriteOf(Node("rule", card, new Vector2(0, y)), "sprites/service/white", s_rule, new Vector2(Right - Left, 0.03f));
 
     private static GameObject Node(string name, GameObject parent, Vector2 position)
     {

@@ -94,7 +94,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         List<AchievementRecord>? held = null;
         if (TryUse("opening the achievements window", db => held = db.Achievements()))
         {
-            Open(GamesWindow.Achievements(content, held!));
+            ReplaceWindow(GamesWindow.Achievements(content, held!));
         }
     }
 
@@ -109,7 +109,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         List<List<ScoreRecord>>? best = null;
         if (TryUse("opening the leaderboards window", db => best = [.. content.Leaderboards.Select(board => db.BestScores(board.Id, ScoresShown))]))
         {
-            Open(GamesWindow.Leaderboards(content, best!));
+            ReplaceWindow(GamesWindow.Leaderboards(content, best!));
         }
     }
 
@@ -120,6 +120,8 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         _database = null;
     }
 
+    // InvalidOperationException: a value in the file that cannot be read as its column's type, which
+    // only a file edited by hand can hold.
     private static bool IsStorageError(Exception e) =>
         e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException;
 
@@ -153,7 +155,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     }
 
     /// <summary>Shows <paramref name="window"/> in place of one still open.</summary>
-    private void Open(GameObject window)
+    private void ReplaceWindow(GameObject window)
     {
         if (_window is { IsDestroyed: false, IsDestroyPending: false })
         {
