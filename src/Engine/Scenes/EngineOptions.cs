@@ -17,6 +17,9 @@ public sealed record EngineOptions
     /// <summary>Language, data folder, addresses and quitting.</summary>
     public IApplicationService Application { get; init; } = new DesktopApplicationService();
 
+    /// <summary>Achievements and leaderboards: by default the local one, a database in the data folder.</summary>
+    public IGamesService GamesService { get; init; } = new LocalGamesService();
+
     /// <summary>Where log lines go.</summary>
     public ILogSink Log { get; init; } = ConsoleLogSink.Instance;
 

@@ -23,6 +23,7 @@ public sealed class EngineRuntime : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         Backend = options.Backend;
         ApplicationService = options.Application;
+        GamesService = options.GamesService;
         Log = options.Log;
         _catchErrors = options.CatchComponentErrors;
         Tweens = new TweenRunner(this);
@@ -49,6 +50,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Language, data folder, addresses and quitting.</summary>
     public IApplicationService ApplicationService { get; }
+
+    /// <summary>Achievements and leaderboards (see <see cref="Social"/>).</summary>
+    public IGamesService GamesService { get; }
 
     /// <summary>The camera.</summary>
     public Camera Camera { get; } = new();

@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Sudoku.Engine;
+
+/// <summary>
+/// Builds the games service's two windows out of engine objects, in front of everything: a dimmer over
+/// the whole screen that catches the pointer (a release anywhere closes the window) and a rounded card
+/// with the texts. A window is a plain root object, so a scene load removes it like any other.
+/// </summary>
+/// <remarks>
+/// Layout in card units (the card is <see cref="CardWidth"/> wide and shrinks to fit a small screen):
+/// <code>
+/// AchievementsWindow                 LeaderboardsWindow
+///   dimmer                             dimmer
+///   card                               card
+///     title, hint                        title, hint
+///     &lt;achievement id&gt;                   &lt;leaderboard id&gt;
+///       badge, title,                      title
+///       description, date                  row_0 .. row_9: rank, score, date  (or "empty")
+/// </code>
+/// </remarks>
+internal static class GamesWindow
+{
+    /// <summary>World z of a window: nearer than anything a scene places.</summary>
+    public const float WindowZ = -1000f;
+
+    private const float CardWidth = 9.6f;
+    private const float Margin = 0.55f;
+    private const float Left = -CardWidth / 2 + Margin;
+    private const float Right = CardWidth / 2 - Margin;
+    private const float HeaderHeight = 1.5f;
+    private const float FooterHeight = 1.1f;
+    private const float AchievementRowHeight = 1.55f;
+    private const float ScoreRowHeight = 0.4f;
+    private const float BoardTitleHeight = 0.7f;
+    private const float BoardGap = 0.35f;
+    private const string DateFormat = "yyyy-MM-dd";
+
+    private static readonly Color s_dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color s_paper = Color.FromBytes(252, 250, 245);
+    private static readonly Color s_ink = Color.FromBytes(44, 50, 62);
+    private static readonly Color s_accent = Color.FromBytes(58, 110, 165);
+    private static readonly Color s_muted = Color.FromBytes(150, 150, 150);
+    private static readonly Color s_rule = Color.FromBytes(225, 220, 208);
+
+    /// <summary>The achievements window: each of the game's achievements with its badge, unlocked ones
+    /// in full colour with the date of unlocking, locked ones greyed.</summary>
+    public static GameObject Achievements(AchievementsWindowContent content, IReadOnlyList<AchievementRecord> held)
+    {
+        var unlocked = new Dictionary<string, DateTime>(StringComparer.Ordinal);
+        foreach (var record in held)
+        {
+            if (record.Completed)
+            {
+                unlocked[record.Id] = record.LastReportedDate;
+            }
+        }
+        var height = HeaderHeight + content.Achievements.Count * AchievementRowHeight + FooterHeight;
+        var (root, card) = Shell("AchievementsWindow", content.Title, content.CloseHint, height);
+        var y = height / 2 - HeaderHeight;
+        foreach (var achievement in content.Achievements)
+        {
+            var rowY = y - AchievementRowHeight / 2;
+            var row = Node(achievement.Id, card, new Vector2(0, rowY));
+            var isUnlocked = unlocked.TryGetValue(achievement.Id, out var date);
+            var badge = Node("badge", row, new Vector2(Left + 0.45f, 0));
+            SpriteOf(badge, isUnlocked ? "sprites/service/badge_unlocked" : "sprites/service/badge_locked", Color.White, null);
+            const float TextLeft = Left + 1.15f;
+            Label(row, "title", achievement.Title, new Vector2(TextLeft, 0.32f), 0.42f, isUnlocked ? s_ink : s_muted, TextAlignment.Left);
+            Label(row, "description", achievement.Description, new Vector2(TextLeft, -0.3f), 0.3f, isUnlocked ? s_ink : s_muted, TextAlignment.Left,
+                Right - TextLeft);
+            Label(row, "date", isUnlocked ? date.ToString(DateFormat, CultureInfo.InvariantCulture) : "", new Vector2(Right, 0.32f), 0.28f,
+                s_muted, TextAlignment.Right);
+            y -= AchievementRowHeight;
+            Rule(card, y);
+        }
+        return root;
+    }
+
+    /// <summary>The leaderboards window: per leaderboard, its title and its best scores with their dates.</summary>
+    public static GameObject Leaderboards(LeaderboardsWindowContent content, IReadOnlyList<IReadOnlyList<ScoreRecord>> best)
+    {
+        var height = HeaderHeight + FooterHeight;
+        foreach (var scores in best)
+        {
+            height += BoardHeight(scores.Count);
+        }
+        var (root, card) = Shell("LeaderboardsWindow", content.Title, content.CloseHint, height);
+        var y = height / 2 - HeaderHeight;
+        for (var b = 0; b < content.Leaderboards.Count; b++)
+        {
+            var scores = best[b];
+            var board = Node(content.Leaderboards[b].Id, card, new Vector2(0, y));
+            Label(board, "title", content.Leaderboards[b].Title, new Vector2(Left, -BoardTitleHeight / 2), 0.4f, s_accent, TextAlignment.Left);
+            var rowY = -BoardTitleHeight - ScoreRowHeight / 2;
+            if (scores.Count == 0)
+            {
+                Label(board, "empty", content.NoScores, new Vector2(0, rowY), 0.3f, s_muted, TextAlignment.Center);
+            }
+            for (var i = 0; i < scores.Count; i++)
+            {
+                var row = Node($"row_{i}", board, new Vector2(0, rowY - i * ScoreRowHeight));
+                Label(row, "rank", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(Left + 0.3f, 0), 0.3f, s_muted, TextAlignment.Right);
+                Label(row, "score", scores[i].Score.ToString(CultureInfo.InvariantCulture), new Vector2(0.9f, 0), 0.3f, s_ink, TextAlignment.Right);
+                Label(row, "date", scores[i].Date.ToString(DateFormat, CultureInfo.InvariantCulture), new Vector2(Right, 0), 0.3f, s_muted, TextAlignment.Right);
+            }
+            y -= BoardHeight(scores.Count);
+            if (b < content.Leaderboards.Count - 1)
+            {
+                Rule(card, y + BoardGap / 2);
+            }
+        }
+        return root;
+    }
+
+    private static float BoardHeight(int scores) => BoardTitleHeight + Math.Max(1, scores) * ScoreRowHeight + BoardGap;
+
+    /// <summary>The root, its dimmer and the card of <paramref name="height"/> with its title and hint.</summary>
+    private static (GameObject Root, GameObject Card) Shell(string name, string title, string hint, float height)
+    {
+        var camera = Camera.Main;
+        var halfHeight = camera.OrthographicSize;
+        var halfWidth = halfHeight * Screen.Width / Screen.Height;
+        var root = new GameObject(name);
+        root.Transform.LocalPosition = new Vector3(0, 0, WindowZ);
+
+        // The dimmer reaches past every edge, so no click gets through to the scene.
+        var dimmer = Node("dimmer", root, Vector2.Zero);
+        var cover = new Vector2(halfWidth * 2 + 2, halfHeight * 2 + 2);
+        SpriteOf(dimmer, "sprites/service/white", s_dim, cover);
+        dimmer.AddComponent<BoxCollider2D>().Size = cover;
+        dimmer.AddComponent<GamesWindowCloser>();
+
+        var card = Node("card", root, Vector2.Zero);
+        var fit = MathF.Min(1f, MathF.Min(halfWidth * 2 * 0.94f / CardWidth, halfHeight * 2 * 0.94f / height));
+        card.Transform.LocalScale = new Vector3(fit, fit, 1);
+        var top = Node("top", card, Vector2.Zero);
+        var cap = SpriteOf(top, "sprites/service/card_top", s_paper, null)?.Height ?? 0f;
+        top.Transform.LocalPosition = new Vector3(0, height / 2 - cap / 2, 0);
+        var bottom = Node("bottom", card, new Vector2(0, -height / 2 + cap / 2));
+        SpriteOf(bottom, "sprites/service/card_bottom", s_paper, null);
+        SpriteOf(Node("middle", card, Vector2.Zero), "sprites/service/white", s_paper, new Vector2(CardWidth, height - 2 * cap));
+
+        Label(card, "title", title, new Vector2(0, height / 2 - HeaderHeight / 2), 0.62f, s_accent, TextAlignment.Center);
+        Rule(card, height / 2 - HeaderHeight);
+        Label(card, "hint", hint, new Vector2(0, -height / 2 + FooterHeight / 2), 0.3f, s_muted, TextAlignment.Center);
+        return (root, card);
+    }
+
+    private static void Rule(GameObject card, float y) =>
+        SpriteOf(Node("rule", card, new Vector2(0, y)), "sprites/service/white", s_rule, new Vector2(Right - Left, 0.03f));
+
+    private static GameObject Node(string name, GameObject parent, Vector2 position)
+    {
+        var node = new GameObject(name);
+        node.Transform.SetParent(parent.Transform);
+        node.Transform.LocalPosition = new Vector3(position, 0);
+        return node;
+    }
+
+    /// <summary>Gives <paramref name="node"/> the sprite at <paramref name="path"/>, stretched to
+    /// <paramref name="size"/> when one is given; returns the sprite, null when the file is missing
+    /// (the window still works, only that piece is not drawn).</summary>
+    private static Sprite? SpriteOf(GameObject node, string path, Color color, Vector2? size)
+    {
+        var sprite = Resources.Load<Sprite>(path);
+        var renderer = node.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Color = color;
+        if (sprite is not null && size is { } wanted)
+        {
+            node.Transform.LocalScale = new Vector3(wanted.X / sprite.Width, wanted.Y / sprite.Height, 1);
+        }
+        return sprite;
+    }
+
+    private static void Label(GameObject parent, string name, string value, Vector2 position, float size, Color color, TextAlignment alignment, float maxWidth = 0f)
+    {
+        var text = Node(name, parent, position).AddComponent<Text>();
+        text.Value = value;
+        text.Size = size;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.MaxWidth = maxWidth;
+    }
+}

@@ -1,0 +1,145 @@
+using Sudoku.Engine.Tests.Support;
+
+namespace Sudoku.Engine.Tests.GamesService;
+
+public sealed class GamesWindowTests : IDisposable
+{
+    private static readonly AchievementsWindowContent s_achievements = new("ACHIEVEMENTS", "Tap to close",
+    [
+        new("ACH_WELCOME", "Welcome", "Sign in."),
+        new("ACH_EASY", "Easy", "Finish an easy game."),
+        new("ACH_FAST", "Fast", "Finish quickly."),
+    ]);
+
+    private static readonly LeaderboardsWindowContent s_leaderboards = new("LEADERBOARDS", "Tap to close", "No scores yet",
+        [new("BOARD_0", "Beginner"), new("BOARD_1", "Intermediate"), new("BOARD_2", "Advanced"), new("BOARD_EMPTY", "Unplayed")]);
+
+    private readonly GamesServiceBed _bed = new();
+
+    public GamesWindowTests() => Probe.Journal.Clear();
+
+    public void Dispose() => _bed.Dispose();
+
+    [Fact]
+    public void The_achievements_window_lists_the_given_texts_and_shows_which_are_unlocked()
+    {
+        Assert.True(_bed.SignIn());
+        _bed.Service.ReportProgress("ACH_WELCOME", 100);
+        _bed.Service.ReportProgress("ACH_EASY", 50);
+        _bed.Clock.Now = new DateTimeOffset(2027, 1, 5, 10, 0, 0, TimeSpan.Zero);
+        _bed.Service.ReportProgress("ACH_FAST", 100);
+
+        _bed.Service.ShowAchievementsWindow(s_achievements);
+        _bed.Frame();
+
+        var rows = s_achievements.Achievements.Select(a => (
+            Text($"AchievementsWindow/card/{a.Id}/title"),
+            Text($"AchievementsWindow/card/{a.Id}/description"),
+            Text($"AchievementsWindow/card/{a.Id}/date"),
+            _bed.Driver.Find($"AchievementsWindow/card/{a.Id}/badge").GetComponent<SpriteRenderer>()!.Sprite!.Path));
+        Assert.Equal(
+        [
+            ("Welcome", "Sign in.", "2026-12-23", "sprites/service/badge_unlocked"),
+            ("Easy", "Finish an easy game.", "", "sprites/service/badge_locked"),
+            ("Fast", "Finish quickly.", "2027-01-05", "sprites/service/badge_unlocked"),
+        ], rows);
+        Assert.Equal("ACHIEVEMENTS", Text("AchievementsWindow/card/title"));
+    }
+
+    [Fact]
+    public void The_leaderboards_window_with_ten_thousand_scores_shows_the_best_ten_of_each_board_with_dates()
+    {
+        Assert.True(_bed.SignIn());
+        var random = new Random(11);
+        var start = _bed.Clock.Now;
+        var reported = new List<(string Board, long Score, DateTimeOffset When)>();
+        for (var i = 0; i < 10_000; i++)
+        {
+            var board = $"BOARD_{i % 3}";
+            long score = random.Next(-3000, 18000);
+            _bed.Clock.Now = start.AddHours(i);
+            _bed.Service.ReportScore(score, board);
+            reported.Add((board, score, _bed.Clock.Now));
+        }
+
+        _bed.Service.ShowLeaderboardsWindow(s_leaderboards);
+        _bed.Frame();
+
+        for (var b = 0; b < 3; b++)
+        {
+            var board = $"BOARD_{b}";
+            var expected = reported.Where(r => r.Board == board).OrderByDescending(r => r.Score).ThenBy(r => r.When).Take(10)
+                .Select((r, i) => ($"{i + 1}", $"{r.Score}", r.When.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture)));
+            var shown = Enumerable.Range(0, 10).Select(i => (
+                Text($"LeaderboardsWindow/card/{board}/row_{i}/rank"),
+                Text($"LeaderboardsWindow/card/{board}/row_{i}/score"),
+                Text($"LeaderboardsWindow/card/{board}/row_{i}/date")));
+            Assert.Equal(expected, shown);
+            Assert.Null(GameObject.FindByPath($"LeaderboardsWindow/card/{board}/row_10"));
+        }
+        Assert.Equal("No scores yet", Text("LeaderboardsWindow/card/BOARD_EMPTY/empty"));
+    }
+
+    [Theory]
+    [InlineData("achievements")]
+    [InlineData("leaderboards")]
+    public void A_window_is_drawn_in_front_catches_the_pointer_and_closes_on_a_click(string which)
+    {
+        var behind = new GameObject("button");
+        behind.Transform.LocalPosition = new Vector3(0, 0, -5);
+        behind.AddComponent<BoxCollider2D>().Size = new Vector2(3, 3);
+        behind.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>("sprites/service/white");
+        behind.AddComponent<Probe>();
+        Assert.True(_bed.SignIn());
+
+        var name = Show(which);
+        _bed.Frame();
+
+        var frame = _bed.Backend.LastFrame!;
+        var items = Enumerable.Range(0, frame.Count).Select(i => frame[i]).ToList();
+        Assert.True(items.FindIndex(i => i.Position.Z == -5) < items.FindIndex(i => i.Position.Z < -5), "the scene is drawn behind the window");
+        _bed.Driver.Click("button");
+        _bed.Frame();
+        Assert.Null(GameObject.FindByPath(name));
+        // Once the window has gone the pointer rests over the button, but the press and release were the window's.
+        Assert.DoesNotContain(Probe.Journal, line => line.StartsWith("button.Over.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_scene_load_removes_a_window_and_a_second_window_replaces_the_first()
+    {
+        Assert.True(_bed.SignIn());
+        _bed.Service.ShowAchievementsWindow(s_achievements);
+        _bed.Service.ShowLeaderboardsWindow(s_leaderboards);
+        _bed.Frame();
+        Assert.Equal(["LeaderboardsWindow"], _bed.Runtime.Roots.Select(r => r.Name));
+
+        SceneManager.LoadScene("second");
+        _bed.Frame();
+
+        Assert.Empty(_bed.Runtime.Roots);
+    }
+
+    [Fact]
+    public void No_window_opens_while_signed_out()
+    {
+        _bed.Service.ShowAchievementsWindow(s_achievements);
+        _bed.Service.ShowLeaderboardsWindow(s_leaderboards);
+        _bed.Frame();
+
+        Assert.Empty(_bed.Runtime.Roots);
+    }
+
+    private string Show(string which)
+    {
+        if (which == "achievements")
+        {
+            _bed.Service.ShowAchievementsWindow(s_achievements);
+            return "AchievementsWindow";
+        }
+        _bed.Service.ShowLeaderboardsWindow(s_leaderboards);
+        return "LeaderboardsWindow";
+    }
+
+    private string Text(string path) => _bed.Driver.Find(path).GetComponent<Text>()!.Value;
+}
