@@ -1,0 +1,291 @@
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// Static utilities of the game. This file holds the list shuffle of the puzzle generator and the
+/// exact-cover solver: 729 candidates (digit k+1
+/// in cell (i, j) is candidate 81·i + 9·j + k) against 324 constraints (cell, box-digit, row-digit,
+/// column-digit, 81 of each), searched depth first on the constraint with the fewest candidates left.
+/// </summary>
+public static partial class game_utils
+{
+    private const int NumCandidates = 729;
+    private const int NumConstraints = 324;
+    private const int NumCells = 81;
+
+    // A covered constraint carries this mark on top of its count, so it never looks smallest.
+    private const int CoverMark = 128;
+
+    // Count part of the suggestion that means "no constraint suggested yet".
+    private const int NoSuggestion = 10;
+
+    /// <summary>The two tables of one <see cref="genmat"/>, in the public 9- and 4-column shape and
+    /// flat (R[c, p] at 9·c + p, C[r, k] at 4·r + k) for the search, which reads the flat copies
+    /// directly instead of going through <see cref="GetRow{T}"/>.</summary>
+    private sealed record SolverTables(int[,] R, int[,] C, int[] FlatR, int[] FlatC);
+
+    // Built on first use too, so a search before the first genmat still has its tables.
+    private static SolverTables s_oTables = _buildTables();
+
+    /// <summary>R[c] lists the nine candidates that satisfy constraint c, in ascending order (324 × 9).</summary>
+    public static int[,] R => s_oTables.R;
+
+    /// <summary>C[r] lists the four constraints of candidate r: cell, box, row, column (729 × 4).</summary>
+    public static int[,] C => s_oTables.C;
+
+    /// <summary>Builds <see cref="R"/> and <see cref="C"/> anew; the contents are always the same.</summary>
+    public static void genmat() => s_oTables = _buildTables();
+
+    /// <summary>Shuffles <paramref name="list"/> in place with draws from <see cref="GameRandom"/>:
+    /// while n &gt; 1, draw k from [0, n), lower n by 1 and exchange the entries at k and n.</summary>
+    public static void shuffleList<T>(IList<T> list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        int n = list.Count;
+        while (n > 1)
+        {
+            int k = GameRandom.Range(0, n);
+            n--;
+            (list[k], list[n]) = (list[n], list[k]);
+        }
+    }
+
+    /// <summary>A new array holding the elements of row <paramref name="row"/> of <paramref name="input2DArray"/>.</summary>
+    public static T[] GetRow<T>(T[,] input2DArray, int row)
+    {
+        ArgumentNullException.ThrowIfNull(input2DArray);
+        var aRow = new T[input2DArray.GetLength(1)];
+        for (int col = 0; col < aRow.Length; col++)
+        {
+            aRow[col] = input2DArray[row, col];
+        }
+        return aRow;
+    }
+
+    /// <summary>
+    /// Counts the solutions of <paramref name="aGrid"/> (9 × 9, [row, col]; 1–9 a given, anything
+    /// else empty): 0 for none, 1 for exactly one, 2 for two or more, as the search ends at the
+    /// second solution. The grid is only read.
+    /// </summary>
+    /// <remarks>Givens that clash with each other (the same digit twice in a row, column or box)
+    /// make a grid without solution: the result is 0.</remarks>
+    public static int SolveGrid(int[,] aGrid)
+    {
+        ArgumentNullException.ThrowIfNull(aGrid);
+        if (aGrid.GetLength(0) != 9 || aGrid.GetLength(1) != 9)
+        {
+            throw new ArgumentException($"A grid is 9 × 9, not {aGrid.GetLength(0)} × {aGrid.GetLength(1)}.", nameof(aGrid));
+        }
+
+        int[] aR = s_oTables.FlatR;
+
+        // sr[r]: how many chosen candidates exclude candidate r (0: available).
+        // sc[c]: candidates of constraint c still available, + CoverMark while c is covered.
+        Span<int> sr = stackalloc int[NumCandidates];
+        Span<int> sc = stackalloc int[NumConstraints];
+        sc.Fill(9);
+
+        int iGivens = 0;
+        for (int row = 0; row < 9; row++)
+        {
+            for (int col = 0; col < 9; col++)
+            {
+                int d = aGrid[row, col];
+                if (d < 1 || d > 9)
+                {
+                    continue;
+                }
+                int r = 9 * (9 * row + col) + d - 1;
+                if (sr[r] != 0)
+                {
+                    return 0;
+                }
+                sd_update(sr, sc, r, 1);
+                iGivens++;
+            }
+        }
+
+        // Per step: the constraint chosen and the position, in its row of R, of the candidate tried.
+        Span<int> aStepConstraint = stackalloc int[NumCells];
+        Span<int> aStepPosition = stackalloc int[NumCells];
+        aStepConstraint.Fill(-1);
+        aStepPosition.Fill(-1);
+
+        int iSteps = NumCells - iGivens;
+        int i = 0;
+        bool bForward = true;
+        int iSuggestion = NoSuggestion << 16;
+        int iSolutions = 0;
+        while (true)
+        {
+            if (i < 0)
+            {
+                return iSolutions;
+            }
+            if (i >= iSteps)
+            {
+                if (iSolutions == 1)
+                {
+                    return 2;
+                }
+                iSolutions = 1;
+                i--;
+                bForward = false;
+                continue;
+            }
+
+            if (bForward)
+            {
+                // Keep the suggestion of the last update unless a constraint has strictly fewer
+                // options; a count below 2 cannot be beaten by a useful choice, so the scan ends there.
+                int iCount = iSuggestion >> 16;
+                int iConstraint = iSuggestion & 0xFFFF;
+                if (iCount >= 2)
+                {
+                    for (int c = 0; c < NumConstraints; c++)
+                    {
+                        if (sc[c] < iCount)
+                        {
+                            iCount = sc[c];
+                            iConstraint = c;
+                            if (iCount < 2)
+                            {
+                                break;
+                            }
+                        }
+                    }
+                }
+                if (iCount == 0 || iCount == NoSuggestion)
+                {
+                    aStepPosition[i] = -1;
+                    i--;
+                    bForward = false;
+                    continue;
+                }
+                aStepConstraint[i] = iConstraint;
+            }
+
+            int iRowOfR = 9 * aStepConstraint[i];
+            if (!bForward && aStepPosition[i] >= 0)
+            {
+                sd_update(sr, sc, aR[iRowOfR + aStepPosition[i]], -1);
+            }
+
+            int q = aStepPosition[i] + 1;
+            while (q < 9 && sr[aR[iRowOfR + q]] != 0)
+            {
+                q++;
+            }
+            if (q < 9)
+            {
+                iSuggestion = sd_update(sr, sc, aR[iRowOfR + q], 1);
+                aStepPosition[i] = q;
+                i++;
+                bForward = true;
+            }
+            else
+            {
+                aStepPosition[i] = -1;
+                i--;
+                bForward = false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Takes candidate <paramref name="r"/> into the partial solution (<paramref name="v"/> = 1) or
+    /// back out (−1). Returns the suggestion for the next step, count in the high 16 bits and
+    /// constraint in the low ones: the first constraint that reached a new lowest count while
+    /// candidates became unavailable. A take-back always returns count 10, constraint 0.
+    /// </summary>
+    private static int sd_update(Span<int> sr, Span<int> sc, int r, int v)
+    {
+        SolverTables oTables = s_oTables;
+        int[] aR = oTables.FlatR;
+        int[] aC = oTables.FlatC;
+        int iOwn = 4 * r;
+        for (int k = 0; k < 4; k++)
+        {
+            sc[aC[iOwn + k]] += CoverMark * v;
+        }
+
+        // r is in the lists of its own constraints, so they are counted down too; their mark keeps
+        // them from becoming the best.
+        int iBestCount = NoSuggestion;
+        int iBestConstraint = 0;
+        for (int k = 0; k < 4; k++)
+        {
+            int iRowOfR = 9 * aC[iOwn + k];
+            for (int p = 0; p < 9; p++)
+            {
+                int rr = aR[iRowOfR + p];
+                int iOfRr = 4 * rr;
+                if (v > 0)
+                {
+                    if (sr[rr]++ != 0)
+                    {
+                        continue;
+                    }
+                    for (int kk = 0; kk < 4; kk++)
+                    {
+                        int cc = aC[iOfRr + kk];
+                        if (--sc[cc] < iBestCount)
+                        {
+                            iBestCount = sc[cc];
+                            iBestConstraint = cc;
+                        }
+                    }
+                }
+                else if (--sr[rr] == 0)
+                {
+                    for (int kk = 0; kk < 4; kk++)
+                    {
+                        sc[aC[iOfRr + kk]]++;
+                    }
+                }
+            }
+        }
+        return (iBestCount << 16) | iBestConstraint;
+    }
+
+    private static SolverTables _buildTables()
+    {
+        var aR = new int[NumConstraints, 9];
+        var aC = new int[NumCandidates, 4];
+        for (int i = 0; i < 9; i++)
+        {
+            for (int j = 0; j < 9; j++)
+            {
+                for (int k = 0; k < 9; k++)
+                {
+                    int r = 81 * i + 9 * j + k;
+                    aC[r, 0] = 9 * i + j;
+                    aC[r, 1] = 81 + 9 * (3 * (i / 3) + j / 3) + k;
+                    aC[r, 2] = 162 + 9 * i + k;
+                    aC[r, 3] = 243 + 9 * j + k;
+                }
+            }
+        }
+
+        // Filling R candidate by candidate leaves every row of R in ascending order.
+        var aFill = new int[NumConstraints];
+        for (int r = 0; r < NumCandidates; r++)
+        {
+            for (int k = 0; k < 4; k++)
+            {
+                int c = aC[r, k];
+                aR[c, aFill[c]++] = r;
+            }
+        }
+
+        return new SolverTables(aR, aC, _flatten(aR), _flatten(aC));
+    }
+
+    private static int[] _flatten(int[,] aTable)
+    {
+        var aFlat = new int[aTable.Length];
+        Buffer.BlockCopy(aTable, 0, aFlat, 0, aTable.Length * sizeof(int));
+        return aFlat;
+    }
+}
