@@ -246,16 +246,23 @@ public sealed class PuzzleGenerator
     {
         for (int iAttempt = 0; iAttempt < ATTEMPTS_PER_PASS; iAttempt++)
         {
-            Array.Copy(_aStartingGrid, _aGridValue, _aStartingGrid.Length);
-            _generateMask();
-            _coverGrid(_aGridValue);
-            if (game_utils.SolveGrid(_aGridValue) == 1)
+            if (_tryMask())
             {
                 _bCalculateGrid = false;
                 return true;
             }
         }
         return false;
+    }
+
+    /// <summary>One attempt of a pass: <see cref="_aGridValue"/> becomes the solution under a new
+    /// mask; true when that leaves exactly one solution.</summary>
+    public bool _tryMask()
+    {
+        Array.Copy(_aStartingGrid, _aGridValue, _aStartingGrid.Length);
+        _generateMask();
+        _coverGrid(_aGridValue);
+        return game_utils.SolveGrid(_aGridValue) == 1;
     }
 
     private static void _exchangeColumns(int[] aGrid, int iColA, int iColB)
