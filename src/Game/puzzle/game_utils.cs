@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Sudoku.Engine;
 
 namespace Sudoku.Game;
@@ -70,7 +72,7 @@ public static partial class game_utils
     /// </summary>
     /// <remarks>Givens that clash with each other (the same digit twice in a row, column or box)
     /// make a grid without solution: the result is 0.</remarks>
-    public static int SolveGrid(int[,] aGrid)
+    public static unsafe int SolveGrid(int[,] aGrid)
     {
         ArgumentNullException.ThrowIfNull(aGrid);
         if (aGrid.GetLength(0) != 9 || aGrid.GetLength(1) != 9)
@@ -78,14 +80,30 @@ public static partial class game_utils
             throw new ArgumentException($"A grid is 9 × 9, not {aGrid.GetLength(0)} × {aGrid.GetLength(1)}.", nameof(aGrid));
         }
 
-        int[] aR = s_oTables.FlatR;
-
+        // The work state lives on the stack, about 5 KB, zeroed by stackalloc.
         // sr[r]: how many chosen candidates exclude candidate r (0: available).
         // sc[c]: candidates of constraint c still available, + CoverMark while c is covered.
-        Span<int> sr = stackalloc int[NumCandidates];
-        Span<int> sc = stackalloc int[NumConstraints];
-        sc.Fill(9);
+        int* sr = stackalloc int[NumCandidates];
+        int* sc = stackalloc int[NumConstraints];
+        new Span<int>(sc, NumConstraints).Fill(9);
+        SolverTables oTables = s_oTables;
+        fixed (int* aR = oTables.FlatR, aC = oTables.FlatC)
+        {
+            int iGivens = _takeGivens(aGrid, aR, aC, sr, sc);
+            return iGivens < 0 ? 0 : _search(aR, aC, sr, sc, NumCells - iGivens);
+        }
+    }
 
+    /// <summary>
+    /// Takes the givens of <paramref name="aGrid"/> in row-major order into the work state, and
+    /// returns their number, or −1 when a given clashes with an earlier one. The counts are those
+    /// that sd_update would leave taking the givens one by one (its suggestions are of no use
+    /// here), built in two branch-free passes, which is twice as fast: each given covers its four
+    /// constraints and excludes every candidate listed under them; then every excluded candidate
+    /// takes one option from each constraint that lists it.
+    /// </summary>
+    private static unsafe int _takeGivens(int[,] aGrid, int* aR, int* aC, int* sr, int* sc)
+    {
         int iGivens = 0;
         for (int row = 0; row < 9; row++)
         {
@@ -99,20 +117,44 @@ public static partial class game_utils
                 int r = 9 * (9 * row + col) + d - 1;
                 if (sr[r] != 0)
                 {
-                    return 0;
+                    return -1;
                 }
-                sd_update(sr, sc, r, 1);
+                int* aOwn = aC + 4 * r;
+                for (int k = 0; k < 4; k++)
+                {
+                    sc[aOwn[k]] += CoverMark;
+                    int* aExcluded = aR + 9 * aOwn[k];
+                    for (int p = 0; p < 9; p++)
+                    {
+                        sr[aExcluded[p]]++;
+                    }
+                }
                 iGivens++;
             }
         }
+        for (int c = 0; c < NumConstraints; c++)
+        {
+            int* aCandidates = aR + 9 * c;
+            int iExcluded = 0;
+            for (int p = 0; p < 9; p++)
+            {
+                iExcluded += sr[aCandidates[p]] != 0 ? 1 : 0;
+            }
+            sc[c] -= iExcluded;
+        }
+        return iGivens;
+    }
 
+    /// <summary>The depth-first search over <paramref name="iSteps"/> steps, one per empty cell,
+    /// from the state the givens left: 0, 1 or 2 solutions, ending at the second.</summary>
+    private static unsafe int _search(int* aR, int* aC, int* sr, int* sc, int iSteps)
+    {
         // Per step: the constraint chosen and the position, in its row of R, of the candidate tried.
-        Span<int> aStepConstraint = stackalloc int[NumCells];
-        Span<int> aStepPosition = stackalloc int[NumCells];
-        aStepConstraint.Fill(-1);
-        aStepPosition.Fill(-1);
+        int* aStepConstraint = stackalloc int[NumCells];
+        int* aStepPosition = stackalloc int[NumCells];
+        new Span<int>(aStepConstraint, NumCells).Fill(-1);
+        new Span<int>(aStepPosition, NumCells).Fill(-1);
 
-        int iSteps = NumCells - iGivens;
         int i = 0;
         bool bForward = true;
         int iSuggestion = NoSuggestion << 16;
@@ -137,25 +179,8 @@ public static partial class game_utils
 
             if (bForward)
             {
-                // Keep the suggestion of the last update unless a constraint has strictly fewer
-                // options; a count below 2 cannot be beaten by a useful choice, so the scan ends there.
-                int iCount = iSuggestion >> 16;
-                int iConstraint = iSuggestion & 0xFFFF;
-                if (iCount >= 2)
-                {
-                    for (int c = 0; c < NumConstraints; c++)
-                    {
-                        if (sc[c] < iCount)
-                        {
-                            iCount = sc[c];
-                            iConstraint = c;
-                            if (iCount < 2)
-                            {
-                                break;
-                            }
-                        }
-                    }
-                }
+                int iChoice = _chooseConstraint(new ReadOnlySpan<int>(sc, NumConstraints), iSuggestion);
+                int iCount = iChoice >> 16;
                 if (iCount == 0 || iCount == NoSuggestion)
                 {
                     aStepPosition[i] = -1;
@@ -163,23 +188,23 @@ public static partial class game_utils
                     bForward = false;
                     continue;
                 }
-                aStepConstraint[i] = iConstraint;
+                aStepConstraint[i] = iChoice & 0xFFFF;
             }
 
-            int iRowOfR = 9 * aStepConstraint[i];
+            int* aCandidates = aR + 9 * aStepConstraint[i];
             if (!bForward && aStepPosition[i] >= 0)
             {
-                sd_update(sr, sc, aR[iRowOfR + aStepPosition[i]], -1);
+                sd_update(aR, aC, sr, sc, aCandidates[aStepPosition[i]], -1);
             }
 
             int q = aStepPosition[i] + 1;
-            while (q < 9 && sr[aR[iRowOfR + q]] != 0)
+            while (q < 9 && sr[aCandidates[q]] != 0)
             {
                 q++;
             }
             if (q < 9)
             {
-                iSuggestion = sd_update(sr, sc, aR[iRowOfR + q], 1);
+                iSuggestion = sd_update(aR, aC, sr, sc, aCandidates[q], 1);
                 aStepPosition[i] = q;
                 i++;
                 bForward = true;
@@ -194,20 +219,84 @@ public static partial class game_utils
     }
 
     /// <summary>
+    /// The constraint for a forward step, packed as count &lt;&lt; 16 | constraint like the
+    /// suggestion. The suggestion is kept unless some constraint has strictly fewer options: in
+    /// words, walk the constraints in number order, take each one whose count is strictly below the
+    /// count taken so far, and end at the first count below 2 (nothing useful beats it); a
+    /// suggestion below 2 is kept without a walk. That walk ends at the first constraint with at
+    /// most one option if there is one; otherwise at the first constraint of the smallest count, if
+    /// that count is below the suggestion's; otherwise it keeps the suggestion. Those three cases
+    /// are found here with vector searches instead of up to 324 compares and branches.
+    /// </summary>
+    internal static int _chooseConstraint(ReadOnlySpan<int> sc, int iSuggestion)
+    {
+        if (iSuggestion >> 16 < 2)
+        {
+            return iSuggestion;
+        }
+        int iAtMostOne = sc.IndexOfAnyInRange(0, 1);
+        if (iAtMostOne >= 0)
+        {
+            return (sc[iAtMostOne] << 16) | iAtMostOne;
+        }
+        int iSmallest = _smallest(sc);
+        return iSmallest < iSuggestion >> 16 ? (iSmallest << 16) | sc.IndexOf(iSmallest) : iSuggestion;
+    }
+
+    private static int _smallest(ReadOnlySpan<int> values)
+    {
+        var vSmallest = new Vector<int>(int.MaxValue);
+        int n = 0;
+        for (; n <= values.Length - Vector<int>.Count; n += Vector<int>.Count)
+        {
+            vSmallest = Vector.Min(vSmallest, new Vector<int>(values[n..]));
+        }
+        int iSmallest = int.MaxValue;
+        for (int k = 0; k < Vector<int>.Count; k++)
+        {
+            iSmallest = Math.Min(iSmallest, vSmallest[k]);
+        }
+        for (; n < values.Length; n++)
+        {
+            iSmallest = Math.Min(iSmallest, values[n]);
+        }
+        return iSmallest;
+    }
+
+    /// <summary>
     /// Takes candidate <paramref name="r"/> into the partial solution (<paramref name="v"/> = 1) or
     /// back out (−1). Returns the suggestion for the next step, count in the high 16 bits and
     /// constraint in the low ones: the first constraint that reached a new lowest count while
     /// candidates became unavailable. A take-back always returns count 10, constraint 0.
+    /// <paramref name="aR"/> and <paramref name="aC"/> are the flat tables.
     /// </summary>
-    private static int sd_update(Span<int> sr, Span<int> sc, int r, int v)
+    private static unsafe int sd_update(int* aR, int* aC, int* sr, int* sc, int r, int v)
     {
-        SolverTables oTables = s_oTables;
-        int[] aR = oTables.FlatR;
-        int[] aC = oTables.FlatC;
-        int iOwn = 4 * r;
+        int* aOwn = aC + 4 * r;
         for (int k = 0; k < 4; k++)
         {
-            sc[aC[iOwn + k]] += CoverMark * v;
+            sc[aOwn[k]] += CoverMark * v;
+        }
+
+        if (v <= 0)
+        {
+            for (int k = 0; k < 4; k++)
+            {
+                int* aCandidates = aR + 9 * aOwn[k];
+                for (int p = 0; p < 9; p++)
+                {
+                    int rr = aCandidates[p];
+                    if (--sr[rr] == 0)
+                    {
+                        int* aOfRr = aC + 4 * rr;
+                        sc[aOfRr[0]]++;
+                        sc[aOfRr[1]]++;
+                        sc[aOfRr[2]]++;
+                        sc[aOfRr[3]]++;
+                    }
+                }
+            }
+            return NoSuggestion << 16;
         }
 
         // r is in the lists of its own constraints, so they are counted down too; their mark keeps
@@ -216,37 +305,34 @@ public static partial class game_utils
         int iBestConstraint = 0;
         for (int k = 0; k < 4; k++)
         {
-            int iRowOfR = 9 * aC[iOwn + k];
+            int* aCandidates = aR + 9 * aOwn[k];
             for (int p = 0; p < 9; p++)
             {
-                int rr = aR[iRowOfR + p];
-                int iOfRr = 4 * rr;
-                if (v > 0)
+                int rr = aCandidates[p];
+                if (sr[rr]++ != 0)
                 {
-                    if (sr[rr]++ != 0)
-                    {
-                        continue;
-                    }
-                    for (int kk = 0; kk < 4; kk++)
-                    {
-                        int cc = aC[iOfRr + kk];
-                        if (--sc[cc] < iBestCount)
-                        {
-                            iBestCount = sc[cc];
-                            iBestConstraint = cc;
-                        }
-                    }
+                    continue;
                 }
-                else if (--sr[rr] == 0)
-                {
-                    for (int kk = 0; kk < 4; kk++)
-                    {
-                        sc[aC[iOfRr + kk]]++;
-                    }
-                }
+                // rr has just become unavailable: its four constraints lose one option each.
+                int* aOfRr = aC + 4 * rr;
+                _countDown(sc, aOfRr[0], ref iBestCount, ref iBestConstraint);
+                _countDown(sc, aOfRr[1], ref iBestCount, ref iBestConstraint);
+                _countDown(sc, aOfRr[2], ref iBestCount, ref iBestConstraint);
+                _countDown(sc, aOfRr[3], ref iBestCount, ref iBestConstraint);
             }
         }
         return (iBestCount << 16) | iBestConstraint;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void _countDown(int* sc, int cc, ref int iBestCount, ref int iBestConstraint)
+    {
+        int iLeft = --sc[cc];
+        if (iLeft < iBestCount)
+        {
+            iBestCount = iLeft;
+            iBestConstraint = cc;
+        }
     }
 
     private static SolverTables _buildTables()
