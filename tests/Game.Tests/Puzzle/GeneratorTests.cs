@@ -38,13 +38,51 @@ public sealed class GeneratorTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_finished_puzzle_is_the_solution_grid_under_a_mask_with_one_solution_and_enough_givens(int level, int givens, int lowerBound)
+    public void Every_mask_keeps_the_bounds_and_shows_the_solution_in_its_marked_cells(int level, int givens, int lowerBound)
     {
         var generator = new PuzzleGenerator();
         for (int seed = 0; seed < Seeds; seed++)
         {
             GameStatics.Reset(seed);
             generator.startGame(level);
+            Assert.True(Grids.IsCompleteAndValid(generator._aStartingGrid));
+            for (int attempt = 0; attempt < PuzzleGenerator.ATTEMPTS_PER_PASS; attempt++)
+            {
+                generator._tryMask();
+                string where = $"level {level}, seed {seed}, attempt {attempt}: {PuzzleText.Format(generator._aGridValue)}";
+                for (int row = 0; row < 9; row++)
+                {
+                    for (int col = 0; col < 9; col++)
+                    {
+                        int expected = generator._aCoverMask[row, col] == 1 ? generator._aStartingGrid[row, col] : 0;
+                        Assert.True(expected == generator._aGridValue[row, col], where);
+                    }
+                }
+                Assert.True(Grids.CountGivens(generator._aGridValue) >= givens, where);
+                AssertMaskBounds(generator, where);
+                Assert.Equal(lowerBound, generator._aSingleMask.Count(mark => mark == 1));
+            }
+        }
+    }
+
+    public static TheoryData<int, int> GamesPerLevel => new()
+    {
+        { settings.MODE_EASY, 100 },
+        { settings.MODE_MEDIUM, 100 },
+        // An Advanced game takes about a thousand masks, so fewer games keep the test quick.
+        { settings.MODE_HARD, 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GamesPerLevel))]
+    public void Every_finished_puzzle_has_the_solution_grid_as_its_one_solution(int level, int games)
+    {
+        var generator = new PuzzleGenerator();
+        for (int seed = 0; seed < games; seed++)
+        {
+            GameStatics.Reset(seed);
+            generator.startGame(level);
+            int[,] solution = (int[,])generator._aStartingGrid.Clone();
             while (!generator._generateSudoku())
             {
                 Assert.True(generator._bCalculateGrid);
@@ -52,20 +90,9 @@ public sealed class GeneratorTests
 
             string where = $"level {level}, seed {seed}: {PuzzleText.Format(generator._aGridValue)}";
             Assert.False(generator._bCalculateGrid, where);
-            Assert.True(Grids.IsCompleteAndValid(generator._aStartingGrid), where);
+            Assert.Equal(solution, generator._aStartingGrid);
             Assert.Equal(1, game_utils.SolveGrid(generator._aGridValue));
-            Assert.True(ReferenceCounter.UniqueSolution(generator._aGridValue) is { } only && only.Cast<int>().SequenceEqual(generator._aStartingGrid.Cast<int>()), where);
-            for (int row = 0; row < 9; row++)
-            {
-                for (int col = 0; col < 9; col++)
-                {
-                    int expected = generator._aCoverMask[row, col] == 1 ? generator._aStartingGrid[row, col] : 0;
-                    Assert.True(expected == generator._aGridValue[row, col], where);
-                }
-            }
-            AssertMaskBounds(generator, where);
-            Assert.True(Grids.CountGivens(generator._aGridValue) >= givens, where);
-            Assert.Equal(lowerBound, generator._aSingleMask.Count(mark => mark == 1));
+            Assert.True(ReferenceCounter.UniqueSolution(generator._aGridValue) is { } only && only.Cast<int>().SequenceEqual(solution.Cast<int>()), where);
         }
     }
 
