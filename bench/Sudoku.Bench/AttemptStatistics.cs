@@ -5,18 +5,20 @@ using Sudoku.Game;
 namespace Sudoku.Bench;
 
 /// <summary>
-/// <c>--attempts [GAMES] [SEED]</c>: per level, the masks a game draws until one has exactly one
-/// solution, and the time of each generation pass as the loading screen runs it, over many games.
+/// <c>--attempts [GAMES] [SEED]</c>: per level, over many games, the masks a game draws until one
+/// has exactly one solution, and the time of each generation pass as the loading screen runs it
+/// (one pass a frame, up to 24 masks).
 /// </summary>
 public static class AttemptStatistics
 {
     private const int DefaultGames = 1000;
+    private const int WarmUpGames = 20;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         int games = DefaultGames;
         int seed = 1;
-        if ((args.Length > 0 && !int.TryParse(args[0], out games)) || (args.Length > 1 && !int.TryParse(args[1], out seed)) || games < 1)
+        if (args.Length > 2 || (args.Length > 0 && !int.TryParse(args[0], out games)) || (args.Length > 1 && !int.TryParse(args[1], out seed)) || games < 1)
         {
             stderr.WriteLine("usage: --attempts [GAMES] [SEED]");
             return 1;
@@ -24,46 +26,60 @@ public static class AttemptStatistics
 
         GameRandom.Seed(seed);
         var generator = new PuzzleGenerator();
+        // Let the JIT settle on its optimised code before any pass is timed.
+        for (int level = settings.MODE_EASY; level <= settings.MODE_HARD; level++)
+        {
+            for (int game = 0; game < WarmUpGames; game++)
+            {
+                GenerateTimed(generator, level, passTimes: null);
+            }
+        }
+
         stdout.WriteLine($"{games} games per level, seed {seed}");
+        stdout.WriteLine("level | attempts to success: mean, median, p90, max | passes | pass ms: median, p90, p99, max");
         for (int level = settings.MODE_EASY; level <= settings.MODE_HARD; level++)
         {
             var attempts = new List<double>(games);
-            for (int game = 0; game < games; game++)
-            {
-                generator.startGame(level);
-                int count = 1;
-                while (!generator._tryMask())
-                {
-                    count++;
-                }
-                attempts.Add(count);
-            }
-
             var passTimes = new List<double>();
             for (int game = 0; game < games; game++)
             {
-                generator.startGame(level);
-                bool done;
-                do
-                {
-                    long start = Stopwatch.GetTimestamp();
-                    done = generator._generateSudoku();
-                    passTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                }
-                while (!done);
+                attempts.Add(CountAttempts(generator, level));
+                GenerateTimed(generator, level, passTimes);
             }
-
-            stdout.WriteLine($"level {level} attempts to success: {Describe(attempts, "F0")}");
-            stdout.WriteLine($"level {level} pass time, ms ({passTimes.Count} passes): {Describe(passTimes, "F3")}, p99 {Percentile(passTimes, 0.99).ToString("F3")}");
+            attempts.Sort();
+            passTimes.Sort();
+            stdout.WriteLine(
+                $"{level} | {attempts.Average():F1}, {Percentile(attempts, 0.5):F0}, {Percentile(attempts, 0.9):F0}, {attempts[^1]:F0} | " +
+                $"{passTimes.Count} | {Percentile(passTimes, 0.5):F3}, {Percentile(passTimes, 0.9):F3}, {Percentile(passTimes, 0.99):F3}, {passTimes[^1]:F3}");
         }
         return 0;
     }
 
-    private static string Describe(List<double> values, string format)
+    /// <summary>Masks drawn over a new solution until one has exactly one solution. Passes only
+    /// group these attempts by 24, so the count is the same as in the game.</summary>
+    private static int CountAttempts(PuzzleGenerator generator, int level)
     {
-        values.Sort();
-        return $"mean {values.Average().ToString("F1")}, median {Percentile(values, 0.5).ToString(format)}, " +
-            $"p90 {Percentile(values, 0.9).ToString(format)}, max {values[^1].ToString(format)}";
+        generator.startGame(level);
+        int attempts = 1;
+        while (!generator._tryMask())
+        {
+            attempts++;
+        }
+        return attempts;
+    }
+
+    /// <summary>One game's generation, pass by pass as the game runs it, with the time of each pass.</summary>
+    private static void GenerateTimed(PuzzleGenerator generator, int level, List<double>? passTimes)
+    {
+        generator.startGame(level);
+        bool done;
+        do
+        {
+            long start = Stopwatch.GetTimestamp();
+            done = generator._generateSudoku();
+            passTimes?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        while (!done);
     }
 
     // Nearest rank on sorted values.

@@ -128,43 +128,13 @@ public sealed class PuzzleGenerator
 
     /// <summary>Shuffle stage 2: for t 0–41, column 3·a + t mod 3 trades places with column
     /// 3·b + t mod 3 (single columns at the same place in two stacks).</summary>
-    public static void _exchangeColumnsAcrossStacks(int[] aGrid)
-    {
-        ArgumentNullException.ThrowIfNull(aGrid);
-        for (int t = 0; t < EXCHANGES; t++)
-        {
-            int a = GameRandom.Range(0, 3);
-            int b = GameRandom.Range(0, 3);
-            int m = t % 3;
-            _exchangeColumns(aGrid, 3 * a + m, 3 * b + m);
-        }
-    }
+    public static void _exchangeColumnsAcrossStacks(int[] aGrid) => _exchangeLines(aGrid, bRows: false, iDrawWeight: 3, iTurnWeight: 1);
 
-    /// <summary>Shuffle stage 3: for t 0–41, two columns of stack t mod 3 trade places.</summary>
-    public static void _exchangeColumnsWithinStacks(int[] aGrid)
-    {
-        ArgumentNullException.ThrowIfNull(aGrid);
-        for (int t = 0; t < EXCHANGES; t++)
-        {
-            int a = GameRandom.Range(0, 3);
-            int b = GameRandom.Range(0, 3);
-            int s = t % 3;
-            _exchangeColumns(aGrid, 3 * s + a, 3 * s + b);
-        }
-    }
+    /// <summary>Shuffle stage 3: for t 0–41, columns 3·(t mod 3) + a and 3·(t mod 3) + b of one stack trade places.</summary>
+    public static void _exchangeColumnsWithinStacks(int[] aGrid) => _exchangeLines(aGrid, bRows: false, iDrawWeight: 1, iTurnWeight: 3);
 
-    /// <summary>Shuffle stage 4: for t 0–41, two rows of band t mod 3 trade places.</summary>
-    public static void _exchangeRowsWithinBands(int[] aGrid)
-    {
-        ArgumentNullException.ThrowIfNull(aGrid);
-        for (int t = 0; t < EXCHANGES; t++)
-        {
-            int a = GameRandom.Range(0, 3);
-            int b = GameRandom.Range(0, 3);
-            int s = t % 3;
-            _exchangeRows(aGrid, 3 * s + a, 3 * s + b);
-        }
-    }
+    /// <summary>Shuffle stage 4: for t 0–41, rows 3·(t mod 3) + a and 3·(t mod 3) + b of one band trade places.</summary>
+    public static void _exchangeRowsWithinBands(int[] aGrid) => _exchangeLines(aGrid, bRows: true, iDrawWeight: 1, iTurnWeight: 3);
 
     /// <summary>The 81 values row by row as a 9 × 9 grid: element 9·row + col goes to [row, col].</summary>
     public static int[,] _convertToMatrix(int[] aGrid)
@@ -265,19 +235,25 @@ public sealed class PuzzleGenerator
         return game_utils.SolveGrid(_aGridValue) == 1;
     }
 
-    private static void _exchangeColumns(int[] aGrid, int iColA, int iColB)
+    /// <summary>For t 0–41: draw a and b from [0, 3), then the lines (rows or columns)
+    /// iDrawWeight·a + iTurnWeight·(t mod 3) and iDrawWeight·b + iTurnWeight·(t mod 3) trade places.</summary>
+    private static void _exchangeLines(int[] aGrid, bool bRows, int iDrawWeight, int iTurnWeight)
     {
-        for (int row = 0; row < 9; row++)
+        ArgumentNullException.ThrowIfNull(aGrid);
+        // Cell k of line l is at 9·l + k in a row, at 9·k + l in a column.
+        int iLineStride = bRows ? 9 : 1;
+        int iCellStride = bRows ? 1 : 9;
+        for (int t = 0; t < EXCHANGES; t++)
         {
-            (aGrid[9 * row + iColA], aGrid[9 * row + iColB]) = (aGrid[9 * row + iColB], aGrid[9 * row + iColA]);
-        }
-    }
-
-    private static void _exchangeRows(int[] aGrid, int iRowA, int iRowB)
-    {
-        for (int col = 0; col < 9; col++)
-        {
-            (aGrid[9 * iRowA + col], aGrid[9 * iRowB + col]) = (aGrid[9 * iRowB + col], aGrid[9 * iRowA + col]);
+            int a = GameRandom.Range(0, 3);
+            int b = GameRandom.Range(0, 3);
+            int iFirst = iLineStride * (iDrawWeight * a + iTurnWeight * (t % 3));
+            int iSecond = iLineStride * (iDrawWeight * b + iTurnWeight * (t % 3));
+            for (int k = 0; k < 9; k++)
+            {
+                int n = iCellStride * k;
+                (aGrid[iFirst + n], aGrid[iSecond + n]) = (aGrid[iSecond + n], aGrid[iFirst + n]);
+            }
         }
     }
 
