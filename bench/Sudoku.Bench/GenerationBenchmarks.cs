@@ -7,6 +7,7 @@ namespace Sudoku.Bench;
 /// <summary>One generation pass, as the loading screen runs it once per frame: up to 24 masks and
 /// solver runs over one solution grid, ending early at a mask with one solution.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class GenerationBenchmarks
 {
     private readonly PuzzleGenerator _generator = new();

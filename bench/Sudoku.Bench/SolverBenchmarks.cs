@@ -5,6 +5,7 @@ namespace Sudoku.Bench;
 
 /// <summary>SolveGrid on the grids the game meets and on the hardest ones; each result is per grid.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class SolverBenchmarks
 {
     private const int Masks = 1000;

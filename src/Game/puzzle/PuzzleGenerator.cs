@@ -44,6 +44,10 @@ public sealed class PuzzleGenerator
     private readonly int[] _aColCount = new int[9];
     private readonly List<onesList> _aOnes = new(81);
 
+    // One entry per cell, made once and refilled at each thinning, so that drawing masks, up to
+    // 24 a frame on the loading screen, allocates nothing.
+    private readonly onesList[] _aOnesOfCell = Enumerable.Range(0, 81).Select(n => new onesList(n / 9, n % 9, 0, 0, 0)).ToArray();
+
     /// <summary>Prepares a new game of level <paramref name="iDifficultyMode"/>: the solver's
     /// tables, the level parameters and a new solution grid; generation is then pending.</summary>
     public void startGame(int iDifficultyMode)
@@ -292,7 +296,11 @@ public sealed class PuzzleGenerator
             {
                 if (_aCoverMask[row, col] == 1)
                 {
-                    _aOnes.Add(new onesList(row, col, _aRowCount[row], _aColCount[col], _aRowCount[row] + _aColCount[col]));
+                    onesList oOne = _aOnesOfCell[9 * row + col];
+                    oOne.weightRow = _aRowCount[row];
+                    oOne.weightCol = _aColCount[col];
+                    oOne.weightTotal = _aRowCount[row] + _aColCount[col];
+                    _aOnes.Add(oOne);
                 }
             }
         }

@@ -6,9 +6,9 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// Static utilities of the game. This file holds the list shuffle of the puzzle generator and the
-/// exact-cover solver: 729 candidates (digit k+1
-/// in cell (i, j) is candidate 81·i + 9·j + k) against 324 constraints (cell, box-digit, row-digit,
-/// column-digit, 81 of each), searched depth first on the constraint with the fewest candidates left.
+/// exact-cover solver: 729 candidates (digit k+1 in cell (i, j) is candidate 81·i + 9·j + k)
+/// against 324 constraints (cell, box-digit, row-digit, column-digit, 81 of each), searched depth
+/// first on the constraint with the fewest candidates left.
 /// </summary>
 public static partial class game_utils
 {
@@ -98,9 +98,9 @@ public static partial class game_utils
     /// Takes the givens of <paramref name="aGrid"/> in row-major order into the work state, and
     /// returns their number, or −1 when a given clashes with an earlier one. The counts are those
     /// that sd_update would leave taking the givens one by one (its suggestions are of no use
-    /// here), built in two branch-free passes, which is twice as fast: each given covers its four
-    /// constraints and excludes every candidate listed under them; then every excluded candidate
-    /// takes one option from each constraint that lists it.
+    /// here), built in two plain passes without its test per candidate, which halves the time:
+    /// each given covers its four constraints and excludes every candidate listed under them; then
+    /// every excluded candidate takes one option from each constraint that lists it.
     /// </summary>
     private static unsafe int _takeGivens(int[,] aGrid, int* aR, int* aC, int* sr, int* sc)
     {
