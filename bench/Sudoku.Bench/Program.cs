@@ -2,9 +2,20 @@ using BenchmarkDotNet.Running;
 
 namespace Sudoku.Bench;
 
-/// <summary>Runs the benchmarks: <c>dotnet run -c Release --project bench/Sudoku.Bench -- --filter '*'</c>.</summary>
+/// <summary>Runs the benchmarks, or one of the plain measurements.</summary>
 public static class Program
 {
-    /// <summary>Entry point.</summary>
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        switch (args.FirstOrDefault())
+        {
+            case "--throughput":
+                return Throughput.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--attempts":
+                return AttemptStatistics.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
+        }
+    }
 }

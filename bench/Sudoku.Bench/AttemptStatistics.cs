@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Sudoku.Engine;
+using Sudoku.Game;
+
+namespace Sudoku.Bench;
+
+/// <summary>
+/// <c>--attempts [GAMES] [SEED]</c>: per level, over many games, the masks a game draws until one
+/// has exactly one solution, and the time of each generation pass as the loading screen runs it
+/// (one pass a frame, up to 24 masks).
+/// </summary>
+public static class AttemptStatistics
+{
+    private const int DefaultGames = 1000;
+    private const int WarmUpGames = 20;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        int games = DefaultGames;
+        int seed = 1;
+        if (args.Length > 2 || (args.Length > 0 && !int.TryParse(args[0], out games)) || (args.Length > 1 && !int.TryParse(args[1], out seed)) || games < 1)
+        {
+            stderr.WriteLine("usage: --attempts [GAMES] [SEED]");
+            return 1;
+        }
+
+        GameRandom.Seed(seed);
+        var generator = new PuzzleGenerator();
+        // Let the JIT settle on its optimised code before any pass is timed.
+        for (int level = settings.MODE_EASY; level <= settings.MODE_HARD; level++)
+        {
+            for (int game = 0; game < WarmUpGames; game++)
+            {
+                GenerateTimed(generator, level, passTimes: null);
+            }
+        }
+
+        stdout.WriteLine($"{games} games per level, seed {seed}");
+        stdout.WriteLine("level | attempts to success: mean, median, p90, max | passes | pass ms: median, p90, p99, max");
+        for (int level = settings.MODE_EASY; level <= settings.MODE_HARD; level++)
+        {
+            var attempts = new List<double>(games);
+            var passTimes = new List<double>();
+            for (int game = 0; game < games; game++)
+            {
+                attempts.Add(CountAttempts(generator, level));
+                GenerateTimed(generator, level, passTimes);
+            }
+            attempts.Sort();
+            passTimes.Sort();
+            stdout.WriteLine(
+                $"{level} | {attempts.Average():F1}, {Percentile(attempts, 0.5):F0}, {Percentile(attempts, 0.9):F0}, {attempts[^1]:F0} | " +
+                $"{passTimes.Count} | {Percentile(passTimes, 0.5):F3}, {Percentile(passTimes, 0.9):F3}, {Percentile(passTimes, 0.99):F3}, {passTimes[^1]:F3}");
+        }
+        return 0;
+    }
+
+    /// <summary>Masks drawn over a new solution until one has exactly one solution. Passes only
+    /// group these attempts by 24, so the count is the same as in the game.</summary>
+    private static int CountAttempts(PuzzleGenerator generator, int level)
+    {
+        generator.startGame(level);
+        int attempts = 1;
+        while (!generator._tryMask())
+        {
+            attempts++;
+        }
+        return attempts;
+    }
+
+    /// <summary>One game's generation, pass by pass as the game runs it, with the time of each pass.</summary>
+    private static void GenerateTimed(PuzzleGenerator generator, int level, List<double>? passTimes)
+    {
+        generator.startGame(level);
+        bool done;
+        do
+        {
+            long start = Stopwatch.GetTimestamp();
+            done = generator._generateSudoku();
+            passTimes?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        while (!done);
+    }
+
+    // Nearest rank on sorted values.
+    private static double Percentile(List<double> sorted, double fraction) =>
+        sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Count) - 1, 0, sorted.Count - 1)];
+}

@@ -1,0 +1,51 @@
+namespace Sudoku.Game;
+
+/// <summary>A puzzle as one line of text: 81 characters row by row, 1–9 for givens and '.' or '0'
+/// for blanks. The command line, the benchmarks and the tests read and write puzzles this way.</summary>
+public static class PuzzleText
+{
+    /// <summary>Characters of a puzzle line.</summary>
+    public const int Length = 81;
+
+    /// <summary>Reads <paramref name="line"/> into a 9 × 9 grid, 0 for blanks. On failure
+    /// <paramref name="error"/> says what is wrong and where, and the result is false.</summary>
+    public static bool TryParse(string line, out int[,] grid, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        grid = new int[9, 9];
+        if (line.Length != Length)
+        {
+            error = $"expected {Length} characters, found {line.Length}";
+            return false;
+        }
+        for (int n = 0; n < Length; n++)
+        {
+            char ch = line[n];
+            if (ch is >= '1' and <= '9')
+            {
+                grid[n / 9, n % 9] = ch - '0';
+            }
+            else if (ch is not ('.' or '0'))
+            {
+                error = $"unexpected character '{ch}' at column {n + 1} (givens are 1-9, blanks '.' or '0')";
+                return false;
+            }
+        }
+        error = "";
+        return true;
+    }
+
+    /// <summary>The grid as a puzzle line, '.' for every cell that holds no digit 1–9.</summary>
+    public static string Format(int[,] grid)
+    {
+        ArgumentNullException.ThrowIfNull(grid);
+        return string.Create(Length, grid, static (span, g) =>
+        {
+            for (int n = 0; n < Length; n++)
+            {
+                int d = g[n / 9, n % 9];
+                span[n] = d is >= 1 and <= 9 ? (char)('0' + d) : '.';
+            }
+        });
+    }
+}
