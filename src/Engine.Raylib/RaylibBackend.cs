@@ -29,6 +29,7 @@ public sealed class RaylibBackend : IBackend
     private float _renderScale = 1f;
     private RenderList? _lastItems;
     private Camera? _lastCamera;
+    private bool _disposed;
 
     /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/> pixels titled
     /// "Sudoku" that draws text with the font of <paramref name="assetsRoot"/>.</summary>
@@ -163,6 +164,11 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Frees textures, fonts, shaders and sounds and closes the window.</summary>
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
         _painter.Dispose();
         _audio.Dispose();
         CloseWindow();
