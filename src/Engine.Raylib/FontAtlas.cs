@@ -52,7 +52,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
         Rectangle* rectangles = null;
         var atlas = GenImageFontAtlas(infos, &rectangles, codepoints.Length, pixelSize, Padding, 0);
-        ImageAlphaPremultiply(&atlas);
+        PremultiplyGreyAlpha(atlas);
         var texture = LoadTextureFromImage(atlas);
         SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
@@ -70,6 +70,17 @@ internal sealed unsafe class FontAtlas : IDisposable
         UnloadFontData(infos, codepoints.Length);
         MemFree(rectangles);
         return new FontAtlas(pixelSize, texture, glyphs);
+    }
+
+    // Glyph atlases are grey-and-alpha pairs; Raylib's own premultiply goes through float RGBA and
+    // costs several milliseconds an atlas.
+    private static void PremultiplyGreyAlpha(Image atlas)
+    {
+        var pairs = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        for (var i = 0; i < pairs.Length; i += 2)
+        {
+            pairs[i] = (byte)((pairs[i] * pairs[i + 1] + 127) / 255);
+        }
     }
 
     public void Dispose() => UnloadTexture(Texture);

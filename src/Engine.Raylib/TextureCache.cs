@@ -8,7 +8,7 @@ namespace Sudoku.Engine.Raylib;
 /// mipmaps: the art is made at twice the size it usually shows at, and sampling a shrunken picture
 /// without them shimmers, while averaging straight-alpha texels would darken every soft edge.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly ILogSink _log;
@@ -35,10 +35,21 @@ internal sealed class TextureCache : IDisposable
             return null;
         }
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        ImageAlphaPremultiply(ref image);
-        var texture = LoadTextureFromImage(image);
+        var (width, height) = (image.Width, image.Height);
+        var chain = MipChain.Build(new ReadOnlySpan<byte>(image.Data, width * height * 4), width, height);
         UnloadImage(image);
-        GenTextureMipmaps(ref texture);
+        Texture2D texture;
+        fixed (byte* levels = chain)
+        {
+            texture = LoadTextureFromImage(new Image
+            {
+                Data = levels,
+                Width = width,
+                Height = height,
+                Mipmaps = MipChain.LevelCount(width, height),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
