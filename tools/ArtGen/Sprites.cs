@@ -30,10 +30,8 @@ internal static class Sprites
     {
         const float radius = 36f;
         const float lip = 8f;
-        using var shade = Fill(Palette.AccentShade);
-        using var face = Fill(Palette.Accent);
-        canvas.DrawRoundRect(bounds, radius, radius, shade);
-        canvas.DrawRoundRect(new SKRect(bounds.Left, bounds.Top, bounds.Right, bounds.Bottom - lip), radius, radius, face);
+        RoundRect(canvas, bounds, radius, Palette.AccentShade);
+        RoundRect(canvas, new SKRect(bounds.Left, bounds.Top, bounds.Right, bounds.Bottom - lip), radius, Palette.Accent);
     }
 
     /// <summary>A white card with softly rounded corners and a thin warm edge, for dialogs.</summary>
@@ -41,11 +39,13 @@ internal static class Sprites
     {
         const float radius = 44f;
         const float edge = 4f;
-        using var rim = Fill(Palette.PanelEdge);
-        using var card = Fill(Palette.White);
-        canvas.DrawRoundRect(bounds, radius, radius, rim);
-        canvas.DrawRoundRect(SKRect.Inflate(bounds, -edge, -edge), radius - edge, radius - edge, card);
+        RoundRect(canvas, bounds, radius, Palette.PanelEdge);
+        RoundRect(canvas, SKRect.Inflate(bounds, -edge, -edge), radius - edge, Palette.White);
     }
 
-    private static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+    private static void RoundRect(SKCanvas canvas, SKRect rect, float radius, SKColor color)
+    {
+        using var paint = new SKPaint { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+        canvas.DrawRoundRect(rect, radius, radius, paint);
+    }
 }
