@@ -34,6 +34,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/> pixels titled
     /// "Sudoku" that draws text with the font of <paramref name="assetsRoot"/>.</summary>
     /// <exception cref="FileNotFoundException">The font is missing from the assets folder.</exception>
+    /// <exception cref="WindowException">There is no display to open the window on.</exception>
     public RaylibBackend(string assetsRoot, ILogSink log, int width = DefaultWidth, int height = DefaultHeight)
     {
         ArgumentNullException.ThrowIfNull(assetsRoot);
@@ -50,7 +51,15 @@ public sealed class RaylibBackend : IBackend
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            throw new WindowException(problem);
+        }
         InitWindow(width, height, "Sudoku");
+        if (!IsWindowReady())
+        {
+            throw new WindowException("Cannot open the window: the display offers no OpenGL 3.3.");
+        }
         SetWindowMinSize(MinimumSize, MinimumSize);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_targetFrameRate);

@@ -9,7 +9,7 @@ namespace Sudoku;
 /// <summary>
 /// The game in its window: the first scene, then frames until the window closes or the game
 /// quits; with <c>--script</c>, the script's commands first. Exit codes: 0 when the run ends
-/// normally, 1 when the game's files are broken (a scene, the font), 2 for a bad command line or
+/// normally, 1 when the game's files are broken (a scene, the font) or no window can open, 2 for a bad command line or
 /// a script that fails.
 /// </summary>
 internal static class GameCommand
@@ -47,7 +47,7 @@ internal static class GameCommand
         {
             backend = new RaylibBackend(options.Assets, ConsoleLogSink.Instance, options.Width, options.Height);
         }
-        catch (FileNotFoundException e)
+        catch (Exception e) when (e is FileNotFoundException or WindowException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;

@@ -29,4 +29,13 @@ public sealed class CommandLineTests
         Assert.StartsWith(message + "\n", result.Errors);
         Assert.Contains("usage: Sudoku", result.Errors);
     }
+
+    [Fact]
+    public void Without_a_display_the_run_says_it_cannot_open_the_window()
+    {
+        using var run = new GameRun();
+        var result = run.Script(display: null, ["wait 1", "quit"]);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("Cannot open the window: there is no display (DISPLAY is not set).", result.Errors);
+    }
 }

@@ -32,7 +32,7 @@ internal static class DumpWriter
         }
     }
 
-    public static void Write(IReadOnlyList<DumpEntry> entries, Stream stream)
+    private static void Write(IReadOnlyList<DumpEntry> entries, Stream stream)
     {
         using var json = new Utf8JsonWriter(stream, s_options);
         json.WriteStartArray();

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Sudoku.Scripting;
 
 /// <summary>
-/// A script for <c>--script</c>: one command a line, its arguments separated by spaces; blank
+/// A script for <c>--script</c>: one command a line, its arguments separated by spaces or tabs; blank
 /// lines and lines starting with '#' are skipped. The whole file is checked before the first
 /// command runs, so a typo on the last line does not cost a run.
 /// </summary>
@@ -49,10 +49,10 @@ internal sealed class Script
         return Parse(file, lines);
     }
 
-    public static Script Parse(string file, IReadOnlyList<string> lines)
+    private static Script Parse(string file, string[] lines)
     {
         var commands = new List<ScriptCommand>();
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < lines.Length; i++)
         {
             var text = lines[i].Trim();
             if (text.Length == 0 || text[0] == '#')
@@ -61,7 +61,7 @@ internal sealed class Script
             }
             try
             {
-                commands.Add(ParseLine(i + 1, text.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+                commands.Add(ParseLine(i + 1, text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
             }
             catch (ScriptException e)
             {
