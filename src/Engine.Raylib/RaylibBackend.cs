@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -25,11 +26,13 @@ public sealed class RaylibBackend : IBackend
 
     private readonly Painter _painter;
     private readonly RaylibAudioDevice _audio;
+    private readonly ILogSink _log;
     private int _targetFrameRate = 60;
     private float _renderScale = 1f;
     private RenderList? _lastItems;
     private Camera? _lastCamera;
     private bool _disposed;
+    private bool _drawnOnce;
 
     /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/> pixels titled
     /// "Sudoku" that draws text with the font of <paramref name="assetsRoot"/>.</summary>
@@ -47,6 +50,7 @@ public sealed class RaylibBackend : IBackend
             throw new FileNotFoundException($"The UI font {fontPath} is missing.", fontPath);
         }
         var font = File.ReadAllBytes(fontPath);
+        _log = log;
 
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
         SetTraceLogLevel(TraceLogLevel.Error);
@@ -121,6 +125,13 @@ public sealed class RaylibBackend : IBackend
         ClearBackground(Painter.Premultiplied(camera.Background with { A = 1f }));
         _painter.Draw(items, new FrameView(ScreenWidth, ScreenHeight, camera.OrthographicSize, _renderScale));
         EndDrawing();
+        if (!_drawnOnce)
+        {
+            // Start-up time is a promise of the game: every run says what it was.
+            _drawnOnce = true;
+            using var process = Process.GetCurrentProcess();
+            _log.Write(LogLevel.Info, $"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after start.");
+        }
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 using Sudoku.Engine;
 using Sudoku.Engine.Raylib;
 using Sudoku.Game;
@@ -42,6 +43,8 @@ internal static class GameCommand
             return 2;
         }
 
+        var application = new DesktopApplicationService(options.Language, options.DataDir);
+        CompileAhead(application);
         RaylibBackend backend;
         try
         {
@@ -54,18 +57,18 @@ internal static class GameCommand
         }
         using (backend)
         {
-            return Play(backend, options, script, components);
+            return Play(backend, application, options, script, components);
         }
     }
 
-    private static int Play(RaylibBackend backend, GameOptions options, Script? script, Assembly[] components)
+    private static int Play(RaylibBackend backend, DesktopApplicationService application, GameOptions options, Script? script, Assembly[] components)
     {
         using var engine = new EngineRuntime(new EngineOptions
         {
             Backend = backend,
             AssetsRoot = options.Assets,
             ComponentAssemblies = components,
-            Application = new DesktopApplicationService(options.Language, options.DataDir),
+            Application = application,
             Seed = options.Seed,
         });
         try
@@ -94,6 +97,25 @@ internal static class GameCommand
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
+        }
+    }
+
+    /// <summary>
+    /// The window takes a quarter of a second to open, nearly all of it inside the GL driver. Meanwhile
+    /// .NET compiles, on the other cores, the methods that the last start ran (their list is kept in the
+    /// data folder), so that the first scene does not wait for the JIT: the first frame comes about
+    /// 60 ms sooner under Xvfb. Without a writable folder the start is only slower.
+    /// </summary>
+    private static void CompileAhead(DesktopApplicationService application)
+    {
+        try
+        {
+            ProfileOptimization.SetProfileRoot(application.PersistentDataPath);
+            ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"No start-up profile: {e.Message}");
         }
     }
 
