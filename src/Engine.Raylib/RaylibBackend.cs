@@ -127,7 +127,7 @@ public sealed class RaylibBackend : IBackend
         EndDrawing();
         if (!_drawnOnce)
         {
-            // Start-up time is a promise of the game: every run says what it was.
+            // Start-up time is watched: every run reports it, from process start to the first frame shown.
             _drawnOnce = true;
             using var process = Process.GetCurrentProcess();
             _log.Write(LogLevel.Info, $"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after start.");
@@ -157,12 +157,16 @@ public sealed class RaylibBackend : IBackend
         // edges, which the window never shows, so the PNG keeps colour only.
         ImageFlipVertical(ref image);
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var directory = Path.GetDirectoryName(Path.GetFullPath(pngPath));
-        if (directory is not null)
+        var written = false;
+        try
         {
-            Directory.CreateDirectory(directory);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(pngPath))!);
+            written = ExportImage(image, pngPath);
         }
-        var written = ExportImage(image, pngPath);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Error, $"Cannot write {pngPath}: {e.Message}");
+        }
         UnloadImage(image);
         return written;
     }
