@@ -8,7 +8,7 @@ namespace Sudoku.Engine.Raylib;
 /// mipmaps: the art is made at twice the size it usually shows at, and sampling a shrunken picture
 /// without them shimmers, while averaging straight-alpha texels would darken every soft edge.
 /// </summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly ILogSink _log;
@@ -35,21 +35,12 @@ internal sealed unsafe class TextureCache : IDisposable
             return null;
         }
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var (width, height) = (image.Width, image.Height);
-        var chain = MipChain.Build(new ReadOnlySpan<byte>(image.Data, width * height * 4), width, height);
+        ImageAlphaPremultiply(ref image);
+        // The levels are made here rather than by the driver: a software GL driver (the one under
+        // Xvfb) takes 80 ms for a dialog-sized picture that this does in 10.
+        ImageMipmaps(ref image);
+        var texture = LoadTextureFromImage(image);
         UnloadImage(image);
-        Texture2D texture;
-        fixed (byte* levels = chain)
-        {
-            texture = LoadTextureFromImage(new Image
-            {
-                Data = levels,
-                Width = width,
-                Height = height,
-                Mipmaps = MipChain.LevelCount(width, height),
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
