@@ -42,6 +42,9 @@ public static class settings
     public const bool GATHER_INFO_ACTIVE = true;
     public const string GATHER_INFO_API_URL = "https://example.com/sudoku/gather-info";
     public const string MORE_GAMES_LINK = "https://example.com/sudoku/more-games";
+
+    /// <summary>The maker's web page, opened from the credits panel.</summary>
+    public const string MAKER_LINK = "https://example.com/sudoku/about";
     public const string ADMOB_BANNER_ID = "ADMOB_BANNER_ID";
     public const string ADMOB_INTERSTITIAL_ID = "ADMOB_INTERSTITIAL_ID";
     public const string LEADERBOARD_ID_BEGINNER = "LEADERBOARD_ID_BEGINNER";

@@ -6,7 +6,7 @@ namespace Sudoku.Game;
 /// What the game's button widgets share: the callback table indexed by the pointer event ids, the one
 /// parameter array every callback gets, press scaling on or off, the collider switch and the turning
 /// of the engine's pointer notices into a press step and a release step (the press first when both
-/// come in one frame). Press and release are not paired: a release over a widget counts even when
+/// come in one frame), followed by the click sound. Press and release are not paired: a release over a widget counts even when
 /// the press began elsewhere.
 /// </summary>
 public abstract class CWidget : Component
@@ -68,6 +68,8 @@ public abstract class CWidget : Component
         if (notice.WentUp)
         {
             _onMouseUp();
+            // After the release step, so that the click that turns sound off is already silent.
+            CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
         }
     }
 }

@@ -1,0 +1,62 @@
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>The application object's own side: its creation steps and the scene changes.</summary>
+public sealed partial class CMain
+{
+    /// <summary>settings.STATE_LOADING at creation, STATE_MENU on the way to a menu, STATE_GAME on the way to "game".</summary>
+    internal int _iState;
+
+    /// <summary>Goes back to the main menu.</summary>
+    public void gotoMenu()
+    {
+        _iState = settings.STATE_MENU;
+        SceneManager.LoadScene("menu");
+    }
+
+    /// <summary>Goes on to the level menu.</summary>
+    public void gotoModeMenu()
+    {
+        _iState = settings.STATE_MENU;
+        SceneManager.LoadScene("modemenu");
+    }
+
+    /// <summary>Starts a game of level <paramref name="iModeSelection"/> (<see cref="settings.MODE_EASY"/> to
+    /// <see cref="settings.MODE_HARD"/>).</summary>
+    public void gotoGame(int iModeSelection)
+    {
+        _iState = settings.STATE_GAME;
+        s_iDifficultyMode = iModeSelection;
+        SceneManager.LoadScene("game");
+    }
+
+    /// <summary>
+    /// Runs when the scene that holds the application object is created, before any screen sets itself up.
+    /// A copy that comes with a later load of "menu" removes its object but still runs every step against
+    /// the shared state, which leaves the first object in <see cref="s_oMain"/> and one survivor.
+    /// </summary>
+    protected override void Awake()
+    {
+        if (s_oMain is null)
+        {
+            s_oMain = this;
+        }
+        else
+        {
+            GameObject.Destroy(GameObject);
+        }
+        _iState = settings.STATE_LOADING;
+        game_utils.sizeHandler();
+        GameObject.DontDestroyOnLoad(GameObject);
+        Application.TargetFrameRate = settings.FRAMERATE;
+        if (s_bFirstTimePlay)
+        {
+            s_szLang = Application.SystemLanguage.ToLowerInvariant();
+            CLang.setLanguage(s_szLang);
+        }
+    }
+
+    /// <summary>Fits the canvas again, so that the new scene's screens lay themselves out with fresh offsets.</summary>
+    protected override void OnSceneLoaded(string sceneName) => game_utils.sizeHandler();
+}

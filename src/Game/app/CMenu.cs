@@ -1,0 +1,165 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// The main menu: play, sound, settings, credits and more games. On the first start of a run it locks
+/// its buttons, plays the splash and signs the player in; the end of the sign-in unlocks it.
+/// </summary>
+[SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The handlers are the screen's own methods, registered on its widgets.")]
+public sealed class CMenu : Component
+{
+    private const float SPINNER_STEP_DEGREES = 80f;
+
+    internal Transform? _oPlayBut;
+    internal Transform? _oAudioToggle;
+    internal Transform? _oConfigBut;
+    internal Transform? _oCreditBut;
+    internal Transform? _oMoreGames;
+    internal GameObject? _oBlackPanel;
+    internal GameObject? _oFade;
+    internal GameObject? _oConfigPanel;
+    internal GameObject? _oCreditsPanel;
+    internal GameObject? _oPreloaderAnim;
+
+    public void _onButPlayRelease(object[] aParam) => CMain.s_oMain?.gotoModeMenu();
+
+    public void _onAudioToggle(object[] aParam) => CMain.s_bAudioActive = !CMain.s_bAudioActive;
+
+    public void _onCredits(object[] aParam)
+    {
+        _oPlayBut!.GameObject.GetComponent<CGfxButton>()!.stopPulse();
+        _oCreditsPanel!.SetActive(true);
+    }
+
+    public void _onMoreGames(object[] aParam) => Application.OpenUrl(settings.MORE_GAMES_LINK);
+
+    public void _onButConfigRelease(object[] aParam) => _oConfigPanel!.SetActive(true);
+
+    /// <summary>Shows (true) or hides (false) the five buttons; a hidden button takes no pointer events.</summary>
+    public void _enableButton(bool bVar)
+    {
+        _oCreditBut!.GameObject.SetActive(bVar);
+        _oMoreGames!.GameObject.SetActive(bVar);
+        _oConfigBut!.GameObject.SetActive(bVar);
+        _oAudioToggle!.GameObject.SetActive(bVar);
+        _oPlayBut!.GameObject.SetActive(bVar);
+    }
+
+    /// <summary>Turns the spinner 80 degrees clockwise in a second, then again, while it is active.</summary>
+    public void _rotatePreloaderAnim() =>
+        Tween.RotateTo(_oPreloaderAnim!, _oPreloaderAnim!.Transform.LocalRotation - SPINNER_STEP_DEGREES, new TweenOptions
+        {
+            Time = 1.0f,
+            Ease = "linear",
+            OnCompleteTarget = GameObject,
+            OnComplete = nameof(_rotatePreloaderAnim),
+        });
+
+    /// <summary>The splash, now transparent, comes in front of the menu and fades in over the black panel.</summary>
+    public void _onEarlyFade()
+    {
+        var vPos = _oFade!.Transform.LocalPosition;
+        _oFade.Transform.LocalPosition = new Vector3(vPos.X, vPos.Y, -1);
+        Tween.FadeTo(_oFade, 1, new TweenOptions { Time = 1.0f, OnCompleteTarget = GameObject, OnComplete = nameof(_onStartFade) });
+    }
+
+    /// <summary>The opaque splash hides the menu, so the black panel can go; after 2 s the splash fades out.</summary>
+    public void _onStartFade()
+    {
+        _oBlackPanel!.SetActive(false);
+        Tween.FadeTo(_oFade!, 0, new TweenOptions
+        {
+            IncludeChildren = true,
+            Time = 1.0f,
+            Delay = 2,
+            Ease = "linear",
+            OnCompleteTarget = GameObject,
+            OnComplete = nameof(_onEndFade),
+        });
+    }
+
+    /// <summary>The splash stays active and fully transparent; this last fade changes nothing that shows.</summary>
+    public void _onEndFade() => Tween.FadeTo(_oFade!, 0, new TweenOptions { Time = 1.5f });
+
+    /// <summary>The end of the first sign-in of the run: the welcome achievement on success, then the menu unlocks.</summary>
+    public void _onFinishLoginAccess(bool success)
+    {
+        if (success)
+        {
+            CAchievementsManager.s_oAchievementsManager?.checkAchievements(settings.ACHIEVEMENTS_ID_WELCOME, []);
+            _onFinishInitState([]);
+        }
+        else
+        {
+            _oPreloaderAnim!.SetActive(false);
+            _enableButton(true);
+        }
+        CMain.s_bFirstTimePlay = false;
+    }
+
+    public void _onFinishInitState(object[] aParam)
+    {
+        _oPreloaderAnim!.SetActive(false);
+        _enableButton(true);
+    }
+
+    protected override void Start()
+    {
+        _oBlackPanel = CSceneContract.find(Transform, "blackpanel").GameObject;
+
+        var oPlay = CSceneContract.find<CGfxButton>(Transform, "but_play");
+        _oPlayBut = oPlay.Transform;
+        oPlay.addEventListener(settings.ON_MOUSE_UP, _onButPlayRelease, []);
+        oPlay.pulseAnimation();
+
+        _oMoreGames = _cornerButton("moregames_icon", _onMoreGames);
+
+        _oCreditBut = _cornerButton("credits_icon", _onCredits);
+
+        _oCreditsPanel = CSceneContract.find(Transform, "CreditsPanel").GameObject;
+
+        _oConfigBut = _cornerButton("config_icon", _onButConfigRelease);
+
+        _oConfigPanel = CSceneContract.find(Transform, "MenuConfigPanel").GameObject;
+
+        var oToggle = CSceneContract.find<CToggle>(Transform, "audio_icon");
+        _oAudioToggle = oToggle.Transform;
+        _moveIntoCorner(_oAudioToggle);
+        oToggle.addEventListener(settings.ON_MOUSE_UP, _onAudioToggle, []);
+        oToggle.changeState(CMain.s_bAudioActive);
+
+        _oFade = CSceneContract.find(Transform, "splashscreen").GameObject;
+        _oPreloaderAnim = CSceneContract.find(Transform, "loading_icon").GameObject;
+
+        if (!CMain.s_bFirstTimePlay)
+        {
+            return;
+        }
+        _oFade.SetActive(true);
+        _oBlackPanel.SetActive(true);
+        Tween.FadeTo(_oFade, 0, new TweenOptions { Time = 0, OnCompleteTarget = GameObject, OnComplete = nameof(_onEarlyFade) });
+        _oPreloaderAnim.SetActive(true);
+        _rotatePreloaderAnim();
+        _enableButton(false);
+        Social.Authenticate(_onFinishLoginAccess);
+    }
+
+    private Transform _cornerButton(string szName, CGfxButton.ActionWithParam cbRelease)
+    {
+        var oButton = CSceneContract.find<CGfxButton>(Transform, szName);
+        _moveIntoCorner(oButton.Transform);
+        oButton.addEventListener(settings.ON_MOUSE_UP, cbRelease, []);
+        return oButton.Transform;
+    }
+
+    // The scene puts the corner icons at the top right of the full canvas; they move left and down by
+    // the strips the screen cuts off, so that they stay on screen.
+    private static void _moveIntoCorner(Transform oIcon)
+    {
+        var vPos = oIcon.Position;
+        oIcon.Position = new Vector3(vPos.X - game_utils.s_iOffsetX, vPos.Y - game_utils.s_iOffsetY, 0);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Diagnostics.CodeAnalysis;
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// The settings panel over the main menu: sign-in with the games service, its achievements and
+/// leaderboard windows, the language (stepped through the six) and a close button. It sets itself up at
+/// its first activation; closing only hides it, so it opens again as it was left.
+/// </summary>
+[SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The handlers are the screen's own methods, registered on its widgets.")]
+public sealed class CMenuConfigPanel : Component
+{
+    internal int _iCurLang;
+    internal GameObject? _oParent;
+    internal GameObject? _oBlockPanel;
+    internal Text? _oTextLogin;
+    internal Text? _oTextFacebook;
+    internal Text? _oTextAchievements;
+    internal Text? _oTextLeaderboard;
+    internal Text? _oTextLanguage;
+    internal CGfxButton? _oButLogin;
+    internal CGfxButton? _oButFacebook;
+    internal CGfxButton? _oButExit;
+    internal CGfxButton? _oButAchievements;
+    internal CGfxButton? _oButLeaderboard;
+    internal CGfxButton? _oButLanguage;
+
+    public void _onLogin(object[] aParam)
+    {
+        _oBlockPanel!.SetActive(true);
+        Social.Authenticate(_onFinishLoginAccess);
+    }
+
+    public void _onAchievements(object[] aParam) => CAchievementsManager.s_oAchievementsManager?.showAchievements();
+
+    public void _onLeaderboard(object[] aParam) => Social.ShowLeaderboardUI(CGamesServiceTexts.leaderboardsWindow(CMain.s_szLang));
+
+    public void _onExit(object[] aParam) => unload();
+
+    /// <summary>Steps to the next language, English after German, and shows its sprite and name.</summary>
+    public void _onChangeLang(object[] aParam)
+    {
+        _iCurLang = (_iCurLang + 1) % CLang.s_aLanguages.Length;
+        CMain.s_szLang = CLang.s_aLanguages[_iCurLang];
+        CLang.setLanguage(CMain.s_szLang);
+        _showLanguageSprite();
+        _refreshLang();
+    }
+
+    /// <summary>Hides the panel; the main menu shows again.</summary>
+    public void unload() => _oParent!.SetActive(false);
+
+    /// <summary>The end of a sign-in from the panel: on success the connected wording, the sign-in button
+    /// greyed, the two windows' buttons live and the welcome achievement; in any case the cover goes.</summary>
+    public void _onFinishLoginAccess(bool success)
+    {
+        if (success)
+        {
+            _oTextLogin!.Value = CLang.TEXT_CONFIGMENU_LOGIN_CONNECTED + Social.UserName;
+            activateGameObject(_oButLogin!.GameObject, false);
+            activateGameObject(_oButAchievements!.GameObject, true);
+            _oTextAchievements!.Value = CLang.TEXT_CONFIGMENU_ACHIEVEMENTS;
+            _oTextLeaderboard!.Value = CLang.TEXT_CONFIGMENU_LEADERBOARD;
+            activateGameObject(_oButLeaderboard!.GameObject, true);
+            CAchievementsManager.s_oAchievementsManager?.checkAchievements(settings.ACHIEVEMENTS_ID_WELCOME, []);
+        }
+        _oBlockPanel!.SetActive(false);
+    }
+
+    public void _refreshLang() => _oTextLanguage!.Value = CLang.TEXT_CUR_LANGUAGE;
+
+    /// <summary>Turns a button on (default look, collider on) or off (greyed look, collider off: it stays
+    /// visible and takes no pointer events).</summary>
+    public static void activateGameObject(GameObject oButton, bool bVal)
+    {
+        ArgumentNullException.ThrowIfNull(oButton);
+        if (oButton.GetComponent<SpriteRenderer>() is { } oRenderer)
+        {
+            oRenderer.Material = bVal || Resources.Load<Material>("shaders/saturation") is not { } oGrey ? new Material() : new Material(oGrey);
+        }
+        if (oButton.GetComponent<BoxCollider2D>() is { } oCollider)
+        {
+            oCollider.Enabled = bVal;
+        }
+    }
+
+    protected override void Awake()
+    {
+        _oParent = GameObject;
+        _oParent.Name = "MenuConfigPanel";
+        _iCurLang = Math.Max(0, Array.IndexOf(CLang.s_aLanguages, CMain.s_szLang));
+        _oBlockPanel = CSceneContract.find(Transform, "blockpanel").GameObject;
+
+        _oTextLogin = _label("text_login");
+        _oButLogin = _button("but_login", _onLogin);
+        _oTextFacebook = _label("text_facebook");
+        _oButFacebook = _button("but_facebook", null);
+        _oTextAchievements = _label("text_achievements");
+        _oButAchievements = _button("but_achievements", _onAchievements);
+        _oTextLeaderboard = _label("text_leaderboard");
+        _oButLeaderboard = _button("but_leaderboard", _onLeaderboard);
+        _oButExit = _button("but_exit", _onExit);
+        _oButLanguage = _button("but_language", _onChangeLang);
+        _showLanguageSprite();
+        _oTextLanguage = _label("text_language");
+        _refreshLang();
+    }
+
+    private void _showLanguageSprite() => _oButLanguage!.changeSprite("sprites/lang/but_" + CMain.s_szLang);
+
+    private Text _label(string szName) => CSceneContract.text(CSceneContract.find(Transform, szName));
+
+    private CGfxButton _button(string szName, CGfxButton.ActionWithParam? cbRelease)
+    {
+        var oButton = CSceneContract.find<CGfxButton>(Transform, szName);
+        if (cbRelease is not null)
+        {
+            oButton.addEventListener(settings.ON_MOUSE_UP, cbRelease, []);
+        }
+        return oButton;
+    }
+}
