@@ -76,7 +76,7 @@ internal static class GameCommand
             engine.LoadFirstScene(options.Scene);
             if (script is not null)
             {
-                var outcome = new ScriptRunner(new EngineDriver(engine), NoApplicationObject).Run(script);
+                var outcome = new ScriptRunner(new EngineDriver(engine), GotoGame).Run(script);
                 if (outcome.Failure is { } failure)
                 {
                     Console.Error.WriteLine(failure);
@@ -119,8 +119,9 @@ internal static class GameCommand
         }
     }
 
-    // The application object answers goto-game once the game has one.
-    private static void NoApplicationObject(int level) => throw new ScriptException("goto-game: no application object");
+    // goto-game does what a level button does; a run started in a scene without the application object has none.
+    private static void GotoGame(int level) =>
+        (CMain.s_oMain ?? throw new ScriptException("goto-game: no application object")).gotoGame(level);
 
     private static Assembly LoadComponents(string file)
     {
