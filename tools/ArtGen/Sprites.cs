@@ -20,6 +20,7 @@ internal static class Sprites
         new("square", 200, 200, Square),
         new("button", 440, 140, Button),
         new("panel", 860, 1000, Panel),
+        .. MenuSprites.All,
     ];
 
     /// <summary>A plain white square of one world unit, to be tinted and stretched into fills and lines.</summary>
@@ -43,7 +44,7 @@ internal static class Sprites
         RoundRect(canvas, SKRect.Inflate(bounds, -edge, -edge), radius - edge, Palette.White);
     }
 
-    private static void RoundRect(SKCanvas canvas, SKRect rect, float radius, SKColor color)
+    internal static void RoundRect(SKCanvas canvas, SKRect rect, float radius, SKColor color)
     {
         using var paint = new SKPaint { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
         canvas.DrawRoundRect(rect, radius, radius, paint);
