@@ -169,7 +169,7 @@ internal static class MenuSprites
     private static void LevelCard(SKCanvas canvas, SKRect bounds, int pips, SKColor color)
     {
         const float edge = 12f;
-        Sprites.RoundRect(canvas, new SKRect(bounds.Left, bounds.Top + 10, bounds.Right, bounds.Bottom), 80f, color);
+        Sprites.RoundRect(canvas, bounds, 80f, color);
         Sprites.RoundRect(canvas, new SKRect(bounds.Left + edge, bounds.Top + edge, bounds.Right - edge, bounds.Bottom - 2 * edge), 70f, Palette.White);
         const float pip = 84f;
         const float gap = 26f;
