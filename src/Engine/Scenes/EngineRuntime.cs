@@ -107,6 +107,8 @@ public sealed class EngineRuntime : IDisposable
         _posted.Enqueue(action);
     }
 
+    internal string? PendingScene => _pendingScene;
+
     internal void RequestSceneLoad(string name) => _pendingScene = name;
 
     /// <summary>

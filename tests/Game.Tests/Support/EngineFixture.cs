@@ -49,6 +49,9 @@ public sealed class EngineFixture : IDisposable
         game_utils.s_iScreenRatio = 0;
         game_utils.isScreenSizeInitialized = false;
         game_utils.ScreenSize = default;
+        CSoundManager.s_aSounds.Clear();
+        CSoundManager.s_oSoundManager = null;
+        CAchievementsManager.s_oAchievementsManager = null;
     }
 
     /// <summary>A widget as a scene gives it: a sprite object with a 1 x 1 collider, at the screen's centre.</summary>

@@ -1,0 +1,87 @@
+using Sudoku.Engine;
+
+namespace Sudoku.Game.Tests.Support;
+
+/// <summary>
+/// A run of the real scenes on the headless backend, from a fresh run's statics: the device language,
+/// the screen and the games service's sign-in answer are the test's; opened addresses and played
+/// sounds are recorded. Steps by the script verbs: <see cref="Frames"/>, <see cref="Click"/>, <see cref="Find"/>.
+/// </summary>
+public sealed class MenuRun : IDisposable
+{
+    public MenuRun(string scene = "menu", int width = 1080, int height = 1920, string language = "English", bool signIn = true, bool firstStart = true)
+    {
+        EngineFixture.ResetStatics();
+        CMain.s_bFirstTimePlay = firstStart;
+        Backend = new HeadlessBackend(width, height);
+        Application = new RecordingApplicationService { SystemLanguage = language };
+        Service = new RecordingGamesService { SignInResult = signIn };
+        Runtime = new EngineRuntime(new EngineOptions
+        {
+            Backend = Backend,
+            AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
+            ComponentAssemblies = [GameAssembly.Assembly],
+            Application = Application,
+            GamesService = Service,
+            Log = new MemoryLogSink(),
+        });
+        Driver = new EngineDriver(Runtime);
+        Runtime.LoadFirstScene(scene);
+    }
+
+    public HeadlessBackend Backend { get; }
+
+    public RecordingApplicationService Application { get; }
+
+    public RecordingGamesService Service { get; }
+
+    public EngineRuntime Runtime { get; }
+
+    public EngineDriver Driver { get; }
+
+    /// <summary>The clips played so far, by resource path.</summary>
+    public IReadOnlyList<string> Played => Backend.Recorder.Played;
+
+    public void Frames(int count) => Driver.Frames(count);
+
+    public void Click(string path) => Driver.Click(path);
+
+    public GameObject Find(string path) => Driver.Find(path);
+
+    public T Get<T>(string path) where T : class =>
+        Find(path).GetComponent<T>() ?? throw new InvalidOperationException($"{path} has no {typeof(T).Name}");
+
+    /// <summary>The text of the label at <paramref name="path"/> (its child "Text").</summary>
+    public string Label(string path) => Get<Text>(path + "/Text").Value;
+
+    /// <summary>Frames until the main menu's first sign-in has finished and the splash has played out.</summary>
+    public void PassSplash() => Frames(300);
+
+    /// <summary>
+    /// Clicks <paramref name="path"/> and returns the scene its release asked for, read before the end of
+    /// that frame. The scene "game" belongs to the game screen, not to these runs, so the request is
+    /// turned into a reload of the current scene.
+    /// </summary>
+    public string? ClickAndCatchLoad(string path)
+    {
+        string? requested = null;
+        var pixels = Runtime.ToPixels(Get<BoxCollider2D>(path).WorldBounds().Center);
+        Driver.MovePointer(pixels.X, pixels.Y);
+        Driver.Press();
+        Frames(1);
+        Driver.Release();
+        Runtime.Post(() =>
+        {
+            requested = SceneManager.PendingScene;
+            SceneManager.LoadScene(SceneManager.ActiveSceneName);
+        });
+        Frames(1);
+        return requested;
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        EngineFixture.ResetStatics();
+    }
+}
