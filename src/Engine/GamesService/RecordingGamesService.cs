@@ -11,6 +11,7 @@ public sealed class RecordingGamesService : IGamesService
 {
     private readonly List<string> _calls = [];
     private readonly Queue<Action<IReadOnlyList<AchievementRecord>>> _heldLoads = new();
+    private readonly Queue<Action<bool>> _heldSignIns = new();
 
     /// <summary>Lines such as "SignIn", "ReportProgress ACHIEVEMENTS_ID_FAST 100", "LoadAchievements",
     /// "ReportScore 5400 LEADERBOARD_ID_BEGINNER", "ShowAchievementsWindow", "ShowLeaderboardsWindow", in call order.</summary>
@@ -18,6 +19,9 @@ public sealed class RecordingGamesService : IGamesService
 
     /// <summary>What the next sign-in answers (true unless set).</summary>
     public bool SignInResult { get; set; } = true;
+
+    /// <summary>When set, sign-ins wait for <see cref="AnswerHeldSignIn"/> instead of answering on the next frame.</summary>
+    public bool HoldSignIns { get; set; }
 
     /// <summary>Whether a user is signed in; a test may set it to skip the sign-in.</summary>
     public bool IsSignedIn { get; set; }
@@ -48,6 +52,26 @@ public sealed class RecordingGamesService : IGamesService
     {
         ArgumentNullException.ThrowIfNull(completion);
         _calls.Add("SignIn");
+        if (HoldSignIns)
+        {
+            _heldSignIns.Enqueue(completion);
+            return;
+        }
+        AnswerSignIn(completion);
+    }
+
+    /// <summary>Answers the oldest held sign-in with <see cref="SignInResult"/>, on the next frame.</summary>
+    public void AnswerHeldSignIn()
+    {
+        if (!_heldSignIns.TryDequeue(out var completion))
+        {
+            throw new InvalidOperationException("No sign-in is waiting for an answer.");
+        }
+        AnswerSignIn(completion);
+    }
+
+    private void AnswerSignIn(Action<bool> completion)
+    {
         var result = SignInResult;
         IsSignedIn |= result;
         Completion.Deliver(completion, result);
