@@ -1,0 +1,85 @@
+using System.Numerics;
+using Sudoku.Engine;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.App;
+
+public sealed class CModeMenuTests
+{
+    private static readonly string[] s_items =
+        ["text_title", "mod_easy_icon", "mod_medium_icon", "mod_hard_icon", "text_easy", "text_medium", "text_hard"];
+
+    [Theory]
+    [InlineData(1080, 1920, false)]
+    [InlineData(740, 1000, true)]
+    [InlineData(1536, 2048, true)]
+    public void Screens_from_074_wide_put_Beginner_and_Intermediate_side_by_side(int width, int height, bool sideBySide)
+    {
+        var scene = Layout(1080, 1920);
+        var laidOut = Layout(width, height);
+
+        Vector3[] expected = sideBySide
+            ?
+            [
+                scene[0] + new Vector3(0, -1, 0),
+                scene[1] + new Vector3(-2.5f, -2, 0),
+                new(scene[2].X + 2.5f, scene[1].Y - 2, scene[2].Z),
+                scene[3] + new Vector3(0, 1, 0),
+                scene[4] + new Vector3(-2.5f, -2, 0),
+                new(scene[5].X + 2.5f, scene[4].Y - 2, scene[5].Z),
+                scene[6] + new Vector3(0, 1, 0),
+            ]
+            : scene;
+        Assert.Equal(expected, laidOut);
+    }
+
+    [Fact]
+    public void The_texts_come_in_the_language_chosen_before_play()
+    {
+        using var run = new MenuRun(firstStart: false);
+        CLang.setLanguage(CLang.LANGUAGE_1);
+        run.Frames(1);
+        run.Click("Menu/but_play");
+        run.Frames(1);
+
+        Assert.Equal("SCEGLI IL TUO LIVELLO", run.Label("ModeMenu/text_title"));
+        Assert.Equal(["Principiante", "Intermedio", "Avanzato"], [run.Label("ModeMenu/text_easy"), run.Label("ModeMenu/text_medium"), run.Label("ModeMenu/text_hard")]);
+    }
+
+    [Theory]
+    [InlineData("mod_easy_icon", settings.MODE_EASY)]
+    [InlineData("mod_medium_icon", settings.MODE_MEDIUM)]
+    [InlineData("mod_hard_icon", settings.MODE_HARD)]
+    public void Each_level_button_asks_for_the_game_at_its_level_through_the_black_panel(string button, int level)
+    {
+        using var run = new MenuRun(firstStart: false);
+        run.Frames(1);
+        CMain.s_oMain!.gotoModeMenu();
+        run.Frames(2);
+
+        Assert.Equal("game", run.ClickAndCatchLoad("ModeMenu/" + button));
+        Assert.Equal(level, CMain.s_iDifficultyMode);
+        Assert.Equal(settings.STATE_GAME, CMain.s_oMain._iState);
+    }
+
+    [Fact]
+    public void The_scene_comes_out_of_black_in_a_second()
+    {
+        using var run = new MenuRun("modemenu");
+        var black = run.Get<SpriteRenderer>("ModeMenu/blackpanel");
+        run.Frames(1);
+        Assert.InRange(black.Color.A, 0.95f, 1f);
+
+        run.Frames(60);
+
+        Assert.Equal(0f, black.Color.A);
+        Assert.True(black.GameObject.ActiveSelf);
+    }
+
+    private static Vector3[] Layout(int width, int height)
+    {
+        using var run = new MenuRun("modemenu", width, height);
+        run.Frames(1);
+        return [.. s_items.Select(name => run.Find("ModeMenu/" + name).Transform.LocalPosition)];
+    }
+}
