@@ -3,7 +3,7 @@ using Sudoku.Engine;
 namespace Sudoku.Game.Tests.Support;
 
 /// <summary>
-/// A run of the real scenes on the headless backend, from a fresh run's statics: the device language,
+/// A run of the real scenes on the headless backend, from a fresh run's statics (or, with firstStart false, those of a run past its first sign-in): the device language,
 /// the screen and the games service's sign-in answer are the test's; opened addresses and played
 /// sounds are recorded. Steps by the script verbs: <see cref="Frames"/>, <see cref="Click"/>, <see cref="Find"/>.
 /// </summary>
@@ -13,6 +13,11 @@ public sealed class MenuRun : IDisposable
     {
         EngineFixture.ResetStatics();
         CMain.s_bFirstTimePlay = firstStart;
+        if (!firstStart)
+        {
+            // A later visit of a run whose first start chose English.
+            CLang.setLanguage(CLang.LANGUAGE_0);
+        }
         Backend = new HeadlessBackend(width, height);
         Application = new RecordingApplicationService { SystemLanguage = language };
         Service = new RecordingGamesService { SignInResult = signIn };
