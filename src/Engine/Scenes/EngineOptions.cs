@@ -20,6 +20,9 @@ public sealed record EngineOptions
     /// <summary>Where log lines go.</summary>
     public ILogSink Log { get; init; } = ConsoleLogSink.Instance;
 
+    /// <summary>The host application around the game, which the host call bridge speaks to.</summary>
+    public IHostBridge Host { get; init; } = new DesktopHost();
+
     /// <summary>A seed for <see cref="GameRandom"/>; null leaves it as it is.</summary>
     public int? Seed { get; init; }
 }

@@ -23,6 +23,7 @@ public sealed class EngineRuntime : IDisposable
         Backend = options.Backend;
         ApplicationService = options.Application;
         Log = options.Log;
+        Host = options.Host;
         Clock = new FrameClock();
         Tree = new SceneTree(this);
         Resources = new ResourceStore(options.AssetsRoot);
@@ -45,6 +46,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Language, data folder, addresses and quitting.</summary>
     public IApplicationService ApplicationService { get; }
+
+    /// <summary>The host application, reached through <see cref="HostBridge"/>.</summary>
+    public IHostBridge Host { get; }
 
     /// <summary>The camera.</summary>
     public Camera Camera { get; } = new();
