@@ -61,6 +61,13 @@ internal sealed class SdkHarness : IDisposable
     {
         Runtime.Dispose();
         AndroidSDKBridge.Reset();
-        Directory.Delete(DataPath, recursive: true);
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A crash-reporting check started by the bridge may still be creating its file in there.
+        }
     }
 }
