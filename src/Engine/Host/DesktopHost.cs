@@ -132,7 +132,7 @@ public sealed class DesktopHost : IHostBridge
     // The desktop cannot share; the answer names the platform the request named.
     private static string ShareRefusal(string? request)
     {
-        var platform = Json.TryParse(request, out var value) && value is Dictionary<string, object?> map ? map.GetValueOrDefault("sharePlatform") as string : null;
+        var platform = Json.TryParseObject(request, ["sharePlatform"], out var members) ? members.GetValueOrDefault("sharePlatform") as string : null;
         return Json.Write(new Dictionary<string, object?> { ["statusCode"] = "1", ["platform"] = platform ?? "" });
     }
 

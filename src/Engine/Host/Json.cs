@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -26,6 +28,10 @@ public static class Json
     private static readonly JavaScriptEncoder s_encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
     private static readonly JsonDocumentOptions s_documentOptions = new() { MaxDepth = MaxDepth };
+
+    private static readonly JsonReaderOptions s_readerOptions = new() { MaxDepth = MaxDepth };
+
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static readonly JsonWriterOptions s_writerOptions = new() { Encoder = s_encoder, MaxDepth = MaxDepth };
 
@@ -58,6 +64,65 @@ public static class Json
         try
         {
             value = Parse(text);
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads <paramref name="text"/> as one JSON object, one level deep, taking only the members named in
+    /// <paramref name="keys"/> (every member when it is null): each value as <see cref="Parse"/> gives it when
+    /// it is a string, number, boolean or null, and as a <see cref="JsonRaw"/> when it is a nested object or
+    /// list. The rest is only checked to be well-formed JSON, so a large payload costs one pass over its text.
+    /// False when the text is no JSON object, or would make <see cref="Parse"/> fail outside the members passed over.
+    /// </summary>
+    public static bool TryParseObject(string? text, IReadOnlyList<string>? keys, [NotNullWhen(true)] out Dictionary<string, object?>? members)
+    {
+        members = null;
+        if (text is null)
+        {
+            return false;
+        }
+        byte[] utf8;
+        try
+        {
+            utf8 = s_strictUtf8.GetBytes(text);
+        }
+        catch (EncoderFallbackException)
+        {
+            return false;
+        }
+        var wanted = keys?.Select(key => (Name: key, Utf8: Encoding.UTF8.GetBytes(key))).ToArray();
+        var reader = new Utf8JsonReader(utf8, s_readerOptions);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return false;
+            }
+            var map = new Dictionary<string, object?>(StringComparer.Ordinal);
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var name = wanted is null ? reader.GetString() : Wanted(ref reader, wanted);
+                reader.Read();
+                if (name is null)
+                {
+                    reader.Skip();
+                }
+                else
+                {
+                    map[name] = ReadMember(ref reader, utf8);
+                }
+            }
+            // Past the object's end only white space may follow; anything else makes the reader throw.
+            if (reader.Read())
+            {
+                return false;
+            }
+            members = map;
             return true;
         }
         catch (JsonException)
@@ -136,6 +201,44 @@ public static class Json
             case JsonValueKind.True:
                 return true;
             case JsonValueKind.False:
+                return false;
+            default:
+                return null;
+        }
+    }
+
+    private static string? Wanted(ref Utf8JsonReader reader, (string Name, byte[] Utf8)[] wanted)
+    {
+        foreach (var (name, utf8) in wanted)
+        {
+            if (reader.ValueTextEquals(utf8))
+            {
+                return name;
+            }
+        }
+        return null;
+    }
+
+    private static object? ReadMember(ref Utf8JsonReader reader, byte[] utf8)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                var start = (int)reader.TokenStartIndex;
+                reader.Skip();
+                return new JsonRaw(utf8.AsMemory(start, (int)reader.BytesConsumed - start));
+            case JsonTokenType.String:
+                return reader.GetString();
+            case JsonTokenType.Number:
+                if (reader.TryGetInt64(out var integer))
+                {
+                    return integer;
+                }
+                var real = reader.GetDouble();
+                return double.IsFinite(real) ? real : throw new JsonException("A number is beyond the range of a double.");
+            case JsonTokenType.True:
+                return true;
+            case JsonTokenType.False:
                 return false;
             default:
                 return null;

@@ -19,6 +19,10 @@ public sealed class AndroidSDKBridge
     private const int InitFailureHeld = 1;
     private const int InitIdle = 2;
 
+    private static readonly string[] s_loginKeys = ["statusCode", "userId", "token", "desc"];
+    private static readonly string[] s_shareKeys = ["statusCode", "platform"];
+    private static readonly string[] s_adKeys = ["adType", "placementName", "callbackType", "rewarded", "credits", "totalCredits", "totalCreditsFlag"];
+
     private const string LoginDelegateMissing = "loginResultDelegate不能传空！";
 
     // What stands in the log line for the login token: the line keeps the payload's shape, but no part
@@ -350,7 +354,7 @@ public sealed class AndroidSDKBridge
         var desc = "";
         if (!string.IsNullOrWhiteSpace(json))
         {
-            if (ReadObject(json) is not { } payload || !payload.TryGetValue("statusCode", out var statusCode))
+            if (ReadObject(json, s_loginKeys) is not { } payload || !payload.TryGetValue("statusCode", out var statusCode))
             {
                 return;
             }
@@ -400,7 +404,7 @@ public sealed class AndroidSDKBridge
         {
             ZorviLog("ShareCallBack:" + json);
         }
-        if (ReadObject(json) is not { } payload
+        if (ReadObject(json, s_shareKeys) is not { } payload
             || !payload.TryGetValue("statusCode", out var statusCode)
             || !TryName(payload, "platform", out var platform))
         {
@@ -416,7 +420,7 @@ public sealed class AndroidSDKBridge
         {
             ZorviLog("AdCallBack:" + json);
         }
-        if (ReadObject(json) is not { } payload || !TryInteger(payload, "adType", out var adType))
+        if (ReadObject(json, s_adKeys) is not { } payload || !TryInteger(payload, "adType", out var adType))
         {
             return;
         }
@@ -546,8 +550,9 @@ public sealed class AndroidSDKBridge
         && fileName.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
         && !Path.IsPathRooted(fileName);
 
-    private static Dictionary<string, object?>? ReadObject(string? json) =>
-        Json.TryParse(json, out var value) ? value as Dictionary<string, object?> : null;
+    // Only the keys a callback may read are taken from its payload, and only its top level: a nested object
+    // or list is a value that none of them can take.
+    private static Dictionary<string, object?>? ReadObject(string? json, string[] keys) => Json.TryParseObject(json, keys, out var members) ? members : null;
 
     // A status code counts as success only when it is the JSON string "0".
     private static bool IsSuccess(object? statusCode) => statusCode is "0";

@@ -63,7 +63,51 @@ public sealed class JsonTests
         var text = "{\"name\":\"x" + '\ud800' + "\"}";
 
         Assert.False(Json.TryParse(text, out _));
+        Assert.False(Json.TryParseObject(text, null, out _));
         Assert.ThrowsAny<JsonException>(() => Json.FromJson<Sample>(text));
+    }
+
+    [Fact]
+    public void TryParseObject_reads_the_top_level_and_keeps_nested_values_as_their_text()
+    {
+        Assert.True(Json.TryParseObject("""{"a":"x","n":{"deep":[1e400, {"b":2}]},"l":[ 1, 2 ],"k":1,"k":2.5,"z":null}""", null, out var members));
+
+        Assert.Equal(["a", "n", "l", "k", "z"], members.Keys);
+        Assert.Equal(("x", 2.5, null), (members["a"], members["k"], members["z"]));
+        Assert.Equal("""{"deep":[1e400, {"b":2}]}""", Assert.IsType<JsonRaw>(members["n"]).Text);
+        Assert.Equal(new List<object?> { 1L, 2L }, Json.Parse(((JsonRaw)members["l"]!).Text));
+    }
+
+    [Fact]
+    public void TryParseObject_takes_only_the_keys_asked_for_whatever_their_escaped_form()
+    {
+        Assert.True(Json.TryParseObject("""{"other":1e400,"\u0074oken":"t","nested":{"token":"inner"},"adType":"2"}""", ["token", "adType", "missing"], out var members));
+
+        Assert.Equal(new Dictionary<string, object?> { ["token"] = "t", ["adType"] = "2" }, members);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("[]")]
+    [InlineData("\"{}\"")]
+    [InlineData("{} x")]
+    [InlineData("{}{}")]
+    [InlineData("{\"a\":1")]
+    [InlineData("{\"a\":1e400}")]
+    [InlineData("{\"a\":[1,]}")]
+    public void TryParseObject_refuses_a_text_that_is_no_single_JSON_object(string? text)
+    {
+        Assert.False(Json.TryParseObject(text, null, out var members));
+        Assert.Null(members);
+    }
+
+    [Fact]
+    public void TryParseObject_refuses_nesting_deeper_than_the_limit_even_in_a_member_passed_over()
+    {
+        var deep = "{\"skip\":" + new string('[', Json.MaxDepth) + new string(']', Json.MaxDepth) + "}";
+
+        Assert.False(Json.TryParseObject(deep, ["other"], out _));
     }
 
     [Fact]
