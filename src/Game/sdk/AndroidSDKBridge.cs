@@ -180,10 +180,10 @@ public sealed class AndroidSDKBridge
         Call("updateRoleInfo", Json.ToJson(gameRoleInfo));
     }
 
-    public static void SetUserProperty(Dictionary<string, string?> userProperties) =>
+    public static void SetUserProperty(Dictionary<string, string> userProperties) =>
         Call("setUserProperty", Json.Write(userProperties));
 
-    public static void SensorsTrack(string? eventId, Dictionary<string, string?> properties)
+    public static void SensorsTrack(string? eventId, Dictionary<string, string> properties)
     {
         ZorviLog("SensorsTrack");
         var request = new Dictionary<string, object?>
@@ -349,7 +349,7 @@ public sealed class AndroidSDKBridge
     {
         if (isEnableLog)
         {
-            ZorviLog("LoginCallBack：" + MaskToken(json));
+            ZorviLog(MaskToken("LoginCallBack：", json));
         }
         var desc = "";
         if (!string.IsNullOrWhiteSpace(json))
@@ -634,13 +634,14 @@ public sealed class AndroidSDKBridge
         }
     }
 
-    // The payload as it came, with the value of every "token" key (at any depth) replaced by TokenMask.
-    // Past a point where the text stops being JSON, the rest is kept only when it cannot hold a token.
-    private static string MaskToken(string? json)
+    // The log line: the prefix, then the payload as it came with the value of every "token" key (at any depth)
+    // replaced by TokenMask. Past a point where the text stops being JSON, the rest is kept only when it
+    // cannot hold a token.
+    private static string MaskToken(string prefix, string? json)
     {
         if (string.IsNullOrEmpty(json))
         {
-            return json ?? "";
+            return prefix + json;
         }
         var bytes = Encoding.UTF8.GetBytes(json);
         var masked = new List<(int Start, int End)>();
@@ -682,8 +683,8 @@ public sealed class AndroidSDKBridge
             else
             {
                 var rest = (int)reader.BytesConsumed;
-                var tail = Encoding.UTF8.GetString(bytes, rest, bytes.Length - rest);
-                if (tail.Contains("token", StringComparison.OrdinalIgnoreCase) || tail.Contains('\\', StringComparison.Ordinal))
+                var tail = json.AsSpan(Encoding.UTF8.GetCharCount(bytes, 0, rest));
+                if (tail.Contains("token", StringComparison.OrdinalIgnoreCase) || tail.Contains('\\'))
                 {
                     masked.Add((rest, bytes.Length));
                 }
@@ -691,15 +692,18 @@ public sealed class AndroidSDKBridge
         }
         if (masked.Count == 0)
         {
-            return json;
+            return prefix + json;
         }
-        var line = new StringBuilder(json.Length);
-        var from = 0;
+        // The cuts lie between UTF-8 sequences (at JSON tokens), so they fall between characters of the payload.
+        var line = new StringBuilder(prefix, prefix.Length + json.Length);
+        var (fromByte, fromChar) = (0, 0);
         foreach (var (start, end) in masked)
         {
-            line.Append(Encoding.UTF8.GetString(bytes, from, start - from)).Append(TokenMask);
-            from = end;
+            var startChar = fromChar + Encoding.UTF8.GetCharCount(bytes, fromByte, start - fromByte);
+            line.Append(json.AsSpan(fromChar, startChar - fromChar)).Append(TokenMask);
+            fromChar = startChar + Encoding.UTF8.GetCharCount(bytes, start, end - start);
+            fromByte = end;
         }
-        return line.Append(Encoding.UTF8.GetString(bytes, from, bytes.Length - from)).ToString();
+        return line.Append(json.AsSpan(fromChar)).ToString();
     }
 }

@@ -63,9 +63,9 @@ public sealed class SDKBridge : Component
 
     public static void UpdateRoleInfo(GameRoleInfo gameRoleInfo) => AndroidSDKBridge.UpdateRoleInfo(gameRoleInfo);
 
-    public static void SetUserProperty(Dictionary<string, string?> userProperties) => AndroidSDKBridge.SetUserProperty(userProperties);
+    public static void SetUserProperty(Dictionary<string, string> userProperties) => AndroidSDKBridge.SetUserProperty(userProperties);
 
-    public static void SensorsTrack(string? eventId, Dictionary<string, string?> properties) => AndroidSDKBridge.SensorsTrack(eventId, properties);
+    public static void SensorsTrack(string? eventId, Dictionary<string, string> properties) => AndroidSDKBridge.SensorsTrack(eventId, properties);
 
     public static void ShowExitDialog(SDKResultDelegate? sdkDelegate) => AndroidSDKBridge.ShowExitDialog(sdkDelegate);
 

@@ -35,8 +35,8 @@ public sealed class SdkCallTests
             ["""{"level":"2","lang":"中文"}"""]
         },
         {
-            "SensorsTrack", () => SDKBridge.SensorsTrack("game_over", new() { ["score"] = "812", ["hint"] = null }), "SensorsTrack", "sensorsTrack",
-            ["""{"eventId":"game_over","properties":{"score":"812","hint":null}}"""]
+            "SensorsTrack", () => SDKBridge.SensorsTrack("game_over", new() { ["score"] = "812", ["hints"] = "0" }), "SensorsTrack", "sensorsTrack",
+            ["""{"eventId":"game_over","properties":{"score":"812","hints":"0"}}"""]
         },
         { "ShowExitDialog", () => SDKBridge.ShowExitDialog(s_anyResult), "ShowExitDialog", "showExitDialog", [] },
         { "CloseGame", SDKBridge.CloseGame, "CloseGame", "closeGame", [] },

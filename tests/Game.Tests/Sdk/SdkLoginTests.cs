@@ -46,6 +46,7 @@ public sealed class SdkLoginTests : IDisposable
         { """{"token":{"value":"9f8e7d"},"x":[1]}""", """{"token":"***","x":[1]}""" },
         { """{"data":{"token":"9f8e7d"},"token":"a1b2"}""", """{"data":{"token":"***"},"token":"***"}""" },
         { """{"\u0074oken":"9f8e7d"}""", """{"\u0074oken":"***"}""" },
+        { """{"desc":"数独 😀 é","token":"9f8e7d","after":"ü"}""", """{"desc":"数独 😀 é","token":"***","after":"ü"}""" },
         { """{"token":null,"desc":"none"}""", """{"token":null,"desc":"none"}""" },
         { """{"statusCode":"1","desc":"denied"}""", """{"statusCode":"1","desc":"denied"}""" },
         { "{\"statusCode\":\"0\",\"token\":\"9f8e7d", "{\"statusCode\":\"0\",\"token\":\"***\"" },
