@@ -27,8 +27,6 @@ public static class Json
     // inside HTML (&, <, >, ', +) and letters beyond ASCII are written as they are.
     private static readonly JavaScriptEncoder s_encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
-    private static readonly JsonDocumentOptions s_documentOptions = new() { MaxDepth = MaxDepth };
-
     private static readonly JsonReaderOptions s_readerOptions = new() { MaxDepth = MaxDepth };
 
     private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -42,15 +40,13 @@ public static class Json
     public static object? Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        try
-        {
-            using var document = JsonDocument.Parse(text, s_documentOptions);
-            return Read(document.RootElement);
-        }
-        catch (ArgumentException e)
-        {
-            throw new JsonException(e.Message, e);
-        }
+        var utf8 = Utf8(text) ?? throw new JsonException("The text is not valid UTF-16.");
+        var reader = new Utf8JsonReader(utf8, s_readerOptions);
+        reader.Read();
+        var value = ReadValue(ref reader, utf8, nested: true);
+        // Past the value only white space may follow: the reader throws at anything else.
+        reader.Read();
+        return value;
     }
 
     /// <summary>Reads <paramref name="text"/> as one JSON value; false (and a null value) when it cannot.</summary>
@@ -82,16 +78,7 @@ public static class Json
     public static bool TryParseObject(string? text, IReadOnlyList<string>? keys, [NotNullWhen(true)] out Dictionary<string, object?>? members)
     {
         members = null;
-        if (text is null)
-        {
-            return false;
-        }
-        byte[] utf8;
-        try
-        {
-            utf8 = s_strictUtf8.GetBytes(text);
-        }
-        catch (EncoderFallbackException)
+        if (text is null || Utf8(text) is not { } utf8)
         {
             return false;
         }
@@ -106,7 +93,7 @@ public static class Json
             var map = new Dictionary<string, object?>(StringComparer.Ordinal);
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var name = wanted is null ? reader.GetString() : Wanted(ref reader, wanted);
+                var name = wanted is null ? reader.GetString()! : Wanted(ref reader, wanted);
                 reader.Read();
                 if (name is null)
                 {
@@ -114,14 +101,10 @@ public static class Json
                 }
                 else
                 {
-                    map[name] = ReadMember(ref reader, utf8);
+                    map[name] = ReadValue(ref reader, utf8, nested: false);
                 }
             }
-            // Past the object's end only white space may follow; anything else makes the reader throw.
-            if (reader.Read())
-            {
-                return false;
-            }
+            reader.Read();
             members = map;
             return true;
         }
@@ -171,42 +154,6 @@ public static class Json
         }
     }
 
-    private static object? Read(JsonElement element)
-    {
-        switch (element.ValueKind)
-        {
-            case JsonValueKind.Object:
-                var map = new Dictionary<string, object?>(StringComparer.Ordinal);
-                foreach (var property in element.EnumerateObject())
-                {
-                    map[property.Name] = Read(property.Value);
-                }
-                return map;
-            case JsonValueKind.Array:
-                var list = new List<object?>(element.GetArrayLength());
-                foreach (var item in element.EnumerateArray())
-                {
-                    list.Add(Read(item));
-                }
-                return list;
-            case JsonValueKind.String:
-                return element.GetString();
-            case JsonValueKind.Number:
-                if (element.TryGetInt64(out var integer))
-                {
-                    return integer;
-                }
-                var real = element.GetDouble();
-                return double.IsFinite(real) ? real : throw new JsonException($"The number {element.GetRawText()} is beyond the range of a double.");
-            case JsonValueKind.True:
-                return true;
-            case JsonValueKind.False:
-                return false;
-            default:
-                return null;
-        }
-    }
-
     private static string? Wanted(ref Utf8JsonReader reader, (string Name, byte[] Utf8)[] wanted)
     {
         foreach (var (name, utf8) in wanted)
@@ -219,14 +166,44 @@ public static class Json
         return null;
     }
 
-    private static object? ReadMember(ref Utf8JsonReader reader, byte[] utf8)
+    private static byte[]? Utf8(string text)
+    {
+        try
+        {
+            return s_strictUtf8.GetBytes(text);
+        }
+        catch (EncoderFallbackException)
+        {
+            return null;
+        }
+    }
+
+    // The value at the reader, which is left on its last token. A nested object or list becomes maps and lists,
+    // or, when not nested, a JsonRaw of its text.
+    private static object? ReadValue(ref Utf8JsonReader reader, byte[] utf8, bool nested)
     {
         switch (reader.TokenType)
         {
-            case JsonTokenType.StartObject or JsonTokenType.StartArray:
+            case JsonTokenType.StartObject or JsonTokenType.StartArray when !nested:
                 var start = (int)reader.TokenStartIndex;
                 reader.Skip();
                 return new JsonRaw(utf8.AsMemory(start, (int)reader.BytesConsumed - start));
+            case JsonTokenType.StartObject:
+                var map = new Dictionary<string, object?>(StringComparer.Ordinal);
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    var name = reader.GetString()!;
+                    reader.Read();
+                    map[name] = ReadValue(ref reader, utf8, nested);
+                }
+                return map;
+            case JsonTokenType.StartArray:
+                var list = new List<object?>();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                {
+                    list.Add(ReadValue(ref reader, utf8, nested));
+                }
+                return list;
             case JsonTokenType.String:
                 return reader.GetString();
             case JsonTokenType.Number:
