@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -19,15 +20,16 @@ public sealed class AndroidSDKBridge
     private const int InitFailureHeld = 1;
     private const int InitIdle = 2;
 
-    private static readonly string[] s_loginKeys = ["statusCode", "userId", "token", "desc"];
-    private static readonly string[] s_shareKeys = ["statusCode", "platform"];
-    private static readonly string[] s_adKeys = ["adType", "placementName", "callbackType", "rewarded", "credits", "totalCredits", "totalCreditsFlag"];
-
     private const string LoginDelegateMissing = "loginResultDelegate不能传空！";
 
     // What stands in the log line for the login token: the line keeps the payload's shape, but no part
     // of the token, however short, reaches the log.
     private const string TokenMask = "\"***\"";
+
+    // The keys each JSON callback may read; the rest of a payload is passed over.
+    private static readonly string[] s_loginKeys = ["statusCode", "userId", "token", "desc"];
+    private static readonly string[] s_shareKeys = ["statusCode", "platform"];
+    private static readonly string[] s_adKeys = ["adType", "placementName", "callbackType", "rewarded", "credits", "totalCredits", "totalCreditsFlag"];
 
     private static SDKBridge.SDKLifeDelegate? onSdkReadyDelegate;
     private static SDKBridge.SDKResultDelegate? initResultDelegate;
@@ -543,15 +545,14 @@ public sealed class AndroidSDKBridge
         return jo;
     }
 
-    private static bool IsBareFileName([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? fileName) =>
+    private static bool IsBareFileName([NotNullWhen(true)] string? fileName) =>
         !string.IsNullOrWhiteSpace(fileName)
         && fileName is not ("." or "..")
         && fileName.IndexOfAny(['/', '\\']) < 0
         && fileName.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
         && !Path.IsPathRooted(fileName);
 
-    // Only the keys a callback may read are taken from its payload, and only its top level: a nested object
-    // or list is a value that none of them can take.
+    // Only the top level of a payload is read: a nested object or list is a value that no key can take.
     private static Dictionary<string, object?>? ReadObject(string? json, string[] keys) => Json.TryParseObject(json, keys, out var members) ? members : null;
 
     // A status code counts as success only when it is the JSON string "0".
