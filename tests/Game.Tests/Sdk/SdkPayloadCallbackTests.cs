@@ -80,27 +80,24 @@ public sealed class SdkPayloadCallbackTests : IDisposable
 
     public void Dispose() => _sdk.Dispose();
 
-    [Theory]
-    [MemberData(nameof(Shares))]
-    public void A_share_answer_goes_to_the_FB_slot_only_for_platform_FB(string? payload, string? expected)
+    private void Deliver(Action<SDKBridge, string?> callback, string logPrefix, string? payload, string? expected)
     {
-        SdkHarness.AddBridge().ShareCallBack(payload);
+        callback(SdkHarness.AddBridge(), payload);
 
         Assert.Equal(expected is null ? [] : [expected], _events);
-        Assert.Equal(["ShareCallBack:" + payload], _sdk.LogLines);
+        Assert.Equal([logPrefix + payload], _sdk.LogLines);
         Assert.Empty(_sdk.HostCalls);
     }
+
+    [Theory]
+    [MemberData(nameof(Shares))]
+    public void A_share_answer_goes_to_the_FB_slot_only_for_platform_FB(string? payload, string? expected) =>
+        Deliver((bridge, json) => bridge.ShareCallBack(json), "ShareCallBack:", payload, expected);
 
     [Theory]
     [MemberData(nameof(Adverts))]
-    public void An_advert_answer_goes_to_the_slot_of_its_type_with_the_values_read_from_it(string? payload, string? expected)
-    {
-        SdkHarness.AddBridge().AdCallBack(payload);
-
-        Assert.Equal(expected is null ? [] : [expected], _events);
-        Assert.Equal(["AdCallBack:" + payload], _sdk.LogLines);
-        Assert.Empty(_sdk.HostCalls);
-    }
+    public void An_advert_answer_goes_to_the_slot_of_its_type_with_the_values_read_from_it(string? payload, string? expected) =>
+        Deliver((bridge, json) => bridge.AdCallBack(json), "AdCallBack:", payload, expected);
 
     [Fact]
     public void An_advert_answer_whose_slot_was_emptied_reaches_nobody()
