@@ -28,6 +28,7 @@ public sealed class EngineRuntime : IDisposable
         _catchErrors = options.CatchComponentErrors;
         Tweens = new TweenRunner(this);
         Pointer = new PointerRouter(this);
+        Host = options.Host;
         Clock = new FrameClock();
         Tree = new SceneTree(this);
         Resources = new ResourceStore(options.AssetsRoot);
@@ -53,6 +54,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Achievements and leaderboards (see <see cref="Social"/>).</summary>
     public IGamesService GamesService { get; }
+
+    /// <summary>The host application, reached through <see cref="HostBridge"/>.</summary>
+    public IHostBridge Host { get; }
 
     /// <summary>The camera.</summary>
     public Camera Camera { get; } = new();
