@@ -216,10 +216,12 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>With caught errors on: logs the error with where it happened and returns true, so the
-    /// frame goes on. Otherwise returns false and the error goes on up (an exception filter: nothing unwinds).</summary>
+    /// frame goes on. Otherwise, and always for errors in the scene files themselves, returns false and
+    /// the error goes on up (an exception filter: nothing unwinds).</summary>
     internal bool Caught(Exception error, Component? component, string where)
     {
-        if (!_catchErrors)
+        // A broken scene file ends the run: going on would only pile up follow-on faults.
+        if (!_catchErrors || error is SceneContractException or SceneFileException)
         {
             return false;
         }
