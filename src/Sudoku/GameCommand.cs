@@ -63,14 +63,19 @@ internal static class GameCommand
 
     private static int Play(RaylibBackend backend, DesktopApplicationService application, GameOptions options, Script? script, Assembly[] components)
     {
+        using var games = new LocalGamesService();
         using var engine = new EngineRuntime(new EngineOptions
         {
             Backend = backend,
             AssetsRoot = options.Assets,
             ComponentAssemblies = components,
             Application = application,
+            GamesService = games,
             Seed = options.Seed,
+            // A fault in one component is logged (and reported) and the game goes on.
+            CatchComponentErrors = true,
         });
+        engine.ComponentError += ReportCrash;
         try
         {
             engine.LoadFirstScene(options.Scene);
@@ -93,7 +98,7 @@ internal static class GameCommand
             }
             return 0;
         }
-        catch (SceneFileException e)
+        catch (Exception e) when (e is SceneFileException or SceneContractException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
@@ -116,6 +121,14 @@ internal static class GameCommand
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"No start-up profile: {e.Message}");
+        }
+    }
+
+    private static void ReportCrash(Exception error)
+    {
+        if (CrashReporter.IsReporting)
+        {
+            CrashReporter.DefaultInstance.Report(error);
         }
     }
 

@@ -181,6 +181,22 @@ public sealed class LifecycleTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_scene_that_lacks_what_its_code_looks_up_ends_the_frame_even_when_errors_are_caught()
+    {
+        _engine.CatchComponentErrors = true;
+        _engine.Scene("s", """[ { "name": "Bad", "components": [ { "type": "Seeker" } ] } ]""").Load("s");
+
+        var error = Assert.Throws<SceneContractException>(() => _engine.Driver.Frames(1));
+        Assert.Equal("scenes/s.json: Panel: no such child", error.Message);
+    }
+
+    private sealed class Seeker : Component
+    {
+        protected override void Start() =>
+            _ = GameObject.Find("Panel") ?? throw new SceneContractException("scenes/s.json", "Panel", "no such child");
+    }
+
     private sealed class Thrower : Component
     {
         protected override void Update() => throw new InvalidOperationException("broken");

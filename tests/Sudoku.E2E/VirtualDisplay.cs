@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Sudoku.E2E;
 
@@ -19,41 +20,37 @@ public sealed class VirtualDisplay : IDisposable
             Name = existing;
             return;
         }
-        // Free display numbers are probed from :90 up; a number whose server fails to start is taken.
-        for (var number = 90; number < 110 && _server is null; number++)
+        // Xvfb picks a free display itself and writes its number to standard output (-displayfd), so
+        // neither a display in use nor a stale lock file left by a killed server gets in the way.
+        Process server;
+        try
         {
-            if (File.Exists($"/tmp/.X{number}-lock"))
+            server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
             {
-                continue;
-            }
-            Process server;
-            try
-            {
-                server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1280x1024x24 -nolisten tcp")
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                })!;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                _problem = "No DISPLAY is set and Xvfb is not installed: install it (apt-get install xvfb) or run the tests on a desktop.";
-                return;
-            }
-            server.ErrorDataReceived += static (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            if (WaitForSocket(number, server))
-            {
-                _server = server;
-                Name = $":{number}";
-            }
-            else
-            {
-                server.Dispose();
-            }
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
         }
-        _problem ??= _server is null && Name is null ? "Xvfb did not start on any display from :90 to :109." : null;
+        catch (System.ComponentModel.Win32Exception)
+        {
+            _problem = "No DISPLAY is set and Xvfb is not installed: install it (apt-get install xvfb) or run the tests on a desktop.";
+            return;
+        }
+        server.ErrorDataReceived += static (_, _) => { };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out var number))
+        {
+            _server = server;
+            Name = $":{number}";
+            return;
+        }
+        _problem = "Xvfb did not start: no display number came back within 20 s.";
+        if (!server.HasExited)
+        {
+            server.Kill();
+        }
+        server.Dispose();
     }
 
     /// <summary>The DISPLAY value for the game; null when there is none.</summary>
@@ -62,33 +59,24 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The display's name, or a failure that says what to install.</summary>
     public string Require() => Name ?? throw new InvalidOperationException(_problem);
 
-    private static bool WaitForSocket(int number, Process server)
-    {
-        var socket = $"/tmp/.X11-unix/X{number}";
-        for (var i = 0; i < 200; i++)
-        {
-            if (File.Exists(socket))
-            {
-                return true;
-            }
-            if (server.HasExited)
-            {
-                return false;
-            }
-            Thread.Sleep(25);
-        }
-        return false;
-    }
-
     public void Dispose()
     {
         if (_server is { HasExited: false })
         {
-            _server.Kill();
-            _server.WaitForExit();
+            // A terminated server removes its lock file and socket; a killed one would leave them behind.
+            if (Terminate(_server.Id) != 0 || !_server.WaitForExit(TimeSpan.FromSeconds(5)))
+            {
+                _server.Kill();
+                _server.WaitForExit();
+            }
         }
         _server?.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
+    private static int Terminate(int pid) => Kill(pid, 15);
 }
 
 [CollectionDefinition(Name)]

@@ -28,6 +28,9 @@ public sealed record EngineOptions
     /// left to end the frame, as tests want.</summary>
     public bool CatchComponentErrors { get; init; }
 
+    /// <summary>The host application around the game, which the host call bridge speaks to.</summary>
+    public IHostBridge Host { get; init; } = new DesktopHost();
+
     /// <summary>A seed for <see cref="GameRandom"/>; null leaves it as it is.</summary>
     public int? Seed { get; init; }
 }

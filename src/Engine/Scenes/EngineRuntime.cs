@@ -28,6 +28,7 @@ public sealed class EngineRuntime : IDisposable
         _catchErrors = options.CatchComponentErrors;
         Tweens = new TweenRunner(this);
         Pointer = new PointerRouter(this);
+        Host = options.Host;
         Clock = new FrameClock();
         Tree = new SceneTree(this);
         Resources = new ResourceStore(options.AssetsRoot);
@@ -53,6 +54,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Achievements and leaderboards (see <see cref="Social"/>).</summary>
     public IGamesService GamesService { get; }
+
+    /// <summary>The host application, reached through <see cref="HostBridge"/>.</summary>
+    public IHostBridge Host { get; }
 
     /// <summary>The camera.</summary>
     public Camera Camera { get; } = new();
@@ -214,10 +218,12 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>With caught errors on: logs the error with where it happened and returns true, so the
-    /// frame goes on. Otherwise returns false and the error goes on up (an exception filter: nothing unwinds).</summary>
+    /// frame goes on. Otherwise, and always for errors in the scene files themselves, returns false and
+    /// the error goes on up (an exception filter: nothing unwinds).</summary>
     internal bool Caught(Exception error, Component? component, string where)
     {
-        if (!_catchErrors)
+        // A broken scene file ends the run: going on would only pile up follow-on faults.
+        if (!_catchErrors || error is SceneContractException or SceneFileException)
         {
             return false;
         }

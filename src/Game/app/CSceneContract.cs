@@ -10,17 +10,18 @@ internal static class CSceneContract
 {
     /// <summary>The direct child <paramref name="szName"/> of <paramref name="oParent"/>.</summary>
     public static Transform find(Transform oParent, string szName) =>
-        oParent.Find(szName) ?? throw new InvalidOperationException(
-            $"scenes/{SceneManager.ActiveSceneName}.json: \"{oParent.Path}\" has no child \"{szName}\"");
+        oParent.Find(szName) ?? throw new SceneContractException(_file(), oParent.Path + "/" + szName, "no such child");
 
     /// <summary>The component <typeparamref name="T"/> on the direct child <paramref name="szName"/>.</summary>
     public static T find<T>(Transform oParent, string szName) where T : class
     {
         var oChild = find(oParent, szName);
-        return oChild.GameObject.GetComponent<T>() ?? throw new InvalidOperationException(
-            $"scenes/{SceneManager.ActiveSceneName}.json: \"{oChild.Path}\" has no {typeof(T).Name}");
+        return oChild.GameObject.GetComponent<T>() ?? throw new SceneContractException(_file(), oChild.Path, "no " + typeof(T).Name);
     }
 
     /// <summary>The text component of a label: the child "Text" of <paramref name="oLabel"/>.</summary>
     public static Text text(Transform oLabel) => find<Text>(oLabel, "Text");
+
+    // The screens of the shell are parts of scenes, so the file is the scene loaded last.
+    private static string _file() => $"scenes/{SceneManager.ActiveSceneName}.json";
 }

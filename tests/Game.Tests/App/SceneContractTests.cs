@@ -1,3 +1,4 @@
+using Sudoku.Engine;
 using Sudoku.Game.Tests.Support;
 
 namespace Sudoku.Game.Tests.App;
@@ -9,9 +10,9 @@ public sealed class SceneContractTests
     {
         using var run = new MenuRun("test_menu_without_play");
 
-        var error = Assert.Throws<InvalidOperationException>(() => run.Frames(1));
+        var error = Assert.Throws<SceneContractException>(() => run.Frames(1));
 
-        Assert.Equal("scenes/test_menu_without_play.json: \"Menu\" has no child \"but_play\"", error.Message);
+        Assert.Equal("scenes/test_menu_without_play.json: Menu/but_play: no such child", error.Message);
     }
 
     [Fact]

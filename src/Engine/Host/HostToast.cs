@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Sudoku.Engine;
+
+/// <summary>
+/// A short message over the game, as a phone shows a toast: a line of text near the bottom of the
+/// screen, in front of everything, that survives scene loads and hides itself after <see cref="Seconds"/>
+/// of game time. A new message replaces the one showing and starts the time again.
+/// </summary>
+public sealed class HostToast : Component
+{
+    /// <summary>The name of the toast's root object.</summary>
+    public const string ObjectName = "HostToast";
+
+    /// <summary>How long a message shows, seconds of game time.</summary>
+    public const float Seconds = 2.5f;
+
+    // In front of anything a scene holds (a smaller z is nearer the viewer).
+    private const float Depth = -100f;
+
+    /// <summary>Shows <paramref name="message"/> on the toast of the running engine, making the toast if there is none.</summary>
+    public static void Show(string message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        var toast = FindToast() ?? Create();
+        toast.ShowMessage(message);
+    }
+
+    private static HostToast? FindToast()
+    {
+        foreach (var root in EngineRuntime.Current.Roots)
+        {
+            if (root.Name == ObjectName && !root.IsDestroyed && !root.IsDestroyPending && root.GetComponent<HostToast>() is { } toast)
+            {
+                return toast;
+            }
+        }
+        return null;
+    }
+
+    private static HostToast Create()
+    {
+        var root = new GameObject(ObjectName);
+        GameObject.DontDestroyOnLoad(root);
+        var text = root.AddComponent<Text>();
+        text.Color = Color.FromBytes(32, 32, 32);
+        text.Size = 0.42f;
+        var outline = root.AddComponent<Outline>();
+        outline.Color = Color.White;
+        outline.Width = 0.05f;
+        return root.AddComponent<HostToast>();
+    }
+
+    private void ShowMessage(string message)
+    {
+        var camera = Camera.Main;
+        var halfHeight = camera.OrthographicSize;
+        var halfWidth = halfHeight * Screen.Width / Screen.Height;
+        var text = GetComponent<Text>() ?? GameObject.AddComponent<Text>();
+        text.Value = message;
+        text.MaxWidth = halfWidth * 1.6f;
+        Transform.LocalPosition = new Vector3(0f, -halfHeight * 0.75f, Depth);
+        GameObject.SetActive(true);
+        StopAllCoroutines();
+        StartCoroutine(HideLater());
+    }
+
+    private IEnumerator HideLater()
+    {
+        yield return new WaitForSeconds(Seconds);
+        GameObject.SetActive(false);
+    }
+}
