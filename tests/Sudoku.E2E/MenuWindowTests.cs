@@ -1,0 +1,28 @@
+using System.Text.Json;
+
+namespace Sudoku.E2E;
+
+/// <summary>The real menus in a real window: the device language of --lang, the level menu reached by a click.</summary>
+[Collection(WindowGroup.Name)]
+public sealed class MenuWindowTests(VirtualDisplay display)
+{
+    [Theory]
+    [InlineData("Italian", "SCEGLI IL TUO LIVELLO", "Principiante")]
+    [InlineData("Japanese", "SELECT YOUR LEVEL", "Beginner")]
+    public void The_run_starts_in_the_menu_in_the_device_language_and_play_leads_to_the_levels(string language, string title, string easy)
+    {
+        using var run = new GameRun();
+        var result = run.Script(
+            display.Require(),
+            ["waitfor Menu/but_play", "click Menu/but_play", "wait 2", "dump levels.json", "quit"],
+            "--scene", "menu", "--lang", language);
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        using var dump = JsonDocument.Parse(File.ReadAllBytes(run.PathOf("levels.json")));
+        var texts = dump.RootElement.EnumerateArray()
+            .Where(e => e.GetProperty("text").ValueKind == JsonValueKind.String)
+            .ToDictionary(e => e.GetProperty("path").GetString()!, e => e.GetProperty("text").GetString());
+        Assert.Equal(title, texts["ModeMenu/text_title/Text"]);
+        Assert.Equal(easy, texts["ModeMenu/text_easy/Text"]);
+    }
+}
