@@ -50,6 +50,28 @@ public sealed class CMenuTests
     }
 
     [Fact]
+    public void The_splash_fades_in_over_black_holds_and_fades_out_to_the_menu()
+    {
+        using var run = new MenuRun();
+        var splash = run.Get<SpriteRenderer>("Menu/splashscreen");
+        var title = run.Get<Text>("Menu/splashscreen/title/Text");
+        var black = run.Find("Menu/blackpanel");
+
+        run.Frames(30);
+        Assert.Equal(-1f, splash.Transform.LocalPosition.Z);
+        Assert.InRange(splash.Color.A, 0.01f, 0.99f);
+        Assert.True(black.ActiveSelf);
+
+        run.Frames(60);
+        Assert.Equal((1f, 1f), (splash.Color.A, title.Color.A));
+        Assert.False(black.ActiveSelf);
+
+        run.Frames(180);
+        Assert.Equal((0f, 0f), (splash.Color.A, title.Color.A));
+        Assert.True(splash.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_transparent_splash_left_in_front_lets_the_play_button_through()
     {
         using var run = new MenuRun();
