@@ -6,8 +6,8 @@ namespace Sudoku.Game;
 /// What the game's button widgets share: the callback table indexed by the pointer event ids, the one
 /// parameter array every callback gets, press scaling on or off, the collider switch and the turning
 /// of the engine's pointer notices into a press step and a release step (the press first when both
-/// come in one frame), followed by the click sound. Press and release are not paired: a release over a widget counts even when
-/// the press began elsewhere.
+/// come in one frame), the release followed by the click sound. Press and release are not paired: a
+/// release over a widget counts even when the press began elsewhere.
 /// </summary>
 public abstract class CWidget : Component
 {
