@@ -8,7 +8,7 @@ namespace Sudoku.Engine.Raylib;
 /// mipmaps: the art is made at twice the size it usually shows at, and sampling a shrunken picture
 /// without them shimmers, while averaging straight-alpha texels would darken every soft edge.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly ILogSink _log;
@@ -35,15 +35,35 @@ internal sealed class TextureCache : IDisposable
             return null;
         }
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        ImageAlphaPremultiply(ref image);
         // The levels are made here rather than by the driver: a software GL driver (the one under
-        // Xvfb) takes 80 ms for a dialog-sized picture that this does in 10.
+        // Xvfb) takes 80 ms for a dialog-sized picture that this does in 10. Raylib's resizer takes
+        // its input as straight alpha (it weights colour by alpha itself), so the levels are made
+        // first and every level is premultiplied afterwards; premultiplied input would come back
+        // divided by its alpha and leave a light halo round every shape.
         ImageMipmaps(ref image);
+        PremultiplyAllLevels(image);
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    private static void PremultiplyAllLevels(Image image)
+    {
+        var bytes = 0;
+        for (var level = 0; level < image.Mipmaps; level++)
+        {
+            bytes += Math.Max(1, image.Width >> level) * Math.Max(1, image.Height >> level) * 4;
+        }
+        var texels = new Span<byte>(image.Data, bytes);
+        for (var i = 0; i < texels.Length; i += 4)
+        {
+            var alpha = texels[i + 3];
+            texels[i] = (byte)((texels[i] * alpha + 127) / 255);
+            texels[i + 1] = (byte)((texels[i + 1] * alpha + 127) / 255);
+            texels[i + 2] = (byte)((texels[i + 2] * alpha + 127) / 255);
+        }
     }
 
     public void Dispose()
