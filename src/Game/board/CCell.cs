@@ -17,12 +17,12 @@ public sealed class CCell : Component
     private int _iNumber;
     private readonly GameObject?[] _aNote = new GameObject?[10];
     private logicPosition _oLogicPos = new(0, 0);
-    private Sprite? _oBackgroundDefault;
-    private Sprite? _oBackgroundGiven;
+    internal Sprite? _oBackgroundDefault;
+    internal Sprite? _oBackgroundGiven;
     private SpriteRenderer _oBackGround = null!;
-    private Sprite? _oHighlightYellow;
-    private Sprite? _oHighlightBlue;
-    private Sprite? _oHighlightRed;
+    internal Sprite? _oHighlightYellow;
+    internal Sprite? _oHighlightBlue;
+    internal Sprite? _oHighlightRed;
     private SpriteRenderer _oHighlight = null!;
     private GameObject _oTarget = null!;
     private GameObject _oNumber = null!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Sudoku.Engine;
 
 namespace Sudoku.Game;
@@ -7,6 +8,7 @@ namespace Sudoku.Game;
 /// order, memo mode, delete mode, the current number), the help tools, the count of filled cells and
 /// the end of the game. It keeps its own copy of the board's digits next to the solution.
 /// </summary>
+[SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Callers reach the controller through s_oGame.")]
 public sealed partial class CGame : Component
 {
     // The clock stops at 99:59.
