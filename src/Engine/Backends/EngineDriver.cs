@@ -23,6 +23,15 @@ public sealed class EngineDriver
         runtime.InputFilter = Filter;
     }
 
+    /// <summary>Gives the pointer back to the backend: from the next frame on, the real mouse drives the engine.</summary>
+    public void Detach()
+    {
+        if (_runtime.InputFilter == Filter)
+        {
+            _runtime.InputFilter = null;
+        }
+    }
+
     /// <summary>The driven engine.</summary>
     public EngineRuntime Runtime => _runtime;
 

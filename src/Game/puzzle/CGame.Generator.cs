@@ -16,10 +16,12 @@ public sealed partial class CGame : Component
 
     internal int[] _aSingleMask => _oGenerator._aSingleMask;
 
+    /// <summary>The solution. Setting it stores a copy: every attempt masks the working grid anew
+    /// from it, so the two must never share one array.</summary>
     internal int[,] _aStartingGrid
     {
         get => _oGenerator._aStartingGrid;
-        set => _oGenerator._aStartingGrid = value;
+        set => _oGenerator._aStartingGrid = (int[,])value.Clone();
     }
 
     internal int[,] _aGridValue

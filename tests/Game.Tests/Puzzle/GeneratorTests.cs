@@ -109,6 +109,20 @@ public sealed class GeneratorTests
     }
 
     [Fact]
+    public void The_controller_keeps_the_solution_apart_from_the_working_grid_it_masks()
+    {
+        var game = new CGame();
+        game._aGridValue = PuzzleGenerator._convertToMatrix(PuzzleGenerator._generateValidGrid());
+        game._aStartingGrid = game._aGridValue;
+
+        game._generateMask();
+        game._coverGrid(game._aGridValue);
+
+        Assert.Equal(0, Grids.CountGivens(game._aGridValue));
+        Assert.True(Grids.IsCompleteAndValid(game._aStartingGrid));
+    }
+
+    [Fact]
     public void The_grid_is_valid_after_each_stage_of_the_shuffle_and_the_shuffle_varies_it()
     {
         int[] pattern = PuzzleGenerator._startPattern();

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Sudoku.Engine.Raylib;
+
+/// <summary>
+/// Draws a frame's items, back to front, onto whatever Raylib target is bound: sprites centred,
+/// scaled and rotated about their object, tinted with alpha; texts laid out in lines centred
+/// vertically on their object, with an outline drawn under the glyphs. Everything blends with
+/// premultiplied alpha, in which the textures are stored.
+/// </summary>
+internal sealed class Painter : IDisposable
+{
+    // Unit directions of the copies that make an outline: around the compass in eighths.
+    private static readonly Vector2[] s_outlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly TextureCache _textures;
+    private readonly ShaderCache _shaders = new();
+    private readonly FontCache _fonts;
+    private readonly List<TextLine> _lines = [];
+    private string? _boundShader;
+
+    public Painter(byte[] fontFile, ILogSink log)
+    {
+        _textures = new TextureCache(log);
+        _fonts = new FontCache(fontFile);
+    }
+
+    public void Draw(RenderList items, FrameView view)
+    {
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Sprite is { } sprite)
+            {
+                DrawSprite(item, sprite, view);
+            }
+            else if (item.Text is { } text)
+            {
+                UseShader(null);
+                DrawText(item, text, view);
+            }
+        }
+        UseShader(null);
+        EndBlendMode();
+    }
+
+    private void DrawSprite(in DrawItem item, Sprite sprite, FrameView view)
+    {
+        if (_textures.Get(sprite.File) is not { } texture)
+        {
+            return;
+        }
+        var width = sprite.Width * item.Scale.X * view.PixelsPerUnit;
+        var height = sprite.Height * item.Scale.Y * view.PixelsPerUnit;
+        if (width == 0f || height == 0f)
+        {
+            return;
+        }
+        UseShader(item.Material?.ShaderFile);
+        var centre = view.ToPixels(item.Position);
+        // A negative scale mirrors: Raylib flips a source rectangle of negative size.
+        var source = new Rectangle(0, 0, MathF.CopySign(texture.Width, width), MathF.CopySign(texture.Height, height));
+        var size = new Vector2(MathF.Abs(width), MathF.Abs(height));
+        DrawTexturePro(texture, source, new Rectangle(centre, size), size * 0.5f, -item.Rotation, Premultiplied(item.Color));
+    }
+
+    private void DrawText(in DrawItem item, Text text, FrameView view)
+    {
+        var scale = MathF.Abs(item.Scale.Y);
+        var lineHeight = text.Size * scale * view.PixelsPerUnit;
+        if (lineHeight < 1f)
+        {
+            return;
+        }
+        var atlas = _fonts.For(lineHeight * view.RenderScale);
+        var glyphScale = lineHeight / atlas.PixelSize;
+        var maxWidth = text.MaxWidth * MathF.Abs(item.Scale.X) * view.PixelsPerUnit;
+        TextLayout.Lines(text.Value, codepoint => atlas[codepoint].Advance * glyphScale, maxWidth, _lines);
+
+        var centre = view.ToPixels(item.Position);
+        // Upright text starts on whole pixels, so glyphs drawn at their atlas size map texel to pixel.
+        var upright = item.Rotation % 360f == 0f;
+        if (upright)
+        {
+            centre = Round(centre);
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(centre.X, centre.Y, 0f);
+        Rlgl.Rotatef(-item.Rotation, 0f, 0f, 1f);
+        if (item.OutlineColor is { } outlineColor && item.OutlineWidth > 0f)
+        {
+            // The copies overlap, so each gets the alpha that, stacked, gives the outline's own.
+            var copies = s_outlineDirections.Length;
+            var color = Premultiplied(outlineColor with { A = 1f - MathF.Pow(1f - outlineColor.A, 1f / copies) });
+            var distance = MathF.Max(item.OutlineWidth * scale * view.PixelsPerUnit, 1f);
+            foreach (var direction in s_outlineDirections)
+            {
+                DrawLines(text, atlas, glyphScale, lineHeight, direction * distance, upright, color);
+            }
+        }
+        DrawLines(text, atlas, glyphScale, lineHeight, Vector2.Zero, upright, Premultiplied(item.Color));
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawLines(Text text, FontAtlas atlas, float glyphScale, float lineHeight, Vector2 shift, bool upright, Raylib_cs.Color color)
+    {
+        var value = text.Value;
+        var top = -_lines.Count * lineHeight * 0.5f;
+        for (var l = 0; l < _lines.Count; l++)
+        {
+            var line = _lines[l];
+            var left = text.Alignment switch
+            {
+                TextAlignment.Left => 0f,
+                TextAlignment.Right => -line.Width,
+                _ => -line.Width * 0.5f,
+            };
+            var pen = new Vector2(left, top + l * lineHeight) + shift;
+            if (upright)
+            {
+                pen = Round(pen);
+            }
+            foreach (var rune in value.AsSpan(line.Start, line.Length).EnumerateRunes())
+            {
+                if (rune.Value < 0x20)
+                {
+                    continue;
+                }
+                var glyph = atlas[rune.Value];
+                if (rune.Value != ' ')
+                {
+                    var source = glyph.Source;
+                    var target = new Rectangle(
+                        pen.X + glyph.OffsetX * glyphScale, pen.Y + glyph.OffsetY * glyphScale,
+                        source.Width * glyphScale, source.Height * glyphScale);
+                    DrawTexturePro(atlas.Texture, source, target, Vector2.Zero, 0f, color);
+                }
+                pen.X += glyph.Advance * glyphScale;
+            }
+        }
+    }
+
+    // Raylib switches shaders only between batches, so the switch happens only when the look changes.
+    private void UseShader(string? file)
+    {
+        if (file == _boundShader)
+        {
+            return;
+        }
+        if (_boundShader is not null)
+        {
+            EndShaderMode();
+        }
+        if (file is not null)
+        {
+            BeginShaderMode(_shaders.Get(file));
+        }
+        _boundShader = file;
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
+
+    internal static Raylib_cs.Color Premultiplied(Color color)
+    {
+        var a = Math.Clamp(color.A, 0f, 1f);
+        return new Raylib_cs.Color(ToByte(color.R * a), ToByte(color.G * a), ToByte(color.B * a), ToByte(a));
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _shaders.Dispose();
+        _fonts.Dispose();
+    }
+}

@@ -1,0 +1,200 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Sudoku.Engine.Raylib;
+
+/// <summary>
+/// The game in a native window through Raylib: a resizable, high-density-aware window with 4x
+/// multisampling, paced to <see cref="TargetFrameRate"/>; the mouse is the pointer; sprites, texts
+/// and outlines are drawn in the order the engine gives; sound goes to the default device, or
+/// nowhere when there is none. Escape does not close the window; its close button does.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    /// <summary>Window width when none is asked for, pixels.</summary>
+    public const int DefaultWidth = 540;
+
+    /// <summary>Window height when none is asked for, pixels.</summary>
+    public const int DefaultHeight = 960;
+
+    /// <summary>The window cannot be made narrower or lower than this, pixels.</summary>
+    public const int MinimumSize = 240;
+
+    /// <summary>The file under the assets folder that all text is drawn with.</summary>
+    public const string FontFile = "fonts/NotoSans-Regular.ttf";
+
+    private readonly Painter _painter;
+    private readonly RaylibAudioDevice _audio;
+    private readonly ILogSink _log;
+    private int _targetFrameRate = 60;
+    private float _renderScale = 1f;
+    private RenderList? _lastItems;
+    private Camera? _lastCamera;
+    private bool _disposed;
+    private bool _drawnOnce;
+
+    /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/> pixels titled
+    /// "Sudoku" that draws text with the font of <paramref name="assetsRoot"/>.</summary>
+    /// <exception cref="FileNotFoundException">The font is missing from the assets folder.</exception>
+    /// <exception cref="WindowException">There is no display to open the window on.</exception>
+    public RaylibBackend(string assetsRoot, ILogSink log, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        ArgumentNullException.ThrowIfNull(assetsRoot);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, MinimumSize);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, MinimumSize);
+        var fontPath = Path.Combine(assetsRoot, FontFile);
+        if (!File.Exists(fontPath))
+        {
+            throw new FileNotFoundException($"The UI font {fontPath} is missing.", fontPath);
+        }
+        var font = File.ReadAllBytes(fontPath);
+        _log = log;
+
+        // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            throw new WindowException(problem);
+        }
+        InitWindow(width, height, "Sudoku");
+        if (!IsWindowReady())
+        {
+            throw new WindowException("Cannot open the window: the display offers no OpenGL 3.3.");
+        }
+        SetWindowMinSize(MinimumSize, MinimumSize);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(_targetFrameRate);
+        ReadWindow();
+        _painter = new Painter(font, log);
+        _audio = new RaylibAudioDevice(log);
+    }
+
+    /// <inheritdoc/>
+    public int ScreenWidth { get; private set; }
+
+    /// <inheritdoc/>
+    public int ScreenHeight { get; private set; }
+
+    /// <inheritdoc/>
+    public float Dpi { get; private set; }
+
+    /// <inheritdoc/>
+    public bool CloseRequested => WindowShouldClose();
+
+    /// <inheritdoc/>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            _targetFrameRate = value;
+            SetTargetFPS(value);
+        }
+    }
+
+    /// <inheritdoc/>
+    public IAudioDevice Audio => _audio;
+
+    /// <inheritdoc/>
+    public FrameInput BeginFrame()
+    {
+        if (IsWindowResized())
+        {
+            ReadWindow();
+        }
+        _audio.Update();
+        return new FrameInput(
+            GetFrameTime(),
+            GetMousePosition(),
+            IsCursorOnScreen(),
+            IsMouseButtonPressed(MouseButton.Left),
+            IsMouseButtonReleased(MouseButton.Left));
+    }
+
+    /// <inheritdoc/>
+    public void Render(RenderList items, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        ArgumentNullException.ThrowIfNull(camera);
+        _lastItems = items;
+        _lastCamera = camera;
+        BeginDrawing();
+        ClearBackground(Painter.Premultiplied(camera.Background with { A = 1f }));
+        _painter.Draw(items, new FrameView(ScreenWidth, ScreenHeight, camera.OrthographicSize, _renderScale));
+        EndDrawing();
+        if (!_drawnOnce)
+        {
+            // Start-up time is watched: every run reports it, from process start to the first frame shown.
+            _drawnOnce = true;
+            using var process = Process.GetCurrentProcess();
+            _log.Write(LogLevel.Info, $"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after start.");
+        }
+    }
+
+    /// <summary>
+    /// Draws the last frame again into an image of the window's size and writes it as a PNG. The
+    /// window's own buffer is not read back: after the buffers are swapped its content is the
+    /// driver's business, and reading it before the swap would mean holding every frame back.
+    /// </summary>
+    public bool CaptureScreen(string pngPath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(pngPath);
+        if (_lastItems is null || _lastCamera is null)
+        {
+            return false;
+        }
+        var target = LoadRenderTexture(ScreenWidth, ScreenHeight);
+        BeginTextureMode(target);
+        ClearBackground(Painter.Premultiplied(_lastCamera.Background with { A = 1f }));
+        _painter.Draw(_lastItems, new FrameView(ScreenWidth, ScreenHeight, _lastCamera.OrthographicSize, 1f));
+        EndTextureMode();
+        var image = LoadImageFromTexture(target.Texture);
+        UnloadRenderTexture(target);
+        // Render textures are stored bottom row first; blending also left alpha below one at soft
+        // edges, which the window never shows, so the PNG keeps colour only.
+        ImageFlipVertical(ref image);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        var written = false;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(pngPath))!);
+            written = ExportImage(image, pngPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Error, $"Cannot write {pngPath}: {e.Message}");
+        }
+        UnloadImage(image);
+        return written;
+    }
+
+    private void ReadWindow()
+    {
+        // A minimised window reports no size; the last real one stands.
+        if (GetScreenWidth() > 0 && GetScreenHeight() > 0)
+        {
+            ScreenWidth = GetScreenWidth();
+            ScreenHeight = GetScreenHeight();
+        }
+        _renderScale = MathF.Max(GetWindowScaleDPI().Y, 1f);
+        var monitor = GetCurrentMonitor();
+        var millimetres = GetMonitorPhysicalHeight(monitor);
+        Dpi = millimetres > 0 ? GetMonitorHeight(monitor) * 25.4f / millimetres : 96f * _renderScale;
+    }
+
+    /// <summary>Frees textures, fonts, shaders and sounds and closes the window.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        _painter.Dispose();
+        _audio.Dispose();
+        CloseWindow();
+    }
+}

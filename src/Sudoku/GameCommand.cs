@@ -1,0 +1,136 @@
+using System.Reflection;
+using System.Runtime;
+using Sudoku.Engine;
+using Sudoku.Engine.Raylib;
+using Sudoku.Game;
+using Sudoku.Scripting;
+
+namespace Sudoku;
+
+/// <summary>
+/// The game in its window: the first scene, then frames until the window closes or the game
+/// quits; with <c>--script</c>, the script's commands first. Exit codes: 0 when the run ends
+/// normally, 1 when the game's files are broken (a scene, the font) or no window can open, 2 for a bad command line or
+/// a script that fails.
+/// </summary>
+internal static class GameCommand
+{
+    public static int Run(IReadOnlyList<string> args)
+    {
+        GameOptions options;
+        Script? script;
+        Assembly[] components;
+        try
+        {
+            options = GameOptions.Parse(args);
+            if (options.Help)
+            {
+                Console.Out.WriteLine(Program.Usage);
+                return 0;
+            }
+            script = options.Script is { } file ? Script.Load(file) : null;
+            components = [GameAssembly.Assembly, .. options.Components.Select(LoadComponents)];
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            Console.Error.WriteLine(Program.Usage);
+            return 2;
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        var application = new DesktopApplicationService(options.Language, options.DataDir);
+        CompileAhead(application);
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(options.Assets, ConsoleLogSink.Instance, options.Width, options.Height);
+        }
+        catch (Exception e) when (e is FileNotFoundException or WindowException)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 1;
+        }
+        using (backend)
+        {
+            return Play(backend, application, options, script, components);
+        }
+    }
+
+    private static int Play(RaylibBackend backend, DesktopApplicationService application, GameOptions options, Script? script, Assembly[] components)
+    {
+        using var engine = new EngineRuntime(new EngineOptions
+        {
+            Backend = backend,
+            AssetsRoot = options.Assets,
+            ComponentAssemblies = components,
+            Application = application,
+            Seed = options.Seed,
+        });
+        try
+        {
+            engine.LoadFirstScene(options.Scene);
+            if (script is not null)
+            {
+                var outcome = new ScriptRunner(new EngineDriver(engine), NoApplicationObject).Run(script);
+                if (outcome.Failure is { } failure)
+                {
+                    Console.Error.WriteLine(failure);
+                    return 2;
+                }
+                if (outcome.Quit)
+                {
+                    return 0;
+                }
+            }
+            while (!engine.QuitRequested)
+            {
+                engine.RunFrame();
+            }
+            return 0;
+        }
+        catch (SceneFileException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>
+    /// The window takes a quarter of a second to open, nearly all of it inside the GL driver. Meanwhile
+    /// .NET compiles, on the other cores, the methods that the last start ran (their list is kept in the
+    /// data folder), so that the first scene does not wait for the JIT: the first frame comes about
+    /// 60 ms sooner under Xvfb. Without a writable folder the start is only slower.
+    /// </summary>
+    private static void CompileAhead(DesktopApplicationService application)
+    {
+        try
+        {
+            ProfileOptimization.SetProfileRoot(application.PersistentDataPath);
+            ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"No start-up profile: {e.Message}");
+        }
+    }
+
+    // The application object answers goto-game once the game has one.
+    private static void NoApplicationObject(int level) => throw new ScriptException("goto-game: no application object");
+
+    private static Assembly LoadComponents(string file)
+    {
+        try
+        {
+            return Assembly.LoadFrom(Path.GetFullPath(file));
+        }
+        catch (Exception e) when (e is IOException or BadImageFormatException)
+        {
+            throw new UsageException($"--components: cannot load '{file}': {e.Message}");
+        }
+    }
+}

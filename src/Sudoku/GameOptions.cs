@@ -1,0 +1,91 @@
+using System.Globalization;
+using Sudoku.Engine.Raylib;
+
+namespace Sudoku;
+
+/// <summary>The options of a run in the window, as given on the command line.</summary>
+internal sealed record GameOptions
+{
+    public const string Usage =
+        "usage: Sudoku [--size WxH] [--lang NAME] [--seed N] [--data-dir DIR] [--script FILE]\n" +
+        "              [--scene NAME] [--assets DIR] [--components FILE.dll]";
+
+    public int Width { get; init; } = RaylibBackend.DefaultWidth;
+
+    public int Height { get; init; } = RaylibBackend.DefaultHeight;
+
+    /// <summary>The device language by English name ("Italian"); null asks the system.</summary>
+    public string? Language { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Script { get; init; }
+
+    /// <summary>The first scene.</summary>
+    public string Scene { get; init; } = "menu";
+
+    public string Assets { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Assemblies whose components scene files may name, beside the game's.</summary>
+    public IReadOnlyList<string> Components { get; init; } = [];
+
+    public bool Help { get; init; }
+
+    /// <exception cref="UsageException">An option is unknown, lacks its value or has a bad one.</exception>
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new GameOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is "--help" or "-h")
+            {
+                options = options with { Help = true };
+                continue;
+            }
+            if (!name.StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new UsageException($"unexpected argument '{name}'");
+            }
+            if (i + 1 >= args.Count)
+            {
+                throw new UsageException($"{name} needs a value");
+            }
+            var value = args[++i];
+            options = name switch
+            {
+                "--size" => ParseSize(options, value),
+                "--lang" => options with { Language = NonEmpty(name, value) },
+                "--seed" => options with { Seed = int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed) ? seed : throw new UsageException($"--seed: '{value}' is not a whole number") },
+                "--data-dir" => options with { DataDir = NonEmpty(name, value) },
+                "--script" => options with { Script = NonEmpty(name, value) },
+                "--scene" => options with { Scene = NonEmpty(name, value) },
+                "--assets" => options with { Assets = NonEmpty(name, value) },
+                "--components" => options with { Components = [.. options.Components, NonEmpty(name, value)] },
+                _ => throw new UsageException($"unknown option '{name}'"),
+            };
+        }
+        return options;
+    }
+
+    private static GameOptions ParseSize(GameOptions options, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= RaylibBackend.MinimumSize && height >= RaylibBackend.MinimumSize)
+        {
+            return options with { Width = width, Height = height };
+        }
+        throw new UsageException($"--size: expected WIDTHxHEIGHT, each at least {RaylibBackend.MinimumSize}, not '{value}'");
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        value.Length > 0 ? value : throw new UsageException($"{name} needs a value");
+}
+
+/// <summary>A command line that cannot be run as given.</summary>
+internal sealed class UsageException(string message) : Exception(message);

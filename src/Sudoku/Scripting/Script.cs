@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Sudoku.Scripting;
+
+/// <summary>
+/// A script for <c>--script</c>: one command a line, its arguments separated by spaces or tabs; blank
+/// lines and lines starting with '#' are skipped. The whole file is checked before the first
+/// command runs, so a typo on the last line does not cost a run.
+/// </summary>
+internal sealed class Script
+{
+    public const int DefaultWaitForFrames = 600;
+
+    private static readonly Dictionary<string, Verb> s_verbs = new(StringComparer.Ordinal)
+    {
+        ["wait"] = new("wait FRAMES", 1, 1, (line, a) => new WaitCommand(line, Count("wait", a[0]))),
+        ["waitfor"] = new("waitfor PATH [FRAMES]", 1, 2, (line, a) => new WaitForCommand(line, a[0], a.Length == 2 ? Count("waitfor", a[1]) : DefaultWaitForFrames)),
+        ["click"] = new("click PATH", 1, 1, (line, a) => new ClickCommand(line, a[0])),
+        ["click-at"] = new("click-at X Y", 2, 2, (line, a) => new ClickAtCommand(line, Pixel("click-at", a[0]), Pixel("click-at", a[1]))),
+        ["screenshot"] = new("screenshot FILE.png", 1, 1, (line, a) => new ScreenshotCommand(line, a[0])),
+        ["dump"] = new("dump FILE.json", 1, 1, (line, a) => new DumpCommand(line, a[0])),
+        ["goto-game"] = new("goto-game LEVEL", 1, 1, (line, a) => new GotoGameCommand(line, Count("goto-game", a[0]))),
+        ["quit"] = new("quit with nothing after it", 0, 0, (line, _) => new QuitCommand(line)),
+    };
+
+    private Script(string file, IReadOnlyList<ScriptCommand> commands)
+    {
+        File = file;
+        Commands = commands;
+    }
+
+    /// <summary>The file as named on the command line; messages name it with the line.</summary>
+    public string File { get; }
+
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <exception cref="ScriptException">The file cannot be read, or a line is not a command: the message names the line.</exception>
+    public static Script Load(string file)
+    {
+        string[] lines;
+        try
+        {
+            lines = System.IO.File.ReadAllLines(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"{file}: cannot read the script: {e.Message}");
+        }
+        return Parse(file, lines);
+    }
+
+    private static Script Parse(string file, string[] lines)
+    {
+        var commands = new List<ScriptCommand>();
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var text = lines[i].Trim();
+            if (text.Length == 0 || text[0] == '#')
+            {
+                continue;
+            }
+            try
+            {
+                commands.Add(ParseLine(i + 1, text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+            }
+            catch (ScriptException e)
+            {
+                throw new ScriptException($"{file}:{i + 1}: {e.Message}");
+            }
+        }
+        return new Script(file, commands);
+    }
+
+    private static ScriptCommand ParseLine(int line, string[] words)
+    {
+        if (!s_verbs.TryGetValue(words[0], out var verb))
+        {
+            throw new ScriptException($"unknown command '{words[0]}'");
+        }
+        var args = words[1..];
+        if (args.Length < verb.MinArgs || args.Length > verb.MaxArgs)
+        {
+            throw new ScriptException($"{words[0]}: expected {verb.Form}");
+        }
+        return verb.Make(line, args);
+    }
+
+    private static int Count(string verb, string word) =>
+        int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+            ? count
+            : throw new ScriptException($"{verb}: '{word}' is not a whole number of 0 or more");
+
+    private static float Pixel(string verb, string word) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+            ? value
+            : throw new ScriptException($"{verb}: '{word}' is not a pixel coordinate");
+
+    private sealed record Verb(string Form, int MinArgs, int MaxArgs, Func<int, string[], ScriptCommand> Make);
+}

@@ -1,0 +1,28 @@
+namespace Sudoku.Scripting;
+
+/// <summary>One command of a script, with the number of the line it came from.</summary>
+internal abstract record ScriptCommand(int Line);
+
+/// <summary><c>wait N</c>: let N frames pass.</summary>
+internal sealed record WaitCommand(int Line, int Frames) : ScriptCommand(Line);
+
+/// <summary><c>waitfor PATH [N]</c>: run frames until the object is active, at most N.</summary>
+internal sealed record WaitForCommand(int Line, string Path, int MaxFrames) : ScriptCommand(Line);
+
+/// <summary><c>click PATH</c>: press and release over the centre of the object's collider.</summary>
+internal sealed record ClickCommand(int Line, string Path) : ScriptCommand(Line);
+
+/// <summary><c>click-at X Y</c>: press and release at a window pixel.</summary>
+internal sealed record ClickAtCommand(int Line, float X, float Y) : ScriptCommand(Line);
+
+/// <summary><c>screenshot FILE.png</c>: the window as drawn in the last frame.</summary>
+internal sealed record ScreenshotCommand(int Line, string File) : ScriptCommand(Line);
+
+/// <summary><c>dump FILE.json</c>: the scene tree as JSON.</summary>
+internal sealed record DumpCommand(int Line, string File) : ScriptCommand(Line);
+
+/// <summary><c>goto-game N</c>: start a game of level N through the application object.</summary>
+internal sealed record GotoGameCommand(int Line, int Level) : ScriptCommand(Line);
+
+/// <summary><c>quit</c>: end the run with exit code 0.</summary>
+internal sealed record QuitCommand(int Line) : ScriptCommand(Line);

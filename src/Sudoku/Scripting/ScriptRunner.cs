@@ -1,0 +1,91 @@
+using Sudoku.Engine;
+
+namespace Sudoku.Scripting;
+
+/// <summary>How a script ended: at <c>quit</c> (or a closed window), at its last line, or at a failed command.</summary>
+/// <param name="Quit">The run should end now, with exit code 0.</param>
+/// <param name="Failure">The message of the command that failed, naming the file and line; null when none did.</param>
+internal readonly record struct ScriptOutcome(bool Quit, string? Failure);
+
+/// <summary>
+/// Carries out a script's commands on a running engine, one frame at a time through the driver,
+/// whose pointer stands in for the mouse until the script ends. A command that cannot be done (no
+/// object at the path, a waitfor that runs out of frames, a screenshot that cannot be written)
+/// ends the script with a message that names the line.
+/// </summary>
+internal sealed class ScriptRunner
+{
+    private readonly EngineDriver _driver;
+    private readonly Action<int> _gotoGame;
+
+    /// <param name="driver">Drives the engine.</param>
+    /// <param name="gotoGame">What <c>goto-game N</c> calls: the application object's gotoGame.</param>
+    public ScriptRunner(EngineDriver driver, Action<int> gotoGame)
+    {
+        _driver = driver;
+        _gotoGame = gotoGame;
+    }
+
+    public ScriptOutcome Run(Script script)
+    {
+        var runtime = _driver.Runtime;
+        try
+        {
+            foreach (var command in script.Commands)
+            {
+                try
+                {
+                    if (!Execute(command) || runtime.QuitRequested)
+                    {
+                        return new ScriptOutcome(Quit: true, Failure: null);
+                    }
+                }
+                catch (Exception e) when (e is DriverException or ScriptException)
+                {
+                    return new ScriptOutcome(Quit: true, Failure: $"{script.File}:{command.Line}: {e.Message}");
+                }
+            }
+            return new ScriptOutcome(Quit: false, Failure: null);
+        }
+        finally
+        {
+            _driver.Detach();
+        }
+    }
+
+    /// <summary>Carries out one command; false for quit.</summary>
+    private bool Execute(ScriptCommand command)
+    {
+        var runtime = _driver.Runtime;
+        switch (command)
+        {
+            case WaitCommand wait:
+                _driver.Until(() => runtime.QuitRequested, wait.Frames);
+                break;
+            case WaitForCommand waitFor:
+                _driver.WaitFor(waitFor.Path, waitFor.MaxFrames);
+                break;
+            case ClickCommand click:
+                _driver.Click(click.Path);
+                break;
+            case ClickAtCommand clickAt:
+                _driver.ClickAt(clickAt.X, clickAt.Y);
+                break;
+            case ScreenshotCommand screenshot:
+                if (!runtime.Backend.CaptureScreen(screenshot.File))
+                {
+                    throw new ScriptException($"screenshot: cannot write {screenshot.File}");
+                }
+                break;
+            case DumpCommand dump:
+                DumpWriter.Write(_driver.Dump(), dump.File);
+                break;
+            case GotoGameCommand gotoGame:
+                _gotoGame(gotoGame.Level);
+                break;
+            case QuitCommand:
+                return false;
+        }
+        return true;
+    }
+}

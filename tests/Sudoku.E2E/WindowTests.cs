@@ -1,0 +1,112 @@
+using System.Text.Json;
+
+namespace Sudoku.E2E;
+
+/// <summary>The game in a real window on the test scene, driven by scripts and read back through dumps and screenshots.</summary>
+[Collection(WindowGroup.Name)]
+public sealed class WindowTests(VirtualDisplay display)
+{
+    // A 360 x 640 window and the camera's half-height of 9.6 units: 33.3 pixels a unit, origin at the centre.
+    private const int Width = 360;
+    private const int Height = 640;
+
+    [Fact]
+    public void The_scene_is_drawn_in_z_order_and_a_click_reaches_the_button()
+    {
+        using var run = new GameRun();
+        var result = run.Script(display.Require(), ["wait 30", "dump before.json", "screenshot shots/before.png", "click Button", "dump after.json", "quit"], "--size", $"{Width}x{Height}");
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        var before = Dump(run.PathOf("before.json"));
+        Assert.Equal(
+            ["Card", "Card/Title", "Card/Story", "Front", "Back", "Greyed", "Button", "Button/Text", "Label", "Hidden"],
+            before.Select(e => e.GetProperty("path").GetString()));
+        var title = Entry(before, "Card/Title");
+        Assert.Equal("Sudoku · été · Größe", title.GetProperty("text").GetString());
+        Assert.Equal("22313F", title.GetProperty("color").GetString());
+        Assert.Equal([0f, 5.8f, 9f], title.GetProperty("position").EnumerateArray().Select(v => v.GetSingle()));
+        Assert.Equal((true, "sprites/button", true), Flags(Entry(before, "Button")));
+        Assert.Equal((false, "sprites/square", false), Flags(Entry(before, "Hidden")));
+        Assert.Equal("not clicked", Entry(before, "Label").GetProperty("text").GetString());
+        Assert.Equal("clicked 1", Entry(Dump(run.PathOf("after.json")), "Label").GetProperty("text").GetString());
+
+        var shot = Png.Read(run.PathOf("shots/before.png"));
+        Assert.Equal((Width, Height), (shot.Width, shot.Height));
+        (float X, float Y, string Color, string What)[] probes =
+        [
+            (-5f, 9f, "F5F1E8", "paper background"),
+            (0f, 2.6f, "FFFFFF", "inside the card"),
+            (-0.75f, -2f, "E04040", "the nearer red square over the blue one, though it comes first in the tree"),
+            (-2.2f, -2f, "4060D0", "the blue square where nothing covers it"),
+            (3f, -2f, "707070", "the red square drawn with the greyed material"),
+            (0.85f, -5.45f, "3E7CB1", "the button's face beside its label"),
+        ];
+        Assert.All(probes, probe => AssertColor(shot, probe.X, probe.Y, probe.Color, probe.What));
+        Assert.True(Darkest(shot, -2f, 5.6f, 2f, 6f) < 0x60, "the title's glyphs are drawn in their dark colour");
+
+        Assert.DoesNotContain("ALSA lib", result.Errors);
+        Assert.True(result.Errors.Split('\n').Count(line => line.Contains("sound", StringComparison.OrdinalIgnoreCase)) <= 1, result.Errors);
+    }
+
+    [Theory]
+    [InlineData("click Nowhere/Button", "no object at path Nowhere/Button")]
+    [InlineData("waitfor Hidden 5", "waitfor Hidden: not active after 5 frames")]
+    [InlineData("goto-game 1", "goto-game: no application object")]
+    public void A_command_that_cannot_be_done_stops_the_script_naming_its_line(string command, string message)
+    {
+        using var run = new GameRun();
+        var result = run.Script(display.Require(), ["# comments and blank lines count as lines", "", "wait 1", command, "quit"]);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains($"script.txt:4: {message}", result.Errors);
+    }
+
+    [Fact]
+    public void A_scene_that_does_not_exist_stops_the_run_naming_its_file()
+    {
+        using var run = new GameRun();
+        var result = run.Start(display.Require(), ["--scene", "nowhere"]);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("error: scenes/nowhere.json: $: the file does not exist", result.Errors);
+        Assert.DoesNotContain("   at ", result.Errors);
+    }
+
+    private static JsonElement[] Dump(string file)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(file));
+        return [.. document.RootElement.EnumerateArray().Select(e => e.Clone())];
+    }
+
+    private static JsonElement Entry(JsonElement[] dump, string path) =>
+        dump.Single(e => e.GetProperty("path").GetString() == path);
+
+    private static (bool Active, string? Sprite, bool Drawn) Flags(JsonElement entry) =>
+        (entry.GetProperty("active").GetBoolean(), entry.GetProperty("sprite").GetString(), entry.GetProperty("drawn").GetBoolean());
+
+    private static (int X, int Y) Pixel(float x, float y) =>
+        ((int)MathF.Round(Width / 2f + x * Height / 19.2f), (int)MathF.Round(Height / 2f - y * Height / 19.2f));
+
+    private static void AssertColor(Png shot, float x, float y, string hex, string what)
+    {
+        var (px, py) = Pixel(x, y);
+        var actual = shot[px, py];
+        var expected = (R: Convert.ToByte(hex[..2], 16), G: Convert.ToByte(hex[2..4], 16), B: Convert.ToByte(hex[4..], 16));
+        var close = Math.Abs(actual.R - expected.R) <= 3 && Math.Abs(actual.G - expected.G) <= 3 && Math.Abs(actual.B - expected.B) <= 3;
+        Assert.True(close, $"{what}: pixel ({px}, {py}) is {actual.R:X2}{actual.G:X2}{actual.B:X2}, expected {hex}");
+    }
+
+    private static int Darkest(Png shot, float left, float bottom, float right, float top)
+    {
+        var (x0, y0) = Pixel(left, top);
+        var (x1, y1) = Pixel(right, bottom);
+        var darkest = 255;
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var (r, g, b) = shot[x, y];
+                darkest = Math.Min(darkest, (r + g + b) / 3);
+            }
+        }
+        return darkest;
+    }
+}
