@@ -20,6 +20,7 @@ internal static class Sprites
         new("square", 200, 200, Square),
         new("button", 440, 140, Button),
         new("panel", 860, 1000, Panel),
+        .. GameSprites.All,
     ];
 
     /// <summary>A plain white square of one world unit, to be tinted and stretched into fills and lines.</summary>

@@ -16,16 +16,16 @@ public sealed partial class CGame : Component
 
     public static CGame? s_oGame;
 
-    private bool _bStartGame;
-    private bool _bNoteMode;
-    private bool _bDeleteMode;
-    private bool _bDigitMode;
+    internal bool _bStartGame;
+    internal bool _bNoteMode;
+    internal bool _bDeleteMode;
+    internal bool _bDigitMode;
     private bool _bNoteHelpUsed;
     private bool _bSolveHelpUsed;
     private bool _bTimeHelpUsed;
-    private float _iTimeElaps;
-    private int _iCurNumActive;
-    private int _iEndGameCounter;
+    internal float _iTimeElaps;
+    internal int _iCurNumActive;
+    internal int _iEndGameCounter;
     private int _iNumHintHelp;
     private CGrid _oGrid = null!;
     private CInterface _oInterface = null!;
