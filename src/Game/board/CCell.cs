@@ -19,6 +19,10 @@ public sealed class CCell : Component
     private logicPosition _oLogicPos = new(0, 0);
     internal Sprite? _oBackgroundDefault;
     internal Sprite? _oBackgroundGiven;
+
+    // Givens are written in this darker ink so that they stand apart from the player's digits, which
+    // keep the template's colour.
+    internal Color _oGivenColor = Color.Black;
     private SpriteRenderer _oBackGround = null!;
     internal Sprite? _oHighlightYellow;
     internal Sprite? _oHighlightBlue;
@@ -69,6 +73,7 @@ public sealed class CCell : Component
         _oBackGround.Sprite = _oBackgroundGiven;
         _bGiven = true;
         setNumber(iNum);
+        _oNumberText.Color = _oGivenColor;
     }
 
     public bool getGiven() => _bGiven;

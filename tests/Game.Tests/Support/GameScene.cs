@@ -33,6 +33,8 @@ internal sealed class GameScene : IDisposable
         Runtime.LoadFirstScene("game");
     }
 
+    private CCell[,]? _aCells;
+
     public HeadlessBackend Backend { get; }
 
     public RecordingApplicationService App { get; } = new();
@@ -69,7 +71,42 @@ internal sealed class GameScene : IDisposable
 
     public string TextOf(string path) => Component<Text>(path + "/Text").Value;
 
-    public CCell Cell(int row, int col) => Component<CCell>($"Grid/cell_{row}_{col}");
+    public CCell Cell(int row, int col)
+    {
+        if (_aCells is null)
+        {
+            _aCells = new CCell[9, 9];
+            for (var r = 0; r < 9; r++)
+            {
+                for (var c = 0; c < 9; c++)
+                {
+                    _aCells[r, c] = Component<CCell>($"Grid/cell_{r}_{c}");
+                }
+            }
+        }
+        return _aCells[row, col];
+    }
+
+    /// <summary>"off", or the overlay a cell shows: "yellow", "blue" or "red".</summary>
+    public string HighlightOf(int row, int col)
+    {
+        var overlay = Cell(row, col).GameObject.Find("Highlight")?.GetComponent<SpriteRenderer>()
+            ?? throw new InvalidOperationException("A cell without its overlay.");
+        return overlay.Enabled && overlay.Sprite is { } sprite ? sprite.Path[(sprite.Path.LastIndexOf('_') + 1)..] : "off";
+    }
+
+    /// <summary>The notes a cell shows, in order.</summary>
+    public int[] NotesOf(int row, int col) => [.. Enumerable.Range(1, 9).Where(k => Cell(row, col).getNote(k))];
+
+    /// <summary>Selects a cell and writes a digit through the controller, as a press on the cell and
+    /// a release on the key would in cell-first order.</summary>
+    public void Enter(int row, int col, int num)
+    {
+        Game.activeCell(new logicPosition(row, col));
+        Game.writeNum(num);
+    }
+
+    public string CounterOf(int num) => TextOf($"Interface/NumPad/but_num_{num}/CounterText");
 
     /// <summary>Presses and releases over the object at <paramref name="path"/>, whatever is in front winning.</summary>
     public void Click(string path) => Driver.Click("Game/" + path);
