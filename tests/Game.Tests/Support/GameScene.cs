@@ -34,6 +34,9 @@ internal sealed class GameScene : IDisposable
     }
 
     private CCell[,]? _aCells;
+    private GameObject? _oRoot;
+    private CGame? _oGame;
+    private CGrid? _oGrid;
 
     public HeadlessBackend Backend { get; }
 
@@ -47,9 +50,11 @@ internal sealed class GameScene : IDisposable
 
     public EngineDriver Driver { get; }
 
-    public CGame Game => Driver.Find("Game").GetComponent<CGame>() ?? throw new InvalidOperationException("Game carries no CGame.");
+    public GameObject Root => _oRoot ??= Driver.Find("Game");
 
-    public CGrid Grid => Component<CGrid>("Grid");
+    public CGame Game => _oGame ??= Root.GetComponent<CGame>() ?? throw new InvalidOperationException("Game carries no CGame.");
+
+    public CGrid Grid => _oGrid ??= Component<CGrid>("Grid");
 
     /// <summary>Runs frames until the puzzle is on the board and the clock runs.</summary>
     public GameScene Play()
