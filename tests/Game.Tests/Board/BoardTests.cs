@@ -88,6 +88,7 @@ public sealed class BoardTests
             scene.ClickKey(digit);
             BoardInvariant.Check(scene, "note");
             Assert.Contains(digit, scene.NotesOf(r, c));
+            Assert.Equal(digit.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.TextOf($"Grid/cell_{r}_{c}/Notes/note_{digit}"));
         }
         // A second press of the same key takes the note away again.
         scene.ClickKey(digit);
