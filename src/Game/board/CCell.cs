@@ -91,18 +91,15 @@ public sealed class CCell : Component
         _iNumber = iNum;
     }
 
+    /// <summary>A digit given by a hint or by solving: shown in grey, which later digits of this cell keep.</summary>
     public void setHintNumber(int iNum)
     {
         if (iNum == 0)
         {
             return;
         }
-        clearNumber();
-        clearAllNote();
-        _oNumberText.Value = iNum.ToString(CultureInfo.InvariantCulture);
+        setNumber(iNum);
         _oNumberText.Color = game_utils.HexToColor(HINT_COLOR);
-        _oNumber.SetActive(true);
-        _iNumber = iNum;
     }
 
     public int getNumber() => _iNumber;

@@ -66,17 +66,9 @@ public sealed class CConfigPanel : Component
         return (label, button);
     }
 
-    private void _onHelpHint(object[] aParam)
-    {
-        CGame.s_oGame?.getHint();
-        unload();
-    }
+    private void _onHelpHint(object[] aParam) => _useAndClose(game => game.getHint());
 
-    private void _onHelpNote(object[] aParam)
-    {
-        CGame.s_oGame?.fillWithNote();
-        unload();
-    }
+    private void _onHelpNote(object[] aParam) => _useAndClose(game => game.fillWithNote());
 
     // Closing first restarts the clock, and solving stops it again behind the continue panel.
     private void _onSolve(object[] aParam)
@@ -85,22 +77,19 @@ public sealed class CConfigPanel : Component
         CGame.s_oGame?.solveAndWrite();
     }
 
-    private void _onReset(object[] aParam)
-    {
-        CGame.s_oGame?.resetGame();
-        unload();
-    }
+    private void _onReset(object[] aParam) => _useAndClose(game => game.resetGame());
 
-    private void _onDelNote(object[] aParam)
-    {
-        CGame.s_oGame?.clearNoteFill();
-        unload();
-    }
+    private void _onDelNote(object[] aParam) => _useAndClose(game => game.clearNoteFill());
 
     // The clock is hidden but goes on counting once the panel closes.
-    private void _onTime(object[] aParam)
+    private void _onTime(object[] aParam) => _useAndClose(game => game.setNoTime());
+
+    private void _useAndClose(Action<CGame> tool)
     {
-        CGame.s_oGame?.setNoTime();
+        if (CGame.s_oGame is { } game)
+        {
+            tool(game);
+        }
         unload();
     }
 

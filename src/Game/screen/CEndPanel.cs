@@ -147,7 +147,7 @@ public sealed class CEndPanel : Component
     protected override void Start()
     {
         CGame.s_oGame?.stopUpdate();
-        _oParent.Name = "EndPanel";
+        GameObject.Name = "EndPanel";
     }
 
     private static string Decimal(int iValue) => iValue.ToString(CultureInfo.InvariantCulture);

@@ -20,6 +20,7 @@ public sealed class CInterface : Component
     private GameObject _oConfigBut = null!;
     private GameObject _oHelpBut = null!;
     private GameObject _oButDelete = null!;
+    private CDeleteButton _oDeleteButton = null!;
     private GameObject _oToggleNote = null!;
     private GameObject _oToggleMode = null!;
     private GameObject _oNumPad = null!;
@@ -65,7 +66,8 @@ public sealed class CInterface : Component
         }
 
         _oButDelete = Part("NumPad/toggle_delete");
-        SceneParts.Require<CDeleteButton>(_oButDelete, FILE).changeMode();
+        _oDeleteButton = SceneParts.Require<CDeleteButton>(_oButDelete, FILE);
+        _oDeleteButton.changeMode();
 
         _oToggleNote = Part("NumPad/toggle_note");
         SceneParts.Require<CToggle>(_oToggleNote, FILE).addEventListener(settings.ON_MOUSE_UP, _onToggleNote, []);
@@ -111,7 +113,7 @@ public sealed class CInterface : Component
         {
             _aButton[n]?.changeNumColor(false);
         }
-        SceneParts.Require<CDeleteButton>(_oButDelete, FILE).changeState(false);
+        _oDeleteButton.changeState(false);
     }
 
     private void _onExit(object[] aParam)
@@ -136,7 +138,7 @@ public sealed class CInterface : Component
         {
             _aButton[n]?.changeMode();
         }
-        SceneParts.Require<CDeleteButton>(_oButDelete, FILE).changeMode();
+        _oDeleteButton.changeMode();
         setAllBlackColor();
         CGame.s_oGame?.setDigitState();
     }

@@ -19,6 +19,7 @@ public sealed class CNumButton : Component
     private GameObject _oButton = null!;
     private Text _oNum = null!;
     private GameObject _oCounter = null!;
+    private Text _oCounterText = null!;
 
     protected override void Awake()
     {
@@ -26,6 +27,7 @@ public sealed class CNumButton : Component
         _oButton = GameObject;
         _oNum = SceneParts.Find<Text>(_oButton, "NumText/Text", FILE);
         _oCounter = SceneParts.Find(_oButton, "CounterText/Text", FILE);
+        _oCounterText = SceneParts.Require<Text>(_oCounter, FILE);
     }
 
     public void init(int iNum)
@@ -38,7 +40,7 @@ public sealed class CNumButton : Component
 
     public void changeMode() => _bDigitFirst = !_bDigitFirst;
 
-    public void setCounter(int iNum) => SceneParts.Require<Text>(_oCounter, FILE).Value = iNum.ToString(CultureInfo.InvariantCulture);
+    public void setCounter(int iNum) => _oCounterText.Value = iNum.ToString(CultureInfo.InvariantCulture);
 
     public void clearCounter() => _oCounter.SetActive(false);
 
