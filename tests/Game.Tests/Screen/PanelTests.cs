@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sudoku.Engine;
 using Sudoku.Game.Tests.Support;
 
 namespace Sudoku.Game.Tests.Screen;
@@ -63,6 +64,31 @@ public sealed class PanelTests
         Assert.Equal(
             ["Get a hint", "Fill the board with notes", "Solve the sudoku", "Reset the sudoku", "Delete all notes", "Play without time"],
             new[] { "text_help_hint", "text_help_note", "text_solve", "text_reset", "text_del_note", "text_time" }.Select(l => scene.TextOf("Interface/ConfigPanel/" + l)));
+    }
+
+    [Fact]
+    public void The_audio_toggle_starts_from_the_sound_flag_and_flips_it_on_each_release()
+    {
+        using var scene = new GameScene();
+        CMain.s_bAudioActive = false;
+        scene.Play();
+        var toggle = scene.Component<SpriteRenderer>("Interface/audio_icon");
+        Assert.Equal("sprites/game/icon_audio_off", toggle.Sprite?.Path);
+
+        scene.Click("Interface/audio_icon");
+        Assert.True(CMain.s_bAudioActive);
+        Assert.Equal("sprites/game/icon_audio_on", toggle.Sprite?.Path);
+        scene.Click("Interface/audio_icon");
+        Assert.False(CMain.s_bAudioActive);
+    }
+
+    [Fact]
+    public void A_panel_missing_a_named_part_stops_with_the_template_and_the_name()
+    {
+        using var scene = new GameScene();
+        var broken = new GameObject("broken");
+        var error = Assert.Throws<InvalidOperationException>(() => broken.AddComponent<CConfirmPanel>());
+        Assert.Equal("prefab/ConfirmPanel: 'broken' has no child 'text_title/Text'.", error.Message);
     }
 
     // Screen size, and the expected offsets: a 1080 x 2400 screen cuts 1.08 off each side, a
