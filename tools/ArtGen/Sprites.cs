@@ -21,6 +21,7 @@ internal static class Sprites
         new("button", 440, 140, Button),
         new("panel", 860, 1000, Panel),
         .. MenuSprites.All,
+        .. GameSprites.All,
     ];
 
     /// <summary>A plain white square of one world unit, to be tinted and stretched into fills and lines.</summary>

@@ -58,6 +58,10 @@ public static partial class game_utils
             Camera.Main.OrthographicSize = s_iScreenRatio * settings.CANVAS_HEIGHT * 0.5f;
             s_iOffsetY = (settings.CANVAS_HEIGHT - s_iScreenRatio * settings.CANVAS_HEIGHT) * 0.5f;
         }
+        if (CInterface.s_oInterface is { IsDestroyed: false } oHud)
+        {
+            oHud.GetComponent<CInterface>()?.sizeHandler();
+        }
     }
 
     /// <summary>The colour of the six hexadecimal digits "RRGGBB" at the start of <paramref name="hex"/>

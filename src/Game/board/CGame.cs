@@ -1,0 +1,326 @@
+using System.Diagnostics.CodeAnalysis;
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// The controller of one game: the generator, the clock, the input state (cell-first or number-first
+/// order, memo mode, delete mode, the current number), the help tools, the count of filled cells and
+/// the end of the game. It keeps its own copy of the board's digits next to the solution.
+/// </summary>
+[SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Callers reach the controller through s_oGame.")]
+public sealed partial class CGame : Component
+{
+    // The clock stops at 99:59.
+    private const float MAX_TIME = 5999000f;
+
+    public static CGame? s_oGame;
+
+    internal bool _bStartGame;
+    internal bool _bNoteMode;
+    internal bool _bDeleteMode;
+    internal bool _bDigitMode;
+    private bool _bNoteHelpUsed;
+    private bool _bSolveHelpUsed;
+    private bool _bTimeHelpUsed;
+    internal float _iTimeElaps;
+    internal int _iCurNumActive;
+    internal int _iEndGameCounter;
+    private int _iNumHintHelp;
+    private CGrid _oGrid = null!;
+    private CInterface _oInterface = null!;
+    private GameObject _oBlock = null!;
+    private GameObject? _oEndPanel;
+    private GameObject _oContinueFromSolvePanel = null!;
+
+    protected override void Start()
+    {
+        _iNumHintHelp = 0;
+        _bStartGame = false;
+        _bNoteMode = false;
+        _bDeleteMode = false;
+        _bDigitMode = false;
+        _bNoteHelpUsed = false;
+        _bSolveHelpUsed = false;
+        _bTimeHelpUsed = false;
+        _iTimeElaps = 0;
+        _iCurNumActive = 0;
+        _iEndGameCounter = 0;
+
+        s_oGame = this;
+
+        _oBlock = Child("SudokuLoader");
+        _oBlock.SetActive(true);
+
+        _oContinueFromSolvePanel = Child("ContinueFromSolvePanel");
+        Require<CGfxButton>(_oContinueFromSolvePanel).addEventListener(settings.ON_MOUSE_UP, _onContinueFromSolve, []);
+
+        _oGrid = Require<CGrid>(Child("Grid"));
+        _oInterface = Require<CInterface>(Child("Interface"));
+
+        game_utils.genmat();
+        _setVariableForMask();
+        _aGridValue = _convertToMatrix(_generateValidGrid());
+        _aStartingGrid = (int[,])_aGridValue.Clone();
+        _bCalculateGrid = true;
+    }
+
+    protected override void Update()
+    {
+        if (_bCalculateGrid)
+        {
+            _generateSudoku();
+        }
+        if (!_bStartGame)
+        {
+            return;
+        }
+        _iTimeElaps = Math.Min(_iTimeElaps + Time.DeltaTime * 1000f, MAX_TIME);
+        _oInterface.refreshTime(game_utils.formatTime(_iTimeElaps));
+    }
+
+    partial void _startPlay()
+    {
+        setGrid(_aGridValue);
+        Require<CSudokuLoader>(_oBlock).unload();
+        _bStartGame = true;
+    }
+
+    public void activeCell(logicPosition oLogicPos)
+    {
+        _oGrid.setActiveCell(oLogicPos);
+        if (!_bDigitMode)
+        {
+            return;
+        }
+        if (_bDeleteMode)
+        {
+            deleteCell();
+        }
+        else if (_iCurNumActive != 0)
+        {
+            writeNum(_iCurNumActive);
+        }
+    }
+
+    public void writeNum(int iNum)
+    {
+        if (_bNoteMode)
+        {
+            _oGrid.writeNote(iNum);
+            return;
+        }
+        var active = _oGrid.getCurActiveCell();
+        int row = active[0], col = active[1], old = active[2];
+        _oGrid.writeNum(iNum);
+        _oInterface.updateCounterOnButton(iNum, _oGrid.getList(iNum).Count);
+        if (old != 0)
+        {
+            _oInterface.updateCounterOnButton(old, _oGrid.getList(old).Count);
+        }
+        _aGridValue[row, col] = _oGrid.getCurActiveCell()[2];
+    }
+
+    public void deleteCell()
+    {
+        var active = _oGrid.getCurActiveCell();
+        int row = active[0], col = active[1], old = active[2];
+        _oGrid.deleteCell();
+        if (old != 0 && !_oGrid.isGiven(row, col))
+        {
+            _oInterface.updateCounterOnButton(old, _oGrid.getList(old).Count);
+            _aGridValue[row, col] = 0;
+        }
+    }
+
+    public void setCurNum(int iNum)
+    {
+        _iCurNumActive = iNum;
+        _bDeleteMode = false;
+    }
+
+    public void setDeleteState()
+    {
+        _iCurNumActive = 0;
+        _bDeleteMode = true;
+    }
+
+    public void setDigitState()
+    {
+        _bDigitMode = !_bDigitMode;
+        _bDeleteMode = false;
+        _iCurNumActive = 0;
+    }
+
+    public void setNoteState() => _bNoteMode = !_bNoteMode;
+
+    public void getHint()
+    {
+        _iNumHintHelp++;
+        var empty = new List<logicPosition>();
+        for (var row = 0; row < 9; row++)
+        {
+            for (var col = 0; col < 9; col++)
+            {
+                if (_aGridValue[row, col] == 0)
+                {
+                    empty.Add(new logicPosition(row, col));
+                }
+            }
+        }
+        if (empty.Count == 1)
+        {
+            gameOver();
+            return;
+        }
+        if (empty.Count == 0)
+        {
+            return;
+        }
+        game_utils.shuffleList(empty);
+        var position = empty[0];
+        var digit = _aStartingGrid[position.row, position.col];
+        _aGridValue[position.row, position.col] = digit;
+        _oGrid.setHintNumber(position.row, position.col, digit);
+        _oGrid.setActiveCell(position);
+        _oGrid.updateNote(digit);
+        _oGrid.setActiveCell(position);
+        _getEndCounterAndSetButCounter();
+    }
+
+    public void fillWithNote()
+    {
+        clearNoteFill();
+        foreach (var position in _oGrid.getList(0))
+        {
+            for (var number = 1; number <= 9; number++)
+            {
+                if (!_oGrid.checkCollision(number, position.row, position.col, false))
+                {
+                    _oGrid.writeHelpNote(number, position.row, position.col);
+                }
+            }
+        }
+        _bNoteHelpUsed = true;
+    }
+
+    public void clearNoteFill() => _oGrid.deleteAllNote();
+
+    public void deleteAllNote() => _oGrid.deleteAllNote();
+
+    public void solveAndWrite()
+    {
+        for (var row = 0; row < 9; row++)
+        {
+            for (var col = 0; col < 9; col++)
+            {
+                var digit = _aStartingGrid[row, col];
+                if (_aGridValue[row, col] == 0 || _aGridValue[row, col] != digit)
+                {
+                    _oGrid.setSolvedNumber(row, col, digit);
+                    _aGridValue[row, col] = digit;
+                }
+            }
+        }
+        _bStartGame = false;
+        _bSolveHelpUsed = true;
+        _oContinueFromSolvePanel.SetActive(true);
+        _setCounterwhenSolve();
+    }
+
+    public void resetGame()
+    {
+        for (var row = 0; row < 9; row++)
+        {
+            for (var col = 0; col < 9; col++)
+            {
+                if (!_oGrid.isGiven(row, col))
+                {
+                    _oGrid.deleteResetNumber(row, col);
+                    _aGridValue[row, col] = 0;
+                }
+            }
+        }
+        _getEndCounterAndSetButCounter();
+        _oGrid.turnOffAllCells();
+        _oGrid.highlightCells();
+    }
+
+    public void setNoTime()
+    {
+        _bStartGame = false;
+        _oInterface.setNoTime();
+        _bTimeHelpUsed = true;
+    }
+
+    public void startUpdate() => _bStartGame = true;
+
+    public void stopUpdate() => _bStartGame = false;
+
+    public void checkEndGame(string szType)
+    {
+        _iEndGameCounter += szType == "add" ? 1 : -1;
+        if (_iEndGameCounter == 81)
+        {
+            gameOver();
+        }
+    }
+
+    public void gameOver()
+    {
+        var score = (int)Math.Floor((settings.TIME_BONUS_LIMIT[CMain.s_iDifficultyMode] - _iTimeElaps) / 100f);
+        var template = Resources.Load<Prefab>("prefab/EndPanel")
+            ?? throw new InvalidOperationException("The game needs the template prefab/EndPanel.");
+        _oEndPanel = GameObject.Instantiate(template, Transform);
+        var panel = Require<CEndPanel>(_oEndPanel);
+        panel.init(_bNoteHelpUsed, _bSolveHelpUsed, _bTimeHelpUsed, _iNumHintHelp, score);
+        panel.show(_iTimeElaps);
+    }
+
+    public void _onContinueFromSolve(object[] aParam)
+    {
+        _oContinueFromSolvePanel.SetActive(false);
+        gameOver();
+    }
+
+    public void onExit() => Application.Quit();
+
+    public void setGrid(int[,] aGrid)
+    {
+        ArgumentNullException.ThrowIfNull(aGrid);
+        for (var row = 0; row < 9; row++)
+        {
+            for (var col = 0; col < 9; col++)
+            {
+                _oGrid.setGiven(row, col, aGrid[row, col]);
+            }
+        }
+        _getEndCounterAndSetButCounter();
+    }
+
+    public void _getEndCounterAndSetButCounter()
+    {
+        _iEndGameCounter = 0;
+        for (var number = 1; number <= 9; number++)
+        {
+            var length = _oGrid.getList(number).Count;
+            _iEndGameCounter += length;
+            _oInterface.updateCounterOnButton(number, length);
+        }
+    }
+
+    private void _setCounterwhenSolve()
+    {
+        _iEndGameCounter = 81;
+        for (var number = 1; number <= 9; number++)
+        {
+            _oInterface.updateCounterOnButton(number, 9);
+        }
+    }
+
+    private GameObject Child(string name) =>
+        GameObject.Find(name) ?? throw new InvalidOperationException($"scenes/game: the game object has no child '{name}'.");
+
+    private static T Require<T>(GameObject owner) where T : Component =>
+        owner.GetComponent<T>() ?? throw new InvalidOperationException($"scenes/game: {owner.Transform.Path} carries no {typeof(T).Name}.");
+}

@@ -1,0 +1,291 @@
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// The board: the 81 cells, one list of positions per digit (0 for the empty cells), the clash rule
+/// and the highlights. It never looks at the solution; it reports every digit it adds or removes to
+/// the controller, which counts filled cells.
+/// </summary>
+public sealed class CGrid : Component
+{
+    // Cell centres along a row or a column, board units: 1.10 apart, 1.16 across a box border.
+    private static readonly float[] P = [-4.46f, -3.36f, -2.26f, -1.10f, 0.00f, 1.10f, 2.26f, 3.36f, 4.46f];
+
+    private logicPosition _oActiveCell = new(0, 0);
+    private readonly List<logicPosition>[] _aListNumber = new List<logicPosition>[10];
+    private readonly CCell[,] _aCell = new CCell[9, 9];
+
+    protected override void Awake()
+    {
+        _oActiveCell = new logicPosition(0, 0);
+        var template = Resources.Load<Prefab>("prefab/Cell")
+            ?? throw new InvalidOperationException("The board needs the template prefab/Cell.");
+        for (var row = 0; row < 9; row++)
+        {
+            for (var col = 0; col < 9; col++)
+            {
+                var position = new logicPosition(row, col);
+                var cell = GameObject.Instantiate(template, Transform);
+                cell.Name = $"cell_{row}_{col}";
+                var component = cell.GetComponent<CCell>()
+                    ?? throw new InvalidOperationException("prefab/Cell: the template carries no CCell.");
+                _aCell[row, col] = component;
+                component.init(P[col], -P[row], position);
+            }
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            _aListNumber[i] = [];
+        }
+    }
+
+    public void setActiveCell(logicPosition oLogicPos)
+    {
+        turnOffAllCells();
+        _oActiveCell = new logicPosition(oLogicPos.row, oLogicPos.col);
+        highlightCells();
+        var number = ActiveCell.getNumber();
+        if (number != 0)
+        {
+            showSameNumbers(number);
+        }
+    }
+
+    public void showCorner() => ActiveCell.setCorner(true);
+
+    public void turnOffAllCells()
+    {
+        foreach (var cell in _aCell)
+        {
+            cell.highlight("off");
+        }
+        ActiveCell.setCorner(false);
+    }
+
+    public void highlightCells()
+    {
+        showCorner();
+        var row = _oActiveCell.row;
+        var col = _oActiveCell.col;
+        for (var k = 0; k < 9; k++)
+        {
+            _aCell[row, k].highlight("yellow");
+        }
+        for (var k = 0; k < 9; k++)
+        {
+            _aCell[k, col].highlight("yellow");
+        }
+        var boxRow = row / 3 * 3;
+        var boxCol = col / 3 * 3;
+        for (var r = boxRow; r < boxRow + 3; r++)
+        {
+            for (var c = boxCol; c < boxCol + 3; c++)
+            {
+                _aCell[r, c].highlight("yellow");
+            }
+        }
+    }
+
+    public void showSameNumbers(int iNum)
+    {
+        if (iNum == 0)
+        {
+            return;
+        }
+        foreach (var position in _aListNumber[iNum])
+        {
+            _aCell[position.row, position.col].highlight("blue");
+        }
+        foreach (var cell in _aCell)
+        {
+            if (cell.getNote(iNum))
+            {
+                cell.highlight("blue");
+            }
+        }
+    }
+
+    public void writeNum(int iNum)
+    {
+        var active = ActiveCell;
+        if (iNum == 0 || active.getGiven() || active.getNumber() == iNum)
+        {
+            return;
+        }
+        turnOffAllCells();
+        highlightCells();
+        if (checkCollision(iNum, _oActiveCell.row, _oActiveCell.col, true))
+        {
+            return;
+        }
+        if (active.getNumber() != 0)
+        {
+            deleteCell();
+        }
+        active.setNumber(iNum);
+        insertSmartInList(iNum);
+        updateNote(iNum);
+        showSameNumbers(iNum);
+        CGame.s_oGame?.checkEndGame("add");
+    }
+
+    public void deleteCell()
+    {
+        var active = ActiveCell;
+        if (active.getGiven())
+        {
+            return;
+        }
+        var number = active.getNumber();
+        if (number != 0)
+        {
+            CGame.s_oGame?.checkEndGame("remove");
+            deleteSmartFromList(number);
+        }
+        active.clearCell();
+        turnOffAllCells();
+        highlightCells();
+    }
+
+    public void writeNote(int iNum)
+    {
+        var active = ActiveCell;
+        if (active.getGiven())
+        {
+            return;
+        }
+        turnOffAllCells();
+        highlightCells();
+        active.setNote(iNum);
+        showSameNumbers(active.getNumber());
+    }
+
+    public void updateNote(int iNum)
+    {
+        var row = _oActiveCell.row;
+        var col = _oActiveCell.col;
+        for (var k = 0; k < 9; k++)
+        {
+            _aCell[row, k].clearNote(iNum);
+            _aCell[k, col].clearNote(iNum);
+        }
+        var boxRow = row / 3 * 3;
+        var boxCol = col / 3 * 3;
+        for (var r = boxRow; r < boxRow + 3; r++)
+        {
+            for (var c = boxCol; c < boxCol + 3; c++)
+            {
+                _aCell[r, c].clearNote(iNum);
+            }
+        }
+    }
+
+    public void deleteAllNote()
+    {
+        foreach (var position in _aListNumber[0])
+        {
+            _aCell[position.row, position.col].clearAllNote();
+        }
+        turnOffAllCells();
+        highlightCells();
+        showSameNumbers(ActiveCell.getNumber());
+    }
+
+    public void writeHelpNote(int iNum, int iRow, int iCol) => _aCell[iRow, iCol].setHelpNote(iNum);
+
+    public void setGiven(int iRow, int iCol, int iNum)
+    {
+        _aCell[iRow, iCol].setGiven(iNum);
+        _aListNumber[iNum].Add(new logicPosition(iRow, iCol));
+    }
+
+    public bool isGiven(int iRow, int iCol) => _aCell[iRow, iCol].getGiven();
+
+    public void setHintNumber(int iRow, int iCol, int iNum)
+    {
+        _aCell[iRow, iCol].setHintNumber(iNum);
+        _aListNumber[iNum].Add(new logicPosition(iRow, iCol));
+        RemoveAt(_aListNumber[0], iRow, iCol);
+    }
+
+    /// <summary>Shows a solved digit in grey. Over another digit, the position also leaves that
+    /// digit's list, so no cell is ever filed twice.</summary>
+    public void setSolvedNumber(int iRow, int iCol, int iNum)
+    {
+        var old = _aCell[iRow, iCol].getNumber();
+        if (old != 0 && old != iNum)
+        {
+            RemoveAt(_aListNumber[old], iRow, iCol);
+        }
+        setHintNumber(iRow, iCol, iNum);
+    }
+
+    public void deleteResetNumber(int iRow, int iCol)
+    {
+        var cell = _aCell[iRow, iCol];
+        var number = cell.getNumber();
+        if (number == 0)
+        {
+            return;
+        }
+        RemoveAt(_aListNumber[number], iRow, iCol);
+        cell.clearCell();
+        _aListNumber[0].Add(new logicPosition(iRow, iCol));
+    }
+
+    public bool checkCollision(int iNum, int iCurRow, int iCulCol, bool bHighlight)
+    {
+        var boxRow = iCurRow / 3 * 3;
+        var boxCol = iCulCol / 3 * 3;
+        foreach (var position in _aListNumber[iNum])
+        {
+            var sameBox = position.row >= boxRow && position.row <= boxRow + 2 && position.col >= boxCol && position.col <= boxCol + 2;
+            if (position.row == iCurRow || position.col == iCulCol || sameBox)
+            {
+                if (bHighlight)
+                {
+                    _aCell[position.row, position.col].highlight("red");
+                }
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void insertSmartInList(int iNum)
+    {
+        if (iNum == 0)
+        {
+            return;
+        }
+        _aListNumber[iNum].Add(_oActiveCell);
+        RemoveAt(_aListNumber[0], _oActiveCell.row, _oActiveCell.col);
+    }
+
+    public void deleteSmartFromList(int iNum)
+    {
+        if (iNum == 0)
+        {
+            return;
+        }
+        RemoveAt(_aListNumber[iNum], _oActiveCell.row, _oActiveCell.col);
+        _aListNumber[0].Add(_oActiveCell);
+    }
+
+    public List<logicPosition> getList(int iNum) => _aListNumber[iNum];
+
+    public int[] getCurActiveCell() => [_oActiveCell.row, _oActiveCell.col, ActiveCell.getNumber()];
+
+    private CCell ActiveCell => _aCell[_oActiveCell.row, _oActiveCell.col];
+
+    // Entries are matched by row and column, never by identity.
+    private static void RemoveAt(List<logicPosition> list, int iRow, int iCol)
+    {
+        var index = list.FindIndex(p => p.row == iRow && p.col == iCol);
+        if (index >= 0)
+        {
+            list.RemoveAt(index);
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// The options panel: the six help tools of the game. Each acts at once and closes the panel; the
+/// clock stands still while the panel is open. A release on the background closes it too.
+/// </summary>
+public sealed class CConfigPanel : Component
+{
+    private const string FILE = "prefab/ConfigPanel";
+
+    private GameObject _oParent = null!;
+    private Text _oTextHelpHint = null!;
+    private Text _oTextHelpNote = null!;
+    private Text _oTextSolve = null!;
+    private Text _oTextReset = null!;
+    private Text _oTextDelNote = null!;
+    private Text _oTextTime = null!;
+    private CGfxButton _oButHelpHint = null!;
+    private CGfxButton _oButHelpNote = null!;
+    private CGfxButton _oButSolve = null!;
+    private CGfxButton _oButReset = null!;
+    private CGfxButton _oButDelNote = null!;
+    private CGfxButton _oButTime = null!;
+    private CGfxButton _oButExit = null!;
+
+    protected override void Awake()
+    {
+        CGame.s_oGame?.stopUpdate();
+        _oParent = GameObject;
+        _oParent.Name = "ConfigPanel";
+
+        (_oTextHelpHint, _oButHelpHint) = Row("text_help_hint", CLang.TEXT_GETHINT, "but_help_hint", _onHelpHint);
+        (_oTextHelpNote, _oButHelpNote) = Row("text_help_note", CLang.TEXT_FILL_WITH_NOTE, "but_help_note", _onHelpNote);
+        (_oTextSolve, _oButSolve) = Row("text_solve", CLang.TEXT_SOLVE, "but_solve", _onSolve);
+        (_oTextReset, _oButReset) = Row("text_reset", CLang.TEXT_RESET, "but_reset", _onReset);
+        (_oTextDelNote, _oButDelNote) = Row("text_del_note", CLang.TEXT_DELETE_ALL_NOTE, "but_del_note", _onDelNote);
+        (_oTextTime, _oButTime) = Row("text_time", CLang.TEXT_SETNOTIME, "but_time", _onTime);
+
+        _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit", FILE);
+        _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
+    }
+
+    /// <summary>Restarts the clock and removes the panel.</summary>
+    public void unload()
+    {
+        CGame.s_oGame?.startUpdate();
+        GameObject.Destroy(_oParent);
+    }
+
+    protected override void OnPointerOver(PointerNotice notice)
+    {
+        if (notice.WentUp)
+        {
+            unload();
+        }
+    }
+
+    private (Text, CGfxButton) Row(string szLabel, string szText, string szButton, CGfxButton.ActionWithParam cbRelease)
+    {
+        var label = SceneParts.Find<Text>(_oParent, szLabel + "/Text", FILE);
+        label.Value = szText;
+        var button = SceneParts.Find<CGfxButton>(_oParent, szButton, FILE);
+        button.addEventListener(settings.ON_MOUSE_UP, cbRelease, []);
+        return (label, button);
+    }
+
+    private void _onHelpHint(object[] aParam) => _useAndClose(game => game.getHint());
+
+    private void _onHelpNote(object[] aParam) => _useAndClose(game => game.fillWithNote());
+
+    // Closing first restarts the clock, and solving stops it again behind the continue panel.
+    private void _onSolve(object[] aParam)
+    {
+        unload();
+        CGame.s_oGame?.solveAndWrite();
+    }
+
+    private void _onReset(object[] aParam) => _useAndClose(game => game.resetGame());
+
+    private void _onDelNote(object[] aParam) => _useAndClose(game => game.clearNoteFill());
+
+    // The clock is hidden but goes on counting once the panel closes.
+    private void _onTime(object[] aParam) => _useAndClose(game => game.setNoTime());
+
+    private void _useAndClose(Action<CGame> tool)
+    {
+        if (CGame.s_oGame is { } game)
+        {
+            tool(game);
+        }
+        unload();
+    }
+
+    private void _onExit(object[] aParam) => unload();
+}

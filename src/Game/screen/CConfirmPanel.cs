@@ -1,0 +1,35 @@
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>"Are you sure?": confirming runs the action its creator gave; refusing removes the panel.
+/// It leaves the clock alone.</summary>
+public sealed class CConfirmPanel : Component
+{
+    private const string FILE = "prefab/ConfirmPanel";
+
+    /// <summary>The action to run on confirmation.</summary>
+    public delegate void ActionWithParam(object[] aParam);
+
+    private ActionWithParam? _oCbCompleted;
+    private CGfxButton _oNegateBut = null!;
+    private CGfxButton _oConfirmBut = null!;
+    private Text _oTitle = null!;
+
+    protected override void Awake()
+    {
+        _oTitle = SceneParts.Find<Text>(GameObject, "text_title/Text", FILE);
+        _oTitle.Value = CLang.TEXT_ARE_YOU_SURE;
+        _oNegateBut = SceneParts.Find<CGfxButton>(GameObject, "negate_button", FILE);
+        _oNegateBut.addEventListener(settings.ON_MOUSE_UP, _onNegate, []);
+        _oConfirmBut = SceneParts.Find<CGfxButton>(GameObject, "confirm_button", FILE);
+        _oConfirmBut.addEventListener(settings.ON_MOUSE_UP, _onConfirm, []);
+    }
+
+    public void setConfirmBut(ActionWithParam cbCompleted) => _oCbCompleted = cbCompleted;
+
+    private void _onNegate(object[] aParam) => GameObject.Destroy(GameObject);
+
+    // A panel confirmed before its creator gave an action does nothing.
+    private void _onConfirm(object[] aParam) => _oCbCompleted?.Invoke([]);
+}

@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Numerics;
+using System.Diagnostics.CodeAnalysis;
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// The end of a game: the level, the playing time, the help used with what each cost and the final
+/// score, which it reports to the level's leaderboard. Its continue button ends the application.
+/// </summary>
+[SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The continue and share buttons call back on the panel that owns them.")]
+public sealed class CEndPanel : Component
+{
+    private const string FILE = "prefab/EndPanel";
+
+    private bool _bTime;
+    private bool _bNote;
+    private bool _bSolve;
+    private int _iNumHint;
+    private int _iScore;
+    private readonly List<string> _aHelpUsed = [];
+    private readonly Text[] _aHelp = new Text[4];
+    private Text _oMsgText = null!;
+    private Text _oTimeText = null!;
+    private Text _oScore = null!;
+    private GameObject _oButContinue = null!;
+    private GameObject _oShareBut = null!;
+    private GameObject _oParent = null!;
+
+    /// <summary>Turns the raw score into the final one by the help used, lists that help and reports
+    /// the level achievements.</summary>
+    public void init(bool bNote, bool bSolve, bool bTime, int iNumHint, int iScore)
+    {
+        _oParent = GameObject;
+        var iLevel = CMain.s_iDifficultyMode;
+        // Points lost per hint: 150, 300 and 450 by level.
+        var iPerHint = settings.TIME_BONUS_LIMIT[iLevel] / 4000;
+
+        _bNote = bNote;
+        _bSolve = bSolve;
+        _bTime = bTime;
+        _iNumHint = iNumHint;
+        _iScore = iScore;
+        if (iNumHint >= 1)
+        {
+            // Hints never take the score below 0; a game past the time limit without hints keeps its negative score.
+            _iScore -= iNumHint * iPerHint;
+            if (_iScore < 1)
+            {
+                _iScore = 0;
+            }
+        }
+        if (bNote)
+        {
+            _iScore /= 2;
+        }
+        if (bSolve || bTime)
+        {
+            _iScore = 0;
+        }
+
+        _aHelpUsed.Clear();
+        if (bNote)
+        {
+            _aHelpUsed.Add(CLang.TEXT_HELP_NOTE + " " + CLang.TEXT_INFO_NOTE);
+        }
+        if (bSolve)
+        {
+            _aHelpUsed.Add(CLang.TEXT_HELP_SOLVE + " " + CLang.TEXT_INFO_SOLVE);
+        }
+        if (bTime)
+        {
+            _aHelpUsed.Add(CLang.TEXT_HELP_TIME + " " + CLang.TEXT_INFO_SOLVE);
+        }
+        if (iNumHint > 0)
+        {
+            _aHelpUsed.Add(Decimal(iNumHint) + (iNumHint == 1 ? CLang.TEXT_HELP_HINT : CLang.TEXT_HELP_HINTS)
+                + " (-" + Decimal(iPerHint) + " " + CLang.TEXT_INFO_HINT);
+        }
+
+        _oMsgText = SceneParts.Find<Text>(_oParent, "text_msg/Text", FILE);
+        _oTimeText = SceneParts.Find<Text>(_oParent, "text_time/Text", FILE);
+        _oScore = SceneParts.Find<Text>(_oParent, "text_score/Text", FILE);
+        for (var i = 0; i < _aHelp.Length; i++)
+        {
+            _aHelp[i] = SceneParts.Find<Text>(_oParent, $"text_{i}/Text", FILE);
+            _aHelp[i].Value = "";
+        }
+
+        _oButContinue = SceneParts.Find(_oParent, "but_continue", FILE);
+        SceneParts.Require<CGfxButton>(_oButContinue, FILE).addEventListener(settings.ON_MOUSE_UP, unload, []);
+        _oShareBut = SceneParts.Find(_oParent, "but_share", FILE);
+        SceneParts.Require<CGfxButton>(_oShareBut, FILE).addEventListener(settings.ON_MOUSE_UP, _onShareBut, []);
+
+        var manager = CAchievementsManager.s_oAchievementsManager;
+        manager?.checkAchievements(settings.ACHIEVEMENTS_ID_BEGINNER, [bNote, bSolve, bTime, iNumHint]);
+        manager?.checkAchievements(settings.ACHIEVEMENTS_ID_INTERMEDIATE, [bNote, bSolve, bTime, iNumHint]);
+        manager?.checkAchievements(settings.ACHIEVEMENTS_ID_ADVANCED, [bNote, bSolve, bTime, iNumHint]);
+        manager?.checkAchievements(settings.ACHIEVEMENTS_ID_MASTER, []);
+    }
+
+    /// <summary>Reports the fast-game achievement, fills in the texts, lifts the score by the free
+    /// help lines and posts the score to the level's leaderboard.</summary>
+    public void show(float iTime)
+    {
+        CAchievementsManager.s_oAchievementsManager?.checkAchievements(settings.ACHIEVEMENTS_ID_FAST, [_bNote, _bSolve, _bTime, _iNumHint, iTime]);
+
+        var szLevel = CMain.s_iDifficultyMode switch
+        {
+            settings.MODE_EASY => CLang.TEXT_UPCASE_EASY,
+            settings.MODE_MEDIUM => CLang.TEXT_UPCASE_MEDIUM,
+            _ => CLang.TEXT_UPCASE_HARD,
+        };
+        _oMsgText.Value = CLang.TEXT_GAMEOVER.Replace("{0}", szLevel, StringComparison.Ordinal);
+        _oTimeText.Value = _bTime ? "" : CLang.TEXT_TIME.Replace("{0}", game_utils.formatTime(iTime), StringComparison.Ordinal);
+        var iLines = Math.Min(_aHelpUsed.Count, _aHelp.Length);
+        for (var i = 0; i < iLines; i++)
+        {
+            _aHelp[i].Value = "-" + _aHelpUsed[i];
+        }
+        _oScore.Value = CLang.TEXT_SCORE + " " + Decimal(_iScore);
+
+        var oScorePos = _oScore.Transform.LocalPosition;
+        _oScore.Transform.LocalPosition = new Vector3(oScorePos.X, oScorePos.Y + (4 - _aHelpUsed.Count), oScorePos.Z);
+
+        var szBoard = CMain.s_iDifficultyMode switch
+        {
+            settings.MODE_EASY => settings.LEADERBOARD_ID_BEGINNER,
+            settings.MODE_MEDIUM => settings.LEADERBOARD_ID_INTERMEDIATE,
+            settings.MODE_HARD => settings.LEADERBOARD_ID_ADVANCED,
+            _ => null,
+        };
+        if (szBoard is not null)
+        {
+            Social.ReportScore(_iScore, szBoard, _ => { });
+        }
+    }
+
+    /// <summary>The continue button: ends the application.</summary>
+    public void unload(object[] aParam) => CGame.s_oGame?.onExit();
+
+    public void _onShareBut(object[] aParam)
+    {
+    }
+
+    protected override void Start()
+    {
+        CGame.s_oGame?.stopUpdate();
+        GameObject.Name = "EndPanel";
+    }
+
+    private static string Decimal(int iValue) => iValue.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Numerics;
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// A number key of the pad. In cell-first order a release writes its number into the active cell; in
+/// number-first order it makes its number the current one and shows its digit in orange.
+/// </summary>
+public sealed class CNumButton : Component
+{
+    private const string FILE = "scenes/game";
+    private const string SELECTED_COLOR = "ff8814";
+    private const string REST_COLOR = "000000";
+
+    private int _iNum;
+    private bool _bDigitFirst;
+    private GameObject _oButton = null!;
+    private Text _oNum = null!;
+    private GameObject _oCounter = null!;
+    private Text _oCounterText = null!;
+
+    protected override void Awake()
+    {
+        _bDigitFirst = false;
+        _oButton = GameObject;
+        _oNum = SceneParts.Find<Text>(_oButton, "NumText/Text", FILE);
+        _oCounter = SceneParts.Find(_oButton, "CounterText/Text", FILE);
+        _oCounterText = SceneParts.Require<Text>(_oCounter, FILE);
+    }
+
+    public void init(int iNum)
+    {
+        _iNum = iNum;
+        _oNum.Value = iNum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void changeNumColor(bool bMode) => _oNum.Color = game_utils.HexToColor(bMode ? SELECTED_COLOR : REST_COLOR);
+
+    public void changeMode() => _bDigitFirst = !_bDigitFirst;
+
+    public void setCounter(int iNum) => _oCounterText.Value = iNum.ToString(CultureInfo.InvariantCulture);
+
+    public void clearCounter() => _oCounter.SetActive(false);
+
+    protected override void OnPointerOver(PointerNotice notice)
+    {
+        if (notice.WentDown)
+        {
+            Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
+        }
+        if (!notice.WentUp)
+        {
+            return;
+        }
+        Transform.LocalScale = Vector3.One;
+        if (_bDigitFirst)
+        {
+            CGame.s_oGame?.setCurNum(_iNum);
+            CInterface.s_oInterface?.GetComponent<CInterface>()?.setAllBlackColor();
+            changeNumColor(true);
+        }
+        else
+        {
+            CGame.s_oGame?.writeNum(_iNum);
+        }
+    }
+
+    protected override void OnPointerExit() => Transform.LocalScale = Vector3.One;
+}

@@ -1,0 +1,174 @@
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Board;
+
+/// <summary>The board as the player drives it on the game screen: entries, clashes, notes, both
+/// input orders and the counters. Every step ends with the board's invariant.</summary>
+public sealed class BoardTests
+{
+    [Fact]
+    public void A_clashing_digit_is_refused_and_only_the_first_listed_blocker_turns_red()
+    {
+        using var scene = new GameScene(seed: 3).Play();
+        var (row, col, digit, blockers) = FindDoubleClash(scene);
+
+        scene.ClickCell(row, col);
+        scene.ClickKey(digit);
+        BoardInvariant.Check(scene, "clash");
+
+        Assert.Equal(0, scene.Cell(row, col).getNumber());
+        Assert.Equal("red", scene.HighlightOf(blockers[0].row, blockers[0].col));
+        Assert.All(blockers.Skip(1), b => Assert.NotEqual("red", scene.HighlightOf(b.row, b.col)));
+        Assert.Equal("yellow", scene.HighlightOf(row, col));
+    }
+
+    [Fact]
+    public void Entering_over_a_digit_moves_the_cell_between_lists_and_updates_both_counters()
+    {
+        using var scene = new GameScene(seed: 4).Play();
+        var (row, col) = scene.FreeCell();
+        var right = scene.Solution(row, col);
+        var other = Enumerable.Range(1, 9).First(d => d != right && !scene.Grid.checkCollision(d, row, col, false));
+        var rightCount = scene.Grid.getList(right).Count;
+        var otherCount = scene.Grid.getList(other).Count;
+
+        scene.ClickCell(row, col);
+        scene.ClickKey(other);
+        BoardInvariant.Check(scene, "first digit");
+        Assert.Equal((otherCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), scene.CounterOf(other));
+
+        scene.ClickKey(right);
+        BoardInvariant.Check(scene, "second digit");
+        Assert.Equal(right, scene.Cell(row, col).getNumber());
+        Assert.Equal(otherCount.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.CounterOf(other));
+        Assert.Equal((rightCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), scene.CounterOf(right));
+        Assert.All(scene.Grid.getList(right), p => Assert.Equal("blue", scene.HighlightOf(p.row, p.col)));
+
+        scene.ClickDelete();
+        BoardInvariant.Check(scene, "delete");
+        Assert.Equal(0, scene.Cell(row, col).getNumber());
+        Assert.Equal(rightCount.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.CounterOf(right));
+    }
+
+    [Fact]
+    public void A_given_cell_takes_no_digit_no_note_and_no_delete()
+    {
+        using var scene = new GameScene(seed: 5).Play();
+        var given = scene.Grid.getList(1)[0];
+        scene.ClickCell(given.row, given.col);
+        foreach (var step in new Action[] { () => scene.ClickKey(2), scene.ClickDelete, scene.ClickNoteToggle, () => scene.ClickKey(3) })
+        {
+            step();
+            BoardInvariant.Check(scene, "given");
+            Assert.Equal(1, scene.Cell(given.row, given.col).getNumber());
+            Assert.Empty(scene.NotesOf(given.row, given.col));
+        }
+    }
+
+    [Fact]
+    public void An_entered_digit_clears_its_note_in_its_row_column_and_box_and_nowhere_else()
+    {
+        using var scene = new GameScene(seed: 6).Play();
+        var free = scene.EmptyCells();
+        var (row, col) = free.First(x => Peers(x, free).Any(p => p.Row == x.Row)
+            && Peers(x, free).Any(p => p.Col == x.Col) && Peers(x, free).Any(p => SameBox(p, x) && p.Row != x.Row && p.Col != x.Col));
+        var digit = scene.Solution(row, col);
+        var peers = new[]
+        {
+            Peers((row, col), free).First(p => p.Row == row),
+            Peers((row, col), free).First(p => p.Col == col),
+            Peers((row, col), free).First(p => SameBox(p, (row, col)) && p.Row != row && p.Col != col),
+        };
+        var elsewhere = free.First(p => p.Row != row && p.Col != col && !SameBox(p, (row, col)));
+
+        scene.ClickNoteToggle();
+        foreach (var (r, c) in peers.Append(elsewhere).Append((row, col)))
+        {
+            scene.ClickCell(r, c);
+            scene.ClickKey(digit);
+            BoardInvariant.Check(scene, "note");
+            Assert.Contains(digit, scene.NotesOf(r, c));
+            Assert.Equal(digit.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.TextOf($"Grid/cell_{r}_{c}/Notes/note_{digit}"));
+        }
+        // A second press of the same key takes the note away again.
+        scene.ClickKey(digit);
+        Assert.DoesNotContain(digit, scene.NotesOf(row, col));
+        scene.ClickKey(digit);
+
+        scene.ClickNoteToggle();
+        scene.ClickKey(digit);
+        BoardInvariant.Check(scene, "entry");
+        Assert.Equal(digit, scene.Cell(row, col).getNumber());
+        Assert.Empty(scene.NotesOf(row, col));
+        Assert.All(peers, p => Assert.DoesNotContain(digit, scene.NotesOf(p.Row, p.Col)));
+        Assert.Contains(digit, scene.NotesOf(elsewhere.Row, elsewhere.Col));
+        Assert.Equal("blue", scene.HighlightOf(elsewhere.Row, elsewhere.Col));
+    }
+
+    [Fact]
+    public void Number_first_order_writes_notes_and_deletes_by_pressing_cells()
+    {
+        using var scene = new GameScene(seed: 8).Play();
+        var (row, col) = scene.FreeCell();
+        var (row2, col2) = scene.FreeCell(1);
+        var digit = scene.Solution(row, col);
+
+        scene.ClickModeToggle();
+        scene.ClickKey(5);
+        scene.ClickKey(digit);
+        Assert.Equal(digit, scene.Game._iCurNumActive);
+        for (var n = 1; n <= 9; n++)
+        {
+            Assert.Equal(n == digit ? "FF8814" : "000000", scene.Component<Sudoku.Engine.Text>($"Interface/NumPad/but_num_{n}/NumText/Text").Color.ToHex());
+        }
+
+        scene.ClickCell(row, col);
+        BoardInvariant.Check(scene, "number first entry");
+        Assert.Equal(digit, scene.Cell(row, col).getNumber());
+
+        scene.ClickNoteToggle();
+        scene.ClickCell(row2, col2);
+        BoardInvariant.Check(scene, "number first note");
+        Assert.Equal([digit], scene.NotesOf(row2, col2));
+        scene.ClickNoteToggle();
+
+        scene.ClickDelete();
+        Assert.True(scene.Game._bDeleteMode);
+        Assert.Equal(0, scene.Game._iCurNumActive);
+        Assert.Equal("sprites/game/delete_on", scene.Component<Sudoku.Engine.SpriteRenderer>("Interface/NumPad/toggle_delete").Sprite?.Path);
+        Assert.Equal("000000", scene.Component<Sudoku.Engine.Text>($"Interface/NumPad/but_num_{digit}/NumText/Text").Color.ToHex());
+        scene.ClickCell(row, col);
+        BoardInvariant.Check(scene, "number first delete");
+        Assert.Equal(0, scene.Cell(row, col).getNumber());
+
+        // Back to cell first: nothing selected, a key writes into the active cell again.
+        scene.ClickModeToggle();
+        Assert.False(scene.Game._bDigitMode);
+        Assert.False(scene.Game._bDeleteMode);
+        Assert.Equal("sprites/game/delete_off", scene.Component<Sudoku.Engine.SpriteRenderer>("Interface/NumPad/toggle_delete").Sprite?.Path);
+        scene.ClickKey(digit);
+        BoardInvariant.Check(scene, "cell first again");
+        Assert.Equal(digit, scene.Cell(row, col).getNumber());
+    }
+
+    private static (int Row, int Col, int Digit, List<logicPosition> Blockers) FindDoubleClash(GameScene scene)
+    {
+        foreach (var (row, col) in scene.EmptyCells())
+        {
+            for (var digit = 1; digit <= 9; digit++)
+            {
+                var blockers = scene.Grid.getList(digit).Where(p => p.row == row || p.col == col || (p.row / 3 == row / 3 && p.col / 3 == col / 3)).ToList();
+                if (blockers.Count >= 2)
+                {
+                    return (row, col, digit, blockers);
+                }
+            }
+        }
+        throw new InvalidOperationException("No cell with two blockers in this puzzle.");
+    }
+
+    private static IEnumerable<(int Row, int Col)> Peers((int Row, int Col) cell, List<(int Row, int Col)> free) =>
+        free.Where(p => p != cell && (p.Row == cell.Row || p.Col == cell.Col || SameBox(p, cell)));
+
+    private static bool SameBox((int Row, int Col) a, (int Row, int Col) b) => a.Row / 3 == b.Row / 3 && a.Col / 3 == b.Col / 3;
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Sudoku.Engine;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Screen;
+
+/// <summary>The end panel's final score, help lines, score position and reports.</summary>
+public sealed class CEndPanelTests
+{
+    public static TheoryData<int, bool, bool, bool, int, int, int, string[]> Cases => new()
+    {
+        // level, note, solve, time, hints, raw score, final score, help lines
+        { 0, true, false, false, 2, 3000, 1350, ["NOTES AUTOFILL (half of all points lost)", "2 HINTS (-150 points per hint)"] },
+        { 1, false, false, false, 1, 9000, 8700, ["1 HINT (-300 points per hint)"] },
+        { 2, false, false, false, 1, 400, 0, ["1 HINT (-450 points per hint)"] },
+        { 0, false, false, false, 0, -3000, -3000, [] },
+        { 0, true, false, false, 0, -3000, -1500, ["NOTES AUTOFILL (half of all points lost)"] },
+        { 0, false, false, false, 30, -3000, 0, ["30 HINTS (-150 points per hint)"] },
+        { 0, true, false, false, 0, 2701, 1350, ["NOTES AUTOFILL (half of all points lost)"] },
+        { 1, false, true, false, 0, 5000, 0, ["SOLVER (all points lost)"] },
+        { 2, false, false, true, 0, 5000, 0, ["SET NO TIME (all points lost)"] },
+        {
+            1, true, true, true, 3, 9000, 0,
+            ["NOTES AUTOFILL (half of all points lost)", "SOLVER (all points lost)", "SET NO TIME (all points lost)", "3 HINTS (-300 points per hint)"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_score_falls_by_the_help_used_which_is_listed_in_order(int level, bool bNote, bool bSolve, bool bTime, int iNumHint, int iRaw, int iFinal, string[] lines)
+    {
+        using var scene = new GameScene(level);
+        scene.Driver.Frames(1);
+        var panel = EndPanel(scene, out var scoreY);
+
+        panel.init(bNote, bSolve, bTime, iNumHint, iRaw);
+        panel.show(300000f);
+
+        var root = "Interface/EndPanelUnderTest/";
+        Assert.Equal(new[] { "BEGINNER SUDOKU", "INTERMEDIATE SUDOKU", "ADVANCED SUDOKU" }[level], scene.TextOf(root + "text_msg"));
+        Assert.Equal(bTime ? "" : "GAME TIME: 05:00", scene.TextOf(root + "text_time"));
+        Assert.Equal(lines.Select(l => "-" + l).Concat(Enumerable.Repeat("", 4 - lines.Length)), Enumerable.Range(0, 4).Select(i => scene.TextOf(root + $"text_{i}")));
+        Assert.Equal("SCORE: " + iFinal.ToString(CultureInfo.InvariantCulture), scene.TextOf(root + "text_score"));
+        Assert.Equal(scoreY + 4 - lines.Length, scene.Find(root + "text_score/Text").Transform.LocalPosition.Y, 4);
+
+        var board = new[] { settings.LEADERBOARD_ID_BEGINNER, settings.LEADERBOARD_ID_INTERMEDIATE, settings.LEADERBOARD_ID_ADVANCED }[level];
+        Assert.Equal($"ReportScore {iFinal.ToString(CultureInfo.InvariantCulture)} {board}", scene.Service.Calls[^1]);
+    }
+
+    [Fact]
+    public void The_achievements_hear_the_level_checks_at_init_and_the_fast_check_first_in_show()
+    {
+        using var scene = new GameScene(settings.MODE_HARD);
+        scene.Driver.Frames(1);
+        var panel = EndPanel(scene, out _);
+
+        // A clean Advanced game in 9 minutes: its level achievement, then the master check's load.
+        panel.init(false, false, false, 0, 9000);
+        Assert.Equal([GamesServiceFixture.Reported(settings.ACHIEVEMENTS_ID_ADVANCED), "LoadAchievements"], scene.Service.Calls);
+        Assert.Equal("", scene.TextOf("Interface/EndPanelUnderTest/text_0"));
+
+        panel.show(540000f);
+        Assert.Equal(
+            [
+                GamesServiceFixture.Reported(settings.ACHIEVEMENTS_ID_ADVANCED),
+                "LoadAchievements",
+                GamesServiceFixture.Reported(settings.ACHIEVEMENTS_ID_FAST),
+                $"ReportScore 9000 {settings.LEADERBOARD_ID_ADVANCED}",
+            ],
+            scene.Service.Calls);
+    }
+
+    [Fact]
+    public void A_level_outside_the_three_reports_no_score()
+    {
+        using var scene = new GameScene();
+        scene.Driver.Frames(1);
+        var panel = EndPanel(scene, out _);
+        panel.init(false, true, false, 0, 100);
+        CMain.s_iDifficultyMode = 3;
+        panel.show(1000f);
+        Assert.DoesNotContain(scene.Service.Calls, c => c.StartsWith("ReportScore", StringComparison.Ordinal));
+    }
+
+    private static CEndPanel EndPanel(GameScene scene, out float scoreY)
+    {
+        var template = Resources.Load<Prefab>("prefab/EndPanel") ?? throw new InvalidOperationException("no prefab/EndPanel");
+        var panel = GameObject.Instantiate(template, scene.Find("Interface").Transform);
+        panel.Name = "EndPanelUnderTest";
+        scoreY = panel.Find("text_score/Text")!.Transform.LocalPosition.Y;
+        return panel.GetComponent<CEndPanel>()!;
+    }
+}

@@ -1,0 +1,73 @@
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Screen;
+
+/// <summary>The game screen as a whole: from the loading panel through play to the end panel.</summary>
+public sealed class GameSceneTests
+{
+    [Fact]
+    public void A_game_played_to_the_last_cell_shows_the_result_reports_it_and_continue_quits()
+    {
+        using var scene = new GameScene(settings.MODE_EASY, seed: 7).Play();
+        Assert.False(scene.Find("SudokuLoader").ActiveSelf);
+        BoardInvariant.Check(scene, "start");
+
+        foreach (var (row, col) in scene.EmptyCells())
+        {
+            scene.ClickCell(row, col);
+            scene.ClickKey(scene.Solution(row, col));
+            BoardInvariant.Check(scene, $"entry at ({row}, {col})");
+        }
+
+        var end = scene.Find("EndPanel");
+        scene.Driver.Frames(1);
+        Assert.True(end.ActiveInHierarchy);
+        Assert.Equal("BEGINNER SUDOKU", scene.TextOf("EndPanel/text_msg"));
+        Assert.StartsWith("GAME TIME: 00:", scene.TextOf("EndPanel/text_time"), StringComparison.Ordinal);
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Equal("", scene.TextOf($"EndPanel/text_{i}")));
+        for (var n = 1; n <= 9; n++)
+        {
+            Assert.Equal("9", scene.TextOf($"Interface/NumPad/but_num_{n}/CounterText"));
+        }
+
+        var score = int.Parse(scene.TextOf("EndPanel/text_score")["SCORE: ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(score, 1, 5999);
+        Assert.Equal(
+            [
+                GamesServiceFixture.Reported(settings.ACHIEVEMENTS_ID_BEGINNER),
+                "LoadAchievements",
+                GamesServiceFixture.Reported(settings.ACHIEVEMENTS_ID_FAST),
+                $"ReportScore {score} {settings.LEADERBOARD_ID_BEGINNER}",
+            ],
+            scene.Service.Calls);
+
+        // The clock stands still behind the end panel.
+        var clock = scene.TextOf("Interface/time_display/text_num");
+        scene.Driver.Frames(120);
+        Assert.Equal(clock, scene.TextOf("Interface/time_display/text_num"));
+
+        Assert.False(scene.App.QuitRequested);
+        scene.Click("EndPanel/but_share");
+        Assert.False(scene.App.QuitRequested);
+        scene.Click("EndPanel/but_continue");
+        Assert.True(scene.App.QuitRequested);
+    }
+
+    [Fact]
+    public void Confirming_the_exit_quits_and_refusing_returns_with_the_clock_still_running()
+    {
+        using var scene = new GameScene().Play();
+        scene.Click("Interface/but_exit");
+        Assert.Equal(CLang.TEXT_ARE_YOU_SURE, scene.TextOf("Interface/ConfirmPanel/text_title"));
+        var before = scene.Game._iTimeElaps;
+        scene.Click("Interface/ConfirmPanel/negate_button");
+        scene.Driver.Frames(2);
+        Assert.False(scene.Exists("Interface/ConfirmPanel"));
+        Assert.True(scene.Game._iTimeElaps > before);
+        Assert.False(scene.App.QuitRequested);
+
+        scene.Click("Interface/but_exit");
+        scene.Click("Interface/ConfirmPanel/confirm_button");
+        Assert.True(scene.App.QuitRequested);
+    }
+}

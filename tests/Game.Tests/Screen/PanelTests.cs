@@ -1,0 +1,131 @@
+using System.Numerics;
+using Sudoku.Engine;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Screen;
+
+/// <summary>The options and help panels hold the clock while open; the HUD keeps its corner items
+/// on screen.</summary>
+public sealed class PanelTests
+{
+    // How each panel is closed: its close button, or a release on its background.
+    [Theory]
+    [InlineData("config_icon", "ConfigPanel", "but_exit")]
+    [InlineData("config_icon", "ConfigPanel", "")]
+    [InlineData("but_help_icon", "HelpPanel", "but_exit")]
+    [InlineData("but_help_icon", "HelpPanel", "")]
+    public void The_clock_stands_still_while_a_panel_is_open_and_goes_on_from_there_when_it_closes(string opener, string panel, string closer)
+    {
+        using var scene = new GameScene(seed: 21).Play();
+        scene.Driver.Frames(10);
+        scene.Click("Interface/" + opener);
+        var held = scene.Game._iTimeElaps;
+        scene.Driver.Frames(60);
+        Assert.Equal(held, scene.Game._iTimeElaps);
+
+        if (closer.Length > 0)
+        {
+            scene.Click($"Interface/{panel}/{closer}");
+        }
+        else
+        {
+            // A corner of the screen, outside the panel's card and buttons.
+            scene.Driver.ClickAt(5, 5);
+        }
+        scene.Driver.Frames(2);
+        Assert.False(scene.Exists("Interface/" + panel));
+        Assert.True(scene.Game._iTimeElaps > held);
+        Assert.True(scene.Game._iTimeElaps < held + 100f);
+    }
+
+    [Fact]
+    public void The_help_arrows_turn_the_pages_and_the_texts_are_those_of_the_language()
+    {
+        using var scene = new GameScene().Play();
+        scene.Click("Interface/but_help_icon");
+        Assert.Equal("RULES", scene.TextOf("Interface/HelpPanel/page1/head_text"));
+        Assert.Equal(CLang.TEXT_HELP1_MOB_PAGE2, scene.TextOf("Interface/HelpPanel/page2/text1"));
+        Assert.True(scene.Find("Interface/HelpPanel/page1").ActiveSelf);
+        Assert.False(scene.Find("Interface/HelpPanel/page2").ActiveSelf);
+
+        scene.Click("Interface/HelpPanel/page1/arrow");
+        Assert.False(scene.Find("Interface/HelpPanel/page1").ActiveSelf);
+        Assert.True(scene.Find("Interface/HelpPanel/page2").ActiveSelf);
+        scene.Click("Interface/HelpPanel/page2/arrow");
+        Assert.True(scene.Find("Interface/HelpPanel/page1").ActiveSelf);
+        Assert.False(scene.Game._bStartGame);
+    }
+
+    [Fact]
+    public void The_options_rows_carry_their_texts()
+    {
+        using var scene = new GameScene().Play();
+        scene.Click("Interface/config_icon");
+        Assert.Equal(
+            ["Get a hint", "Fill the board with notes", "Solve the sudoku", "Reset the sudoku", "Delete all notes", "Play without time"],
+            new[] { "text_help_hint", "text_help_note", "text_solve", "text_reset", "text_del_note", "text_time" }.Select(l => scene.TextOf("Interface/ConfigPanel/" + l)));
+    }
+
+    [Fact]
+    public void The_audio_toggle_starts_from_the_sound_flag_and_flips_it_on_each_release()
+    {
+        using var scene = new GameScene();
+        CMain.s_bAudioActive = false;
+        scene.Play();
+        var toggle = scene.Component<SpriteRenderer>("Interface/audio_icon");
+        Assert.Equal("sprites/game/icon_audio_off", toggle.Sprite?.Path);
+
+        scene.Click("Interface/audio_icon");
+        Assert.True(CMain.s_bAudioActive);
+        Assert.Equal("sprites/game/icon_audio_on", toggle.Sprite?.Path);
+        scene.Click("Interface/audio_icon");
+        Assert.False(CMain.s_bAudioActive);
+    }
+
+    [Fact]
+    public void A_panel_missing_a_named_part_stops_with_the_template_and_the_name()
+    {
+        using var scene = new GameScene();
+        var broken = new GameObject("broken");
+        var error = Assert.Throws<InvalidOperationException>(() => broken.AddComponent<CConfirmPanel>());
+        Assert.Equal("prefab/ConfirmPanel: 'broken' has no child 'text_title/Text'.", error.Message);
+    }
+
+    // Screen size, and the expected offsets: a 1080 x 2400 screen cuts 1.08 off each side, a
+    // 1536 x 2048 one 2.4 off the top and the bottom.
+    [Theory]
+    [InlineData(1080, 1920, 0f, 0f)]
+    [InlineData(1080, 2400, 1.08f, 0f)]
+    [InlineData(1536, 2048, 0f, 2.4f)]
+    public void Corner_buttons_follow_both_offsets_the_clock_only_the_vertical_one_and_board_and_pad_stay(int width, int height, float offsetX, float offsetY)
+    {
+        Vector3[] scenePositions;
+        using (var reference = new GameScene())
+        {
+            reference.Driver.Frames(1);
+            scenePositions = Positions(reference);
+        }
+        using var scene = new GameScene(width: width, height: height);
+        scene.Driver.Frames(1);
+        var moved = Positions(scene);
+
+        for (var i = 0; i < 4; i++)
+        {
+            AssertNear(scenePositions[i] - new Vector3(offsetX, offsetY, 0), moved[i]);
+        }
+        AssertNear(scenePositions[4] - new Vector3(0, offsetY, 0), moved[4]);
+        AssertNear(scenePositions[5], moved[5]);
+        AssertNear(scenePositions[6], moved[6]);
+
+        // Fitting again, as after a scene load, moves nothing further.
+        game_utils.sizeHandler();
+        Assert.Equal(moved, Positions(scene));
+    }
+
+    private static Vector3[] Positions(GameScene scene) =>
+        [.. new[] { "Interface/but_exit", "Interface/audio_icon", "Interface/config_icon", "Interface/but_help_icon", "Interface/time_display", "Interface/NumPad", "Grid" }
+            .Select(p => scene.Find(p).Transform.LocalPosition)];
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Sudoku.Engine;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Screen;
+
+/// <summary>Random presses and releases all over the game screen, in every state it reaches, must
+/// never throw and never break the board's index.</summary>
+public sealed class RandomInputSoakTests
+{
+    private const int Events = 100_000;
+    private const int EventsPerGame = 12_500;
+
+    [Fact]
+    public void A_hundred_thousand_random_presses_and_releases_keep_the_board_whole()
+    {
+        var random = new Random(2026);
+        var done = 0;
+        for (var game = 0; done < Events; game++)
+        {
+            using var scene = new GameScene(level: game % 3, seed: 100 + game).Play();
+            var targets = new List<BoxCollider2D>();
+            for (var i = 0; i < EventsPerGame && done < Events; i++)
+            {
+                // Panels come and go; the list of what can be pressed is gathered afresh every few events.
+                if (i % 8 == 0)
+                {
+                    targets.Clear();
+                    Collect(scene.Root.Transform, targets);
+                }
+                done += Poke(scene, targets, random);
+                BoardInvariant.Check(scene, $"game {game}, event {i}");
+                if (scene.App.QuitRequested)
+                {
+                    break;
+                }
+            }
+        }
+    }
+
+    // One frame of input over a random live collider (or, now and then, a random pixel): a press, a
+    // release, or mostly both in the one frame, which the widgets take as a press and then a release.
+    // Returns the number of events.
+    private static int Poke(GameScene scene, List<BoxCollider2D> targets, Random random)
+    {
+        Vector2 pixel;
+        if (targets.Count == 0 || random.Next(10) == 0)
+        {
+            pixel = new Vector2(random.Next(scene.Backend.ScreenWidth), random.Next(scene.Backend.ScreenHeight));
+        }
+        else
+        {
+            var (center, size) = targets[random.Next(targets.Count)].WorldBounds();
+            var world = center + new Vector2((float)(random.NextDouble() - 0.5) * size.X, (float)(random.NextDouble() - 0.5) * size.Y) * 0.9f;
+            pixel = scene.Runtime.ToPixels(world);
+        }
+        scene.Driver.MovePointer(pixel.X, pixel.Y);
+        var events = 2;
+        switch (random.Next(10))
+        {
+            case 0:
+                scene.Driver.Press();
+                events = 1;
+                break;
+            case 1:
+                scene.Driver.Release();
+                events = 1;
+                break;
+            default:
+                scene.Driver.Press(release: true);
+                break;
+        }
+        scene.Driver.Frames(1);
+        return events;
+    }
+
+    private static void Collect(Transform node, List<BoxCollider2D> targets)
+    {
+        if (!node.GameObject.ActiveSelf)
+        {
+            return;
+        }
+        if (node.GameObject.GetComponent<BoxCollider2D>() is { Enabled: true } collider)
+        {
+            targets.Add(collider);
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            Collect(node.GetChild(i), targets);
+        }
+    }
+}

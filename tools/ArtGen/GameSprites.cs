@@ -1,0 +1,248 @@
+using SkiaSharp;
+
+namespace Sudoku.ArtGen;
+
+/// <summary>
+/// The sprites of the game screen, under assets/sprites/game: the cells and their overlays, the
+/// number pad, the toggles, the corner icons and the panels. Cells are 1.06 units (212 px) square,
+/// so the 0.04 and 0.10 unit gaps of the board's layout show the paper-dark board behind them as
+/// thin lines and heavier box lines.
+/// </summary>
+internal static class GameSprites
+{
+    private const int Cell = 212;
+
+    private static readonly SKColor s_cell = new(0xFF, 0xFE, 0xFA);
+    private static readonly SKColor s_cellGiven = new(0xEC, 0xE6, 0xDA);
+    private static readonly SKColor s_ink = new(0x2B, 0x34, 0x40);
+    private static readonly SKColor s_muted = new(0x8A, 0x93, 0x9E);
+    private static readonly SKColor s_keyEdge = new(0xD4, 0xCC, 0xBC);
+    private static readonly SKColor s_accent = new(0x3E, 0x7C, 0xB1);
+    private static readonly SKColor s_accentShade = new(0x2F, 0x64, 0x91);
+    private static readonly SKColor s_accentSoft = new(0xDC, 0xE9, 0xF5);
+    private static readonly SKColor s_danger = new(0xC8, 0x4B, 0x4B);
+
+    public static readonly SpriteArt[] All =
+    [
+        new("game/cell", Cell, Cell, (c, b) => c.Clear(s_cell)),
+        new("game/cell_given", Cell, Cell, (c, b) => c.Clear(s_cellGiven)),
+        new("game/highlight_yellow", Cell, Cell, (c, b) => c.Clear(new SKColor(0xF5, 0xD5, 0x6B, 0x70))),
+        new("game/highlight_blue", Cell, Cell, (c, b) => c.Clear(new SKColor(0x6F, 0xA8, 0xDC, 0x78))),
+        new("game/highlight_red", Cell, Cell, (c, b) => c.Clear(new SKColor(0xE0, 0x5A, 0x5A, 0x90))),
+        new("game/target", Cell, Cell, Target),
+        new("game/num_key", 200, 260, (c, b) => Card(c, b, 28f, s_keyEdge, SKColors.White)),
+        new("game/tool_off", 580, 220, (c, b) => Card(c, b, 40f, s_keyEdge, SKColors.White)),
+        new("game/tool_on", 580, 220, (c, b) => Card(c, b, 40f, s_accent, s_accentSoft)),
+        new("game/delete_off", 580, 220, (c, b) => Tool(c, b, false, Backspace)),
+        new("game/delete_on", 580, 220, (c, b) => Tool(c, b, true, Backspace)),
+        new("game/note_off", 580, 220, (c, b) => Tool(c, b, false, Pencil)),
+        new("game/note_on", 580, 220, (c, b) => Tool(c, b, true, Pencil)),
+        new("game/mode_cell", 580, 220, (c, b) => Tool(c, b, false, CellFirst)),
+        new("game/mode_number", 580, 220, (c, b) => Tool(c, b, true, NumberFirst)),
+        new("game/icon_exit", 180, 180, (c, b) => Icon(c, b, BackArrow)),
+        new("game/icon_config", 180, 180, (c, b) => Icon(c, b, Gear)),
+        new("game/icon_help", 180, 180, (c, b) => Icon(c, b, Question)),
+        new("game/icon_audio_on", 180, 180, (c, b) => Icon(c, b, (cv, cx, cy, p) => Speaker(cv, cx, cy, p, true))),
+        new("game/icon_audio_off", 180, 180, (c, b) => Icon(c, b, (cv, cx, cy, p) => Speaker(cv, cx, cy, p, false))),
+        new("game/icon_close", 150, 150, (c, b) => Icon(c, b, Cross)),
+        new("game/icon_arrow", 150, 150, (c, b) => Icon(c, b, ForwardArrow)),
+        new("game/clock", 420, 140, (c, b) => Card(c, b, 70f, s_keyEdge, SKColors.White)),
+        new("game/board", 400, 400, (c, b) => Card(c, b, 24f, s_ink, s_ink)),
+        new("game/panel", 1800, 2400, (c, b) => Card(c, b, 60f, s_keyEdge, s_cell)),
+        new("game/dialog", 1800, 900, (c, b) => Card(c, b, 60f, s_keyEdge, s_cell)),
+        new("game/button_confirm", 560, 180, (c, b) => Button(c, b, true, Check)),
+        new("game/button_negate", 560, 180, (c, b) => Button(c, b, false, Cross)),
+        new("game/button_continue", 560, 180, (c, b) => Button(c, b, true, ForwardArrow)),
+        new("game/button_share", 560, 180, (c, b) => Button(c, b, false, Share)),
+        new("game/button_tool", 300, 150, (c, b) => Button(c, b, true, ForwardArrow)),
+        new("game/icon_back", 150, 150, (c, b) => Icon(c, b, BackArrow)),
+        new("game/paper", 8, 8, (c, b) => c.Clear(new SKColor(0xF4, 0xEF, 0xE4))),
+        new("game/veil", 8, 8, (c, b) => c.Clear(new SKColor(0x1E, 0x26, 0x30, 0x8C))),
+        new("game/veil_light", 8, 8, (c, b) => c.Clear(new SKColor(0x1E, 0x26, 0x30, 0x40))),
+    ];
+
+    /// <summary>The active cell's marker: a bracket in each corner.</summary>
+    private static void Target(SKCanvas canvas, SKRect bounds)
+    {
+        using var paint = Stroke(s_accent, 14f);
+        paint.StrokeCap = SKStrokeCap.Round;
+        const float inset = 12f;
+        const float arm = 54f;
+        float l = inset, t = inset, r = bounds.Right - inset, btm = bounds.Bottom - inset;
+        foreach (var (x, y, dx, dy) in new[] { (l, t, 1f, 1f), (r, t, -1f, 1f), (l, btm, 1f, -1f), (r, btm, -1f, -1f) })
+        {
+            canvas.DrawLine(x, y, x + dx * arm, y, paint);
+            canvas.DrawLine(x, y, x, y + dy * arm, paint);
+        }
+    }
+
+    /// <summary>A rounded card: an edge colour under a fill inset by a few pixels.</summary>
+    private static void Card(SKCanvas canvas, SKRect bounds, float radius, SKColor edge, SKColor fill)
+    {
+        const float line = 4f;
+        RoundRect(canvas, bounds, radius, edge);
+        RoundRect(canvas, SKRect.Inflate(bounds, -line, -line), radius - line, fill);
+    }
+
+    /// <summary>A pad tool: a card, accented when on, with its glyph on the left half.</summary>
+    private static void Tool(SKCanvas canvas, SKRect bounds, bool on, Action<SKCanvas, float, float, SKPaint> glyph)
+    {
+        Card(canvas, bounds, 40f, on ? s_accent : s_keyEdge, on ? s_accentSoft : SKColors.White);
+        using var paint = Stroke(on ? s_accent : s_ink, 10f);
+        glyph(canvas, bounds.MidX, bounds.MidY, paint);
+    }
+
+    /// <summary>A round corner icon with its glyph drawn in ink.</summary>
+    private static void Icon(SKCanvas canvas, SKRect bounds, Action<SKCanvas, float, float, SKPaint> glyph)
+    {
+        var radius = bounds.Width / 2f - 2f;
+        using (var fill = new SKPaint { Color = s_keyEdge, IsAntialias = true })
+        {
+            canvas.DrawCircle(bounds.MidX, bounds.MidY, radius, fill);
+            fill.Color = SKColors.White;
+            canvas.DrawCircle(bounds.MidX, bounds.MidY, radius - 4f, fill);
+        }
+        using var paint = Stroke(s_ink, bounds.Width / 18f);
+        glyph(canvas, bounds.MidX, bounds.MidY, paint);
+    }
+
+    /// <summary>A dialog button: filled accent for the action that goes on, white for the other.</summary>
+    private static void Button(SKCanvas canvas, SKRect bounds, bool primary, Action<SKCanvas, float, float, SKPaint> glyph)
+    {
+        Card(canvas, bounds, 44f, primary ? s_accentShade : s_keyEdge, primary ? s_accent : SKColors.White);
+        using var paint = Stroke(primary ? SKColors.White : s_ink, 12f);
+        glyph(canvas, bounds.MidX, bounds.MidY, paint);
+    }
+
+    private static void Check(SKCanvas canvas, float cx, float cy, SKPaint paint)
+    {
+        canvas.DrawLine(cx - 30, cy, cx - 8, cy + 24, paint);
+        canvas.DrawLine(cx - 8, cy + 24, cx + 34, cy - 26, paint);
+    }
+
+    private static void Share(SKCanvas canvas, float cx, float cy, SKPaint paint)
+    {
+        canvas.DrawCircle(cx - 28, cy, 12, paint);
+        canvas.DrawCircle(cx + 26, cy - 28, 12, paint);
+        canvas.DrawCircle(cx + 26, cy + 28, 12, paint);
+        canvas.DrawLine(cx - 17, cy - 6, cx + 15, cy - 22, paint);
+        canvas.DrawLine(cx - 17, cy + 6, cx + 15, cy + 22, paint);
+    }
+
+    private static void Backspace(SKCanvas canvas, float cx, float cy, SKPaint paint)
+    {
+        Outline(canvas, paint, (cx - 90, cy), (cx - 45, cy - 50), (cx + 80, cy - 50), (cx + 80, cy + 50), (cx - 45, cy + 50));
+        canvas.DrawLine(cx - 5, cy - 22, cx + 40, cy + 22, paint);
+        canvas.DrawLine(cx + 40, cy - 22, cx - 5, cy + 22, paint);
+    }
+
+    private static void Pencil(SKCanvas canvas, float cx, float cy, SKPaint paint)
+    {
+        Outline(canvas, paint, (cx - 80, cy + 55), (cx - 70, cy + 20), (cx + 45, cy - 75), (cx + 75, cy - 45), (cx - 40, cy + 50));
+        canvas.DrawLine(cx + 25, cy - 58, cx + 57, cy - 28, paint);
+    }
+
+    /// <summary>Cell first: a small board square, then an arrow to a digit mark.</summary>
+    private static void CellFirst(SKCanvas canvas, float cx, float cy, SKPaint paint)
+    {
+        canvas.DrawRect(cx - 110, cy - 40, 80, 80, paint);
+        Arrow(canvas, cx - 15, cx + 35, cy, paint);
+        Digit(canvas, cx + 80, cy, paint);
+    }
+
+    /// <summary>Number first: a digit mark, then an arrow to a board square.</summary>
+    private static void NumberFirst(SKCanvas canvas, float cx, float cy, SKPaint paint)
+    {
+        Digit(canvas, cx - 80, cy, paint);
+        Arrow(canvas, cx - 35, cx + 15, cy, paint);
+        canvas.DrawRect(cx + 30, cy - 40, 80, 80, paint);
+    }
+
+    // A plain "1": one stem with a flag and a foot, drawn with lines so no font is needed.
+    private static void Digit(SKCanvas canvas, float cx, float cy, SKPaint paint)
+    {
+        canvas.DrawLine(cx, cy - 45, cx, cy + 45, paint);
+        canvas.DrawLine(cx, cy - 45, cx - 20, cy - 25, paint);
+        canvas.DrawLine(cx - 20, cy + 45, cx + 20, cy + 45, paint);
+    }
+
+    private static void Arrow(SKCanvas canvas, float x0, float x1, float cy, SKPaint paint)
+    {
+        canvas.DrawLine(x0, cy, x1, cy, paint);
+        canvas.DrawLine(x1, cy, x1 - 16, cy - 16, paint);
+        canvas.DrawLine(x1, cy, x1 - 16, cy + 16, paint);
+    }
+
+    private static void BackArrow(SKCanvas canvas, float cx, float cy, SKPaint paint)
+    {
+        canvas.DrawLine(cx + 35, cy, cx - 35, cy, paint);
+        canvas.DrawLine(cx - 35, cy, cx - 5, cy - 30, paint);
+        canvas.DrawLine(cx - 35, cy, cx - 5, cy + 30, paint);
+    }
+
+    private static void ForwardArrow(SKCanvas canvas, float cx, float cy, SKPaint paint)
+    {
+        canvas.DrawLine(cx - 30, cy, cx + 30, cy, paint);
+        canvas.DrawLine(cx + 30, cy, cx + 5, cy - 25, paint);
+        canvas.DrawLine(cx + 30, cy, cx + 5, cy + 25, paint);
+    }
+
+    private static void Cross(SKCanvas canvas, float cx, float cy, SKPaint paint)
+    {
+        canvas.DrawLine(cx - 25, cy - 25, cx + 25, cy + 25, paint);
+        canvas.DrawLine(cx + 25, cy - 25, cx - 25, cy + 25, paint);
+    }
+
+    private static void Gear(SKCanvas canvas, float cx, float cy, SKPaint paint)
+    {
+        canvas.DrawCircle(cx, cy, 24, paint);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var (sin, cos) = MathF.SinCos(angle);
+            canvas.DrawLine(cx + cos * 34, cy + sin * 34, cx + cos * 48, cy + sin * 48, paint);
+        }
+    }
+
+    private static void Question(SKCanvas canvas, float cx, float cy, SKPaint paint)
+    {
+        canvas.DrawArc(new SKRect(cx - 28, cy - 50, cx + 28, cy + 4), 180, 270, false, paint);
+        canvas.DrawLine(cx, cy + 4, cx, cy + 18, paint);
+        using var dot = new SKPaint { Color = paint.Color, IsAntialias = true };
+        canvas.DrawCircle(cx, cy + 42, paint.StrokeWidth * 0.8f, dot);
+    }
+
+    private static void Speaker(SKCanvas canvas, float cx, float cy, SKPaint paint, bool on)
+    {
+        Outline(canvas, paint, (cx - 45, cy - 18), (cx - 25, cy - 18), (cx, cy - 42), (cx, cy + 42), (cx - 25, cy + 18), (cx - 45, cy + 18));
+        if (on)
+        {
+            canvas.DrawArc(new SKRect(cx - 10, cy - 30, cx + 30, cy + 30), -50, 100, false, paint);
+            canvas.DrawArc(new SKRect(cx - 10, cy - 50, cx + 50, cy + 50), -50, 100, false, paint);
+            return;
+        }
+        using var cross = Stroke(s_danger, paint.StrokeWidth);
+        canvas.DrawLine(cx + 15, cy - 20, cx + 50, cy + 20, cross);
+        canvas.DrawLine(cx + 50, cy - 20, cx + 15, cy + 20, cross);
+    }
+
+    /// <summary>A closed outline through the given corners.</summary>
+    private static void Outline(SKCanvas canvas, SKPaint paint, params (float X, float Y)[] corners)
+    {
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var (x0, y0) = corners[i];
+            var (x1, y1) = corners[(i + 1) % corners.Length];
+            canvas.DrawLine(x0, y0, x1, y1, paint);
+        }
+    }
+
+    private static SKPaint Stroke(SKColor color, float width) =>
+        new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+
+    private static void RoundRect(SKCanvas canvas, SKRect rect, float radius, SKColor color)
+    {
+        using var paint = new SKPaint { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+        canvas.DrawRoundRect(rect, radius, radius, paint);
+    }
+}
