@@ -30,8 +30,20 @@ public sealed class GameRun : IDisposable
         return Start(display, [.. options, "--script", script]);
     }
 
+    /// <summary>Runs the real game, from its first scene and with its own assets, with <paramref name="scriptLines"/> as its script.</summary>
+    public RunResult Game(string display, string[] scriptLines, params string[] options)
+    {
+        var script = PathOf("script.txt");
+        File.WriteAllLines(script, scriptLines);
+        var assets = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(s_executable)!, "assets");
+        return Run(display, ["--assets", assets, "--data-dir", PathOf("data"), .. options, "--script", script]);
+    }
+
     /// <summary>Runs the game with <paramref name="args"/> after the test scene's options, on <paramref name="display"/>.</summary>
-    public RunResult Start(string? display, string[] args)
+    public RunResult Start(string? display, string[] args) =>
+        Run(display, ["--assets", System.IO.Path.Combine(AppContext.BaseDirectory, "assets"), "--scene", "e2e", "--components", s_components, "--data-dir", PathOf("data"), .. args]);
+
+    private RunResult Run(string? display, string[] args)
     {
         var start = new ProcessStartInfo(s_executable)
         {
@@ -39,7 +51,7 @@ public sealed class GameRun : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = Folder,
         };
-        foreach (var arg in (string[])["--assets", System.IO.Path.Combine(AppContext.BaseDirectory, "assets"), "--scene", "e2e", "--components", s_components, "--data-dir", PathOf("data"), .. args])
+        foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }

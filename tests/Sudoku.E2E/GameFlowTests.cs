@@ -1,0 +1,122 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace Sudoku.E2E;
+
+/// <summary>The real game from its first scene, in a real window, driven by scripts and read back through dumps.</summary>
+[Collection(WindowGroup.Name)]
+public sealed class GameFlowTests(VirtualDisplay display)
+{
+    // From the menu, once its first sign-in has finished, to a level-0 game in play.
+    private static readonly string[] s_level0 = ["wait 5", "waitfor Menu/but_play", "goto-game 0", "waitfor Game/Interface/NumPad", "wait 30"];
+
+    [Theory]
+    [InlineData(0, 38)]
+    [InlineData(1, 32)]
+    [InlineData(2, 26)]
+    public void Goto_game_reaches_play_with_the_whole_board_and_at_least_the_level_s_givens(int level, int givens)
+    {
+        using var run = new GameRun();
+        var result = run.Game(display.Require(), ["wait 5", "waitfor Menu/but_play", $"goto-game {level}", "waitfor Game/Interface/NumPad", "wait 2", "wait 240", "dump play.json", "quit"], "--seed", "7");
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        var dump = Dump(run.PathOf("play.json"));
+        var cells = dump.Where(e => IsCell(e.GetProperty("path").GetString()!)).ToList();
+        Assert.Equal(81, cells.Count);
+        Assert.Equal(
+            [.. Enumerable.Range(0, 81).Select(i => $"Game/Grid/cell_{i / 9}_{i % 9}")],
+            cells.Select(e => e.GetProperty("path").GetString()));
+        Assert.False(Entry(dump, "Game/SudokuLoader").GetProperty("active").GetBoolean());
+        Assert.True(Digits(dump).Count(d => d != 0) >= givens);
+    }
+
+    [Fact]
+    public void A_digit_goes_into_an_empty_cell_and_a_clashing_one_leaves_it_and_marks_the_blocker_red()
+    {
+        using var run = new GameRun();
+        var first = run.Game(display.Require(), [.. s_level0, "dump start.json", "quit"], "--seed", "11");
+        Assert.True(first.ExitCode == 0, first.Errors);
+        var digits = Digits(Dump(run.PathOf("start.json")));
+        var empty = Enumerable.Range(0, 81).First(i => digits[i] == 0);
+        var (row, col) = (empty / 9, empty % 9);
+        var clash = Enumerable.Range(0, 9).Select(c => digits[row * 9 + c]).First(d => d != 0);
+        var blocker = Enumerable.Range(0, 9).First(c => digits[row * 9 + c] == clash);
+        var allowed = Enumerable.Range(1, 9).First(d => Allowed(digits, row, col, d));
+
+        var result = run.Game(display.Require(),
+        [
+            .. s_level0,
+            $"click Game/Grid/cell_{row}_{col}", $"click Game/Interface/NumPad/but_num_{clash}", "wait 1", "dump clash.json",
+            $"click Game/Interface/NumPad/but_num_{allowed}", "wait 1", "dump entered.json", "quit",
+        ], "--seed", "11");
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        var clashed = Dump(run.PathOf("clash.json"));
+        Assert.Equal(0, Digits(clashed)[empty]);
+        var highlight = Entry(clashed, $"Game/Grid/cell_{row}_{blocker}/Highlight");
+        Assert.True(highlight.GetProperty("drawn").GetBoolean());
+        Assert.Contains("red", highlight.GetProperty("sprite").GetString(), StringComparison.Ordinal);
+        Assert.Equal(allowed, Digits(Dump(run.PathOf("entered.json")))[empty]);
+    }
+
+    [Fact]
+    public void Solving_through_the_options_ends_with_score_zero_on_the_panel_and_in_the_database()
+    {
+        using var run = new GameRun();
+        var result = run.Game(display.Require(),
+        [
+            .. s_level0,
+            "click Game/Interface/config_icon", "wait 2", "click */ConfigPanel/but_solve", "wait 2",
+            "click Game/ContinueFromSolvePanel", "wait 2", "waitfor */EndPanel", "wait 2", "dump end.json", "quit",
+        ], "--seed", "5");
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        var end = Dump(run.PathOf("end.json"));
+        var texts = end.Where(e => e.GetProperty("path").GetString()!.Contains("EndPanel/", StringComparison.Ordinal))
+            .Select(e => e.GetProperty("text").GetString()).ToList();
+        Assert.Contains("SCORE: 0", texts);
+        Assert.Contains("-SOLVER (all points lost)", texts);
+
+        using var connection = new SqliteConnection($"Data Source={run.PathOf("data/games.db")};Mode=ReadOnly");
+        connection.Open();
+        using var query = connection.CreateCommand();
+        query.CommandText = "SELECT score FROM score WHERE leaderboard = 'LEADERBOARD_ID_BEGINNER'";
+        Assert.Equal(0L, query.ExecuteScalar());
+    }
+
+    private static bool IsCell(string path) => path.StartsWith("Game/Grid/cell_", StringComparison.Ordinal) && path.Count(c => c == '/') == 2;
+
+    private static int[] Digits(List<JsonElement> dump) =>
+        [.. Enumerable.Range(0, 81).Select(i =>
+        {
+            var text = Entry(dump, $"Game/Grid/cell_{i / 9}_{i % 9}/NumText/Text");
+            return text.GetProperty("active").GetBoolean() && int.TryParse(text.GetProperty("text").GetString(), out var d) ? d : 0;
+        })];
+
+    private static bool Allowed(int[] digits, int row, int col, int d)
+    {
+        for (var k = 0; k < 9; k++)
+        {
+            if (digits[row * 9 + k] == d || digits[k * 9 + col] == d)
+            {
+                return false;
+            }
+        }
+        int br = row / 3 * 3, bc = col / 3 * 3;
+        for (var r = br; r < br + 3; r++)
+        {
+            for (var c = bc; c < bc + 3; c++)
+            {
+                if (digits[r * 9 + c] == d)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    private static List<JsonElement> Dump(string file) => [.. JsonDocument.Parse(File.ReadAllText(file)).RootElement.EnumerateArray()];
+
+    private static JsonElement Entry(List<JsonElement> dump, string path) => dump.Single(e => e.GetProperty("path").GetString() == path);
+}
