@@ -84,6 +84,41 @@ public sealed class GameFlowTests(VirtualDisplay display)
         Assert.Equal(0L, query.ExecuteScalar());
     }
 
+    [Fact]
+    public void From_the_menu_after_the_splash_play_and_the_advanced_button_reach_a_level_2_game()
+    {
+        using var run = new GameRun();
+        var result = run.Game(display.Require(),
+        [
+            "wait 300", "click Menu/but_play", "waitfor ModeMenu/mod_hard_icon", "wait 70",
+            "click ModeMenu/mod_hard_icon", "waitfor Game/Interface/NumPad", "wait 240", "dump play.json", "quit",
+        ], "--seed", "3");
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        var dump = Dump(run.PathOf("play.json"));
+        Assert.False(Entry(dump, "Game/SudokuLoader").GetProperty("active").GetBoolean());
+        // An Advanced puzzle keeps 26 givens unless the row and column minimum stops the thinning
+        // early; an Intermediate one would have at least 32.
+        Assert.InRange(Digits(dump).Count(d => d != 0), 26, 31);
+    }
+
+    [Fact]
+    public void The_settings_language_button_steps_to_the_next_language_and_shows_its_name()
+    {
+        using var run = new GameRun();
+        var result = run.Game(display.Require(),
+        [
+            "wait 5", "waitfor Menu/but_play", "click Menu/config_icon", "wait 3", "dump before.json",
+            "click Menu/MenuConfigPanel/but_language", "wait 2", "dump after.json", "quit",
+        ], "--lang", "french");
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        Assert.Equal("Français", Entry(Dump(run.PathOf("before.json")), "Menu/MenuConfigPanel/text_language/Text").GetProperty("text").GetString());
+        var after = Dump(run.PathOf("after.json"));
+        Assert.Equal("Español", Entry(after, "Menu/MenuConfigPanel/text_language/Text").GetProperty("text").GetString());
+        Assert.Equal("sprites/lang/but_spanish", Entry(after, "Menu/MenuConfigPanel/but_language").GetProperty("sprite").GetString());
+    }
+
     private static bool IsCell(string path) => path.StartsWith("Game/Grid/cell_", StringComparison.Ordinal) && path.Count(c => c == '/') == 2;
 
     private static int[] Digits(List<JsonElement> dump) =>
