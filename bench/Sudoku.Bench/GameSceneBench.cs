@@ -6,7 +6,7 @@ namespace Sudoku.Bench;
 
 /// <summary><c>--game-scene [GAMES]</c>: frame cost of the scene "game" on the headless backend, per
 /// level, while the puzzle is generated (one generation pass a frame) and during play (the clock
-/// running, the pointer pressing cells and keys), as median and worst frame.</summary>
+/// running, the pointer pressing cells and keys), as median and worst frame, after one game to warm up.</summary>
 public static class GameSceneBench
 {
     private const int PlayFrames = 3000;
@@ -20,6 +20,8 @@ public static class GameSceneBench
             stderr.WriteLine("No assets folder: run inside the checkout.");
             return 1;
         }
+        // One unmeasured game first, so that the figures are of compiled code, not of the first JIT.
+        Measure(assets, 0, seed: 1, [], []);
         for (var level = 0; level < 3; level++)
         {
             var generation = new List<double>();
