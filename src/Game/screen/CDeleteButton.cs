@@ -64,6 +64,7 @@ public sealed class CDeleteButton : Component
         {
             Transform.LocalScale = new Vector3(1, 1, 0);
         }
+        CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
         if (_bDigitFirst)
         {
             CInterface.s_oInterface?.GetComponent<CInterface>()?.setAllBlackColor();

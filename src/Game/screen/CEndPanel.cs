@@ -105,6 +105,7 @@ public sealed class CEndPanel : Component
     public void show(float iTime)
     {
         CAchievementsManager.s_oAchievementsManager?.checkAchievements(settings.ACHIEVEMENTS_ID_FAST, [_bNote, _bSolve, _bTime, _iNumHint, iTime]);
+        CSoundManager.playSound(CSoundManager.GAME_OVER);
 
         var szLevel = CMain.s_iDifficultyMode switch
         {

@@ -55,6 +55,7 @@ public sealed class CNumButton : Component
             return;
         }
         Transform.LocalScale = Vector3.One;
+        CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
         if (_bDigitFirst)
         {
             CGame.s_oGame?.setCurNum(_iNum);

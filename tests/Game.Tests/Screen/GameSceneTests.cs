@@ -10,6 +10,7 @@ public sealed class GameSceneTests
     {
         using var scene = new GameScene(settings.MODE_EASY, seed: 7).Play();
         Assert.False(scene.Find("SudokuLoader").ActiveSelf);
+        var emptyAtStart = scene.EmptyCells().Count;
         BoardInvariant.Check(scene, "start");
 
         foreach (var (row, col) in scene.EmptyCells())
@@ -22,6 +23,9 @@ public sealed class GameSceneTests
         var end = scene.Find("EndPanel");
         scene.Driver.Frames(1);
         Assert.True(end.ActiveInHierarchy);
+        // Every number key gave its click (cells take a press silently); the last click comes before the end panel's sound.
+        Assert.Equal(emptyAtStart, scene.Backend.Recorder.Played.Count(p => p == "sounds/press_button"));
+        Assert.Equal(["sounds/press_button", "sounds/game_over"], scene.Backend.Recorder.Played.TakeLast(2));
         Assert.Equal("BEGINNER SUDOKU", scene.TextOf("EndPanel/text_msg"));
         Assert.StartsWith("GAME TIME: 00:", scene.TextOf("EndPanel/text_time"), StringComparison.Ordinal);
         Assert.All(Enumerable.Range(0, 4), i => Assert.Equal("", scene.TextOf($"EndPanel/text_{i}")));
