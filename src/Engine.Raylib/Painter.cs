@@ -57,8 +57,8 @@ internal sealed class Painter : IDisposable
         {
             return;
         }
-        var width = sprite.Width * item.Scale.X * view.PixelsPerUnit;
-        var height = sprite.Height * item.Scale.Y * view.PixelsPerUnit;
+        var width = item.Size.X * item.Scale.X * view.PixelsPerUnit;
+        var height = item.Size.Y * item.Scale.Y * view.PixelsPerUnit;
         if (width == 0f || height == 0f)
         {
             return;

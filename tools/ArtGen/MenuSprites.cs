@@ -19,7 +19,7 @@ internal static class MenuSprites
 
     public static readonly SpriteArt[] All =
     [
-        new("menu/splash", 2160, 3840, Splash),
+        new("menu/splash", 1080, 1920, Splash),
         new("menu/logo", 800, 800, Logo),
         new("menu/but_play", 880, 320, PlayButton),
         new("menu/icon_settings", 220, 220, SettingsIcon),
@@ -42,16 +42,18 @@ internal static class MenuSprites
         new("lang/but_german", 400, 280, (canvas, bounds) => Flag(canvas, bounds, vertical: false, [1, 1, 1], [new(0x1E, 0x1E, 0x1E), new(0xDD, 0x00, 0x00), new(0xFF, 0xCE, 0x00)])),
     ];
 
-    /// <summary>The paper of the splash with the faint lines of a large board across it.</summary>
+    /// <summary>The paper of the splash with the faint lines of a large board across it. Plain and
+    /// soft, it is made at half the usual resolution and stretched over the whole canvas (the scene
+    /// gives its size), which keeps its texture a quarter of the size and the first start quick.</summary>
     private static void Splash(SKCanvas canvas, SKRect bounds)
     {
         canvas.Clear(s_paper);
-        const float cell = 240f;
+        const float cell = 120f;
         var left = (bounds.Width - 9 * cell) / 2;
         var top = (bounds.Height - 9 * cell) / 2;
         for (var i = 0; i <= 9; i++)
         {
-            var width = i % 3 == 0 ? 10f : 4f;
+            var width = i % 3 == 0 ? 5f : 2f;
             Line(canvas, left + i * cell, top, left + i * cell, top + 9 * cell, width, s_paperLine);
             Line(canvas, left, top + i * cell, left + 9 * cell, top + i * cell, width, s_paperLine);
         }

@@ -17,6 +17,9 @@ public readonly record struct DrawItem
     /// <summary>The sprite to draw, or null for a text item.</summary>
     public Sprite? Sprite { get; init; }
 
+    /// <summary>The sprite's width and height at scale 1, world units.</summary>
+    public Vector2 Size { get; init; }
+
     /// <summary>The sprite's look.</summary>
     public Material? Material { get; init; }
 

@@ -102,7 +102,7 @@ internal sealed class SceneTree
                 case SpriteRenderer { Enabled: true, Sprite: not null } sprite:
                     list.Add(new DrawItem
                     {
-                        Position = position, Scale = scale, Rotation = rotation, Sprite = sprite.Sprite,
+                        Position = position, Scale = scale, Rotation = rotation, Sprite = sprite.Sprite, Size = sprite.DrawnSize,
                         Material = sprite.Material, Color = sprite.Color, Order = order,
                     });
                     break;
