@@ -10,14 +10,11 @@ internal static class CSceneContract
 {
     /// <summary>The direct child <paramref name="szName"/> of <paramref name="oParent"/>.</summary>
     public static Transform find(Transform oParent, string szName) =>
-        oParent.Find(szName) ?? throw new SceneContractException(_file(), oParent.Path + "/" + szName, "no such child");
+        SceneParts.Find(oParent.GameObject, szName, _file()).Transform;
 
     /// <summary>The component <typeparamref name="T"/> on the direct child <paramref name="szName"/>.</summary>
-    public static T find<T>(Transform oParent, string szName) where T : class
-    {
-        var oChild = find(oParent, szName);
-        return oChild.GameObject.GetComponent<T>() ?? throw new SceneContractException(_file(), oChild.Path, "no " + typeof(T).Name);
-    }
+    public static T find<T>(Transform oParent, string szName) where T : class =>
+        SceneParts.Find<T>(oParent.GameObject, szName, _file());
 
     /// <summary>The text component of a label: the child "Text" of <paramref name="oLabel"/>.</summary>
     public static Text text(Transform oLabel) => find<Text>(oLabel, "Text");

@@ -12,6 +12,7 @@ namespace Sudoku.Game;
 public sealed class CCell : Component
 {
     private const string HINT_COLOR = "9A9A9A";
+    private const string FILE = "prefab/Cell.json";
 
     private bool _bGiven;
     private int _iNumber;
@@ -37,10 +38,10 @@ public sealed class CCell : Component
         _iNumber = 0;
         _bGiven = false;
 
-        _oBackGround = Require<SpriteRenderer>(GameObject, "the cell's own sprite renderer");
+        _oBackGround = Require<SpriteRenderer>(GameObject);
         _oBackGround.Sprite = _oBackgroundDefault;
 
-        _oHighlight = Require<SpriteRenderer>(Child("Highlight"), "Highlight");
+        _oHighlight = Require<SpriteRenderer>(Child("Highlight"));
         _oHighlight.Sprite = _oHighlightYellow;
         _oHighlight.Enabled = false;
 
@@ -48,7 +49,7 @@ public sealed class CCell : Component
         _oTarget.SetActive(false);
 
         _oNumber = Child("NumText/Text");
-        _oNumberText = Require<Text>(_oNumber, "NumText/Text");
+        _oNumberText = Require<Text>(_oNumber);
 
         for (var k = 1; k <= 9; k++)
         {
@@ -176,9 +177,7 @@ public sealed class CCell : Component
         CGame.s_oGame?.activeCell(_oLogicPos);
     }
 
-    private GameObject Child(string path) =>
-        GameObject.Find(path) ?? throw new InvalidOperationException($"prefab/Cell: the cell has no child '{path}'.");
+    private GameObject Child(string path) => SceneParts.Find(GameObject, path, FILE);
 
-    private static T Require<T>(GameObject owner, string what) where T : Component =>
-        owner.GetComponent<T>() ?? throw new InvalidOperationException($"prefab/Cell: {what} has no {typeof(T).Name}.");
+    private static T Require<T>(GameObject owner) where T : Component => SceneParts.Require<T>(owner, FILE);
 }

@@ -13,6 +13,7 @@ public sealed partial class CGame : Component
 {
     // The clock stops at 99:59.
     private const float MAX_TIME = 5999000f;
+    private const string FILE = "scenes/game.json";
 
     public static CGame? s_oGame;
 
@@ -269,8 +270,7 @@ public sealed partial class CGame : Component
     public void gameOver()
     {
         var score = (int)Math.Floor((settings.TIME_BONUS_LIMIT[CMain.s_iDifficultyMode] - _iTimeElaps) / 100f);
-        var template = Resources.Load<Prefab>("prefab/EndPanel")
-            ?? throw new InvalidOperationException("The game needs the template prefab/EndPanel.");
+        var template = SceneParts.Template("prefab/EndPanel");
         _oEndPanel = GameObject.Instantiate(template, Transform);
         var panel = Require<CEndPanel>(_oEndPanel);
         panel.init(_bNoteHelpUsed, _bSolveHelpUsed, _bTimeHelpUsed, _iNumHintHelp, score);
@@ -318,9 +318,7 @@ public sealed partial class CGame : Component
         }
     }
 
-    private GameObject Child(string name) =>
-        GameObject.Find(name) ?? throw new InvalidOperationException($"scenes/game: the game object has no child '{name}'.");
+    private GameObject Child(string name) => SceneParts.Find(GameObject, name, FILE);
 
-    private static T Require<T>(GameObject owner) where T : Component =>
-        owner.GetComponent<T>() ?? throw new InvalidOperationException($"scenes/game: {owner.Transform.Path} carries no {typeof(T).Name}.");
+    private static T Require<T>(GameObject owner) where T : Component => SceneParts.Require<T>(owner, FILE);
 }

@@ -19,8 +19,7 @@ public sealed class CGrid : Component
     protected override void Awake()
     {
         _oActiveCell = new logicPosition(0, 0);
-        var template = Resources.Load<Prefab>("prefab/Cell")
-            ?? throw new InvalidOperationException("The board needs the template prefab/Cell.");
+        var template = SceneParts.Template("prefab/Cell");
         for (var row = 0; row < 9; row++)
         {
             for (var col = 0; col < 9; col++)
@@ -28,8 +27,7 @@ public sealed class CGrid : Component
                 var position = new logicPosition(row, col);
                 var cell = GameObject.Instantiate(template, Transform);
                 cell.Name = $"cell_{row}_{col}";
-                var component = cell.GetComponent<CCell>()
-                    ?? throw new InvalidOperationException("prefab/Cell: the template carries no CCell.");
+                var component = SceneParts.Require<CCell>(cell, "prefab/Cell.json");
                 _aCell[row, col] = component;
                 component.init(P[col], -P[row], position);
             }

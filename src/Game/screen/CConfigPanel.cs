@@ -8,7 +8,7 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class CConfigPanel : Component
 {
-    private const string FILE = "prefab/ConfigPanel";
+    private const string FILE = "prefab/ConfigPanel.json";
 
     private GameObject _oParent = null!;
     private Text _oTextHelpHint = null!;

@@ -6,7 +6,7 @@ namespace Sudoku.Game;
 /// It leaves the clock alone.</summary>
 public sealed class CConfirmPanel : Component
 {
-    private const string FILE = "prefab/ConfirmPanel";
+    private const string FILE = "prefab/ConfirmPanel.json";
 
     /// <summary>The action to run on confirmation.</summary>
     public delegate void ActionWithParam(object[] aParam);

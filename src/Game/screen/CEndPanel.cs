@@ -12,7 +12,7 @@ namespace Sudoku.Game;
 [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The continue and share buttons call back on the panel that owns them.")]
 public sealed class CEndPanel : Component
 {
-    private const string FILE = "prefab/EndPanel";
+    private const string FILE = "prefab/EndPanel.json";
 
     private bool _bTime;
     private bool _bNote;

@@ -6,7 +6,7 @@ namespace Sudoku.Game;
 /// button or a release on the background closes it.</summary>
 public sealed class CHelpPanel : Component
 {
-    private const string FILE = "prefab/HelpPanel";
+    private const string FILE = "prefab/HelpPanel.json";
 
     private GameObject _oParent = null!;
     private GameObject _oPage1 = null!;

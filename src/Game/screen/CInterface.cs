@@ -10,7 +10,7 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class CInterface : Component
 {
-    private const string FILE = "scenes/game";
+    private const string FILE = "scenes/game.json";
 
     /// <summary>The HUD's object while the game scene lives; destroyed with the scene.</summary>
     public static GameObject? s_oInterface;
@@ -80,7 +80,7 @@ public sealed class CInterface : Component
 
         _oNumPad = Part("NumPad");
         _pNumPadPos = _oNumPad.Transform.LocalPosition;
-        var parent = Transform.Parent?.GameObject ?? throw new InvalidOperationException($"{FILE}: 'Interface' has no parent holding 'Grid'.");
+        var parent = Transform.Parent?.GameObject ?? throw new SceneContractException(FILE, "Interface", "no parent holding 'Grid'");
         _oGrid = SceneParts.Find(parent, "Grid", FILE);
         _pGridPos = _oGrid.Transform.LocalPosition;
 
@@ -146,5 +146,5 @@ public sealed class CInterface : Component
     private GameObject Part(string path) => SceneParts.Find(GameObject, path, FILE);
 
     private static Prefab Template(string path) =>
-        Resources.Load<Prefab>(path) ?? throw new InvalidOperationException($"The HUD needs the template {path}.");
+        SceneParts.Template(path);
 }

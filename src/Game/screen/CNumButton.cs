@@ -10,7 +10,7 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class CNumButton : Component
 {
-    private const string FILE = "scenes/game";
+    private const string FILE = "scenes/game.json";
     private const string SELECTED_COLOR = "ff8814";
     private const string REST_COLOR = "000000";
 

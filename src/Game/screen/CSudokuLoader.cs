@@ -6,7 +6,7 @@ namespace Sudoku.Game;
 /// grows every half second and starts again every two.</summary>
 public sealed class CSudokuLoader : Component
 {
-    private const string FILE = "scenes/game";
+    private const string FILE = "scenes/game.json";
     private const float CYCLE_MS = 2000f;
     private const float STEP_MS = 500f;
     private static readonly string[] s_aDots = ["", ".", "..", "..."];

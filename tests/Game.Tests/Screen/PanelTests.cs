@@ -87,8 +87,8 @@ public sealed class PanelTests
     {
         using var scene = new GameScene();
         var broken = new GameObject("broken");
-        var error = Assert.Throws<InvalidOperationException>(() => broken.AddComponent<CConfirmPanel>());
-        Assert.Equal("prefab/ConfirmPanel: 'broken' has no child 'text_title/Text'.", error.Message);
+        var error = Assert.Throws<SceneContractException>(() => broken.AddComponent<CConfirmPanel>());
+        Assert.Equal("prefab/ConfirmPanel.json: broken/text_title/Text: no such child", error.Message);
     }
 
     // Screen size, and the expected offsets: a 1080 x 2400 screen cuts 1.08 off each side, a
