@@ -9,7 +9,7 @@ public sealed class DrawListTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void Items_come_back_to_front_with_world_values_and_their_drawn_size()
+    public void Items_come_back_to_front_with_world_values_and_their_drawn_size_and_nothing_invisible()
     {
         _engine.Png("sprites/dot", 400).Scene("s", """
             [ { "name": "Near", "position": [0, 0, -1], "components": [ { "type": "SpriteRenderer", "Sprite": "sprites/dot" } ] },
@@ -17,7 +17,9 @@ public sealed class DrawListTests : IDisposable
                   { "type": "SpriteRenderer", "Sprite": "sprites/dot", "Size": [10.8, 19.2] } ],
                 "children": [ { "name": "Label", "position": [1, 0, -0.5], "components": [ { "type": "Text", "Value": "hi" }, { "type": "Outline" } ] } ] },
               { "name": "Hidden", "active": false, "components": [ { "type": "SpriteRenderer", "Sprite": "sprites/dot" } ] },
-              { "name": "Off", "components": [ { "type": "SpriteRenderer", "Sprite": "sprites/dot", "Enabled": false } ] } ]
+              { "name": "Off", "components": [ { "type": "SpriteRenderer", "Sprite": "sprites/dot", "Enabled": false } ] },
+              { "name": "Clear", "components": [ { "type": "SpriteRenderer", "Sprite": "sprites/dot", "Color": "FFFFFF00" },
+                  { "type": "Text", "Value": "gone", "Color": "00000000" } ] } ]
             """).Load("s");
         _engine.Driver.Frames(1);
 

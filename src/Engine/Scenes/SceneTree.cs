@@ -99,14 +99,16 @@ internal sealed class SceneTree
         {
             switch (components[i])
             {
-                case SpriteRenderer { Enabled: true, Sprite: not null } sprite:
+                // Fully transparent items are left out: nothing of them shows, and a picture that has
+                // not been seen yet need not be loaded before it fades in.
+                case SpriteRenderer { Enabled: true, Sprite: not null } sprite when sprite.Color.A > 0f:
                     list.Add(new DrawItem
                     {
                         Position = position, Scale = scale, Rotation = rotation, Sprite = sprite.Sprite, Size = sprite.DrawnSize,
                         Material = sprite.Material, Color = sprite.Color, Order = order,
                     });
                     break;
-                case Text { Enabled: true } text when !string.IsNullOrEmpty(text.Value):
+                case Text { Enabled: true } text when !string.IsNullOrEmpty(text.Value) && text.Color.A > 0f:
                     var outline = node.GetComponent<Outline>();
                     var outlined = outline is { Enabled: true };
                     list.Add(new DrawItem
