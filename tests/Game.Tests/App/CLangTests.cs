@@ -17,11 +17,11 @@ public sealed class CLangTests : IDisposable
         (CLang.LANGUAGE_5, nameof(CLang.TEXT_CONFIGMENU_LOGIN_CONNECTED)),
     ];
 
-    public CLangTests() => EngineFixture.ResetStatics();
+    public CLangTests() => GameStatics.Reset();
 
     public static TheoryData<string> Languages => [.. CLang.s_aLanguages];
 
-    public void Dispose() => EngineFixture.ResetStatics();
+    public void Dispose() => GameStatics.Reset();
 
     [Theory]
     [MemberData(nameof(Languages))]

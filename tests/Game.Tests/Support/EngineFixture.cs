@@ -16,7 +16,7 @@ public sealed class EngineFixture : IDisposable
     /// <summary>A 1080 x 1920 screen at 160 dpi; frames of 1/60 s unless <paramref name="frameSeconds"/> says otherwise.</summary>
     public EngineFixture(float? frameSeconds = null)
     {
-        ResetStatics();
+        GameStatics.Reset();
         Backend = new HeadlessBackend();
         Runtime = new EngineRuntime(new EngineOptions
         {
@@ -35,24 +35,6 @@ public sealed class EngineFixture : IDisposable
     public EngineRuntime Runtime { get; }
 
     public EngineDriver Driver { get; }
-
-    /// <summary>The global state of a fresh run and the screen metrics before any fit.</summary>
-    public static void ResetStatics()
-    {
-        CMain.s_bAudioActive = true;
-        CMain.s_bFirstTimePlay = true;
-        CMain.s_szLang = CLang.LANGUAGE_0;
-        CMain.s_iDifficultyMode = 0;
-        CMain.s_oMain = null;
-        game_utils.s_iOffsetX = 0;
-        game_utils.s_iOffsetY = 0;
-        game_utils.s_iScreenRatio = 0;
-        game_utils.isScreenSizeInitialized = false;
-        game_utils.ScreenSize = default;
-        CSoundManager.s_aSounds.Clear();
-        CSoundManager.s_oSoundManager = null;
-        CAchievementsManager.s_oAchievementsManager = null;
-    }
 
     /// <summary>A widget as a scene gives it: a sprite object with a 1 x 1 collider, at the screen's centre.</summary>
     public static T Widget<T>(Vector3? restScale = null) where T : Component, new()
@@ -103,6 +85,6 @@ public sealed class EngineFixture : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        ResetStatics();
+        GameStatics.Reset();
     }
 }

@@ -11,10 +11,7 @@ internal sealed class GameScene : IDisposable
 {
     public GameScene(int level = settings.MODE_EASY, int seed = 1, int width = 1080, int height = 1920)
     {
-        EngineFixture.ResetStatics();
-        CGame.s_oGame = null;
-        CInterface.s_oInterface = null;
-        CAchievementsManager.s_oAchievementsManager = null;
+        GameStatics.Reset();
         Backend = new HeadlessBackend(width, height);
         Runtime = new EngineRuntime(new EngineOptions
         {
@@ -160,9 +157,6 @@ internal sealed class GameScene : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        EngineFixture.ResetStatics();
-        CGame.s_oGame = null;
-        CInterface.s_oInterface = null;
-        CAchievementsManager.s_oAchievementsManager = null;
+        GameStatics.Reset();
     }
 }

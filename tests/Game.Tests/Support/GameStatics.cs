@@ -2,17 +2,35 @@ using Sudoku.Engine;
 
 namespace Sudoku.Game.Tests.Support;
 
-/// <summary>Puts the run state that the game keeps in statics back to the start of a run, with the
-/// shared random generator seeded, so that a test depends on no other test's leftovers.</summary>
+/// <summary>
+/// The one place that puts the run state the game keeps in statics back to the start of a run: the
+/// global state, the screen metrics, the published one-instance components, the sound registry and
+/// the SDK bridge; with a seed, the shared random generator too. Every fixture calls it when it is made
+/// and when it is disposed, so that no test depends on another's leftovers.
+/// </summary>
 internal static class GameStatics
 {
-    public static void Reset(int seed)
+    public static void Reset(int? seed = null)
     {
         CMain.s_bAudioActive = true;
         CMain.s_bFirstTimePlay = true;
-        CMain.s_szLang = "english";
+        CMain.s_szLang = CLang.LANGUAGE_0;
         CMain.s_iDifficultyMode = settings.MODE_EASY;
         CMain.s_oMain = null;
-        GameRandom.Seed(seed);
+        game_utils.s_iOffsetX = 0;
+        game_utils.s_iOffsetY = 0;
+        game_utils.s_iScreenRatio = 0;
+        game_utils.isScreenSizeInitialized = false;
+        game_utils.ScreenSize = default;
+        CGame.s_oGame = null;
+        CInterface.s_oInterface = null;
+        CSoundManager.s_aSounds.Clear();
+        CSoundManager.s_oSoundManager = null;
+        CAchievementsManager.s_oAchievementsManager = null;
+        AndroidSDKBridge.Reset();
+        if (seed is { } value)
+        {
+            GameRandom.Seed(value);
+        }
     }
 }

@@ -11,9 +11,7 @@ internal sealed class GamesServiceFixture : IDisposable
 {
     public GamesServiceFixture()
     {
-        CMain.s_iDifficultyMode = settings.MODE_EASY;
-        CMain.s_szLang = "english";
-        CAchievementsManager.s_oAchievementsManager = null;
+        GameStatics.Reset();
         Runtime = new EngineRuntime(new EngineOptions
         {
             Backend = new HeadlessBackend(),
@@ -59,5 +57,9 @@ internal sealed class GamesServiceFixture : IDisposable
     /// <summary>"ReportProgress id 100", as the recording service writes a complete report.</summary>
     public static string Reported(string szID) => $"ReportProgress {szID} 100";
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        GameStatics.Reset();
+    }
 }

@@ -11,7 +11,7 @@ public sealed class MenuRun : IDisposable
 {
     public MenuRun(string scene = "menu", int width = 1080, int height = 1920, string language = "English", bool signIn = true, bool firstStart = true)
     {
-        EngineFixture.ResetStatics();
+        GameStatics.Reset();
         CMain.s_bFirstTimePlay = firstStart;
         if (!firstStart)
         {
@@ -87,6 +87,6 @@ public sealed class MenuRun : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        EngineFixture.ResetStatics();
+        GameStatics.Reset();
     }
 }

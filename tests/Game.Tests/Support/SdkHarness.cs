@@ -11,7 +11,7 @@ internal sealed class SdkHarness : IDisposable
 {
     public SdkHarness(bool enableLog = true, IBackend? backend = null)
     {
-        AndroidSDKBridge.Reset();
+        GameStatics.Reset();
         DataPath = Directory.CreateTempSubdirectory("sudoku-sdk-").FullName;
         Host.Answer("isEnableLog", enableLog);
         Runtime = new EngineRuntime(new EngineOptions
@@ -60,7 +60,7 @@ internal sealed class SdkHarness : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        AndroidSDKBridge.Reset();
+        GameStatics.Reset();
         try
         {
             Directory.Delete(DataPath, recursive: true);
