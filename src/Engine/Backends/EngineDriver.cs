@@ -79,10 +79,15 @@ public sealed class EngineDriver
     /// object at <paramref name="path"/>, routed like a real pointer: whatever is in front wins.</summary>
     public void Click(string path)
     {
-        var target = Find(path);
-        var collider = target.GetComponent<BoxCollider2D>() ?? throw new DriverException($"click {path}: the object has no collider");
-        var pixels = _runtime.ToPixels(collider.WorldBounds().Center);
+        var pixels = CentreOf(Find(path), $"click {path}");
         ClickAt(pixels.X, pixels.Y);
+    }
+
+    /// <summary>Moves the driver's pointer over the centre of <paramref name="target"/>'s collider, without pressing.</summary>
+    public void PointAt(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        _pointer = CentreOf(target, target.Transform.Path);
     }
 
     /// <summary>Presses in one frame and releases in the next at window pixel (<paramref name="x"/>, <paramref name="y"/>).</summary>
@@ -120,6 +125,13 @@ public sealed class EngineDriver
             DumpNode(root, entries);
         }
         return entries;
+    }
+
+    // The window pixel at the centre of the object's collider; a step on an object without one fails.
+    private Vector2 CentreOf(GameObject target, string step)
+    {
+        var collider = target.GetComponent<BoxCollider2D>() ?? throw new DriverException($"{step}: the object has no collider");
+        return _runtime.ToPixels(collider.WorldBounds().Center);
     }
 
     private static void DumpNode(GameObject node, List<DumpEntry> into)

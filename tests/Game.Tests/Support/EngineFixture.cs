@@ -50,12 +50,7 @@ public sealed class EngineFixture : IDisposable
         Resources.Load<Sprite>(path) ?? throw new InvalidOperationException($"no test sprite at {path}");
 
     /// <summary>Moves the pointer over the centre of <paramref name="widget"/>'s collider.</summary>
-    public void PointAt(Component widget)
-    {
-        var collider = widget.GetComponent<BoxCollider2D>() ?? throw new InvalidOperationException($"{widget.GameObject} has no collider");
-        var pixels = Runtime.ToPixels(collider.WorldBounds().Center);
-        Driver.MovePointer(pixels.X, pixels.Y);
-    }
+    public void PointAt(Component widget) => Driver.PointAt(widget.GameObject);
 
     /// <summary>Moves the pointer where no widget is.</summary>
     public void PointAtNothing() => Driver.MovePointer(s_emptyPixel.X, s_emptyPixel.Y);

@@ -70,8 +70,7 @@ public sealed class MenuRun : IDisposable
     public string? ClickAndCatchLoad(string path)
     {
         string? requested = null;
-        var pixels = Runtime.ToPixels(Get<BoxCollider2D>(path).WorldBounds().Center);
-        Driver.MovePointer(pixels.X, pixels.Y);
+        Driver.PointAt(Driver.Find(path));
         Driver.Press();
         Frames(1);
         Driver.Release();
