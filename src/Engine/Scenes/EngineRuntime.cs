@@ -174,6 +174,8 @@ public sealed class EngineRuntime : IDisposable
         }
         Coroutines.Advance();
 
+        // Walked again: the Updates may have shown, hidden or destroyed objects, and the pointer must
+        // see the colliders as they are now, not as they were when the frame began.
         Tree.Walk();
         Pointer.Route(Tree.Colliders, input, input.PointerPresent ? ToWorld(input.PointerPixels) : null);
 
