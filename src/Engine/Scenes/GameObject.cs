@@ -100,7 +100,7 @@ public sealed class GameObject
         {
             var slash = path.IndexOf('/', start);
             var end = slash < 0 ? path.Length : slash;
-            node = node.Transform.FindChildObject(path.AsSpan(start, end - start));
+            node = node.Transform.FindChild(path.AsSpan(start, end - start))?.GameObject;
             if (slash < 0)
             {
                 break;

@@ -130,8 +130,6 @@ public sealed class Transform
         return null;
     }
 
-    internal GameObject? FindChildObject(ReadOnlySpan<char> name) => FindChild(name)?.GameObject;
-
     internal void DetachFromParentForDestroy()
     {
         Parent?._children.Remove(this);
