@@ -100,6 +100,7 @@ public static class CLang
                 _setLang0();
                 break;
         }
+        KeyTexts.Select(szCandidate);
     }
 
     private static void _setLang0()

@@ -5,12 +5,13 @@ namespace Sudoku.Game;
 /// <summary>
 /// The credits panel over the main menu. A release anywhere on the panel opens the maker's web page and
 /// leaves the panel open; only its close button hides it. It is hidden, never destroyed, so a later
-/// showing reuses the set-up of the first.
+/// showing reuses the set-up of the first. Escape closes it too.
 /// </summary>
 public sealed class CCreditPanel : Component
 {
     internal GameObject? _oParent;
     internal CGfxButton? _oButExit;
+    private KeyFocus? _oFocus;
 
     public void _onExit(object[] aParam) => _oParent!.SetActive(false);
 
@@ -20,6 +21,18 @@ public sealed class CCreditPanel : Component
         _oParent.Name = "CreditsPanel";
         _oButExit = SceneParts.Find<CGfxButton>(GameObject, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
+    }
+
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Is(Key.Escape) && !press.Repeat)
+        {
+            _oButExit!.Press();
+        }
+        else
+        {
+            (_oFocus ??= new KeyFocus(_oButExit!)).Handle(press);
+        }
     }
 
     protected override void OnPointerOver(PointerNotice notice)

@@ -8,7 +8,7 @@ namespace Sudoku.Game;
 /// the exit, options and help buttons and the clock. The corner items keep their distance from the
 /// edges of the visible area; the board and the pad never move.
 /// </summary>
-public sealed class CInterface : Component
+public sealed partial class CInterface : Component
 {
     /// <summary>The HUD's object while the game scene lives; destroyed with the scene.</summary>
     public static GameObject? s_oInterface;
@@ -82,6 +82,7 @@ public sealed class CInterface : Component
         _oGrid = SceneParts.Find(parent, "Grid");
         _pGridPos = _oGrid.Transform.LocalPosition;
 
+        _wirePlayBar();
         sizeHandler();
     }
 

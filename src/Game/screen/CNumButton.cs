@@ -54,6 +54,13 @@ public sealed class CNumButton : Component
             return;
         }
         Transform.LocalScale = Vector3.One;
+        press();
+    }
+
+    /// <summary>What a release over the key does, and what its digit on the keyboard does: the click, then
+    /// the number written (cell-first order) or made the current one (number-first order).</summary>
+    public void press()
+    {
         CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
         if (_bDigitFirst)
         {

@@ -59,6 +59,14 @@ public abstract class Widget : Component
     /// <summary>The primary button went up over the widget.</summary>
     protected abstract void _onMouseUp();
 
+    /// <summary>Presses and releases the widget as a click on it would, sound included: how the keyboard presses it.</summary>
+    public void Press()
+    {
+        _onMouseDown();
+        _onMouseUp();
+        CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
+    }
+
     protected sealed override void OnPointerOver(PointerNotice notice)
     {
         if (notice.WentDown)
