@@ -16,8 +16,8 @@ public static class Program
         ArgumentNullException.ThrowIfNull(args);
         return args.FirstOrDefault() switch
         {
-            "solve" => SolveCommand.Run(args[1..], Console.In, Console.Out, Console.Error),
-            "generate" => GenerateCommand.Run(args[1..], Console.Out, Console.Error),
+            "solve" => SolveCommand.Run(args[1..], Console.In, CommandOutput.OpenStandardOutput(), Console.Error),
+            "generate" => GenerateCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), Console.Error),
             _ => GameCommand.Run(args),
         };
     }

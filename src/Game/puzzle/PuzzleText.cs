@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sudoku.Game;
 
 /// <summary>A puzzle as one line of text: 81 characters row by row, 1–9 for givens and '.' or '0'
@@ -27,13 +29,19 @@ public static class PuzzleText
             }
             else if (ch is not ('.' or '0'))
             {
-                error = $"unexpected character '{ch}' at column {n + 1} (givens are 1-9, blanks '.' or '0')";
+                error = $"unexpected character {Shown(ch)} at column {n + 1} (givens are 1-9, blanks '.' or '0')";
                 return false;
             }
         }
         error = "";
         return true;
     }
+
+    /// <summary>A character as a message shows it: 'x', or \u001B for one that a terminal would act on or not show.</summary>
+    private static string Shown(char ch) =>
+        char.IsControl(ch) || char.IsSurrogate(ch) || char.GetUnicodeCategory(ch) is UnicodeCategory.Format or UnicodeCategory.OtherNotAssigned
+            ? $"\\u{(int)ch:X4}"
+            : $"'{ch}'";
 
     /// <summary>The grid as a puzzle line, '.' for every cell that holds no digit 1–9.</summary>
     public static string Format(int[,] grid)
