@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Sudoku.Game;
 
 /// <summary>A puzzle as one line of text: 81 characters row by row, 1–9 for givens and '.' or '0'
@@ -37,13 +35,6 @@ public static class PuzzleText
         return true;
     }
 
-<<<<<<< HEAD
-    /// <summary>A character as a message shows it: 'x', or \u001B for one that a terminal would act on or not show.</summary>
-    private static string Shown(char ch) =>
-        char.IsControl(ch) || char.IsSurrogate(ch) || char.GetUnicodeCategory(ch) is UnicodeCategory.Format or UnicodeCategory.OtherNotAssigned
-            ? $"\\u{(int)ch:X4}"
-            : $"'{ch}'";
-=======
     /// <summary>Reads a puzzle as people paste it: one line of 81 cells, or nine lines of nine, with
     /// any spaces and line breaks between cells and the box rules of the usual grid form
     /// ('|', '+', '-', '=') left out. Digits 1–9 are givens, '.' and '0' blanks.</summary>
@@ -80,7 +71,6 @@ public static class PuzzleText
 
     // A character for a message: control characters escaped, so a stray ESC never reaches a terminal raw.
     private static string Shown(char ch) => char.IsControl(ch) ? $"U+{(int)ch:X4}" : $"'{ch}'";
->>>>>>> main
 
     /// <summary>The grid as a puzzle line, '.' for every cell that holds no digit 1–9.</summary>
     public static string Format(int[,] grid)

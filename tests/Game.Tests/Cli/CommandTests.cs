@@ -217,8 +217,8 @@ public sealed class CommandTests
 
         Result result = Solve(withEscape + "\n" + withNul);
 
-        Assert.Contains("line 1: unexpected character \\u001B at column 6", result.Errors);
-        Assert.Contains("line 2: unexpected character \\u0000 at column 8", result.Errors);
+        Assert.Contains("line 1: unexpected character U+001B at column 6", result.Errors);
+        Assert.Contains("line 2: unexpected character U+0000 at column 8", result.Errors);
         Assert.DoesNotContain(result.Errors, ch => char.IsControl(ch) && ch is not ('\n' or '\r'));
     }
 
