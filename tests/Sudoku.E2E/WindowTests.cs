@@ -15,7 +15,7 @@ public sealed class WindowTests(VirtualDisplay display)
     {
         using var run = new GameRun();
         var result = run.Script(display.Require(), ["wait 30", "dump before.json", "screenshot shots/before.png", "click Button", "dump after.json", "quit"], "--size", $"{Width}x{Height}");
-        Assert.True(result.ExitCode == 0, result.Errors);
+        result.AssertExit(0);
 
         var before = Dump(run.PathOf("before.json"));
         Assert.Equal(
@@ -56,7 +56,7 @@ public sealed class WindowTests(VirtualDisplay display)
     {
         using var run = new GameRun();
         var result = run.Script(display.Require(), ["# comments and blank lines count as lines", "", "wait 1", command, "quit"]);
-        Assert.Equal(2, result.ExitCode);
+        result.AssertExit(2);
         Assert.Contains($"script.txt:4: {message}", result.Errors);
     }
 
@@ -65,7 +65,7 @@ public sealed class WindowTests(VirtualDisplay display)
     {
         using var run = new GameRun();
         var result = run.Start(display.Require(), ["--scene", "nowhere"]);
-        Assert.Equal(1, result.ExitCode);
+        result.AssertExit(1);
         Assert.Contains("error: scenes/nowhere.json: $: the file does not exist", result.Errors);
         Assert.DoesNotContain("   at ", result.Errors);
     }
