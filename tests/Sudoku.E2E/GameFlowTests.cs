@@ -7,8 +7,9 @@ namespace Sudoku.E2E;
 [Collection(WindowGroup.Name)]
 public sealed class GameFlowTests(VirtualDisplay display)
 {
-    // From the menu, once its first sign-in has finished, to a level-0 game in play.
-    private static readonly string[] s_level0 = ["wait 5", "waitfor Menu/but_play", "goto-game 0", "waitfor Game/Interface/NumPad", "wait 30"];
+    // From the menu, once its first sign-in has finished, to a level-0 game in play: the loading
+    // panel goes once the puzzle is ready.
+    private static readonly string[] s_level0 = ["wait 5", "waitfor Menu/but_play", "goto-game 0", "waitfor Game/Interface/NumPad", "waitgone Game/SudokuLoader"];
 
     [Theory]
     [InlineData(0, 38)]
@@ -17,7 +18,7 @@ public sealed class GameFlowTests(VirtualDisplay display)
     public void Goto_game_reaches_play_with_the_whole_board_and_at_least_the_level_s_givens(int level, int givens)
     {
         using var run = new GameRun();
-        var result = run.Game(display.Require(), ["wait 5", "waitfor Menu/but_play", $"goto-game {level}", "waitfor Game/Interface/NumPad", "wait 2", "wait 240", "dump play.json", "quit"], "--seed", "7");
+        var result = run.Game(display.Require(), ["wait 5", "waitfor Menu/but_play", $"goto-game {level}", "waitfor Game/Interface/NumPad", "waitgone Game/SudokuLoader", "dump play.json", "quit"], "--seed", "7");
         result.AssertExit(0);
 
         var dump = Dump(run.PathOf("play.json"));
@@ -90,8 +91,8 @@ public sealed class GameFlowTests(VirtualDisplay display)
         using var run = new GameRun();
         var result = run.Game(display.Require(),
         [
-            "wait 300", "click Menu/but_play", "waitfor ModeMenu/mod_hard_icon", "wait 70",
-            "click ModeMenu/mod_hard_icon", "waitfor Game/Interface/NumPad", "wait 240", "dump play.json", "quit",
+            "wait 300", "waitfor Menu/but_play", "click Menu/but_play", "waitfor ModeMenu/mod_hard_icon", "wait 70",
+            "click ModeMenu/mod_hard_icon", "waitfor Game/Interface/NumPad", "waitgone Game/SudokuLoader", "dump play.json", "quit",
         ], "--seed", "3");
         result.AssertExit(0);
 

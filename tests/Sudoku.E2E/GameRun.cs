@@ -84,10 +84,11 @@ public sealed class GameRun : IDisposable
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
+        // Only a hang guard: every script ends by itself, after a number of frames, however slow they come.
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not end within a minute; it printed: {errors.Result}");
+            throw new TimeoutException($"The game did not end within 3 minutes; it printed: {errors.Result}");
         }
         return new RunResult(process.ExitCode, output.Result, errors.Result);
     }

@@ -51,6 +51,7 @@ public sealed class WindowTests(VirtualDisplay display)
     [Theory]
     [InlineData("click Nowhere/Button", "no object at path Nowhere/Button")]
     [InlineData("waitfor Hidden 5", "waitfor Hidden: not active after 5 frames")]
+    [InlineData("waitgone Button 5", "waitgone Button: still active after 5 frames")]
     [InlineData("goto-game 1", "goto-game: no application object")]
     public void A_command_that_cannot_be_done_stops_the_script_naming_its_line(string command, string message)
     {
