@@ -20,6 +20,9 @@ public sealed record RunResult(int ExitCode, string Output, string Errors)
 public sealed class GameRun : IDisposable
 {
     private static readonly string s_executable = Metadata("SudokuExecutable");
+
+    /// <summary>The built executable.</summary>
+    public static string Executable => s_executable;
     private static readonly string s_components = Metadata("ComponentsAssembly");
 
     public GameRun()
