@@ -55,6 +55,20 @@ public sealed class GameRun : IDisposable
         return Run(display, ["--assets", assets, "--data-dir", PathOf("data"), .. options, "--script", script]);
     }
 
+    /// <summary>A copy of the test assets in this run's folder, to break a file of; pass it with --assets.</summary>
+    public string CopyOfAssets()
+    {
+        var from = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
+        var to = PathOf("assets");
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = System.IO.Path.Combine(to, System.IO.Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return to;
+    }
+
     /// <summary>Runs the game with <paramref name="args"/> after the test scene's options, on <paramref name="display"/>,
     /// with <paramref name="environment"/>'s variables set over the test's own.</summary>
     public RunResult Start(string? display, string[] args, IReadOnlyDictionary<string, string>? environment = null) =>
