@@ -46,8 +46,8 @@ public static class GenerationRate
         var start = Stopwatch.GetTimestamp();
         for (var n = 0; n < count; n++)
         {
-            generator.startGame(settings.MODE_HARD);
-            while (!generator._generateSudoku())
+            generator.Start(settings.MODE_HARD);
+            while (!generator.GenerateSudoku())
             {
                 // One pass after the other, as the command line runs them.
             }

@@ -88,12 +88,12 @@ public static class PrintCommand
         var puzzles = new List<PrintedPuzzle>(count);
         for (int n = 1; n <= count; n++)
         {
-            generator.startGame(level);
-            while (!generator._generateSudoku())
+            generator.Start(level);
+            while (!generator.GenerateSudoku())
             {
                 // The passes follow each other at once, as in the generate command.
             }
-            puzzles.Add(new PrintedPuzzle((int[,])generator._aGridValue.Clone(), (int[,])generator._aStartingGrid.Clone(),
+            puzzles.Add(new PrintedPuzzle((int[,])generator.GridValue.Clone(), (int[,])generator.StartingGrid.Clone(),
                 $"{n} · {s_levelNames[level]}"));
         }
         return puzzles;

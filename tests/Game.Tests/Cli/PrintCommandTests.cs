@@ -42,11 +42,11 @@ public sealed class PrintCommandTests : IDisposable
         var generator = new PuzzleGenerator();
         for (int n = 0; n < 3; n++)
         {
-            generator.startGame(settings.MODE_HARD);
-            while (!generator._generateSudoku())
+            generator.Start(settings.MODE_HARD);
+            while (!generator.GenerateSudoku())
             {
             }
-            expected.Add((int[,])generator._aGridValue.Clone());
+            expected.Add((int[,])generator.GridValue.Clone());
         }
 
         List<XElement> pages = PdfPages(pdf);
