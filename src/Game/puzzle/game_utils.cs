@@ -78,14 +78,16 @@ public static partial class game_utils
 
         CellBoard oBoard;
         oBoard.Open = NumCells;
+        oBoard.Changed = AllUnits;
         new Span<ushort>(oBoard.Candidates, NumCells).Fill(AllDigits);
         new Span<ushort>(oBoard.Placed, NumUnits).Clear();
         byte* aSingles = stackalloc byte[NumCells];
         int iSingles = 0;
         fixed (int* aCells = aGrid)
         fixed (byte* aPeers = s_aPeers, aUnits = s_aUnits, aUnitsOfCell = s_aUnitsOfCell)
+        fixed (int* aUnitBits = s_aUnitBits)
         {
-            var oTables = new CellTables(aPeers, aUnits, aUnitsOfCell);
+            var oTables = new CellTables(aPeers, aUnits, aUnitsOfCell, aUnitBits);
             for (int n = 0; n < NumCells; n++)
             {
                 int d = aCells[n];
@@ -100,28 +102,33 @@ public static partial class game_utils
 
     private const int NumUnits = 27;
     private const ushort AllDigits = 0x1FF;
+    private const int AllUnits = (1 << NumUnits) - 1;
 
     /// <summary>One position of the search: for each open cell the digits it can still take (0 once
     /// the cell is solved), for each unit (rows 0–8, columns 9–17, boxes 18–26) the digits placed in
-    /// it, and how many cells are open. It is a value: a guess works on a copy.</summary>
+    /// it, how many cells are open, and one bit per unit whose cells lost digits since it was last
+    /// looked at for a digit with one place left. It is a value: a guess works on a copy.</summary>
     private unsafe struct CellBoard
     {
         public fixed ushort Candidates[NumCells];
         public fixed ushort Placed[NumUnits];
         public int Open;
+        public int Changed;
     }
 
     /// <summary>The fixed tables, pinned for one call: the 20 peers of each cell, the nine cells of
-    /// each unit and the three units of each cell.</summary>
-    private readonly unsafe struct CellTables(byte* aPeers, byte* aUnits, byte* aUnitsOfCell)
+    /// each unit, the three units of each cell and the same three as bits.</summary>
+    private readonly unsafe struct CellTables(byte* aPeers, byte* aUnits, byte* aUnitsOfCell, int* aUnitBits)
     {
         public readonly byte* Peers = aPeers;
         public readonly byte* Units = aUnits;
         public readonly byte* UnitsOfCell = aUnitsOfCell;
+        public readonly int* UnitBits = aUnitBits;
     }
 
     private static readonly byte[] s_aUnits = _buildUnits();
     private static readonly byte[] s_aUnitsOfCell = _buildUnitsOfCell();
+    private static readonly int[] s_aUnitBits = _buildUnitBits();
     private static readonly byte[] s_aPeers = _buildPeers();
 
     /// <summary>
@@ -188,48 +195,42 @@ public static partial class game_utils
                     return false;
                 }
             }
-            if (oBoard.Open == 0)
+            if (oBoard.Open == 0 || oBoard.Changed == 0)
             {
                 return true;
             }
 
-            bool bPlaced = false;
-            for (int u = 0; u < NumUnits; u++)
+            // One unit whose cells lost digits: a digit left with one place in it goes there.
+            int u = BitOperations.TrailingZeroCount(oBoard.Changed);
+            oBoard.Changed &= oBoard.Changed - 1;
+            byte* aCells = oTables.Units + 9 * u;
+            int iOnce = 0;
+            int iTwice = 0;
+            for (int k = 0; k < 9; k++)
             {
-                byte* aCells = oTables.Units + 9 * u;
-                int iOnce = 0;
-                int iTwice = 0;
-                for (int k = 0; k < 9; k++)
+                int m = oBoard.Candidates[aCells[k]];
+                iTwice |= iOnce & m;
+                iOnce |= m;
+            }
+            if ((iOnce | oBoard.Placed[u]) != AllDigits)
+            {
+                return false;
+            }
+            int iUnique = iOnce & ~iTwice;
+            while (iUnique != 0)
+            {
+                int iBit = iUnique & -iUnique;
+                iUnique ^= iBit;
+                int k = 0;
+                while (k < 9 && (oBoard.Candidates[aCells[k]] & iBit) == 0)
                 {
-                    int m = oBoard.Candidates[aCells[k]];
-                    iTwice |= iOnce & m;
-                    iOnce |= m;
+                    k++;
                 }
-                if ((iOnce | oBoard.Placed[u]) != AllDigits)
+                // The digit's one place went to another digit of this unit just before.
+                if (k == 9 || !_place(ref oBoard, oTables, aCells[k], iBit, aSingles, ref iSingles))
                 {
                     return false;
                 }
-                int iUnique = iOnce & ~iTwice;
-                while (iUnique != 0)
-                {
-                    int iBit = iUnique & -iUnique;
-                    iUnique ^= iBit;
-                    int k = 0;
-                    while (k < 9 && (oBoard.Candidates[aCells[k]] & iBit) == 0)
-                    {
-                        k++;
-                    }
-                    // The digit's one place went to another digit of this unit just before.
-                    if (k == 9 || !_place(ref oBoard, oTables, aCells[k], iBit, aSingles, ref iSingles))
-                    {
-                        return false;
-                    }
-                    bPlaced = true;
-                }
-            }
-            if (!bPlaced && iSingles == 0)
-            {
-                return true;
             }
         }
     }
@@ -246,6 +247,7 @@ public static partial class game_utils
         }
         oBoard.Candidates[iCell] = 0;
         oBoard.Open--;
+        oBoard.Changed |= oTables.UnitBits[iCell];
         byte* aUnits = oTables.UnitsOfCell + 3 * iCell;
         oBoard.Placed[aUnits[0]] |= (ushort)iBit;
         oBoard.Placed[aUnits[1]] |= (ushort)iBit;
@@ -259,6 +261,7 @@ public static partial class game_utils
             {
                 m ^= iBit;
                 oBoard.Candidates[p] = (ushort)m;
+                oBoard.Changed |= oTables.UnitBits[p];
                 if (m == 0)
                 {
                     return false;
@@ -326,6 +329,16 @@ public static partial class game_utils
             aUnitsOfCell[3 * n + 2] = (byte)(18 + 3 * (row / 3) + col / 3);
         }
         return aUnitsOfCell;
+    }
+
+    private static int[] _buildUnitBits()
+    {
+        var aUnitBits = new int[NumCells];
+        for (int n = 0; n < NumCells; n++)
+        {
+            aUnitBits[n] = (1 << s_aUnitsOfCell[3 * n]) | (1 << s_aUnitsOfCell[3 * n + 1]) | (1 << s_aUnitsOfCell[3 * n + 2]);
+        }
+        return aUnitBits;
     }
 
     private static byte[] _buildPeers()
