@@ -59,11 +59,7 @@ public sealed partial class CGame : Component
         _oGrid = Require<CGrid>(Child("Grid"));
         _oInterface = Require<CInterface>(Child("Interface"));
 
-        game_utils.genmat();
-        _setVariableForMask();
-        _aGridValue = _convertToMatrix(_generateValidGrid());
-        _aStartingGrid = (int[,])_aGridValue.Clone();
-        _bCalculateGrid = true;
+        _oGenerator.Start(CMain.s_iDifficultyMode);
     }
 
     protected override void Update()
@@ -80,7 +76,9 @@ public sealed partial class CGame : Component
         _oInterface.refreshTime(game_utils.formatTime(_iTimeElaps));
     }
 
-    partial void _startPlay()
+    /// <summary>Start of play: puts <see cref="_aGridValue"/> on the board, hides the loading panel
+    /// and starts the clock.</summary>
+    private void _startPlay()
     {
         setGrid(_aGridValue);
         Require<CSudokuLoader>(_oBlock).unload();
