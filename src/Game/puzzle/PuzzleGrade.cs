@@ -5,9 +5,9 @@ public enum PuzzleGrade
 {
     /// <summary>Not rated: the puzzle has no solution or more than one.</summary>
     None,
-    /// <summary>Singles only, no naked single needed beyond the full house.</summary>
+    /// <summary>Singles only.</summary>
     Easy,
-    /// <summary>Naked singles and locked candidates.</summary>
+    /// <summary>Locked candidates.</summary>
     Medium,
     /// <summary>Pairs, triples, the X-wing and the swordfish.</summary>
     Hard,
