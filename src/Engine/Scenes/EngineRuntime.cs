@@ -225,7 +225,7 @@ public sealed class EngineRuntime : IDisposable
     internal bool Caught(Exception error, Component? component, string where)
     {
         // A broken scene file ends the run: going on would only pile up follow-on faults.
-        if (!_catchErrors || error is SceneContractException or SceneFileException)
+        if (!_catchErrors || error is SceneFileException)
         {
             return false;
         }
@@ -251,7 +251,7 @@ public sealed class EngineRuntime : IDisposable
         }
         Tree.FlushDestroyed();
         ActiveSceneName = name;
-        Tree.InstantiateRoots(blueprint.Roots);
+        Tree.InstantiateRoots(blueprint.Roots, blueprint.File);
         Tree.Walk();
         foreach (var component in Tree.ActiveComponents.ToArray())
         {

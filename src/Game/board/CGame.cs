@@ -13,7 +13,6 @@ public sealed partial class CGame : Component
 {
     // The clock stops at 99:59.
     private const float MAX_TIME = 5999000f;
-    private const string FILE = "scenes/game.json";
 
     public static CGame? s_oGame;
 
@@ -316,7 +315,7 @@ public sealed partial class CGame : Component
         }
     }
 
-    private GameObject Child(string name) => SceneParts.Find(GameObject, name, FILE);
+    private GameObject Child(string name) => SceneParts.Find(GameObject, name);
 
-    private static T Require<T>(GameObject owner) where T : Component => SceneParts.Require<T>(owner, FILE);
+    private static T Require<T>(GameObject owner) where T : Component => SceneParts.Require<T>(owner);
 }
