@@ -28,6 +28,7 @@ public sealed class EngineRuntime : IDisposable
         _catchErrors = options.CatchComponentErrors;
         Tweens = new TweenRunner(this);
         Pointer = new PointerRouter(this);
+        Keys = new KeyRouter(this);
         Host = options.Host;
         Clock = new FrameClock();
         Tree = new SceneTree(this);
@@ -90,10 +91,12 @@ public sealed class EngineRuntime : IDisposable
 
     internal PointerRouter Pointer { get; }
 
+    internal KeyRouter Keys { get; }
+
     /// <summary>Raised for every component error the engine caught (with <see cref="EngineOptions.CatchComponentErrors"/>).</summary>
     public event Action<Exception>? ComponentError;
 
-    /// <summary>Replaces the backend's pointer when a script or test drives the engine.</summary>
+    /// <summary>Replaces the backend's pointer, and adds keys, when a script or test drives the engine.</summary>
     internal Func<FrameInput, FrameInput>? InputFilter { get; set; }
 
     /// <summary>Loads the first scene at once (outside a frame); its components start in the first frame.</summary>
@@ -118,11 +121,13 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>
     /// Runs one frame, in this order (the order components may rely on):
     /// <list type="number">
-    /// <item>input: the backend reports the frame time, the screen size and the pointer;</item>
+    /// <item>input: the backend reports the frame time, the screen size, the pointer, the keys and the focus;</item>
     /// <item>Start of every active, enabled component that has not started, in tree order;</item>
     /// <item>Update of every active, enabled component, in tree order; then coroutines resume;</item>
     /// <item>pointer: a leave notice to the collider the pointer left, then the over notice (down, up)
     /// to the front-most enabled collider under the pointer;</item>
+    /// <item>keys: a focus change to every component, then each key press and typed character to the
+    /// front-most component that takes keys;</item>
     /// <item>tweens advance; the completions of those that ended are called;</item>
     /// <item>posted messages (host messages, service completions) run in the order posted;</item>
     /// <item>objects destroyed during the frame leave the tree (OnDestroy);</item>
@@ -178,6 +183,7 @@ public sealed class EngineRuntime : IDisposable
         // see the colliders as they are now, not as they were when the frame began.
         Tree.Walk();
         Pointer.Route(Tree.Colliders, input, input.PointerPresent ? ToWorld(input.PointerPixels) : null);
+        Keys.Route(Tree, input);
 
         Tweens.Advance(input.DeltaSeconds);
 

@@ -33,6 +33,11 @@ public static class ExplainCommand
             stderr.WriteLine($"explain: {RateCommand.NotUnique(solutions)}");
             return 1;
         }
+        return CommandOutput.Run("explain", stdout, stderr, output => Explain(grid, output));
+    }
+
+    private static int Explain(int[,] grid, TextWriter stdout)
+    {
         var solver = new LogicalSolver();
         solver.Load(grid);
         var step = new SolveStep();

@@ -29,24 +29,13 @@ public static class RateCommand
         }
 
         string path = args.Count == 1 ? args[0] : "-";
-        if (path == "-")
+        using PuzzleReader? input = PuzzleReader.Open(path, stdin, out string error);
+        if (input is null)
         {
-            return Rate(stdin, "<stdin>", stdout, stderr);
-        }
-        StreamReader reader;
-        try
-        {
-            reader = new StreamReader(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            stderr.WriteLine($"rate: cannot read '{path}': {ex.Message}");
+            stderr.WriteLine($"rate: {error}");
             return 1;
         }
-        using (reader)
-        {
-            return Rate(reader, path, stdout, stderr);
-        }
+        return CommandOutput.Run("rate", stdout, stderr, output => Rate(input, output, stderr));
     }
 
     /// <summary>The rating line of the grader's last puzzle.</summary>
@@ -74,21 +63,14 @@ public static class RateCommand
     public static string NotUnique(int solutions) =>
         solutions == 0 ? "the puzzle has no solution" : "the puzzle has more than one solution";
 
-    private static int Rate(TextReader input, string source, TextWriter stdout, TextWriter stderr)
+    private static int Rate(PuzzleReader input, TextWriter stdout, TextWriter stderr)
     {
         var grader = new PuzzleGrader();
         int exitCode = 0;
-        int lineNumber = 0;
-        while (input.ReadLine() is { } line)
+        foreach (PuzzleLine line in input.ReadPuzzles())
         {
-            lineNumber++;
-            string puzzle = line.Trim();
-            if (puzzle.Length == 0 || puzzle.StartsWith('#'))
-            {
-                continue;
-            }
-            string error;
-            if (PuzzleText.TryParse(puzzle, out int[,] grid, out error))
+            string error = line.Error;
+            if (line.Grid is { } grid)
             {
                 if (grader.Rate(grid) != PuzzleGrade.None)
                 {
@@ -97,8 +79,13 @@ public static class RateCommand
                 }
                 error = NotUnique(grader.Solutions);
             }
-            stderr.WriteLine($"rate: {source} line {lineNumber}: {error}");
+            stderr.WriteLine($"rate: {input.Source} line {line.Number}: {error}");
             stdout.WriteLine("-");
+            exitCode = 1;
+        }
+        if (input.StoppedAt is { } stop)
+        {
+            stderr.WriteLine($"rate: {stop}");
             exitCode = 1;
         }
         return exitCode;
