@@ -29,6 +29,28 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Focus_changes_reach_active_components_before_the_starts_and_the_end_of_the_run_reaches_each_once()
+    {
+        _engine.Scene("s", """
+            [ { "name": "A", "components": [ { "type": "Probe" } ] }, { "name": "Off", "active": false, "components": [ { "type": "Probe" } ] } ]
+            """).Load("s");
+        _engine.Driver.Frames(1);
+        Probe.Journal.Clear();
+
+        _engine.Backend.IsFocused = false;
+        _engine.Driver.Frames(2);
+        _engine.Backend.IsFocused = true;
+        new GameObject("B").AddComponent<Probe>();
+        _engine.Driver.Frames(1);
+        Assert.Equal(["A.Focus:False", "A.Update", "A.Update", "B.Awake", "A.Focus:True", "B.Focus:True", "B.Start", "A.Update", "B.Update"], Probe.Journal);
+
+        Probe.Journal.Clear();
+        _engine.Runtime.NotifyQuit();
+        _engine.Runtime.Dispose();
+        Assert.Equal(["A.Quit", "B.Quit", "A.Destroy", "B.Destroy"], Probe.Journal);
+    }
+
+    [Fact]
     public void Awake_runs_at_creation_of_active_objects_and_at_first_activation_of_inactive_ones()
     {
         _engine.Scene("s", """

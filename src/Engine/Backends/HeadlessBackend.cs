@@ -32,6 +32,12 @@ public sealed class HeadlessBackend : IBackend
     public bool CloseRequested => false;
 
     /// <inheritdoc/>
+    public bool IsFocused { get; set; } = true;
+
+    /// <summary>What the clipboard holds: this backend's own, not the system's.</summary>
+    public string ClipboardText { get; set; } = "";
+
+    /// <inheritdoc/>
     public int TargetFrameRate { get; set; } = 60;
 
     /// <inheritdoc/>
@@ -74,6 +80,12 @@ public sealed class HeadlessBackend : IBackend
 
     /// <inheritdoc/>
     public void Render(RenderList items, Camera camera) => LastFrame = items;
+
+    /// <inheritdoc/>
+    public string GetClipboardText() => ClipboardText;
+
+    /// <inheritdoc/>
+    public void SetClipboardText(string text) => ClipboardText = text ?? throw new ArgumentNullException(nameof(text));
 
     /// <inheritdoc/>
     public bool CaptureScreen(string pngPath) => false;

@@ -19,6 +19,9 @@ public interface IBackend : IDisposable
     /// <summary>Whether the user asked to close the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>Whether the window has the input focus; a headless backend has it unless told otherwise.</summary>
+    bool IsFocused { get; }
+
     /// <summary>Frames per second the backend paces itself to.</summary>
     int TargetFrameRate { get; set; }
 
@@ -30,6 +33,12 @@ public interface IBackend : IDisposable
 
     /// <summary>Draws the frame's items (already in back-to-front order) through <paramref name="camera"/>.</summary>
     void Render(RenderList items, Camera camera);
+
+    /// <summary>The text on the system clipboard; "" when it holds none.</summary>
+    string GetClipboardText();
+
+    /// <summary>Puts <paramref name="text"/> on the system clipboard.</summary>
+    void SetClipboardText(string text);
 
     /// <summary>Writes the last drawn frame to a PNG file; false when it cannot.</summary>
     bool CaptureScreen(string pngPath);

@@ -20,6 +20,8 @@ namespace Sudoku.Engine;
 /// <see cref="OnPointerOver"/> to the front-most collider under the pointer.</item>
 /// <item>Tween completions (a named method through <see cref="GameObject.SendMessage"/>).</item>
 /// <item>Posted messages: host messages and service completions, in the order they were posted.</item>
+/// <item>Focus: <see cref="OnApplicationFocus"/> right after the input of a frame in which the window
+/// gained or lost the focus, before the Starts.</item>
 /// <item>End of frame: destroyed objects leave the tree (<see cref="OnDestroy"/>), the frame is drawn,
 /// then a requested scene load runs: <see cref="Awake"/> of the new scene, then
 /// <see cref="OnSceneLoaded"/> on every live component; the new scene's Starts come in the next frame.</item>
@@ -81,6 +83,10 @@ public abstract class Component
 
     internal void InvokeSceneLoaded(string sceneName) => OnSceneLoaded(sceneName);
 
+    internal void InvokeApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+
+    internal void InvokeApplicationQuit() => OnApplicationQuit();
+
     /// <summary>Set-up at creation (or first activation) of the object.</summary>
     protected virtual void Awake()
     {
@@ -113,6 +119,18 @@ public abstract class Component
 
     /// <summary>After a scene load, once the new scene has been created and awakened.</summary>
     protected virtual void OnSceneLoaded(string sceneName)
+    {
+    }
+
+    /// <summary>When the window gains (true) or loses (false) the input focus, at the start of the
+    /// frame that sees the change, on every active component.</summary>
+    protected virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
+    /// <summary>Once, when the engine ends (the window closed, the game quit), on every live component,
+    /// before anything is destroyed: the last moment to keep what must outlive the run.</summary>
+    protected virtual void OnApplicationQuit()
     {
     }
 }

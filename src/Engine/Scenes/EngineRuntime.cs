@@ -16,6 +16,8 @@ public sealed class EngineRuntime : IDisposable
     private readonly RenderList _renderList = new();
     private readonly bool _catchErrors;
     private string? _pendingScene;
+    private bool _focused = true;
+    private bool _quitSent;
 
     /// <summary>Creates the engine and makes it <see cref="Current"/>.</summary>
     public EngineRuntime(EngineOptions options)
@@ -24,6 +26,7 @@ public sealed class EngineRuntime : IDisposable
         Backend = options.Backend;
         ApplicationService = options.Application;
         GamesService = options.GamesService;
+        Store = options.Store;
         Log = options.Log;
         _catchErrors = options.CatchComponentErrors;
         Tweens = new TweenRunner(this);
@@ -54,6 +57,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Achievements and leaderboards (see <see cref="Social"/>).</summary>
     public IGamesService GamesService { get; }
+
+    /// <summary>Settings, saved games and statistics (see <see cref="PlayerPrefs"/> and <see cref="GameData"/>).</summary>
+    public IGameStore Store { get; }
 
     /// <summary>The host application, reached through <see cref="HostBridge"/>.</summary>
     public IHostBridge Host { get; }
@@ -118,7 +124,8 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>
     /// Runs one frame, in this order (the order components may rely on):
     /// <list type="number">
-    /// <item>input: the backend reports the frame time, the screen size and the pointer;</item>
+    /// <item>input: the backend reports the frame time, the screen size and the pointer; when the window
+    /// gained or lost the focus, every active component hears it (OnApplicationFocus);</item>
     /// <item>Start of every active, enabled component that has not started, in tree order;</item>
     /// <item>Update of every active, enabled component, in tree order; then coroutines resume;</item>
     /// <item>pointer: a leave notice to the collider the pointer left, then the over notice (down, up)
@@ -142,6 +149,11 @@ public sealed class EngineRuntime : IDisposable
         Clock.Advance(input.DeltaSeconds);
 
         Tree.Walk();
+        if (Backend.IsFocused != _focused)
+        {
+            _focused = !_focused;
+            Notify("OnApplicationFocus", c => c.InvokeApplicationFocus(_focused));
+        }
         var components = Tree.ActiveComponents;
         for (var i = 0; i < components.Count; i++)
         {
@@ -235,6 +247,23 @@ public sealed class EngineRuntime : IDisposable
         return true;
     }
 
+    private void Notify(string what, Action<Component> notice)
+    {
+        foreach (var component in Tree.ActiveComponents.ToArray())
+        {
+            if (component.Awoken && component.Enabled && IsLive(component))
+            {
+                try
+                {
+                    notice(component);
+                }
+                catch (Exception e) when (Caught(e, component, what))
+                {
+                }
+            }
+        }
+    }
+
     private static bool IsLive(Component component) =>
         !component.IsDestroyed && !component.GameObject.IsDestroyPending && component.GameObject.ActiveInHierarchy;
 
@@ -268,9 +297,32 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
-    /// <summary>Ends the engine: its objects are destroyed and the backend closed.</summary>
+    /// <summary>Tells every live component that the run ends (OnApplicationQuit), once; <see cref="Dispose"/>
+    /// does it too, so a caller needs it only to act between the notice and the end.</summary>
+    public void NotifyQuit()
+    {
+        if (_quitSent)
+        {
+            return;
+        }
+        _quitSent = true;
+        Tree.Walk();
+        Notify("OnApplicationQuit", c => c.InvokeApplicationQuit());
+    }
+
+    /// <summary>Ends the engine: every live component hears that the run ends, then its objects are
+    /// destroyed and the backend closed.</summary>
     public void Dispose()
     {
+        try
+        {
+            NotifyQuit();
+        }
+        catch (Exception e) when (e is not SceneContractException and not SceneFileException)
+        {
+            // The run is over: a component that fails in its last notice must not keep the window open.
+            Log.Write(LogLevel.Error, $"OnApplicationQuit failed: {e}");
+        }
         foreach (var root in Tree.Roots.ToArray())
         {
             Tree.DestroyNow(root);

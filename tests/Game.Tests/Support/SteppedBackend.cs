@@ -22,6 +22,12 @@ public sealed class SteppedBackend : IBackend
 
     public float Dpi => Inner.Dpi;
 
+    public bool IsFocused => Inner.IsFocused;
+
+    public string GetClipboardText() => Inner.GetClipboardText();
+
+    public void SetClipboardText(string text) => Inner.SetClipboardText(text);
+
     public bool CloseRequested => Inner.CloseRequested;
 
     public int TargetFrameRate
