@@ -59,9 +59,9 @@ public static class AttemptStatistics
     /// group these attempts by 24, so the count is the same as in the game.</summary>
     private static int CountAttempts(PuzzleGenerator generator, int level)
     {
-        generator.startGame(level);
+        generator.Start(level);
         int attempts = 1;
-        while (!generator._tryMask())
+        while (!generator.TryMask())
         {
             attempts++;
         }
@@ -71,12 +71,12 @@ public static class AttemptStatistics
     /// <summary>One game's generation, pass by pass as the game runs it, with the time of each pass.</summary>
     private static void GenerateTimed(PuzzleGenerator generator, int level, List<double>? passTimes)
     {
-        generator.startGame(level);
+        generator.Start(level);
         bool done;
         do
         {
             long start = Stopwatch.GetTimestamp();
-            done = generator._generateSudoku();
+            done = generator.GenerateSudoku();
             passTimes?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         while (!done);

@@ -126,7 +126,7 @@ internal static class GameCommand
             End(engine, backend, store);
             return 0;
         }
-        catch (Exception e) when (e is SceneFileException or SceneContractException)
+        catch (Exception e) when (e is SceneFileException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;

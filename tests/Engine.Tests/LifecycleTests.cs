@@ -29,7 +29,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Focus_changes_reach_active_components_before_the_starts_and_the_end_of_the_run_reaches_each_once()
+    public void The_end_of_the_run_reaches_each_live_component_once_before_anything_is_destroyed()
     {
         _engine.Scene("s", """
             [ { "name": "A", "components": [ { "type": "Probe" } ] }, { "name": "Off", "active": false, "components": [ { "type": "Probe" } ] } ]
@@ -37,13 +37,7 @@ public sealed class LifecycleTests : IDisposable
         _engine.Driver.Frames(1);
         Probe.Journal.Clear();
 
-        _engine.Backend.IsFocused = false;
-        _engine.Driver.Frames(2);
-        _engine.Backend.IsFocused = true;
         new GameObject("B").AddComponent<Probe>();
-        _engine.Driver.Frames(1);
-        Assert.Equal(["A.Focus:False", "A.Update", "A.Update", "B.Awake", "A.Focus:True", "B.Focus:True", "B.Start", "A.Update", "B.Update"], Probe.Journal);
-
         Probe.Journal.Clear();
         _engine.Runtime.NotifyQuit();
         _engine.Runtime.Dispose();
@@ -209,14 +203,14 @@ public sealed class LifecycleTests : IDisposable
         _engine.CatchComponentErrors = true;
         _engine.Scene("s", """[ { "name": "Bad", "components": [ { "type": "Seeker" } ] } ]""").Load("s");
 
-        var error = Assert.Throws<SceneContractException>(() => _engine.Driver.Frames(1));
+        var error = Assert.Throws<SceneFileException>(() => _engine.Driver.Frames(1));
         Assert.Equal("scenes/s.json: Panel: no such child", error.Message);
     }
 
     private sealed class Seeker : Component
     {
         protected override void Start() =>
-            _ = GameObject.Find("Panel") ?? throw new SceneContractException("scenes/s.json", "Panel", "no such child");
+            _ = GameObject.Find("Panel") ?? throw new SceneFileException(GameObject.SourceFile!, "Panel", "no such child");
     }
 
     private sealed class Thrower : Component

@@ -8,6 +8,8 @@ public sealed class CommandLineTests
     [InlineData("wait soon", "wait: 'soon' is not a whole number of 0 or more")]
     [InlineData("click-at 10", "click-at: expected click-at X Y")]
     [InlineData("quit now", "quit: expected quit with nothing after it")]
+    [InlineData("key ctrl+hyper", "key: 'ctrl+hyper' is not a key name (a letter, a digit, Up, Escape, F1, ctrl+z, ...)")]
+    [InlineData("key", "key: expected key NAME")]
     public void A_bad_script_line_stops_the_run_naming_its_line(string line, string message)
     {
         using var run = new GameRun();

@@ -19,9 +19,6 @@ public interface IBackend : IDisposable
     /// <summary>Whether the user asked to close the window.</summary>
     bool CloseRequested { get; }
 
-    /// <summary>Whether the window has the input focus; a headless backend has it unless told otherwise.</summary>
-    bool IsFocused { get; }
-
     /// <summary>Frames per second the backend paces itself to.</summary>
     int TargetFrameRate { get; set; }
 

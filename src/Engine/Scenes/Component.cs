@@ -18,10 +18,11 @@ namespace Sudoku.Engine;
 /// coroutines resume right after the Updates.</item>
 /// <item>Pointer notices: <see cref="OnPointerExit"/> to the collider the pointer left, then
 /// <see cref="OnPointerOver"/> to the front-most collider under the pointer.</item>
+/// <item>Keys: <see cref="OnApplicationFocus"/> to every component when the window gained or lost the
+/// focus, then each key press (<see cref="OnKeyPress"/>) and each typed character
+/// (<see cref="OnTextInput"/>) to the front-most component that takes keys.</item>
 /// <item>Tween completions (a named method through <see cref="GameObject.SendMessage"/>).</item>
 /// <item>Posted messages: host messages and service completions, in the order they were posted.</item>
-/// <item>Focus: <see cref="OnApplicationFocus"/> right after the input of a frame in which the window
-/// gained or lost the focus, before the Starts.</item>
 /// <item>End of frame: destroyed objects leave the tree (<see cref="OnDestroy"/>), the frame is drawn,
 /// then a requested scene load runs: <see cref="Awake"/> of the new scene, then
 /// <see cref="OnSceneLoaded"/> on every live component; the new scene's Starts come in the next frame.</item>
@@ -83,7 +84,11 @@ public abstract class Component
 
     internal void InvokeSceneLoaded(string sceneName) => OnSceneLoaded(sceneName);
 
-    internal void InvokeApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+    internal void InvokeKeyPress(KeyPress press) => OnKeyPress(press);
+
+    internal void InvokeTextInput(char character) => OnTextInput(character);
+
+    internal void InvokeApplicationFocus(bool focused) => OnApplicationFocus(focused);
 
     internal void InvokeApplicationQuit() => OnApplicationQuit();
 
@@ -117,20 +122,33 @@ public abstract class Component
     {
     }
 
-    /// <summary>After a scene load, once the new scene has been created and awakened.</summary>
-    protected virtual void OnSceneLoaded(string sceneName)
+    /// <summary>A key went down (or repeated) while this component is the front-most one that takes keys:
+    /// of the live components that override this method or <see cref="OnTextInput"/>, the one whose object
+    /// has the smallest world z (the later in the tree on a tie). It gets every key, whether it acts on it
+    /// or not, so an open panel keeps keys away from the screen behind it.</summary>
+    protected virtual void OnKeyPress(KeyPress press)
     {
     }
 
-    /// <summary>When the window gains (true) or loses (false) the input focus, at the start of the
-    /// frame that sees the change, on every active component.</summary>
-    protected virtual void OnApplicationFocus(bool hasFocus)
+    /// <summary>A character was typed while this component is the front-most one that takes keys (see
+    /// <see cref="OnKeyPress"/>); it comes after the frame's key presses.</summary>
+    protected virtual void OnTextInput(char character)
+    {
+    }
+
+    /// <summary>The window gained (true) or lost (false) the keyboard focus; losing it includes being minimised.</summary>
+    protected virtual void OnApplicationFocus(bool focused)
     {
     }
 
     /// <summary>Once, when the engine ends (the window closed, the game quit), on every live component,
     /// before anything is destroyed: the last moment to keep what must outlive the run.</summary>
     protected virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>After a scene load, once the new scene has been created and awakened.</summary>
+    protected virtual void OnSceneLoaded(string sceneName)
     {
     }
 }

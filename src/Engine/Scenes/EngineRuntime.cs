@@ -16,7 +16,6 @@ public sealed class EngineRuntime : IDisposable
     private readonly RenderList _renderList = new();
     private readonly bool _catchErrors;
     private string? _pendingScene;
-    private bool _focused = true;
     private bool _quitSent;
 
     /// <summary>Creates the engine and makes it <see cref="Current"/>.</summary>
@@ -31,6 +30,7 @@ public sealed class EngineRuntime : IDisposable
         _catchErrors = options.CatchComponentErrors;
         Tweens = new TweenRunner(this);
         Pointer = new PointerRouter(this);
+        Keys = new KeyRouter(this);
         Host = options.Host;
         Clock = new FrameClock();
         Tree = new SceneTree(this);
@@ -96,10 +96,12 @@ public sealed class EngineRuntime : IDisposable
 
     internal PointerRouter Pointer { get; }
 
+    internal KeyRouter Keys { get; }
+
     /// <summary>Raised for every component error the engine caught (with <see cref="EngineOptions.CatchComponentErrors"/>).</summary>
     public event Action<Exception>? ComponentError;
 
-    /// <summary>Replaces the backend's pointer when a script or test drives the engine.</summary>
+    /// <summary>Replaces the backend's pointer, and adds keys, when a script or test drives the engine.</summary>
     internal Func<FrameInput, FrameInput>? InputFilter { get; set; }
 
     /// <summary>Loads the first scene at once (outside a frame); its components start in the first frame.</summary>
@@ -124,12 +126,13 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>
     /// Runs one frame, in this order (the order components may rely on):
     /// <list type="number">
-    /// <item>input: the backend reports the frame time, the screen size and the pointer; when the window
-    /// gained or lost the focus, every active component hears it (OnApplicationFocus);</item>
+    /// <item>input: the backend reports the frame time, the screen size, the pointer, the keys and the focus;</item>
     /// <item>Start of every active, enabled component that has not started, in tree order;</item>
     /// <item>Update of every active, enabled component, in tree order; then coroutines resume;</item>
     /// <item>pointer: a leave notice to the collider the pointer left, then the over notice (down, up)
     /// to the front-most enabled collider under the pointer;</item>
+    /// <item>keys: a focus change to every component, then each key press and typed character to the
+    /// front-most component that takes keys;</item>
     /// <item>tweens advance; the completions of those that ended are called;</item>
     /// <item>posted messages (host messages, service completions) run in the order posted;</item>
     /// <item>objects destroyed during the frame leave the tree (OnDestroy);</item>
@@ -149,11 +152,6 @@ public sealed class EngineRuntime : IDisposable
         Clock.Advance(input.DeltaSeconds);
 
         Tree.Walk();
-        if (Backend.IsFocused != _focused)
-        {
-            _focused = !_focused;
-            Notify("OnApplicationFocus", c => c.InvokeApplicationFocus(_focused));
-        }
         var components = Tree.ActiveComponents;
         for (var i = 0; i < components.Count; i++)
         {
@@ -190,6 +188,7 @@ public sealed class EngineRuntime : IDisposable
         // see the colliders as they are now, not as they were when the frame began.
         Tree.Walk();
         Pointer.Route(Tree.Colliders, input, input.PointerPresent ? ToWorld(input.PointerPixels) : null);
+        Keys.Route(Tree, input);
 
         Tweens.Advance(input.DeltaSeconds);
 
@@ -237,7 +236,7 @@ public sealed class EngineRuntime : IDisposable
     internal bool Caught(Exception error, Component? component, string where)
     {
         // A broken scene file ends the run: going on would only pile up follow-on faults.
-        if (!_catchErrors || error is SceneContractException or SceneFileException)
+        if (!_catchErrors || error is SceneFileException)
         {
             return false;
         }
@@ -245,23 +244,6 @@ public sealed class EngineRuntime : IDisposable
         Log.Write(LogLevel.Error, $"{where}{owner} failed: {error}");
         ComponentError?.Invoke(error);
         return true;
-    }
-
-    private void Notify(string what, Action<Component> notice)
-    {
-        foreach (var component in Tree.ActiveComponents.ToArray())
-        {
-            if (component.Awoken && component.Enabled && IsLive(component))
-            {
-                try
-                {
-                    notice(component);
-                }
-                catch (Exception e) when (Caught(e, component, what))
-                {
-                }
-            }
-        }
     }
 
     private static bool IsLive(Component component) =>
@@ -280,7 +262,7 @@ public sealed class EngineRuntime : IDisposable
         }
         Tree.FlushDestroyed();
         ActiveSceneName = name;
-        Tree.InstantiateRoots(blueprint.Roots);
+        Tree.InstantiateRoots(blueprint.Roots, blueprint.File);
         Tree.Walk();
         foreach (var component in Tree.ActiveComponents.ToArray())
         {
@@ -307,18 +289,29 @@ public sealed class EngineRuntime : IDisposable
         }
         _quitSent = true;
         Tree.Walk();
-        Notify("OnApplicationQuit", c => c.InvokeApplicationQuit());
+        foreach (var component in Tree.ActiveComponents.ToArray())
+        {
+            if (component.Awoken && component.Enabled && IsLive(component))
+            {
+                try
+                {
+                    component.InvokeApplicationQuit();
+                }
+                catch (Exception e) when (Caught(e, component, "OnApplicationQuit"))
+                {
+                }
+            }
+        }
     }
 
-    /// <summary>Ends the engine: every live component hears that the run ends, then its objects are
-    /// destroyed and the backend closed.</summary>
+    /// <summary>Ends the engine: its objects are destroyed and the backend closed.</summary>
     public void Dispose()
     {
         try
         {
             NotifyQuit();
         }
-        catch (Exception e) when (e is not SceneContractException and not SceneFileException)
+        catch (Exception e) when (e is not SceneFileException)
         {
             // The run is over: a component that fails in its last notice must not keep the window open.
             Log.Write(LogLevel.Error, $"OnApplicationQuit failed: {e}");

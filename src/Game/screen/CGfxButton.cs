@@ -7,7 +7,7 @@ namespace Sudoku.Game;
 /// A sprite button: it shrinks to 90 % of its rest scale while pressed and calls back the screen that
 /// owns it. A press dragged off the button ends with ON_MOUSE_OUT and no ON_MOUSE_UP.
 /// </summary>
-public sealed class CGfxButton : CWidget
+public sealed class CGfxButton : Widget
 {
     /// <summary>A screen's handler; it gets the button's parameter array.</summary>
     public delegate void ActionWithParam(object[] aParam);

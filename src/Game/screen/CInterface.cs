@@ -10,8 +10,6 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class CInterface : Component
 {
-    private const string FILE = "scenes/game.json";
-
     /// <summary>The HUD's object while the game scene lives; destroyed with the scene.</summary>
     public static GameObject? s_oInterface;
 
@@ -41,47 +39,47 @@ public sealed class CInterface : Component
         s_oInterface = GameObject;
 
         _oExitBut = Part("but_exit");
-        SceneParts.Require<CGfxButton>(_oExitBut, FILE).addEventListener(settings.ON_MOUSE_UP, _onExit, []);
+        SceneParts.Require<CGfxButton>(_oExitBut).addEventListener(settings.ON_MOUSE_UP, _onExit, []);
         _pExitPos = _oExitBut.Transform.LocalPosition;
 
         _oAudioToggle = Part("audio_icon");
-        var audio = SceneParts.Require<CToggle>(_oAudioToggle, FILE);
+        var audio = SceneParts.Require<CToggle>(_oAudioToggle);
         audio.addEventListener(settings.ON_MOUSE_UP, _onAudioToggle, []);
         audio.changeState(CMain.s_bAudioActive);
         _pAudioPos = _oAudioToggle.Transform.LocalPosition;
 
         _oConfigBut = Part("config_icon");
-        SceneParts.Require<CGfxButton>(_oConfigBut, FILE).addEventListener(settings.ON_MOUSE_UP, _onConfigRelease, []);
+        SceneParts.Require<CGfxButton>(_oConfigBut).addEventListener(settings.ON_MOUSE_UP, _onConfigRelease, []);
         _pConfigPos = _oConfigBut.Transform.LocalPosition;
 
         _oHelpBut = Part("but_help_icon");
-        SceneParts.Require<CGfxButton>(_oHelpBut, FILE).addEventListener(settings.ON_MOUSE_UP, _onHelpRelease, []);
+        SceneParts.Require<CGfxButton>(_oHelpBut).addEventListener(settings.ON_MOUSE_UP, _onHelpRelease, []);
         _pHelpPos = _oHelpBut.Transform.LocalPosition;
 
         for (var n = 1; n <= 9; n++)
         {
-            var button = SceneParts.Find<CNumButton>(GameObject, $"NumPad/but_num_{n}", FILE);
+            var button = SceneParts.Find<CNumButton>(GameObject, $"NumPad/but_num_{n}");
             _aButton[n] = button;
             button.init(n);
         }
 
         _oButDelete = Part("NumPad/toggle_delete");
-        _oDeleteButton = SceneParts.Require<CDeleteButton>(_oButDelete, FILE);
+        _oDeleteButton = SceneParts.Require<CDeleteButton>(_oButDelete);
         _oDeleteButton.changeMode();
 
         _oToggleNote = Part("NumPad/toggle_note");
-        SceneParts.Require<CToggle>(_oToggleNote, FILE).addEventListener(settings.ON_MOUSE_UP, _onToggleNote, []);
+        SceneParts.Require<CToggle>(_oToggleNote).addEventListener(settings.ON_MOUSE_UP, _onToggleNote, []);
         _oToggleMode = Part("NumPad/toggle_mode");
-        SceneParts.Require<CToggle>(_oToggleMode, FILE).addEventListener(settings.ON_MOUSE_UP, _onModeToggle, []);
+        SceneParts.Require<CToggle>(_oToggleMode).addEventListener(settings.ON_MOUSE_UP, _onModeToggle, []);
 
-        _oTimeNum = SceneParts.Find<Text>(GameObject, "time_display/text_num/Text", FILE);
+        _oTimeNum = SceneParts.Find<Text>(GameObject, "time_display/text_num/Text");
         _oTimeDisplay = Part("time_display");
         _pTimeDisplayPos = _oTimeDisplay.Transform.LocalPosition;
 
         _oNumPad = Part("NumPad");
         _pNumPadPos = _oNumPad.Transform.LocalPosition;
-        var parent = Transform.Parent?.GameObject ?? throw new SceneContractException(FILE, "Interface", "no parent holding 'Grid'");
-        _oGrid = SceneParts.Find(parent, "Grid", FILE);
+        var parent = Transform.Parent?.GameObject ?? throw SceneParts.Broken(GameObject, Transform.Path, "no parent holding 'Grid'");
+        _oGrid = SceneParts.Find(parent, "Grid");
         _pGridPos = _oGrid.Transform.LocalPosition;
 
         sizeHandler();
@@ -119,7 +117,7 @@ public sealed class CInterface : Component
     private void _onExit(object[] aParam)
     {
         var panel = GameObject.Instantiate(Template("prefab/ConfirmPanel"), Transform);
-        SceneParts.Require<CConfirmPanel>(panel, "prefab/ConfirmPanel").setConfirmBut(_onConfirmExit);
+        SceneParts.Require<CConfirmPanel>(panel).setConfirmBut(_onConfirmExit);
     }
 
     private void _onConfirmExit(object[] aParam) => CGame.s_oGame?.onExit();
@@ -147,7 +145,7 @@ public sealed class CInterface : Component
         CGame.s_oGame?.setDigitState();
     }
 
-    private GameObject Part(string path) => SceneParts.Find(GameObject, path, FILE);
+    private GameObject Part(string path) => SceneParts.Find(GameObject, path);
 
     private static Prefab Template(string path) =>
         SceneParts.Template(path);

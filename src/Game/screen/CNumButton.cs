@@ -10,7 +10,6 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class CNumButton : Component
 {
-    private const string FILE = "scenes/game.json";
     private const string SELECTED_COLOR = "ff8814";
     private const string REST_COLOR = "000000";
 
@@ -25,9 +24,9 @@ public sealed class CNumButton : Component
     {
         _bDigitFirst = false;
         _oButton = GameObject;
-        _oNum = SceneParts.Find<Text>(_oButton, "NumText/Text", FILE);
-        _oCounter = SceneParts.Find(_oButton, "CounterText/Text", FILE);
-        _oCounterText = SceneParts.Require<Text>(_oCounter, FILE);
+        _oNum = SceneParts.Find<Text>(_oButton, "NumText/Text");
+        _oCounter = SceneParts.Find(_oButton, "CounterText/Text");
+        _oCounterText = SceneParts.Require<Text>(_oCounter);
     }
 
     public void init(int iNum)

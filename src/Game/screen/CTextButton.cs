@@ -7,7 +7,7 @@ namespace Sudoku.Game;
 /// A sprite button that shows its pressed sprite while held and can carry a text label made from a
 /// text template. It assumes a rest scale of 1.
 /// </summary>
-public sealed class CTextButton : CWidget
+public sealed class CTextButton : Widget
 {
     /// <summary>A screen's handler; it gets the button's parameter array.</summary>
     public delegate void ActionWithParam(object[] aParam);

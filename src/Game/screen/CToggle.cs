@@ -7,7 +7,7 @@ namespace Sudoku.Game;
 /// A two-state button: a release over it flips its state and its sprite, then calls back, so the
 /// ON_MOUSE_UP handler already sees the new state. It assumes a rest scale of 1.
 /// </summary>
-public sealed class CToggle : CWidget
+public sealed class CToggle : Widget
 {
     /// <summary>A screen's handler; it gets the toggle's parameter array.</summary>
     public delegate void ActionWithParam(object[] aParam);

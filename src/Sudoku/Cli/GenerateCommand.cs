@@ -33,12 +33,12 @@ public static class GenerateCommand
         var generator = new PuzzleGenerator();
         for (int n = 0; n < options.Count; n++)
         {
-            generator.startGame(options.Level);
-            while (!generator._generateSudoku())
+            generator.Start(options.Level);
+            while (!generator.GenerateSudoku())
             {
                 // The game runs one pass per frame; here the passes follow each other at once.
             }
-            stdout.WriteLine(PuzzleText.Format(generator._aGridValue));
+            stdout.WriteLine(PuzzleText.Format(generator.GridValue));
         }
         return 0;
     }

@@ -12,6 +12,9 @@ internal sealed record WaitForCommand(int Line, string Path, int MaxFrames) : Sc
 /// <summary><c>click PATH</c>: press and release over the centre of the object's collider.</summary>
 internal sealed record ClickCommand(int Line, string Path) : ScriptCommand(Line);
 
+/// <summary><c>key NAME</c>: press a key in one frame ("5", "Up", "ctrl+z"), or type one character ("?").</summary>
+internal sealed record KeyCommand(int Line, string Name) : ScriptCommand(Line);
+
 /// <summary><c>click-at X Y</c>: press and release at a window pixel.</summary>
 internal sealed record ClickAtCommand(int Line, float X, float Y) : ScriptCommand(Line);
 

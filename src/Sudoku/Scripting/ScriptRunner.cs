@@ -68,6 +68,9 @@ internal sealed class ScriptRunner
             case ClickCommand click:
                 _driver.Click(click.Path);
                 break;
+            case KeyCommand key:
+                _driver.Key(key.Name);
+                break;
             case ClickAtCommand clickAt:
                 _driver.ClickAt(clickAt.X, clickAt.Y);
                 break;

@@ -34,8 +34,6 @@ internal sealed class Probe : Component
 
     protected override void OnSceneLoaded(string sceneName) => Journal.Add($"{Name}.Loaded:{sceneName}");
 
-    protected override void OnApplicationFocus(bool hasFocus) => Journal.Add($"{Name}.Focus:{hasFocus}");
-
     protected override void OnApplicationQuit() => Journal.Add($"{Name}.Quit");
 
     public void Ping() => Journal.Add($"{Name}.Ping");

@@ -16,8 +16,6 @@ internal sealed class CapturingBackend : IBackend
 
     public float Dpi => _inner.Dpi;
 
-    public bool IsFocused => _inner.IsFocused;
-
     public string GetClipboardText() => _inner.GetClipboardText();
 
     public void SetClipboardText(string text) => _inner.SetClipboardText(text);

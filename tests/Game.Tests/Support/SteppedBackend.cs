@@ -22,8 +22,6 @@ public sealed class SteppedBackend : IBackend
 
     public float Dpi => Inner.Dpi;
 
-    public bool IsFocused => Inner.IsFocused;
-
     public string GetClipboardText() => Inner.GetClipboardText();
 
     public void SetClipboardText(string text) => Inner.SetClipboardText(text);

@@ -9,7 +9,7 @@ namespace Sudoku.Game;
 /// come in one frame), the release followed by the click sound. Press and release are not paired: a
 /// release over a widget counts even when the press began elsewhere.
 /// </summary>
-public abstract class CWidget : Component
+public abstract class Widget : Component
 {
     private readonly Action<object[]>?[] _aCbCompleted = new Action<object[]>?[6];
     private object[] _aParam = [];
