@@ -59,11 +59,14 @@ public sealed class RaylibBackend : IBackend
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        if (DisplayCheck.Problem() is { } problem)
+        using (var display = DisplayCheck.Run())
         {
-            throw new WindowException(problem);
+            if (display.Problem is { } problem)
+            {
+                throw new WindowException(problem);
+            }
+            InitWindow(width, height, "Sudoku");
         }
-        InitWindow(width, height, "Sudoku");
         if (!IsWindowReady())
         {
             throw new WindowException("Cannot open the window: the display offers no OpenGL 3.3.");

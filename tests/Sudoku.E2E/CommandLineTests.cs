@@ -14,7 +14,7 @@ public sealed class CommandLineTests
     {
         using var run = new GameRun();
         var result = run.Script(display: null, ["wait 1", "# a comment", line, "quit"]);
-        Assert.Equal(2, result.ExitCode);
+        result.AssertExit(2);
         Assert.Equal($"{run.PathOf("script.txt")}:3: {message}", result.Errors.Trim());
     }
 
@@ -27,7 +27,7 @@ public sealed class CommandLineTests
     {
         using var run = new GameRun();
         var result = run.Start(display: null, args);
-        Assert.Equal(2, result.ExitCode);
+        result.AssertExit(2);
         Assert.StartsWith(message + "\n", result.Errors);
         Assert.Contains("usage: Sudoku", result.Errors);
     }
@@ -37,7 +37,7 @@ public sealed class CommandLineTests
     {
         using var run = new GameRun();
         var result = run.Script(display: null, ["wait 1", "quit"]);
-        Assert.Equal(1, result.ExitCode);
+        result.AssertExit(1);
         Assert.Contains("Cannot open the window: there is no display (DISPLAY is not set).", result.Errors);
     }
 }

@@ -16,6 +16,7 @@ internal sealed class Script
     {
         ["wait"] = new("wait FRAMES", 1, 1, (line, a) => new WaitCommand(line, Count("wait", a[0]))),
         ["waitfor"] = new("waitfor PATH [FRAMES]", 1, 2, (line, a) => new WaitForCommand(line, a[0], a.Length == 2 ? Count("waitfor", a[1]) : DefaultWaitForFrames)),
+        ["waitgone"] = new("waitgone PATH [FRAMES]", 1, 2, (line, a) => new WaitGoneCommand(line, a[0], a.Length == 2 ? Count("waitgone", a[1]) : DefaultWaitForFrames)),
         ["click"] = new("click PATH", 1, 1, (line, a) => new ClickCommand(line, a[0])),
         ["key"] = new("key NAME", 1, 1, (line, a) => new KeyCommand(line, KeyName(a[0]))),
         ["click-at"] = new("click-at X Y", 2, 2, (line, a) => new ClickAtCommand(line, Pixel("click-at", a[0]), Pixel("click-at", a[1]))),

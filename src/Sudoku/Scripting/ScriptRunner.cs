@@ -65,6 +65,9 @@ internal sealed class ScriptRunner
             case WaitForCommand waitFor:
                 _driver.WaitFor(waitFor.Path, waitFor.MaxFrames);
                 break;
+            case WaitGoneCommand waitGone:
+                _driver.WaitGone(waitGone.Path, waitGone.MaxFrames);
+                break;
             case ClickCommand click:
                 _driver.Click(click.Path);
                 break;
