@@ -138,6 +138,21 @@ public sealed class CommandTests
         Assert.Empty(Generate("--level", "0", "--count", "0").Lines);
     }
 
+    [Fact]
+    public void Generate_with_a_seed_prints_the_puzzles_it_printed_when_the_fixture_was_made()
+    {
+        // Each Advanced puzzle stands for about a thousand masks the solver answered on the way, so
+        // one answer that changed, or one draw taken or left out, changes the puzzles.
+        var expected = File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Puzzle", "seeded-puzzles.txt"))
+            .Where(line => !line.StartsWith('#'))
+            .Select(line => line.Split(' '))
+            .GroupBy(fields => (Level: fields[0], Seed: fields[1]), fields => fields[2])
+            .ToList();
+        Assert.Equal(30, expected.Count);
+        Assert.All(expected, group =>
+            Assert.Equal(group.ToArray(), Generate("--level", group.Key.Level, "--count", "3", "--seed", group.Key.Seed).Lines));
+    }
+
     [Theory]
     [InlineData("--level is required")]
     [InlineData("--level is required", "--count", "2")]
