@@ -35,9 +35,9 @@ public class GamesServiceBench
         var random = new Random(17);
         for (var i = 0; i < 10_000; i++)
         {
-            _service.ReportScore(random.Next(-3000, 18000), CGamesServiceTexts.s_aLeaderboardIds[i % 3]);
+            _service.ReportScore(random.Next(-3000, 18000), GamesServiceTexts.LeaderboardIds[i % 3]);
         }
-        _content = CGamesServiceTexts.leaderboardsWindow("english");
+        _content = GamesServiceTexts.LeaderboardsWindow("english");
         _runtime.RunFrame();
     }
 

@@ -19,9 +19,9 @@ public class GenerationBenchmarks
     public void Setup()
     {
         GameRandom.Seed(1);
-        _generator.startGame(Level);
+        _generator.Start(Level);
     }
 
     [Benchmark]
-    public bool GenerationPass() => _generator._generateSudoku();
+    public bool GenerationPass() => _generator.GenerateSudoku();
 }

@@ -43,13 +43,13 @@ internal static class PuzzleSets
         var masks = new List<int[,]>(count);
         while (masks.Count < count)
         {
-            generator.startGame(settings.MODE_HARD);
-            for (int attempt = 0; attempt < PuzzleGenerator.ATTEMPTS_PER_PASS && masks.Count < count; attempt++)
+            generator.Start(settings.MODE_HARD);
+            for (int attempt = 0; attempt < PuzzleGenerator.AttemptsPerPass && masks.Count < count; attempt++)
             {
-                bool unique = generator._tryMask();
+                bool unique = generator.TryMask();
                 if (keep is null || (keep == 1) == unique)
                 {
-                    masks.Add((int[,])generator._aGridValue.Clone());
+                    masks.Add((int[,])generator.GridValue.Clone());
                 }
             }
         }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -8,7 +9,8 @@ namespace Sudoku.Engine.Raylib;
 /// The game in a native window through Raylib: a resizable, high-density-aware window with 4x
 /// multisampling, paced to <see cref="TargetFrameRate"/>; the mouse is the pointer; sprites, texts
 /// and outlines are drawn in the order the engine gives; sound goes to the default device, or
-/// nowhere when there is none. Escape does not close the window; its close button does.
+/// nowhere when there is none. Keys (with the system's repeat) and typed text come in each frame's
+/// input; Escape does not close the window, its close button does.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -33,6 +35,8 @@ public sealed class RaylibBackend : IBackend
     private Camera? _lastCamera;
     private bool _disposed;
     private bool _drawnOnce;
+    private readonly List<KeyPress> _keys = [];
+    private readonly StringBuilder _text = new();
 
     /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/> pixels titled
     /// "Sudoku" that draws text with the font of <paramref name="assetsRoot"/>.</summary>
@@ -55,11 +59,14 @@ public sealed class RaylibBackend : IBackend
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        if (DisplayCheck.Problem() is { } problem)
+        using (var display = DisplayCheck.Run())
         {
-            throw new WindowException(problem);
+            if (display.Problem is { } problem)
+            {
+                throw new WindowException(problem);
+            }
+            InitWindow(width, height, "Sudoku");
         }
-        InitWindow(width, height, "Sudoku");
         if (!IsWindowReady())
         {
             throw new WindowException("Cannot open the window: the display offers no OpenGL 3.3.");
@@ -106,12 +113,45 @@ public sealed class RaylibBackend : IBackend
             ReadWindow();
         }
         _audio.Update();
+        ReadKeys();
         return new FrameInput(
             GetFrameTime(),
             GetMousePosition(),
             IsCursorOnScreen(),
             IsMouseButtonPressed(MouseButton.Left),
-            IsMouseButtonReleased(MouseButton.Left));
+            IsMouseButtonReleased(MouseButton.Left))
+        {
+            Keys = _keys,
+            Text = _text.Length == 0 ? "" : _text.ToString(),
+            Focused = IsWindowFocused() && !IsWindowMinimized(),
+        };
+    }
+
+    // Presses come from Raylib's queue in the order they happened; a held key's repeats are not
+    // queued and are asked for key by key.
+    private void ReadKeys()
+    {
+        _keys.Clear();
+        var modifiers = KeyMap.Modifiers();
+        for (var code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            if (KeyMap.ToKey((KeyboardKey)code) is { } key)
+            {
+                _keys.Add(new KeyPress(key, modifiers));
+            }
+        }
+        foreach (var (raylibKey, key) in KeyMap.All)
+        {
+            if (IsKeyPressedRepeat(raylibKey))
+            {
+                _keys.Add(new KeyPress(key, modifiers, Repeat: true));
+            }
+        }
+        _text.Clear();
+        for (var character = GetCharPressed(); character != 0; character = GetCharPressed())
+        {
+            _text.Append(char.ConvertFromUtf32(character));
+        }
     }
 
     /// <inheritdoc/>

@@ -98,7 +98,7 @@ internal static class GameCommand
             }
             return 0;
         }
-        catch (Exception e) when (e is SceneFileException or SceneContractException)
+        catch (Exception e) when (e is SceneFileException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;

@@ -205,14 +205,14 @@ public sealed class LifecycleTests : IDisposable
         _engine.CatchComponentErrors = true;
         _engine.Scene("s", """[ { "name": "Bad", "components": [ { "type": "Seeker" } ] } ]""").Load("s");
 
-        var error = Assert.Throws<SceneContractException>(() => _engine.Driver.Frames(1));
+        var error = Assert.Throws<SceneFileException>(() => _engine.Driver.Frames(1));
         Assert.Equal("scenes/s.json: Panel: no such child", error.Message);
     }
 
     private sealed class Seeker : Component
     {
         protected override void Start() =>
-            _ = GameObject.Find("Panel") ?? throw new SceneContractException("scenes/s.json", "Panel", "no such child");
+            _ = GameObject.Find("Panel") ?? throw new SceneFileException(GameObject.SourceFile!, "Panel", "no such child");
     }
 
     private sealed class Thrower : Component

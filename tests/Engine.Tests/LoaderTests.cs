@@ -49,8 +49,38 @@ public sealed class LoaderTests : IDisposable
 
         var error = Assert.Throws<SceneFileException>(() => _engine.Load("bad"));
         Assert.Equal("prefab/Cell.json", error.File);
-        Assert.Equal("$.objects[0].components[0].Nothing", error.JsonPath);
+        Assert.Equal("$.objects[0].components[0].Nothing", error.Location);
         Assert.NotNull(GameObject.FindByPath("Keep"));
+    }
+
+    [Fact]
+    public void Every_object_knows_the_file_it_was_made_from_through_the_root_of_its_copy()
+    {
+        _engine.File("prefab/Pair.json", """{ "objects": [ { "name": "Pair", "children": [ { "name": "Inner" } ] } ] }""")
+            .Scene("s", """[ { "name": "A", "children": [ { "name": "B" } ] }, { "name": "C" } ]""").Load("s");
+        var template = Resources.Load<Prefab>("prefab/Pair")!;
+        var b = _engine.Find("A/B");
+        var copyUnderB = GameObject.Instantiate(template, b.Transform);
+        var copyAtRoot = GameObject.Instantiate(template);
+        var madeInCode = new GameObject("Loose");
+        var madeUnderCopy = new GameObject("Added");
+        madeUnderCopy.Transform.SetParent(copyUnderB.Transform);
+
+        (GameObject Object, string? File)[] cases =
+        [
+            (_engine.Find("A"), "scenes/s.json"),
+            (b, "scenes/s.json"),
+            (_engine.Find("C"), "scenes/s.json"),
+            (copyUnderB, "prefab/Pair.json"),
+            (copyUnderB.Find("Inner")!, "prefab/Pair.json"),
+            (copyAtRoot.Find("Inner")!, "prefab/Pair.json"),
+            (madeUnderCopy, "prefab/Pair.json"),
+            (madeInCode, null),
+        ];
+        foreach (var (target, file) in cases)
+        {
+            Assert.True(file == target.SourceFile, $"{target.Transform.Path}: expected {file ?? "null"}, found {target.SourceFile ?? "null"}");
+        }
     }
 
     [Fact]

@@ -8,11 +8,13 @@ public sealed class CommandLineTests
     [InlineData("wait soon", "wait: 'soon' is not a whole number of 0 or more")]
     [InlineData("click-at 10", "click-at: expected click-at X Y")]
     [InlineData("quit now", "quit: expected quit with nothing after it")]
+    [InlineData("key ctrl+hyper", "key: 'ctrl+hyper' is not a key name (a letter, a digit, Up, Escape, F1, ctrl+z, ...)")]
+    [InlineData("key", "key: expected key NAME")]
     public void A_bad_script_line_stops_the_run_naming_its_line(string line, string message)
     {
         using var run = new GameRun();
         var result = run.Script(display: null, ["wait 1", "# a comment", line, "quit"]);
-        Assert.Equal(2, result.ExitCode);
+        result.AssertExit(2);
         Assert.Equal($"{run.PathOf("script.txt")}:3: {message}", result.Errors.Trim());
     }
 
@@ -25,7 +27,7 @@ public sealed class CommandLineTests
     {
         using var run = new GameRun();
         var result = run.Start(display: null, args);
-        Assert.Equal(2, result.ExitCode);
+        result.AssertExit(2);
         Assert.StartsWith(message + "\n", result.Errors);
         Assert.Contains("usage: Sudoku", result.Errors);
     }
@@ -35,7 +37,7 @@ public sealed class CommandLineTests
     {
         using var run = new GameRun();
         var result = run.Script(display: null, ["wait 1", "quit"]);
-        Assert.Equal(1, result.ExitCode);
+        result.AssertExit(1);
         Assert.Contains("Cannot open the window: there is no display (DISPLAY is not set).", result.Errors);
     }
 }

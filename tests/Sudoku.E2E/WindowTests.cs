@@ -15,7 +15,7 @@ public sealed class WindowTests(VirtualDisplay display)
     {
         using var run = new GameRun();
         var result = run.Script(display.Require(), ["wait 30", "dump before.json", "screenshot shots/before.png", "click Button", "dump after.json", "quit"], "--size", $"{Width}x{Height}");
-        Assert.True(result.ExitCode == 0, result.Errors);
+        result.AssertExit(0);
 
         var before = Dump(run.PathOf("before.json"));
         Assert.Equal(
@@ -51,12 +51,13 @@ public sealed class WindowTests(VirtualDisplay display)
     [Theory]
     [InlineData("click Nowhere/Button", "no object at path Nowhere/Button")]
     [InlineData("waitfor Hidden 5", "waitfor Hidden: not active after 5 frames")]
+    [InlineData("waitgone Button 5", "waitgone Button: still active after 5 frames")]
     [InlineData("goto-game 1", "goto-game: no application object")]
     public void A_command_that_cannot_be_done_stops_the_script_naming_its_line(string command, string message)
     {
         using var run = new GameRun();
         var result = run.Script(display.Require(), ["# comments and blank lines count as lines", "", "wait 1", command, "quit"]);
-        Assert.Equal(2, result.ExitCode);
+        result.AssertExit(2);
         Assert.Contains($"script.txt:4: {message}", result.Errors);
     }
 
@@ -65,7 +66,7 @@ public sealed class WindowTests(VirtualDisplay display)
     {
         using var run = new GameRun();
         var result = run.Start(display.Require(), ["--scene", "nowhere"]);
-        Assert.Equal(1, result.ExitCode);
+        result.AssertExit(1);
         Assert.Contains("error: scenes/nowhere.json: $: the file does not exist", result.Errors);
         Assert.DoesNotContain("   at ", result.Errors);
     }

@@ -4,9 +4,12 @@ namespace Sudoku.Engine;
 
 /// <summary>
 /// Drives an engine frame by frame with the verbs that tests and scripts share: <see cref="Frames"/>,
-/// <see cref="WaitFor"/>, <see cref="Click"/>, <see cref="ClickAt"/>, <see cref="Dump"/>. While a
-/// driver is attached its pointer replaces the backend's, so a real mouse over the window cannot
-/// disturb a script. A failing step throws <see cref="DriverException"/> naming the step.
+/// <see cref="WaitFor"/>, <see cref="Click"/>, <see cref="ClickAt"/>, <see cref="Key(string)"/>,
+/// <see cref="Dump"/>. While a driver is attached its pointer replaces the backend's, so a real mouse
+/// over the window cannot disturb a script. Its keys come before the backend's in the same frame; the
+/// real keyboard still gets through, since a key, unlike a resting pointer, does nothing until someone
+/// presses it (and a test may drive the window with real key events while a script waits). A failing
+/// step throws <see cref="DriverException"/> naming the step.
 /// </summary>
 public sealed class EngineDriver
 {
@@ -14,6 +17,9 @@ public sealed class EngineDriver
     private Vector2? _pointer;
     private bool _down;
     private bool _up;
+    private readonly List<KeyPress> _keys = [];
+    private readonly List<KeyPress> _frameKeys = [];
+    private string _text = "";
 
     /// <summary>Attaches a driver to <paramref name="runtime"/>.</summary>
     public EngineDriver(EngineRuntime runtime)
@@ -71,6 +77,16 @@ public sealed class EngineDriver
         return found!;
     }
 
+    /// <summary>Runs frames until no object at <paramref name="path"/> is active in the hierarchy (a loading
+    /// panel that has gone, a panel that has closed).</summary>
+    public void WaitGone(string path, int maxFrames = 600)
+    {
+        if (!Until(() => _runtime.Tree.FindByPath(path) is not { ActiveInHierarchy: true }, maxFrames))
+        {
+            throw new DriverException($"waitgone {path}: still active after {maxFrames} frames");
+        }
+    }
+
     /// <summary>The object at <paramref name="path"/>, or a <see cref="DriverException"/> naming the path.</summary>
     public GameObject Find(string path) =>
         _runtime.Tree.FindByPath(path) ?? throw new DriverException($"no object at path {path}");
@@ -116,6 +132,52 @@ public sealed class EngineDriver
     /// <summary>Releases in the next frame at the pointer.</summary>
     public void Release() => _up = true;
 
+    /// <summary>Presses the key named <paramref name="name"/> (see <see cref="KeyPress.TryParse"/>) in one
+    /// frame, with the character it types on a US keyboard; a single character that names no key ("?")
+    /// is typed alone.</summary>
+    public void Key(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (KeyPress.TryParse(name, out var press))
+        {
+            Key(press);
+        }
+        else if (name.Length == 1 && !char.IsControl(name[0]) && !char.IsWhiteSpace(name[0]))
+        {
+            Type(name);
+        }
+        else
+        {
+            throw new DriverException($"key {name}: no such key");
+        }
+    }
+
+    /// <summary>Presses <paramref name="press"/> in one frame, with the character it types on a US keyboard.</summary>
+    public void Key(KeyPress press)
+    {
+        PressKey(press);
+        _runtime.RunFrame();
+    }
+
+    /// <summary>Types <paramref name="text"/> in one frame, with no key press.</summary>
+    public void Type(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        _text += text;
+        _runtime.RunFrame();
+    }
+
+    /// <summary>Presses <paramref name="press"/> in the next frame, with the character it types on a US
+    /// keyboard, without running the frame (so that a key can come in the frame of a click).</summary>
+    public void PressKey(KeyPress press)
+    {
+        _keys.Add(press);
+        if (TypedBy(press) is { } character)
+        {
+            _text += character;
+        }
+    }
+
     /// <summary>Every object of the scene in tree order, as the script's dump shows it.</summary>
     public IReadOnlyList<DumpEntry> Dump()
     {
@@ -157,16 +219,40 @@ public sealed class EngineDriver
         }
     }
 
+    // Letters, digits and the space bar type their character; with Control or Alt held nothing is typed.
+    private static char? TypedBy(KeyPress press)
+    {
+        if ((press.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) != 0)
+        {
+            return null;
+        }
+        return press.Key switch
+        {
+            >= Engine.Key.A and <= Engine.Key.Z => (char)((press.Shift ? 'A' : 'a') + (press.Key - Engine.Key.A)),
+            >= Engine.Key.Keypad0 and <= Engine.Key.Keypad9 => (char)('0' + press.Digit),
+            >= Engine.Key.D0 and <= Engine.Key.D9 when !press.Shift => (char)('0' + press.Digit),
+            Engine.Key.Space => ' ',
+            _ => null,
+        };
+    }
+
     private FrameInput Filter(FrameInput input)
     {
+        _frameKeys.Clear();
+        _frameKeys.AddRange(_keys);
+        _frameKeys.AddRange(input.Keys);
         var filtered = input with
         {
             PointerPixels = _pointer ?? Vector2.Zero,
             PointerPresent = _pointer is not null,
             WentDown = _down,
             WentUp = _up,
+            Keys = _frameKeys,
+            Text = _text.Length == 0 ? input.Text : _text + input.Text,
         };
         _down = _up = false;
+        _keys.Clear();
+        _text = "";
         return filtered;
     }
 }

@@ -5,13 +5,18 @@ namespace Sudoku.Engine;
 /// <summary>
 /// A backend without a window, for tests, tools and benchmarks: every frame lasts exactly 1/60 s,
 /// the screen size is whatever the test sets, and the pointer moves, presses and releases only when
-/// told to. Nothing is drawn; <see cref="LastFrame"/> keeps the items of the last frame.
+/// told to; keys are pressed, text is typed and the focus changes only when told to as well. Nothing is
+/// drawn; <see cref="LastFrame"/> keeps the items of the last frame.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
     private Vector2? _pointer;
     private bool _pressPending;
     private bool _releasePending;
+    private readonly List<KeyPress> _keys = [];
+    private readonly List<KeyPress> _frameKeys = [];
+    private string _text = "";
+    private bool _focused = true;
 
     /// <summary>A headless screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public HeadlessBackend(int width = 1080, int height = 1920)
@@ -64,11 +69,30 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Releases the primary button in the next frame (after a press of the same frame).</summary>
     public void Release() => _releasePending = true;
 
+    /// <summary>Presses <paramref name="press"/> in the next frame (after those pressed before it).</summary>
+    public void PressKey(KeyPress press) => _keys.Add(press);
+
+    /// <summary>Types <paramref name="text"/> in the next frame.</summary>
+    public void TypeText(string text) => _text += text;
+
+    /// <summary>Gives the window the focus (true) or takes it away, as switching to another window
+    /// or minimising would; it holds from the next frame on.</summary>
+    public void SetFocused(bool focused) => _focused = focused;
+
     /// <inheritdoc/>
     public FrameInput BeginFrame()
     {
-        var input = new FrameInput(1f / 60f, _pointer ?? Vector2.Zero, _pointer is not null, _pressPending, _releasePending);
+        _frameKeys.Clear();
+        _frameKeys.AddRange(_keys);
+        _keys.Clear();
+        var input = new FrameInput(1f / 60f, _pointer ?? Vector2.Zero, _pointer is not null, _pressPending, _releasePending)
+        {
+            Keys = _frameKeys,
+            Text = _text,
+            Focused = _focused,
+        };
         _pressPending = _releasePending = false;
+        _text = "";
         return input;
     }
 

@@ -35,5 +35,5 @@ internal sealed record MemberAssignment(MemberInfo Member, object? Value)
     }
 }
 
-/// <summary>A parsed scene file: its root objects.</summary>
-internal sealed record SceneBlueprint(string Name, ObjectBlueprint[] Roots);
+/// <summary>A parsed scene file (<paramref name="File"/>, relative to the assets folder): its root objects.</summary>
+internal sealed record SceneBlueprint(string Name, string File, ObjectBlueprint[] Roots);

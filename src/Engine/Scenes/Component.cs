@@ -20,6 +20,9 @@ namespace Sudoku.Engine;
 /// coroutines resume right after the Updates.</item>
 /// <item>Pointer notices: <see cref="OnPointerExit"/> to the collider the pointer left, then
 /// <see cref="OnPointerOver"/> to the front-most collider under the pointer.</item>
+/// <item>Keys: <see cref="OnApplicationFocus"/> to every component when the window gained or lost the
+/// focus, then each key press (<see cref="OnKeyPress"/>) and each typed character
+/// (<see cref="OnTextInput"/>) to the front-most component that takes keys.</item>
 /// <item>Tween completions (a named method through <see cref="GameObject.SendMessage"/>).</item>
 /// <item>Posted messages: host messages and service completions, in the order they were posted.</item>
 /// <item>End of frame: destroyed objects leave the tree (<see cref="OnDestroy"/>), the frame is drawn,
@@ -85,6 +88,12 @@ public abstract class Component
 
     internal void InvokeScreenResized() => OnScreenResized();
 
+    internal void InvokeKeyPress(KeyPress press) => OnKeyPress(press);
+
+    internal void InvokeTextInput(char character) => OnTextInput(character);
+
+    internal void InvokeApplicationFocus(bool focused) => OnApplicationFocus(focused);
+
     /// <summary>Set-up at creation (or first activation) of the object.</summary>
     protected virtual void Awake()
     {
@@ -112,6 +121,25 @@ public abstract class Component
 
     /// <summary>When the pointer stops being over this object's collider (or another collider comes in front).</summary>
     protected virtual void OnPointerExit()
+    {
+    }
+
+    /// <summary>A key went down (or repeated) while this component is the front-most one that takes keys:
+    /// of the live components that override this method or <see cref="OnTextInput"/>, the one whose object
+    /// has the smallest world z (the later in the tree on a tie). It gets every key, whether it acts on it
+    /// or not, so an open panel keeps keys away from the screen behind it.</summary>
+    protected virtual void OnKeyPress(KeyPress press)
+    {
+    }
+
+    /// <summary>A character was typed while this component is the front-most one that takes keys (see
+    /// <see cref="OnKeyPress"/>); it comes after the frame's key presses.</summary>
+    protected virtual void OnTextInput(char character)
+    {
+    }
+
+    /// <summary>The window gained (true) or lost (false) the keyboard focus; losing it includes being minimised.</summary>
+    protected virtual void OnApplicationFocus(bool focused)
     {
     }
 

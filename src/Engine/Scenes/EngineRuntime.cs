@@ -29,6 +29,7 @@ public sealed class EngineRuntime : IDisposable
         _catchErrors = options.CatchComponentErrors;
         Tweens = new TweenRunner(this);
         Pointer = new PointerRouter(this);
+        Keys = new KeyRouter(this);
         Host = options.Host;
         Clock = new FrameClock();
         Tree = new SceneTree(this);
@@ -91,10 +92,12 @@ public sealed class EngineRuntime : IDisposable
 
     internal PointerRouter Pointer { get; }
 
+    internal KeyRouter Keys { get; }
+
     /// <summary>Raised for every component error the engine caught (with <see cref="EngineOptions.CatchComponentErrors"/>).</summary>
     public event Action<Exception>? ComponentError;
 
-    /// <summary>Replaces the backend's pointer when a script or test drives the engine.</summary>
+    /// <summary>Replaces the backend's pointer, and adds keys, when a script or test drives the engine.</summary>
     internal Func<FrameInput, FrameInput>? InputFilter { get; set; }
 
     /// <summary>Loads the first scene at once (outside a frame); its components start in the first frame.</summary>
@@ -119,13 +122,15 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>
     /// Runs one frame, in this order (the order components may rely on):
     /// <list type="number">
-    /// <item>input: the backend reports the frame time, the screen size and the pointer;</item>
+    /// <item>input: the backend reports the frame time, the screen size, the pointer, the keys and the focus;</item>
     /// <item>when the screen changed size since the last frame: the resize notice to every started,
     /// active component, in tree order;</item>
     /// <item>Start of every active, enabled component that has not started, in tree order;</item>
     /// <item>Update of every active, enabled component, in tree order; then coroutines resume;</item>
     /// <item>pointer: a leave notice to the collider the pointer left, then the over notice (down, up)
     /// to the front-most enabled collider under the pointer;</item>
+    /// <item>keys: a focus change to every component, then each key press and typed character to the
+    /// front-most component that takes keys;</item>
     /// <item>tweens advance; the completions of those that ended are called;</item>
     /// <item>posted messages (host messages, service completions) run in the order posted;</item>
     /// <item>objects destroyed during the frame leave the tree (OnDestroy);</item>
@@ -191,6 +196,7 @@ public sealed class EngineRuntime : IDisposable
         // see the colliders as they are now, not as they were when the frame began.
         Tree.Walk();
         Pointer.Route(Tree.Colliders, input, input.PointerPresent ? ToWorld(input.PointerPixels) : null);
+        Keys.Route(Tree, input);
 
         Tweens.Advance(input.DeltaSeconds);
 
@@ -238,7 +244,7 @@ public sealed class EngineRuntime : IDisposable
     internal bool Caught(Exception error, Component? component, string where)
     {
         // A broken scene file ends the run: going on would only pile up follow-on faults.
-        if (!_catchErrors || error is SceneContractException or SceneFileException)
+        if (!_catchErrors || error is SceneFileException)
         {
             return false;
         }
@@ -282,7 +288,7 @@ public sealed class EngineRuntime : IDisposable
         }
         Tree.FlushDestroyed();
         ActiveSceneName = name;
-        Tree.InstantiateRoots(blueprint.Roots);
+        Tree.InstantiateRoots(blueprint.Roots, blueprint.File);
         Tree.Walk();
         foreach (var component in Tree.ActiveComponents.ToArray())
         {

@@ -57,6 +57,29 @@ public sealed class GameObject
     /// <summary>Whether a scene load keeps this object (see <see cref="DontDestroyOnLoad"/>).</summary>
     public bool SurvivesSceneLoad { get; internal set; }
 
+    /// <summary>
+    /// The scene or template file this object was made from ("scenes/game.json", "prefab/Cell.json"):
+    /// the file whose copy the nearest object up the tree is the root of. Null for an object made in
+    /// code outside every such copy. Messages about a broken file name it through this.
+    /// </summary>
+    public string? SourceFile
+    {
+        get
+        {
+            for (var node = this; node is not null; node = node.Transform.Parent?.GameObject)
+            {
+                if (node.RootOfFile is { } file)
+                {
+                    return file;
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The file of which this object is the root of a copy, or null.</summary>
+    internal string? RootOfFile { get; set; }
+
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
@@ -193,7 +216,7 @@ public sealed class GameObject
     public static GameObject Instantiate(Prefab template, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
-        return EngineRuntime.Current.Tree.Instantiate(template.Blueprint, parent);
+        return EngineRuntime.Current.Tree.Instantiate(template.Blueprint, parent, template.File);
     }
 
     /// <inheritdoc/>

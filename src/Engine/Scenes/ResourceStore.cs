@@ -37,7 +37,8 @@ internal sealed class ResourceStore
     public SceneBlueprint LoadScene(string name)
     {
         var loader = _loader ?? throw new InvalidOperationException("No scene loader.");
-        return new SceneBlueprint(name, loader.Load($"scenes/{name}.json"));
+        var file = $"scenes/{name}.json";
+        return new SceneBlueprint(name, file, loader.Load(file));
     }
 
     // Resource paths come from code and scene files; still, none may climb out of the assets folder.
@@ -94,7 +95,7 @@ internal sealed class ResourceStore
             {
                 throw new SceneFileException(file, "$.objects", "a template holds exactly one root object");
             }
-            return new Prefab(path, roots[0]);
+            return new Prefab(path, file, roots[0]);
         }
         finally
         {

@@ -238,9 +238,10 @@ internal sealed class SceneTree
     }
 
     /// <summary>Builds the objects of <paramref name="blueprint"/>; the components awaken once the whole tree exists.</summary>
-    public GameObject Instantiate(ObjectBlueprint blueprint, Transform? parent)
+    public GameObject Instantiate(ObjectBlueprint blueprint, Transform? parent, string file)
     {
         var root = Build(blueprint, parent);
+        root.RootOfFile = file;
         if (root.ActiveInHierarchy)
         {
             AwakenSubtree(root);
@@ -249,12 +250,13 @@ internal sealed class SceneTree
     }
 
     /// <summary>Builds the roots of a scene; every object exists before the first Awake runs.</summary>
-    public void InstantiateRoots(ObjectBlueprint[] blueprints)
+    public void InstantiateRoots(ObjectBlueprint[] blueprints, string file)
     {
         var roots = new GameObject[blueprints.Length];
         for (var i = 0; i < roots.Length; i++)
         {
             roots[i] = Build(blueprints[i], null);
+            roots[i].RootOfFile = file;
         }
         foreach (var root in roots)
         {

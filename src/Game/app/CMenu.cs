@@ -111,12 +111,12 @@ public sealed class CMenu : Component
 
     protected override void Start()
     {
-        _oBlackPanel = CSceneContract.find(Transform, "blackpanel").GameObject;
-        _oBackground = CSceneContract.find(Transform, "background");
-        _oLogo = CSceneContract.find(Transform, "logo");
-        _oTitle = CSceneContract.find(Transform, "title");
+        _oBlackPanel = SceneParts.Find(GameObject, "blackpanel");
+        _oBackground = SceneParts.Find(GameObject, "background").Transform;
+        _oLogo = SceneParts.Find(GameObject, "logo").Transform;
+        _oTitle = SceneParts.Find(GameObject, "title").Transform;
 
-        var oPlay = CSceneContract.find<CGfxButton>(Transform, "but_play");
+        var oPlay = SceneParts.Find<CGfxButton>(GameObject, "but_play");
         _oPlayBut = oPlay.Transform;
         oPlay.addEventListener(settings.ON_MOUSE_UP, _onButPlayRelease, []);
         oPlay.pulseAnimation();
@@ -125,19 +125,19 @@ public sealed class CMenu : Component
 
         _oCreditBut = _cornerButton("credits_icon", _onCredits);
 
-        _oCreditsPanel = CSceneContract.find(Transform, "CreditsPanel").GameObject;
+        _oCreditsPanel = SceneParts.Find(GameObject, "CreditsPanel");
 
         _oConfigBut = _cornerButton("config_icon", _onButConfigRelease);
 
-        _oConfigPanel = CSceneContract.find(Transform, "MenuConfigPanel").GameObject;
+        _oConfigPanel = SceneParts.Find(GameObject, "MenuConfigPanel");
 
-        var oToggle = CSceneContract.find<CToggle>(Transform, "audio_icon");
+        var oToggle = SceneParts.Find<CToggle>(GameObject, "audio_icon");
         _oAudioToggle = oToggle.Transform;
         oToggle.addEventListener(settings.ON_MOUSE_UP, _onAudioToggle, []);
         oToggle.changeState(CMain.s_bAudioActive);
 
-        _oFade = CSceneContract.find(Transform, "splashscreen").GameObject;
-        _oPreloaderAnim = CSceneContract.find(Transform, "loading_icon").GameObject;
+        _oFade = SceneParts.Find(GameObject, "splashscreen");
+        _oPreloaderAnim = SceneParts.Find(GameObject, "loading_icon");
         _layout();
 
         if (!CMain.s_bFirstTimePlay)
@@ -155,7 +155,7 @@ public sealed class CMenu : Component
 
     private Transform _cornerButton(string szName, CGfxButton.ActionWithParam cbRelease)
     {
-        var oButton = CSceneContract.find<CGfxButton>(Transform, szName);
+        var oButton = SceneParts.Find<CGfxButton>(GameObject, szName);
         oButton.addEventListener(settings.ON_MOUSE_UP, cbRelease, []);
         return oButton.Transform;
     }

@@ -34,7 +34,7 @@ public sealed class CMenuConfigPanel : Component
 
     public void _onAchievements(object[] aParam) => CAchievementsManager.s_oAchievementsManager?.showAchievements();
 
-    public void _onLeaderboard(object[] aParam) => Social.ShowLeaderboardUI(CGamesServiceTexts.leaderboardsWindow(CMain.s_szLang));
+    public void _onLeaderboard(object[] aParam) => Social.ShowLeaderboardUI(GamesServiceTexts.LeaderboardsWindow(CMain.s_szLang));
 
     public void _onExit(object[] aParam) => unload();
 
@@ -90,7 +90,7 @@ public sealed class CMenuConfigPanel : Component
         _oParent = GameObject;
         _oParent.Name = "MenuConfigPanel";
         _iCurLang = Math.Max(0, Array.IndexOf(CLang.s_aLanguages, CMain.s_szLang));
-        _oBlockPanel = CSceneContract.find(Transform, "blockpanel").GameObject;
+        _oBlockPanel = SceneParts.Find(GameObject, "blockpanel");
 
         _oTextLogin = _label("text_login");
         _oButLogin = _button("but_login", _onLogin);
@@ -109,11 +109,11 @@ public sealed class CMenuConfigPanel : Component
 
     private void _showLanguageSprite() => _oButLanguage!.changeSprite("sprites/lang/but_" + CMain.s_szLang);
 
-    private Text _label(string szName) => CSceneContract.text(CSceneContract.find(Transform, szName));
+    private Text _label(string szName) => SceneParts.Find<Text>(GameObject, szName + "/Text");
 
     private CGfxButton _button(string szName, CGfxButton.ActionWithParam? cbRelease)
     {
-        var oButton = CSceneContract.find<CGfxButton>(Transform, szName);
+        var oButton = SceneParts.Find<CGfxButton>(GameObject, szName);
         if (cbRelease is not null)
         {
             oButton.addEventListener(settings.ON_MOUSE_UP, cbRelease, []);

@@ -26,7 +26,7 @@ public sealed class CModeMenu : Component
     private Transform? _oBackground;
 
     /// <summary>Writes <paramref name="szText"/> into the label <paramref name="oText"/> (its child "Text").</summary>
-    public void setText(Transform oText, string szText) => CSceneContract.text(oText).Value = szText;
+    public void setText(Transform oText, string szText) => SceneParts.Find<Text>(oText.GameObject, "Text").Value = szText;
 
     /// <summary>A level button's release: its parameter [0] is the level to play.</summary>
     public void _onModeSelected(object[] aParam) => CMain.s_oMain?.gotoGame((int)aParam[0]);
@@ -42,10 +42,10 @@ public sealed class CModeMenu : Component
         _oMediumText = _label("text_medium", CLang.TEXT_MEDIUM);
         _oHardText = _label("text_hard", CLang.TEXT_HARD);
 
-        _oFade = CSceneContract.find(Transform, "blackpanel").GameObject;
+        _oFade = SceneParts.Find(GameObject, "blackpanel");
         Tween.FadeTo(_oFade, 0, new TweenOptions { IncludeChildren = true, Time = 1.0f, Ease = "linear" });
 
-        _oBackground = CSceneContract.find(Transform, "background");
+        _oBackground = SceneParts.Find(GameObject, "background").Transform;
         _layout();
     }
 
@@ -95,14 +95,14 @@ public sealed class CModeMenu : Component
 
     private Transform _levelButton(string szName, int iLevel)
     {
-        var oButton = CSceneContract.find<CGfxButton>(Transform, szName);
+        var oButton = SceneParts.Find<CGfxButton>(GameObject, szName);
         oButton.addEventListener(settings.ON_MOUSE_UP, _onModeSelected, [iLevel]);
         return oButton.Transform;
     }
 
     private Transform _label(string szName, string szText)
     {
-        var oLabel = CSceneContract.find(Transform, szName);
+        var oLabel = SceneParts.Find(GameObject, szName).Transform;
         setText(oLabel, szText);
         return oLabel;
     }

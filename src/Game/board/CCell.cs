@@ -12,7 +12,6 @@ namespace Sudoku.Game;
 public sealed class CCell : Component
 {
     private const string HINT_COLOR = "9A9A9A";
-    private const string FILE = "prefab/Cell.json";
 
     private bool _bGiven;
     private int _iNumber;
@@ -177,7 +176,7 @@ public sealed class CCell : Component
         CGame.s_oGame?.activeCell(_oLogicPos);
     }
 
-    private GameObject Child(string path) => SceneParts.Find(GameObject, path, FILE);
+    private GameObject Child(string path) => SceneParts.Find(GameObject, path);
 
-    private static T Require<T>(GameObject owner) where T : Component => SceneParts.Require<T>(owner, FILE);
+    private static T Require<T>(GameObject owner) where T : Component => SceneParts.Require<T>(owner);
 }

@@ -13,7 +13,6 @@ public sealed partial class CGame : Component
 {
     // The clock stops at 99:59.
     private const float MAX_TIME = 5999000f;
-    private const string FILE = "scenes/game.json";
 
     public static CGame? s_oGame;
 
@@ -59,11 +58,7 @@ public sealed partial class CGame : Component
         _oGrid = Require<CGrid>(Child("Grid"));
         _oInterface = Require<CInterface>(Child("Interface"));
 
-        game_utils.genmat();
-        _setVariableForMask();
-        _aGridValue = _convertToMatrix(_generateValidGrid());
-        _aStartingGrid = (int[,])_aGridValue.Clone();
-        _bCalculateGrid = true;
+        _oGenerator.Start(CMain.s_iDifficultyMode);
     }
 
     protected override void Update()
@@ -80,7 +75,9 @@ public sealed partial class CGame : Component
         _oInterface.refreshTime(game_utils.formatTime(_iTimeElaps));
     }
 
-    partial void _startPlay()
+    /// <summary>Start of play: puts <see cref="_aGridValue"/> on the board, hides the loading panel
+    /// and starts the clock.</summary>
+    private void _startPlay()
     {
         setGrid(_aGridValue);
         Require<CSudokuLoader>(_oBlock).unload();
@@ -318,7 +315,7 @@ public sealed partial class CGame : Component
         }
     }
 
-    private GameObject Child(string name) => SceneParts.Find(GameObject, name, FILE);
+    private GameObject Child(string name) => SceneParts.Find(GameObject, name);
 
-    private static T Require<T>(GameObject owner) where T : Component => SceneParts.Require<T>(owner, FILE);
+    private static T Require<T>(GameObject owner) where T : Component => SceneParts.Require<T>(owner);
 }

@@ -27,7 +27,7 @@ public sealed class CGrid : Component
                 var position = new logicPosition(row, col);
                 var cell = GameObject.Instantiate(template, Transform);
                 cell.Name = $"cell_{row}_{col}";
-                var component = SceneParts.Require<CCell>(cell, "prefab/Cell.json");
+                var component = SceneParts.Require<CCell>(cell);
                 _aCell[row, col] = component;
                 component.init(P[col], -P[row], position);
             }

@@ -27,13 +27,50 @@ public static class PuzzleText
             }
             else if (ch is not ('.' or '0'))
             {
-                error = $"unexpected character '{ch}' at column {n + 1} (givens are 1-9, blanks '.' or '0')";
+                error = $"unexpected character {Shown(ch)} at column {n + 1} (givens are 1-9, blanks '.' or '0')";
                 return false;
             }
         }
         error = "";
         return true;
     }
+
+    /// <summary>Reads a puzzle as people paste it: one line of 81 cells, or nine lines of nine, with
+    /// any spaces and line breaks between cells and the box rules of the usual grid form
+    /// ('|', '+', '-', '=') left out. Digits 1–9 are givens, '.' and '0' blanks.</summary>
+    public static bool TryParseText(string text, out int[,] grid, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        grid = new int[9, 9];
+        int cells = 0;
+        foreach (char ch in text)
+        {
+            if (char.IsWhiteSpace(ch) || ch is '|' or '+' or '-' or '=')
+            {
+                continue;
+            }
+            if (ch is not ('.' or (>= '0' and <= '9')))
+            {
+                error = $"unexpected character {Shown(ch)} (givens are 1-9, blanks '.' or '0')";
+                return false;
+            }
+            if (cells < Length && ch is >= '1' and <= '9')
+            {
+                grid[cells / 9, cells % 9] = ch - '0';
+            }
+            cells++;
+        }
+        if (cells != Length)
+        {
+            error = $"expected {Length} cells, found {cells}";
+            return false;
+        }
+        error = "";
+        return true;
+    }
+
+    // A character for a message: control characters escaped, so a stray ESC never reaches a terminal raw.
+    private static string Shown(char ch) => char.IsControl(ch) ? $"U+{(int)ch:X4}" : $"'{ch}'";
 
     /// <summary>The grid as a puzzle line, '.' for every cell that holds no digit 1–9.</summary>
     public static string Format(int[,] grid)

@@ -8,8 +8,6 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class CConfigPanel : Component
 {
-    private const string FILE = "prefab/ConfigPanel.json";
-
     private GameObject _oParent = null!;
     private Text _oTextHelpHint = null!;
     private Text _oTextHelpNote = null!;
@@ -38,7 +36,7 @@ public sealed class CConfigPanel : Component
         (_oTextDelNote, _oButDelNote) = Row("text_del_note", CLang.TEXT_DELETE_ALL_NOTE, "but_del_note", _onDelNote);
         (_oTextTime, _oButTime) = Row("text_time", CLang.TEXT_SETNOTIME, "but_time", _onTime);
 
-        _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit", FILE);
+        _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
     }
 
@@ -59,9 +57,9 @@ public sealed class CConfigPanel : Component
 
     private (Text, CGfxButton) Row(string szLabel, string szText, string szButton, CGfxButton.ActionWithParam cbRelease)
     {
-        var label = SceneParts.Find<Text>(_oParent, szLabel + "/Text", FILE);
+        var label = SceneParts.Find<Text>(_oParent, szLabel + "/Text");
         label.Value = szText;
-        var button = SceneParts.Find<CGfxButton>(_oParent, szButton, FILE);
+        var button = SceneParts.Find<CGfxButton>(_oParent, szButton);
         button.addEventListener(settings.ON_MOUSE_UP, cbRelease, []);
         return (label, button);
     }

@@ -6,8 +6,6 @@ namespace Sudoku.Game;
 /// It leaves the clock alone.</summary>
 public sealed class CConfirmPanel : Component
 {
-    private const string FILE = "prefab/ConfirmPanel.json";
-
     /// <summary>The action to run on confirmation.</summary>
     public delegate void ActionWithParam(object[] aParam);
 
@@ -18,11 +16,11 @@ public sealed class CConfirmPanel : Component
 
     protected override void Awake()
     {
-        _oTitle = SceneParts.Find<Text>(GameObject, "text_title/Text", FILE);
+        _oTitle = SceneParts.Find<Text>(GameObject, "text_title/Text");
         _oTitle.Value = CLang.TEXT_ARE_YOU_SURE;
-        _oNegateBut = SceneParts.Find<CGfxButton>(GameObject, "negate_button", FILE);
+        _oNegateBut = SceneParts.Find<CGfxButton>(GameObject, "negate_button");
         _oNegateBut.addEventListener(settings.ON_MOUSE_UP, _onNegate, []);
-        _oConfirmBut = SceneParts.Find<CGfxButton>(GameObject, "confirm_button", FILE);
+        _oConfirmBut = SceneParts.Find<CGfxButton>(GameObject, "confirm_button");
         _oConfirmBut.addEventListener(settings.ON_MOUSE_UP, _onConfirm, []);
     }
 

@@ -18,7 +18,7 @@ public sealed class CCreditPanel : Component
     {
         _oParent = GameObject;
         _oParent.Name = "CreditsPanel";
-        _oButExit = CSceneContract.find<CGfxButton>(Transform, "but_exit");
+        _oButExit = SceneParts.Find<CGfxButton>(GameObject, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
     }
 

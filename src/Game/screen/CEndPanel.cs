@@ -12,8 +12,6 @@ namespace Sudoku.Game;
 [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The continue and share buttons call back on the panel that owns them.")]
 public sealed class CEndPanel : Component
 {
-    private const string FILE = "prefab/EndPanel.json";
-
     private bool _bTime;
     private bool _bNote;
     private bool _bSolve;
@@ -79,19 +77,19 @@ public sealed class CEndPanel : Component
                 + " (-" + Decimal(iPerHint) + " " + CLang.TEXT_INFO_HINT);
         }
 
-        _oMsgText = SceneParts.Find<Text>(_oParent, "text_msg/Text", FILE);
-        _oTimeText = SceneParts.Find<Text>(_oParent, "text_time/Text", FILE);
-        _oScore = SceneParts.Find<Text>(_oParent, "text_score/Text", FILE);
+        _oMsgText = SceneParts.Find<Text>(_oParent, "text_msg/Text");
+        _oTimeText = SceneParts.Find<Text>(_oParent, "text_time/Text");
+        _oScore = SceneParts.Find<Text>(_oParent, "text_score/Text");
         for (var i = 0; i < _aHelp.Length; i++)
         {
-            _aHelp[i] = SceneParts.Find<Text>(_oParent, $"text_{i}/Text", FILE);
+            _aHelp[i] = SceneParts.Find<Text>(_oParent, $"text_{i}/Text");
             _aHelp[i].Value = "";
         }
 
-        _oButContinue = SceneParts.Find(_oParent, "but_continue", FILE);
-        SceneParts.Require<CGfxButton>(_oButContinue, FILE).addEventListener(settings.ON_MOUSE_UP, unload, []);
-        _oShareBut = SceneParts.Find(_oParent, "but_share", FILE);
-        SceneParts.Require<CGfxButton>(_oShareBut, FILE).addEventListener(settings.ON_MOUSE_UP, _onShareBut, []);
+        _oButContinue = SceneParts.Find(_oParent, "but_continue");
+        SceneParts.Require<CGfxButton>(_oButContinue).addEventListener(settings.ON_MOUSE_UP, unload, []);
+        _oShareBut = SceneParts.Find(_oParent, "but_share");
+        SceneParts.Require<CGfxButton>(_oShareBut).addEventListener(settings.ON_MOUSE_UP, _onShareBut, []);
 
         var manager = CAchievementsManager.s_oAchievementsManager;
         manager?.checkAchievements(settings.ACHIEVEMENTS_ID_BEGINNER, [bNote, bSolve, bTime, iNumHint]);

@@ -6,8 +6,6 @@ namespace Sudoku.Game;
 /// button or a release on the background closes it.</summary>
 public sealed class CHelpPanel : Component
 {
-    private const string FILE = "prefab/HelpPanel.json";
-
     private GameObject _oParent = null!;
     private GameObject _oPage1 = null!;
     private GameObject _oPage2 = null!;
@@ -27,8 +25,8 @@ public sealed class CHelpPanel : Component
         CGame.s_oGame?.stopUpdate();
         _oParent = GameObject;
         _oParent.Name = "HelpPanel";
-        _oPage1 = SceneParts.Find(_oParent, "page1", FILE);
-        _oPage2 = SceneParts.Find(_oParent, "page2", FILE);
+        _oPage1 = SceneParts.Find(_oParent, "page1");
+        _oPage2 = SceneParts.Find(_oParent, "page2");
 
         _oText0 = Label(_oPage1, "head_text", CLang.TEXT_HELP0);
         _oText1 = Label(_oPage1, "expl_text", CLang.TEXT_HELP1);
@@ -38,11 +36,11 @@ public sealed class CHelpPanel : Component
         _oText3Page2 = Label(_oPage2, "text3", CLang.TEXT_HELP3_PAGE2);
         _oText4Page2 = Label(_oPage2, "text4", CLang.TEXT_HELP4_PAGE2);
 
-        _oArrow1 = SceneParts.Find<CGfxButton>(_oPage1, "arrow", FILE);
+        _oArrow1 = SceneParts.Find<CGfxButton>(_oPage1, "arrow");
         _oArrow1.addEventListener(settings.ON_MOUSE_UP, _onArrow1, []);
-        _oArrow2 = SceneParts.Find<CGfxButton>(_oPage2, "arrow", FILE);
+        _oArrow2 = SceneParts.Find<CGfxButton>(_oPage2, "arrow");
         _oArrow2.addEventListener(settings.ON_MOUSE_UP, _onArrow2, []);
-        _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit", FILE);
+        _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
     }
 
@@ -56,7 +54,7 @@ public sealed class CHelpPanel : Component
 
     private static Text Label(GameObject page, string name, string szText)
     {
-        var text = SceneParts.Find<Text>(page, name + "/Text", FILE);
+        var text = SceneParts.Find<Text>(page, name + "/Text");
         text.Value = szText;
         return text;
     }

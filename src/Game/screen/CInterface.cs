@@ -12,8 +12,6 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class CInterface : Component
 {
-    private const string FILE = "scenes/game.json";
-
     /// <summary>The HUD's object while the game scene lives; destroyed with the scene.</summary>
     public static GameObject? s_oInterface;
 
@@ -37,42 +35,42 @@ public sealed class CInterface : Component
         s_oInterface = GameObject;
 
         _oExitBut = Part("but_exit");
-        SceneParts.Require<CGfxButton>(_oExitBut, FILE).addEventListener(settings.ON_MOUSE_UP, _onExit, []);
+        SceneParts.Require<CGfxButton>(_oExitBut).addEventListener(settings.ON_MOUSE_UP, _onExit, []);
 
         _oAudioToggle = Part("audio_icon");
-        var audio = SceneParts.Require<CToggle>(_oAudioToggle, FILE);
+        var audio = SceneParts.Require<CToggle>(_oAudioToggle);
         audio.addEventListener(settings.ON_MOUSE_UP, _onAudioToggle, []);
         audio.changeState(CMain.s_bAudioActive);
 
         _oConfigBut = Part("config_icon");
-        SceneParts.Require<CGfxButton>(_oConfigBut, FILE).addEventListener(settings.ON_MOUSE_UP, _onConfigRelease, []);
+        SceneParts.Require<CGfxButton>(_oConfigBut).addEventListener(settings.ON_MOUSE_UP, _onConfigRelease, []);
 
         _oHelpBut = Part("but_help_icon");
-        SceneParts.Require<CGfxButton>(_oHelpBut, FILE).addEventListener(settings.ON_MOUSE_UP, _onHelpRelease, []);
+        SceneParts.Require<CGfxButton>(_oHelpBut).addEventListener(settings.ON_MOUSE_UP, _onHelpRelease, []);
 
         for (var n = 1; n <= 9; n++)
         {
-            var button = SceneParts.Find<CNumButton>(GameObject, $"NumPad/but_num_{n}", FILE);
+            var button = SceneParts.Find<CNumButton>(GameObject, $"NumPad/but_num_{n}");
             _aButton[n] = button;
             button.init(n);
         }
 
         _oButDelete = Part("NumPad/toggle_delete");
-        _oDeleteButton = SceneParts.Require<CDeleteButton>(_oButDelete, FILE);
+        _oDeleteButton = SceneParts.Require<CDeleteButton>(_oButDelete);
         _oDeleteButton.changeMode();
 
         _oToggleNote = Part("NumPad/toggle_note");
-        SceneParts.Require<CToggle>(_oToggleNote, FILE).addEventListener(settings.ON_MOUSE_UP, _onToggleNote, []);
+        SceneParts.Require<CToggle>(_oToggleNote).addEventListener(settings.ON_MOUSE_UP, _onToggleNote, []);
         _oToggleMode = Part("NumPad/toggle_mode");
-        SceneParts.Require<CToggle>(_oToggleMode, FILE).addEventListener(settings.ON_MOUSE_UP, _onModeToggle, []);
+        SceneParts.Require<CToggle>(_oToggleMode).addEventListener(settings.ON_MOUSE_UP, _onModeToggle, []);
 
-        _oTimeNum = SceneParts.Find<Text>(GameObject, "time_display/text_num/Text", FILE);
+        _oTimeNum = SceneParts.Find<Text>(GameObject, "time_display/text_num/Text");
         _oTimeDisplay = Part("time_display");
 
         _oNumPad = Part("NumPad");
-        var parent = Transform.Parent?.GameObject ?? throw new SceneContractException(FILE, "Interface", "no parent holding 'Grid'");
-        _oGrid = SceneParts.Find(parent, "Grid", FILE);
-        _oContinueButton = SceneParts.Find(parent, "ContinueFromSolvePanel/button", FILE);
+        var parent = Transform.Parent?.GameObject ?? throw SceneParts.Broken(GameObject, Transform.Path, "no parent holding 'Grid'");
+        _oGrid = SceneParts.Find(parent, "Grid");
+        _oContinueButton = SceneParts.Find(parent, "ContinueFromSolvePanel/button");
 
         sizeHandler();
     }
@@ -214,7 +212,7 @@ public sealed class CInterface : Component
     private void _onExit(object[] aParam)
     {
         var panel = GameObject.Instantiate(Template("prefab/ConfirmPanel"), Transform);
-        SceneParts.Require<CConfirmPanel>(panel, "prefab/ConfirmPanel").setConfirmBut(_onConfirmExit);
+        SceneParts.Require<CConfirmPanel>(panel).setConfirmBut(_onConfirmExit);
     }
 
     private void _onConfirmExit(object[] aParam) => CGame.s_oGame?.onExit();
@@ -238,7 +236,7 @@ public sealed class CInterface : Component
         CGame.s_oGame?.setDigitState();
     }
 
-    private GameObject Part(string path) => SceneParts.Find(GameObject, path, FILE);
+    private GameObject Part(string path) => SceneParts.Find(GameObject, path);
 
     private static Prefab Template(string path) =>
         SceneParts.Template(path);

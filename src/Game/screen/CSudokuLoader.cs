@@ -6,7 +6,6 @@ namespace Sudoku.Game;
 /// grows every half second and starts again every two.</summary>
 public sealed class CSudokuLoader : Component
 {
-    private const string FILE = "scenes/game.json";
     private const float CYCLE_MS = 2000f;
     private const float STEP_MS = 500f;
     private static readonly string[] s_aDots = ["", ".", "..", "..."];
@@ -19,9 +18,9 @@ public sealed class CSudokuLoader : Component
     protected override void Awake()
     {
         _bStart = true;
-        _oText = SceneParts.Find<Text>(GameObject, "header_text/Text", FILE);
+        _oText = SceneParts.Find<Text>(GameObject, "header_text/Text");
         _oText.Value = CLang.TEXT_GENERATE_SUDOKU;
-        _oTextDots = SceneParts.Find<Text>(GameObject, "dots_text/Text", FILE);
+        _oTextDots = SceneParts.Find<Text>(GameObject, "dots_text/Text");
     }
 
     protected override void Update()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sudoku.Engine;
 
 namespace Sudoku.Scripting;
 
@@ -15,7 +16,9 @@ internal sealed class Script
     {
         ["wait"] = new("wait FRAMES", 1, 1, (line, a) => new WaitCommand(line, Count("wait", a[0]))),
         ["waitfor"] = new("waitfor PATH [FRAMES]", 1, 2, (line, a) => new WaitForCommand(line, a[0], a.Length == 2 ? Count("waitfor", a[1]) : DefaultWaitForFrames)),
+        ["waitgone"] = new("waitgone PATH [FRAMES]", 1, 2, (line, a) => new WaitGoneCommand(line, a[0], a.Length == 2 ? Count("waitgone", a[1]) : DefaultWaitForFrames)),
         ["click"] = new("click PATH", 1, 1, (line, a) => new ClickCommand(line, a[0])),
+        ["key"] = new("key NAME", 1, 1, (line, a) => new KeyCommand(line, KeyName(a[0]))),
         ["click-at"] = new("click-at X Y", 2, 2, (line, a) => new ClickAtCommand(line, Pixel("click-at", a[0]), Pixel("click-at", a[1]))),
         ["screenshot"] = new("screenshot FILE.png", 1, 1, (line, a) => new ScreenshotCommand(line, a[0])),
         ["dump"] = new("dump FILE.json", 1, 1, (line, a) => new DumpCommand(line, a[0])),
@@ -94,6 +97,12 @@ internal sealed class Script
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
             ? value
             : throw new ScriptException($"{verb}: '{word}' is not a pixel coordinate");
+
+    // A key name ("5", "Up", "ctrl+z") or one character to type ("?").
+    private static string KeyName(string word) =>
+        KeyPress.TryParse(word, out _) || word.Length == 1
+            ? word
+            : throw new ScriptException($"key: '{word}' is not a key name (a letter, a digit, Up, Escape, F1, ctrl+z, ...)");
 
     private sealed record Verb(string Form, int MinArgs, int MaxArgs, Func<int, string[], ScriptCommand> Make);
 }

@@ -9,8 +9,14 @@ internal sealed record WaitCommand(int Line, int Frames) : ScriptCommand(Line);
 /// <summary><c>waitfor PATH [N]</c>: run frames until the object is active, at most N.</summary>
 internal sealed record WaitForCommand(int Line, string Path, int MaxFrames) : ScriptCommand(Line);
 
+/// <summary><c>waitgone PATH [N]</c>: run frames until no object at the path is active, at most N.</summary>
+internal sealed record WaitGoneCommand(int Line, string Path, int MaxFrames) : ScriptCommand(Line);
+
 /// <summary><c>click PATH</c>: press and release over the centre of the object's collider.</summary>
 internal sealed record ClickCommand(int Line, string Path) : ScriptCommand(Line);
+
+/// <summary><c>key NAME</c>: press a key in one frame ("5", "Up", "ctrl+z"), or type one character ("?").</summary>
+internal sealed record KeyCommand(int Line, string Name) : ScriptCommand(Line);
 
 /// <summary><c>click-at X Y</c>: press and release at a window pixel.</summary>
 internal sealed record ClickAtCommand(int Line, float X, float Y) : ScriptCommand(Line);

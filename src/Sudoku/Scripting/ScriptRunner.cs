@@ -65,8 +65,14 @@ internal sealed class ScriptRunner
             case WaitForCommand waitFor:
                 _driver.WaitFor(waitFor.Path, waitFor.MaxFrames);
                 break;
+            case WaitGoneCommand waitGone:
+                _driver.WaitGone(waitGone.Path, waitGone.MaxFrames);
+                break;
             case ClickCommand click:
                 _driver.Click(click.Path);
+                break;
+            case KeyCommand key:
+                _driver.Key(key.Name);
                 break;
             case ClickAtCommand clickAt:
                 _driver.ClickAt(clickAt.X, clickAt.Y);

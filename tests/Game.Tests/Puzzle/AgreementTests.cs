@@ -33,14 +33,14 @@ public sealed class AgreementTests
         {
             for (int game = 0; game < 30; game++)
             {
-                generator.startGame(level);
-                for (int attempt = 0; attempt < PuzzleGenerator.ATTEMPTS_PER_PASS; attempt++)
+                generator.Start(level);
+                for (int attempt = 0; attempt < PuzzleGenerator.AttemptsPerPass; attempt++)
                 {
-                    generator._tryMask();
-                    int[,] mask = generator._aGridValue;
+                    generator.TryMask();
+                    int[,] mask = generator.GridValue;
                     Check(outcomes, "mask as drawn", mask);
                     Check(outcomes, "a given changed", ChangeOneGiven(mask, random));
-                    Check(outcomes, "a wrong digit added", AddOneDigit(mask, generator._aStartingGrid, random));
+                    Check(outcomes, "a wrong digit added", AddOneDigit(mask, generator.StartingGrid, random));
                     Check(outcomes, "a given removed", RemoveOneGiven(mask, random));
                 }
             }

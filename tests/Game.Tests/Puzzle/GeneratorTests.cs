@@ -20,12 +20,12 @@ public sealed class GeneratorTests
     public void SetVariableForMask_takes_the_level_parameters(int level, int givens, int lowerBound)
     {
         var generator = new PuzzleGenerator();
-        generator._setVariableForMask(level);
+        generator.SetLevel(level);
 
-        Assert.Equal(givens, generator._iMinGiven);
-        Assert.Equal(givens, generator._iNumGiven);
-        Assert.Equal(lowerBound, generator._iLowerBound);
-        Assert.Equal(Enumerable.Range(0, 9).Select(k => k < lowerBound ? 1 : 0), generator._aSingleMask);
+        Assert.Equal(givens, generator.MinGiven);
+        Assert.Equal(givens, generator.NumGiven);
+        Assert.Equal(lowerBound, generator.LowerBound);
+        Assert.Equal(Enumerable.Range(0, 9).Select(k => k < lowerBound ? 1 : 0), generator.SingleMask);
     }
 
     [Theory]
@@ -33,7 +33,7 @@ public sealed class GeneratorTests
     [InlineData(3)]
     public void SetVariableForMask_rejects_a_level_that_does_not_exist(int level)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => new PuzzleGenerator()._setVariableForMask(level));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PuzzleGenerator().SetLevel(level));
     }
 
     [Theory]
@@ -44,23 +44,23 @@ public sealed class GeneratorTests
         for (int seed = 0; seed < Seeds; seed++)
         {
             GameStatics.Reset(seed);
-            generator.startGame(level);
-            Assert.True(Grids.IsCompleteAndValid(generator._aStartingGrid));
-            for (int attempt = 0; attempt < PuzzleGenerator.ATTEMPTS_PER_PASS; attempt++)
+            generator.Start(level);
+            Assert.True(Grids.IsCompleteAndValid(generator.StartingGrid));
+            for (int attempt = 0; attempt < PuzzleGenerator.AttemptsPerPass; attempt++)
             {
-                generator._tryMask();
-                string where = $"level {level}, seed {seed}, attempt {attempt}: {PuzzleText.Format(generator._aGridValue)}";
+                generator.TryMask();
+                string where = $"level {level}, seed {seed}, attempt {attempt}: {PuzzleText.Format(generator.GridValue)}";
                 for (int row = 0; row < 9; row++)
                 {
                     for (int col = 0; col < 9; col++)
                     {
-                        int expected = generator._aCoverMask[row, col] == 1 ? generator._aStartingGrid[row, col] : 0;
-                        Assert.True(expected == generator._aGridValue[row, col], where);
+                        int expected = generator.CoverMask[row, col] == 1 ? generator.StartingGrid[row, col] : 0;
+                        Assert.True(expected == generator.GridValue[row, col], where);
                     }
                 }
-                Assert.True(Grids.CountGivens(generator._aGridValue) >= givens, where);
+                Assert.True(Grids.CountGivens(generator.GridValue) >= givens, where);
                 AssertMaskBounds(generator, where);
-                Assert.Equal(lowerBound, generator._aSingleMask.Count(mark => mark == 1));
+                Assert.Equal(lowerBound, generator.SingleMask.Count(mark => mark == 1));
             }
         }
     }
@@ -81,18 +81,18 @@ public sealed class GeneratorTests
         for (int seed = 0; seed < games; seed++)
         {
             GameStatics.Reset(seed);
-            generator.startGame(level);
-            int[,] solution = (int[,])generator._aStartingGrid.Clone();
-            while (!generator._generateSudoku())
+            generator.Start(level);
+            int[,] solution = (int[,])generator.StartingGrid.Clone();
+            while (!generator.GenerateSudoku())
             {
-                Assert.True(generator._bCalculateGrid);
+                Assert.True(generator.Pending);
             }
 
-            string where = $"level {level}, seed {seed}: {PuzzleText.Format(generator._aGridValue)}";
-            Assert.False(generator._bCalculateGrid, where);
-            Assert.Equal(solution, generator._aStartingGrid);
-            Assert.Equal(1, game_utils.SolveGrid(generator._aGridValue));
-            Assert.True(ReferenceCounter.UniqueSolution(generator._aGridValue) is { } only && only.Cast<int>().SequenceEqual(solution.Cast<int>()), where);
+            string where = $"level {level}, seed {seed}: {PuzzleText.Format(generator.GridValue)}";
+            Assert.False(generator.Pending, where);
+            Assert.Equal(solution, generator.StartingGrid);
+            Assert.Equal(1, game_utils.SolveGrid(generator.GridValue));
+            Assert.True(ReferenceCounter.UniqueSolution(generator.GridValue) is { } only && only.Cast<int>().SequenceEqual(solution.Cast<int>()), where);
         }
     }
 
@@ -100,19 +100,19 @@ public sealed class GeneratorTests
     public void A_pass_without_a_mask_of_one_solution_leaves_generation_pending()
     {
         var generator = new PuzzleGenerator();
-        generator.startGame(settings.MODE_HARD);
+        generator.Start(settings.MODE_HARD);
         // Two givens in every row and column, and no more: far too few for one solution.
-        generator._iNumGiven = 18;
+        generator.NumGiven = 18;
 
-        Assert.False(generator._generateSudoku());
-        Assert.True(generator._bCalculateGrid);
+        Assert.False(generator.GenerateSudoku());
+        Assert.True(generator.Pending);
     }
 
     [Fact]
     public void The_controller_keeps_the_solution_apart_from_the_working_grid_it_masks()
     {
         var game = new CGame();
-        game._aGridValue = PuzzleGenerator._convertToMatrix(PuzzleGenerator._generateValidGrid());
+        game._aGridValue = PuzzleGenerator.ToMatrix(PuzzleGenerator.GenerateValidGrid());
         game._aStartingGrid = game._aGridValue;
 
         game._generateMask();
@@ -125,23 +125,23 @@ public sealed class GeneratorTests
     [Fact]
     public void The_grid_is_valid_after_each_stage_of_the_shuffle_and_the_shuffle_varies_it()
     {
-        int[] pattern = PuzzleGenerator._startPattern();
+        int[] pattern = PuzzleGenerator.StartPattern();
         Assert.True(Grids.IsCompleteAndValid(pattern));
-        Assert.Equal(1, game_utils.SolveGrid(PuzzleGenerator._convertToMatrix(pattern)));
+        Assert.Equal(1, game_utils.SolveGrid(PuzzleGenerator.ToMatrix(pattern)));
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 4, 5, 6], pattern[..12]);
 
         Action<int[]>[] stages =
         [
-            PuzzleGenerator._exchangeDigits,
-            PuzzleGenerator._exchangeColumnsAcrossStacks,
-            PuzzleGenerator._exchangeColumnsWithinStacks,
-            PuzzleGenerator._exchangeRowsWithinBands,
+            PuzzleGenerator.ExchangeDigits,
+            PuzzleGenerator.ExchangeColumnsAcrossStacks,
+            PuzzleGenerator.ExchangeColumnsWithinStacks,
+            PuzzleGenerator.ExchangeRowsWithinBands,
         ];
         var grids = new HashSet<string>();
         for (int seed = 0; seed < Seeds; seed++)
         {
             GameStatics.Reset(seed);
-            int[] grid = PuzzleGenerator._startPattern();
+            int[] grid = PuzzleGenerator.StartPattern();
             for (int stage = 0; stage < stages.Length; stage++)
             {
                 stages[stage](grid);
@@ -179,21 +179,21 @@ public sealed class GeneratorTests
         {
             for (int col = 0; col < 9; col++)
             {
-                rows[row] += generator._aCoverMask[row, col];
-                cols[col] += generator._aCoverMask[row, col];
+                rows[row] += generator.CoverMask[row, col];
+                cols[col] += generator.CoverMask[row, col];
             }
         }
-        Assert.All(rows.Concat(cols), count => Assert.True(count >= generator._iLowerBound, where));
-        if (rows.Sum() == generator._iNumGiven)
+        Assert.All(rows.Concat(cols), count => Assert.True(count >= generator.LowerBound, where));
+        if (rows.Sum() == generator.NumGiven)
         {
             return;
         }
-        Assert.True(rows.Sum() > generator._iNumGiven, where);
+        Assert.True(rows.Sum() > generator.NumGiven, where);
         for (int row = 0; row < 9; row++)
         {
             for (int col = 0; col < 9; col++)
             {
-                bool removable = generator._aCoverMask[row, col] == 1 && rows[row] > generator._iLowerBound && cols[col] > generator._iLowerBound;
+                bool removable = generator.CoverMask[row, col] == 1 && rows[row] > generator.LowerBound && cols[col] > generator.LowerBound;
                 Assert.False(removable, $"{where}: cell {row}, {col} could go");
             }
         }

@@ -45,7 +45,7 @@ internal static class Grids
         return true;
     }
 
-    public static bool IsCompleteAndValid(int[] cells) => IsCompleteAndValid(PuzzleGenerator._convertToMatrix(cells));
+    public static bool IsCompleteAndValid(int[] cells) => IsCompleteAndValid(PuzzleGenerator.ToMatrix(cells));
 
     private static int Bit(int d) => d is >= 1 and <= 9 ? 1 << d : 0;
 }

@@ -85,8 +85,13 @@ public sealed class PanelTests
     public void A_panel_missing_a_named_part_stops_with_the_template_and_the_name()
     {
         using var scene = new GameScene();
-        var broken = new GameObject("broken");
-        var error = Assert.Throws<SceneContractException>(() => broken.AddComponent<CConfirmPanel>());
-        Assert.Equal("prefab/ConfirmPanel.json: broken/text_title/Text: no such child", error.Message);
+        // The real template, made under an inactive holder so that its set-up waits until the title is renamed away.
+        var holder = new GameObject("holder");
+        holder.SetActive(false);
+        var panel = GameObject.Instantiate(Resources.Load<Prefab>("prefab/ConfirmPanel")!, holder.Transform);
+        panel.Find("text_title")!.Name = "renamed";
+
+        var error = Assert.Throws<SceneFileException>(() => holder.SetActive(true));
+        Assert.Equal("prefab/ConfirmPanel.json: holder/ConfirmPanel/text_title/Text: no such child", error.Message);
     }
 }

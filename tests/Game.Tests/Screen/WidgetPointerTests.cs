@@ -77,7 +77,7 @@ public sealed class WidgetPointerTests : IDisposable
         Assert.Equal(["down", "up"], _calls);
     }
 
-    private CWidget ListeningWidget(string kind)
+    private Widget ListeningWidget(string kind)
     {
         void Down(object[] aParam) => _calls.Add("down");
         void Up(object[] aParam) => _calls.Add("up");

@@ -7,10 +7,10 @@ namespace Sudoku.Game;
 /// achievements, the names of the leaderboards and the windows' own lines. An unknown language id gets
 /// the English texts.
 /// </summary>
-public static class CGamesServiceTexts
+public static class GamesServiceTexts
 {
     /// <summary>The achievements in the order the window lists them.</summary>
-    public static readonly string[] s_aAchievementIds =
+    public static readonly string[] AchievementIds =
     [
         settings.ACHIEVEMENTS_ID_WELCOME,
         settings.ACHIEVEMENTS_ID_BEGINNER,
@@ -21,14 +21,14 @@ public static class CGamesServiceTexts
     ];
 
     /// <summary>The leaderboards by level id.</summary>
-    public static readonly string[] s_aLeaderboardIds =
+    public static readonly string[] LeaderboardIds =
     [
         settings.LEADERBOARD_ID_BEGINNER,
         settings.LEADERBOARD_ID_INTERMEDIATE,
         settings.LEADERBOARD_ID_ADVANCED,
     ];
 
-    private static readonly Dictionary<string, Texts> s_oTexts = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Texts> s_texts = new(StringComparer.Ordinal)
     {
         ["english"] = new(
             "ACHIEVEMENTS", "LEADERBOARDS", "Tap anywhere to close", "No scores yet",
@@ -98,23 +98,23 @@ public static class CGamesServiceTexts
             ]),
     };
 
-    /// <summary>The achievements window's texts in <paramref name="szLang"/>.</summary>
-    public static AchievementsWindowContent achievementsWindow(string szLang)
+    /// <summary>The achievements window's texts in <paramref name="language"/>.</summary>
+    public static AchievementsWindowContent AchievementsWindow(string language)
     {
-        var oTexts = _textsOf(szLang);
-        return new AchievementsWindowContent(oTexts.Achievements, oTexts.CloseHint,
-            [.. s_aAchievementIds.Select((szID, i) => new AchievementText(szID, oTexts.AchievementLines[i].Title, oTexts.AchievementLines[i].Description))]);
+        var texts = TextsOf(language);
+        return new AchievementsWindowContent(texts.Achievements, texts.CloseHint,
+            [.. AchievementIds.Select((id, i) => new AchievementText(id, texts.AchievementLines[i].Title, texts.AchievementLines[i].Description))]);
     }
 
-    /// <summary>The leaderboards window's texts in <paramref name="szLang"/>.</summary>
-    public static LeaderboardsWindowContent leaderboardsWindow(string szLang)
+    /// <summary>The leaderboards window's texts in <paramref name="language"/>.</summary>
+    public static LeaderboardsWindowContent LeaderboardsWindow(string language)
     {
-        var oTexts = _textsOf(szLang);
-        return new LeaderboardsWindowContent(oTexts.Leaderboards, oTexts.CloseHint, oTexts.NoScores,
-            [.. s_aLeaderboardIds.Select((szID, i) => new LeaderboardText(szID, oTexts.Levels[i]))]);
+        var texts = TextsOf(language);
+        return new LeaderboardsWindowContent(texts.Leaderboards, texts.CloseHint, texts.NoScores,
+            [.. LeaderboardIds.Select((id, i) => new LeaderboardText(id, texts.Levels[i]))]);
     }
 
-    private static Texts _textsOf(string szLang) => s_oTexts.TryGetValue(szLang, out var oTexts) ? oTexts : s_oTexts["english"];
+    private static Texts TextsOf(string language) => s_texts.TryGetValue(language, out var texts) ? texts : s_texts["english"];
 
     private sealed record Texts(
         string Achievements,

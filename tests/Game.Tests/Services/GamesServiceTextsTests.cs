@@ -1,6 +1,6 @@
 namespace Sudoku.Game.Tests.Services;
 
-public sealed class CGamesServiceTextsTests
+public sealed class GamesServiceTextsTests
 {
     public static TheoryData<string> Languages => ["english", "italian", "french", "spanish", "portuguese", "german"];
 
@@ -8,11 +8,11 @@ public sealed class CGamesServiceTextsTests
     [MemberData(nameof(Languages))]
     public void Every_language_names_all_six_achievements_and_the_three_leaderboards_in_its_own_words(string szLang)
     {
-        var achievements = CGamesServiceTexts.achievementsWindow(szLang);
-        var leaderboards = CGamesServiceTexts.leaderboardsWindow(szLang);
+        var achievements = GamesServiceTexts.AchievementsWindow(szLang);
+        var leaderboards = GamesServiceTexts.LeaderboardsWindow(szLang);
 
-        Assert.Equal(CGamesServiceTexts.s_aAchievementIds, achievements.Achievements.Select(a => a.Id));
-        Assert.Equal(CGamesServiceTexts.s_aLeaderboardIds, leaderboards.Leaderboards.Select(l => l.Id));
+        Assert.Equal(GamesServiceTexts.AchievementIds, achievements.Achievements.Select(a => a.Id));
+        Assert.Equal(GamesServiceTexts.LeaderboardIds, leaderboards.Leaderboards.Select(l => l.Id));
         string[] texts =
         [
             achievements.Title, achievements.CloseHint, leaderboards.Title, leaderboards.NoScores,
@@ -23,7 +23,7 @@ public sealed class CGamesServiceTextsTests
         Assert.Equal(6, achievements.Achievements.Select(a => a.Description).Distinct().Count());
         if (szLang != "english")
         {
-            Assert.NotEqual(CGamesServiceTexts.achievementsWindow("english").Achievements.Select(a => a.Description), achievements.Achievements.Select(a => a.Description));
+            Assert.NotEqual(GamesServiceTexts.AchievementsWindow("english").Achievements.Select(a => a.Description), achievements.Achievements.Select(a => a.Description));
         }
     }
 }

@@ -1,0 +1,293 @@
+using System.Globalization;
+using Sudoku.Engine;
+using Sudoku.Game;
+
+namespace Sudoku.Cli;
+
+/// <summary>
+/// <c>print --level N --count K [--seed S] --out FILE.pdf</c> or <c>print FILE|- --out FILE.pdf</c>,
+/// with <c>[--paper a4|letter] [--per-page 1|2|4|6] [--solutions]</c>: a PDF of new puzzles of a
+/// level, made as <c>generate</c> makes them, or of the puzzle lines of a file. The paper follows the
+/// desktop's locale unless given. A bad line of the file, or one whose puzzle has no single
+/// solution, is named on standard error and left out, and the exit code is then 1; the others are
+/// still printed. The file appears whole or not at all.
+/// </summary>
+public static class PrintCommand
+{
+    public const string Usage =
+        "usage: Sudoku print --level 0|1|2 [--count K] [--seed S] --out FILE.pdf [--paper a4|letter] [--per-page 1|2|4|6] [--solutions]\n" +
+        "       Sudoku print FILE|- --out FILE.pdf [--paper a4|letter] [--per-page 1|2|4|6] [--solutions]";
+
+    /// <summary>The most puzzles one command prints.</summary>
+    public const int MaxCount = 1000;
+
+    private static readonly string[] s_levelNames = ["Beginner", "Intermediate", "Advanced"];
+
+    private sealed record Options(string? Input, int? Level, int Count, int? Seed, string Output, SheetLayout Layout);
+
+    public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stderr, string fontFile, Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(stdin);
+        ArgumentNullException.ThrowIfNull(stderr);
+
+        if (!TryReadOptions(args, environment, out Options? options, out string error))
+        {
+            stderr.WriteLine($"print: {error}");
+            stderr.WriteLine(Usage);
+            return 1;
+        }
+
+        int exitCode = 0;
+        List<PrintedPuzzle> puzzles;
+        string title;
+        if (options.Level is int level)
+        {
+            puzzles = Generate(level, options.Count, options.Seed);
+            title = $"Sudoku · {s_levelNames[level]}";
+        }
+        else
+        {
+            string source = options.Input!;
+            TextReader reader;
+            try
+            {
+                reader = source == "-" ? stdin : new StreamReader(source);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"print: cannot read '{source}': {ex.Message}");
+                return 1;
+            }
+            using (source == "-" ? null : reader)
+            {
+                puzzles = ReadPuzzles(reader, source == "-" ? "<stdin>" : source, stderr, ref exitCode);
+            }
+            title = source == "-" ? "Sudoku" : $"Sudoku · {Path.GetFileNameWithoutExtension(source)}";
+        }
+        if (puzzles.Count == 0)
+        {
+            stderr.WriteLine("print: there is no puzzle to print; nothing written");
+            return 1;
+        }
+        if (!TryWrite(options.Output, puzzles, options.Layout, fontFile, title, stderr, out int pages))
+        {
+            return 1;
+        }
+        stderr.WriteLine($"print: {puzzles.Count} puzzle{(puzzles.Count == 1 ? "" : "s")} on {pages} page{(pages == 1 ? "" : "s")} in '{options.Output}'");
+        return exitCode;
+    }
+
+    private static List<PrintedPuzzle> Generate(int level, int count, int? seed)
+    {
+        if (seed is int value)
+        {
+            GameRandom.Seed(value);
+        }
+        var generator = new PuzzleGenerator();
+        var puzzles = new List<PrintedPuzzle>(count);
+        for (int n = 1; n <= count; n++)
+        {
+            generator.Start(level);
+            while (!generator.GenerateSudoku())
+            {
+                // The passes follow each other at once, as in the generate command.
+            }
+            puzzles.Add(new PrintedPuzzle((int[,])generator.GridValue.Clone(), (int[,])generator.StartingGrid.Clone(),
+                $"{n} · {s_levelNames[level]}"));
+        }
+        return puzzles;
+    }
+
+    private static List<PrintedPuzzle> ReadPuzzles(TextReader reader, string source, TextWriter stderr, ref int exitCode)
+    {
+        var puzzles = new List<PrintedPuzzle>();
+        int lineNumber = 0;
+        while (reader.ReadLine() is { } line)
+        {
+            lineNumber++;
+            string text = line.Trim();
+            if (text.Length == 0 || text.StartsWith('#'))
+            {
+                continue;
+            }
+            string? problem = null;
+            if (!PuzzleText.TryParse(text, out int[,] givens, out string error))
+            {
+                problem = error;
+            }
+            else if (PuzzleSolution.Find(givens, out int count) is { } solution)
+            {
+                puzzles.Add(new PrintedPuzzle(givens, solution, (puzzles.Count + 1).ToString(CultureInfo.InvariantCulture)));
+            }
+            else
+            {
+                problem = count == 0 ? "the puzzle has no solution" : "the puzzle has more than one solution";
+            }
+            if (problem is not null)
+            {
+                stderr.WriteLine($"print: {source} line {lineNumber}: {problem}; left out");
+                exitCode = 1;
+            }
+        }
+        return puzzles;
+    }
+
+    // Written beside the target and moved over it when whole, so a failure never leaves half a file.
+    private static bool TryWrite(string output, List<PrintedPuzzle> puzzles, SheetLayout layout, string fontFile, string title,
+        TextWriter stderr, out int pages)
+    {
+        pages = 0;
+        if (Directory.Exists(output))
+        {
+            stderr.WriteLine($"print: cannot write '{output}': it is a folder; give a file name ending in .pdf");
+            return false;
+        }
+        string folder = Path.GetDirectoryName(Path.GetFullPath(output))!;
+        if (!Directory.Exists(folder))
+        {
+            stderr.WriteLine($"print: cannot write '{output}': the folder '{folder}' does not exist");
+            return false;
+        }
+        string temporary = Path.Combine(folder, $".{Path.GetFileName(output)}.{Environment.ProcessId}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            {
+                pages = PuzzleSheet.Write(stream, puzzles, layout, fontFile, title, "Solutions");
+            }
+            File.Move(temporary, output, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"print: cannot write '{output}': {ex.Message}");
+            File.Delete(temporary);
+            return false;
+        }
+    }
+
+    private static bool TryReadOptions(IReadOnlyList<string> args, Func<string, string?> environment, out Options options, out string error)
+    {
+        string? input = null;
+        int? level = null;
+        int? count = null;
+        int? seed = null;
+        string? output = null;
+        PaperSize? paper = null;
+        int perPage = 1;
+        bool solutions = false;
+        options = null!;
+        for (int n = 0; n < args.Count; n++)
+        {
+            string name = args[n];
+            if (name == "--solutions")
+            {
+                solutions = true;
+                continue;
+            }
+            if (!name.StartsWith("--", StringComparison.Ordinal))
+            {
+                if (input is not null)
+                {
+                    error = $"unexpected argument '{name}'";
+                    return false;
+                }
+                input = name;
+                continue;
+            }
+            if (n + 1 >= args.Count)
+            {
+                error = $"{name} needs a value";
+                return false;
+            }
+            string value = args[++n];
+            switch (name)
+            {
+                case "--out" when !value.EndsWith(".pdf", StringComparison.OrdinalIgnoreCase):
+                    error = $"--out names a .pdf file, not '{value}'";
+                    return false;
+                case "--out":
+                    output = value;
+                    break;
+                case "--paper":
+                    paper = value.ToUpperInvariant() switch
+                    {
+                        "A4" => PaperSize.A4,
+                        "LETTER" => PaperSize.Letter,
+                        _ => null,
+                    };
+                    if (paper is null)
+                    {
+                        error = $"--paper is a4 or letter, not '{value}'";
+                        return false;
+                    }
+                    break;
+                case "--level" or "--count" or "--seed" or "--per-page":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number))
+                    {
+                        error = $"{name} needs a whole number, not '{value}'";
+                        return false;
+                    }
+                    if (!TryTakeNumber(name, number, ref level, ref count, ref seed, ref perPage, out error))
+                    {
+                        return false;
+                    }
+                    break;
+                default:
+                    error = $"unknown option '{name}'";
+                    return false;
+            }
+        }
+        if (output is null)
+        {
+            error = "--out FILE.pdf is required";
+            return false;
+        }
+        if ((input is null) == (level is null))
+        {
+            error = "give either --level or a file of puzzle lines";
+            return false;
+        }
+        if (input is not null && count is not null)
+        {
+            error = "--count goes with --level; a file prints all its puzzles";
+            return false;
+        }
+        var layout = new SheetLayout(paper ?? PuzzleSheet.PaperForLocale(environment), perPage, solutions);
+        options = new Options(input, level, count ?? 1, seed, output, layout);
+        error = "";
+        return true;
+    }
+
+    private static bool TryTakeNumber(string name, int number, ref int? level, ref int? count, ref int? seed, ref int perPage, out string error)
+    {
+        error = name switch
+        {
+            "--level" when number is < settings.MODE_EASY or > settings.MODE_HARD => $"--level is 0, 1 or 2, not {number}",
+            "--count" when number is < 1 or > MaxCount => $"--count is 1 to {MaxCount}, not {number}",
+            "--per-page" when !SheetLayout.PerPageChoices.Contains(number) => $"--per-page is 1, 2, 4 or 6, not {number}",
+            _ => "",
+        };
+        if (error.Length > 0)
+        {
+            return false;
+        }
+        switch (name)
+        {
+            case "--level":
+                level = number;
+                break;
+            case "--count":
+                count = number;
+                break;
+            case "--seed":
+                seed = number;
+                break;
+            default:
+                perPage = number;
+                break;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Xml.Linq;
+using Sudoku.Cli;
+using Sudoku.Game.Tests.Puzzle;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Cli;
+
+/// <summary>The print command, checked on the PDF itself: its pages and the digits on them are read
+/// back with poppler's pdftotext, as a second program sees the file.</summary>
+public sealed class PrintCommandTests : IDisposable
+{
+    private static readonly string s_font = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSans-Regular.ttf");
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("sudoku-print-").FullName;
+
+    public PrintCommandTests() => GameStatics.Reset(seed: 5);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private sealed record Result(int ExitCode, string Errors);
+
+    private static Result Print(string stdin, params string[] args)
+    {
+        var stderr = new StringWriter();
+        int exitCode = PrintCommand.Run(args, new StringReader(stdin), stderr, s_font, name => name == "LANG" ? "de_DE.UTF-8" : null);
+        return new Result(exitCode, stderr.ToString());
+    }
+
+    private string PathOf(string name) => Path.Combine(_folder, name);
+
+    [Fact]
+    public void Generated_puzzles_are_printed_one_a_page_with_their_givens_in_place_and_the_solutions_after()
+    {
+        string pdf = PathOf("advanced.pdf");
+        Result result = Print("", "--level", "2", "--count", "3", "--seed", "11", "--out", pdf, "--solutions");
+        Assert.Equal(0, result.ExitCode);
+
+        GameStatics.Reset(seed: 11);
+        var expected = new List<int[,]>();
+        var generator = new PuzzleGenerator();
+        for (int n = 0; n < 3; n++)
+        {
+            generator.Start(settings.MODE_HARD);
+            while (!generator.GenerateSudoku())
+            {
+            }
+            expected.Add((int[,])generator.GridValue.Clone());
+        }
+
+        List<XElement> pages = PdfPages(pdf);
+        Assert.Equal(4, pages.Count);
+        for (int n = 0; n < 3; n++)
+        {
+            Assert.Equal(PuzzleText.Format(expected[n]), PuzzleText.Format(GridOnPage(pages[n])));
+        }
+        Assert.Contains("Solutions", string.Join(' ', pages[3].Elements().Select(w => w.Value)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_prints_its_good_lines_names_each_bad_one_and_ends_with_one()
+    {
+        string input = string.Join('\n', "# two good, three bad", Grids.Minimal, Grids.Minimal[..80], new string('.', 81),
+            "11" + Grids.Minimal[2..], Grids.Solved);
+        string pdf = PathOf("mine.pdf");
+
+        Result result = Print(input, "-", "--out", pdf);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("line 3: expected 81 characters", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("line 4: the puzzle has more than one solution", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("line 5: the puzzle has no solution", result.Errors, StringComparison.Ordinal);
+        List<XElement> pages = PdfPages(pdf);
+        Assert.Equal(2, pages.Count);
+        Assert.Equal(Grids.Minimal.Replace('0', '.'), PuzzleText.Format(GridOnPage(pages[0])));
+        Assert.Equal(Grids.Solved, PuzzleText.Format(GridOnPage(pages[1])));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(4, 2)]
+    [InlineData(6, 1)]
+    public void Several_puzzles_share_a_page(int perPage, int expectedPages)
+    {
+        string pdf = PathOf("many.pdf");
+        int count = perPage == 1 ? 1 : perPage == 4 ? 5 : perPage;
+
+        Result result = Print("", "--level", "0", "--count", count.ToString(CultureInfo.InvariantCulture), "--per-page",
+            perPage.ToString(CultureInfo.InvariantCulture), "--out", pdf);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(expectedPages, PdfPages(pdf).Count);
+    }
+
+    [Theory]
+    [InlineData("--level 1", "--out FILE.pdf is required")]
+    [InlineData("--level 1 --out x.txt", "--out names a .pdf file")]
+    [InlineData("--out OUT", "give either --level or a file")]
+    [InlineData("- --level 1 --out OUT", "give either --level or a file")]
+    [InlineData("- --count 3 --out OUT", "--count goes with --level")]
+    [InlineData("--level 3 --out OUT", "--level is 0, 1 or 2, not 3")]
+    [InlineData("--level 0 --count 0 --out OUT", "--count is 1 to 1000, not 0")]
+    [InlineData("--level 0 --count 99999999999 --out OUT", "--count needs a whole number, not '99999999999'")]
+    [InlineData("--level 0 --per-page 3 --out OUT", "--per-page is 1, 2, 4 or 6, not 3")]
+    [InlineData("--level 0 --paper A5 --out OUT", "--paper is a4 or letter, not 'A5'")]
+    [InlineData("--level 0 --out OUT --colour", "--colour needs a value")]
+    [InlineData("--level 0 --out OUT --colour red", "unknown option '--colour'")]
+    public void A_bad_command_line_says_what_is_wrong_and_writes_nothing(string args, string message)
+    {
+        Result result = Print("", args.Replace("OUT", PathOf("x.pdf"), StringComparison.Ordinal).Split(' '));
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(message, result.Errors, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(_folder));
+    }
+
+    [Fact]
+    public void A_target_that_cannot_be_written_is_named_and_leaves_no_file_behind()
+    {
+        Directory.CreateDirectory(PathOf("folder.pdf"));
+
+        Result toFolder = Print("", "--level", "0", "--out", PathOf("folder.pdf"));
+        Result toMissing = Print("", "--level", "0", "--out", PathOf("no/such/place.pdf"));
+
+        Assert.Equal((1, 1), (toFolder.ExitCode, toMissing.ExitCode));
+        Assert.Contains("it is a folder", toFolder.Errors, StringComparison.Ordinal);
+        Assert.Contains("does not exist", toMissing.Errors, StringComparison.Ordinal);
+        Assert.Equal([PathOf("folder.pdf")], Directory.GetFileSystemEntries(_folder));
+    }
+
+    [Theory]
+    [InlineData("en_US.UTF-8", null, null, PaperSize.Letter)]
+    [InlineData("de_DE.UTF-8", null, null, PaperSize.A4)]
+    [InlineData("en_US.UTF-8", "en_GB.UTF-8", null, PaperSize.A4)]
+    [InlineData("en_GB.UTF-8", "fr_CA.UTF-8", null, PaperSize.Letter)]
+    [InlineData("en_GB.UTF-8", "en_GB.UTF-8", "es_MX@euro", PaperSize.Letter)]
+    [InlineData("C", null, null, PaperSize.A4)]
+    public void The_paper_follows_the_locale_as_the_C_library_reads_it(string lang, string? paper, string? all, PaperSize expected)
+    {
+        var environment = new Dictionary<string, string?> { ["LANG"] = lang, ["LC_PAPER"] = paper, ["LC_ALL"] = all };
+
+        Assert.Equal(expected, PuzzleSheet.PaperForLocale(name => environment.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void Letter_paper_gives_letter_pages()
+    {
+        string pdf = PathOf("letter.pdf");
+
+        Assert.Equal(0, Print("", "--level", "0", "--paper", "letter", "--out", pdf).ExitCode);
+
+        XElement page = PdfPages(pdf)[0];
+        Assert.Equal((612.0, 792.0), (Number(page, "width"), Number(page, "height")));
+    }
+
+    // The pages of a PDF with every word and its box, as pdftotext -bbox writes them.
+    private static List<XElement> PdfPages(string pdf)
+    {
+        Assert.True(File.Exists(pdf), $"no file {pdf}");
+        var start = new ProcessStartInfo("pdftotext") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string arg in (string[])["-bbox", pdf, "-"])
+        {
+            start.ArgumentList.Add(arg);
+        }
+        Process process;
+        try
+        {
+            process = Process.Start(start)!;
+        }
+        catch (System.ComponentModel.Win32Exception ex)
+        {
+            throw new InvalidOperationException("pdftotext is needed to read the printed pages back: install poppler-utils", ex);
+        }
+        using (process)
+        {
+            string html = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, $"pdftotext exit {process.ExitCode}: {process.StandardError.ReadToEnd()}");
+            XNamespace ns = "http://www.w3.org/1999/xhtml";
+            return XDocument.Parse(html).Descendants(ns + "page").ToList();
+        }
+    }
+
+    // The grid drawn on a page: its digits are the tall one-digit words (captions and the page
+    // number are far smaller), placed into rows and columns from their centres.
+    private static int[,] GridOnPage(XElement page)
+    {
+        var digits = page.Elements()
+            .Select(w => (Text: w.Value, X: (Number(w, "xMin") + Number(w, "xMax")) / 2, Y: (Number(w, "yMin") + Number(w, "yMax")) / 2,
+                Height: Number(w, "yMax") - Number(w, "yMin")))
+            .Where(w => w.Text.Length == 1 && char.IsAsciiDigit(w.Text[0]) && w.Height > 20)
+            .ToList();
+        double left = digits.Min(d => d.X), right = digits.Max(d => d.X);
+        double top = digits.Min(d => d.Y), bottom = digits.Max(d => d.Y);
+        var grid = new int[9, 9];
+        foreach (var d in digits)
+        {
+            int col = (int)Math.Round((d.X - left) / (right - left) * 8);
+            int row = (int)Math.Round((d.Y - top) / (bottom - top) * 8);
+            Assert.Equal(0, grid[row, col]);
+            grid[row, col] = d.Text[0] - '0';
+        }
+        return grid;
+    }
+
+    private static double Number(XElement element, string name) =>
+        double.Parse(element.Attribute(name)!.Value, CultureInfo.InvariantCulture);
+}
