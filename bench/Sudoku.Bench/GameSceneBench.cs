@@ -6,7 +6,7 @@ namespace Sudoku.Bench;
 
 /// <summary><c>--game-scene [GAMES]</c>: frame cost of the scene "game" on the headless backend, per
 /// level, while the puzzle is generated (one generation pass a frame) and during play (the clock
-/// running, the pointer pressing cells and keys), as median and worst frame, after one game to warm up.</summary>
+/// running, the pointer pressing cells and keys), as median, 99th percentile and worst frame, after one game to warm up.</summary>
 public static class GameSceneBench
 {
     private const int PlayFrames = 3000;
@@ -85,7 +85,7 @@ public static class GameSceneBench
     private static string Summary(List<double> frames)
     {
         frames.Sort();
-        return $"{frames.Count} frames, median {frames[frames.Count / 2]:F3} ms, worst {frames[^1]:F3} ms";
+        return $"{frames.Count} frames, median {frames[frames.Count / 2]:F3} ms, p99 {Checkout.Percentile(frames, 0.99):F3} ms, worst {frames[^1]:F3} ms";
     }
 
     private static string? FindAssets()

@@ -18,8 +18,8 @@ public static class Program
         ArgumentNullException.ThrowIfNull(args);
         return args.FirstOrDefault() switch
         {
-            "solve" => SolveCommand.Run(args[1..], Console.In, Console.Out, Console.Error),
-            "generate" => GenerateCommand.Run(args[1..], Console.Out, Console.Error),
+            "solve" => SolveCommand.Run(args[1..], Console.In, CommandOutput.OpenStandardOutput(), Console.Error),
+            "generate" => GenerateCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), Console.Error),
             "print" => PrintCommand.Run(args[1..], Console.In, Console.Error,
                 Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSans-Regular.ttf"), Environment.GetEnvironmentVariable),
             _ => GameCommand.Run(args),
