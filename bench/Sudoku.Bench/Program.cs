@@ -11,6 +11,8 @@ public static class Program
         {
             case "--throughput":
                 return Throughput.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--rate":
+                return RateThroughput.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--game-scene":
                 return GameSceneBench.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--solver":

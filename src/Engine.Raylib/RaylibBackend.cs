@@ -181,6 +181,58 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>The window's place on the desktop and its size, in screen coordinates; null while it is
+    /// minimised (its place then means nothing).</summary>
+    public WindowPlacement? Placement
+    {
+        get
+        {
+            if (IsWindowMinimized())
+            {
+                return null;
+            }
+            var position = GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, ScreenWidth, ScreenHeight);
+        }
+    }
+
+    /// <summary>Moves the window to <paramref name="placement"/>'s place, and with <paramref name="resize"/>
+    /// gives it that size (at least <see cref="MinimumSize"/>). A place that no monitor shows enough of
+    /// (a monitor unplugged since) leaves the window where the system put it.</summary>
+    public void Place(WindowPlacement placement, bool resize)
+    {
+        if (resize)
+        {
+            SetWindowSize(Math.Max(placement.Width, MinimumSize), Math.Max(placement.Height, MinimumSize));
+        }
+        if (Enumerable.Range(0, GetMonitorCount()).Any(m => Shows(m, placement)))
+        {
+            SetWindowPosition(placement.X, placement.Y);
+        }
+        ReadWindow();
+    }
+
+    // Enough of the window's top band (where its title bar is) lies on monitor m to grab it.
+    private static bool Shows(int monitor, WindowPlacement placement)
+    {
+        const int Grip = 64;
+        var origin = GetMonitorPosition(monitor);
+        int left = (int)origin.X, top = (int)origin.Y;
+        int right = left + GetMonitorWidth(monitor), bottom = top + GetMonitorHeight(monitor);
+        var visibleWidth = Math.Min(right, placement.X + placement.Width) - Math.Max(left, placement.X);
+        return visibleWidth >= Grip && placement.Y >= top && placement.Y + Grip <= bottom;
+    }
+
+    /// <inheritdoc/>
+    public string GetClipboardText() => GetClipboardText_() ?? "";
+
+    /// <inheritdoc/>
+    public void SetClipboardText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Raylib_cs.Raylib.SetClipboardText(text);
+    }
+
     /// <summary>
     /// Draws the last frame again into an image of the window's size and writes it as a PNG. The
     /// window's own buffer is not read back: after the buffers are swapped its content is the

@@ -36,6 +36,9 @@ public sealed class HeadlessBackend : IBackend
     /// <inheritdoc/>
     public bool CloseRequested => false;
 
+    /// <summary>What the clipboard holds: this backend's own, not the system's.</summary>
+    public string ClipboardText { get; set; } = "";
+
     /// <inheritdoc/>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -98,6 +101,12 @@ public sealed class HeadlessBackend : IBackend
 
     /// <inheritdoc/>
     public void Render(RenderList items, Camera camera) => LastFrame = items;
+
+    /// <inheritdoc/>
+    public string GetClipboardText() => ClipboardText;
+
+    /// <inheritdoc/>
+    public void SetClipboardText(string text) => ClipboardText = text ?? throw new ArgumentNullException(nameof(text));
 
     /// <inheritdoc/>
     public bool CaptureScreen(string pngPath) => false;

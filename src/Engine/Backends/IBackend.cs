@@ -31,6 +31,12 @@ public interface IBackend : IDisposable
     /// <summary>Draws the frame's items (already in back-to-front order) through <paramref name="camera"/>.</summary>
     void Render(RenderList items, Camera camera);
 
+    /// <summary>The text on the system clipboard; "" when it holds none.</summary>
+    string GetClipboardText();
+
+    /// <summary>Puts <paramref name="text"/> on the system clipboard.</summary>
+    void SetClipboardText(string text);
+
     /// <summary>Writes the last drawn frame to a PNG file; false when it cannot.</summary>
     bool CaptureScreen(string pngPath);
 }

@@ -90,6 +90,8 @@ public abstract class Component
 
     internal void InvokeApplicationFocus(bool focused) => OnApplicationFocus(focused);
 
+    internal void InvokeApplicationQuit() => OnApplicationQuit();
+
     /// <summary>Set-up at creation (or first activation) of the object.</summary>
     protected virtual void Awake()
     {
@@ -136,6 +138,12 @@ public abstract class Component
 
     /// <summary>The window gained (true) or lost (false) the keyboard focus; losing it includes being minimised.</summary>
     protected virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
+    /// <summary>Once, when the engine ends (the window closed, the game quit), on every live component,
+    /// before anything is destroyed: the last moment to keep what must outlive the run.</summary>
+    protected virtual void OnApplicationQuit()
     {
     }
 

@@ -20,6 +20,9 @@ public sealed record EngineOptions
     /// <summary>Achievements and leaderboards: by default the local one, a database in the data folder.</summary>
     public IGamesService GamesService { get; init; } = new LocalGamesService();
 
+    /// <summary>Settings, saved games and statistics: by default kept in memory for the engine's life.</summary>
+    public IGameStore Store { get; init; } = new MemoryGameStore();
+
     /// <summary>Where log lines go.</summary>
     public ILogSink Log { get; init; } = ConsoleLogSink.Instance;
 

@@ -16,6 +16,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly RenderList _renderList = new();
     private readonly bool _catchErrors;
     private string? _pendingScene;
+    private bool _quitSent;
 
     /// <summary>Creates the engine and makes it <see cref="Current"/>.</summary>
     public EngineRuntime(EngineOptions options)
@@ -24,6 +25,7 @@ public sealed class EngineRuntime : IDisposable
         Backend = options.Backend;
         ApplicationService = options.Application;
         GamesService = options.GamesService;
+        Store = options.Store;
         Log = options.Log;
         _catchErrors = options.CatchComponentErrors;
         Tweens = new TweenRunner(this);
@@ -55,6 +57,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Achievements and leaderboards (see <see cref="Social"/>).</summary>
     public IGamesService GamesService { get; }
+
+    /// <summary>Settings, saved games and statistics (see <see cref="PlayerPrefs"/> and <see cref="GameData"/>).</summary>
+    public IGameStore Store { get; }
 
     /// <summary>The host application, reached through <see cref="HostBridge"/>.</summary>
     public IHostBridge Host { get; }
@@ -274,9 +279,43 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
+    /// <summary>Tells every live component that the run ends (OnApplicationQuit), once; <see cref="Dispose"/>
+    /// does it too, so a caller needs it only to act between the notice and the end.</summary>
+    public void NotifyQuit()
+    {
+        if (_quitSent)
+        {
+            return;
+        }
+        _quitSent = true;
+        Tree.Walk();
+        foreach (var component in Tree.ActiveComponents.ToArray())
+        {
+            if (component.Awoken && component.Enabled && IsLive(component))
+            {
+                try
+                {
+                    component.InvokeApplicationQuit();
+                }
+                catch (Exception e) when (Caught(e, component, "OnApplicationQuit"))
+                {
+                }
+            }
+        }
+    }
+
     /// <summary>Ends the engine: its objects are destroyed and the backend closed.</summary>
     public void Dispose()
     {
+        try
+        {
+            NotifyQuit();
+        }
+        catch (Exception e) when (e is not SceneFileException)
+        {
+            // The run is over: a component that fails in its last notice must not keep the window open.
+            Log.Write(LogLevel.Error, $"OnApplicationQuit failed: {e}");
+        }
         foreach (var root in Tree.Roots.ToArray())
         {
             Tree.DestroyNow(root);

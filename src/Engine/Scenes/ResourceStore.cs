@@ -42,7 +42,7 @@ internal sealed class ResourceStore
     }
 
     // Resource paths come from code and scene files; still, none may climb out of the assets folder.
-    private static bool IsSafe(string path) =>
+    internal static bool IsSafe(string path) =>
         path.Length > 0 && !Path.IsPathRooted(path) && !path.Split('/', '\\').Contains("..");
 
     private object? Read(Type type, string path)

@@ -52,8 +52,9 @@ public sealed partial class CMain
         Application.TargetFrameRate = settings.FRAMERATE;
         if (s_bFirstTimePlay)
         {
-            s_szLang = Application.SystemLanguage.ToLowerInvariant();
+            s_szLang = Preferences.startLanguage();
             CLang.setLanguage(s_szLang);
+            s_bAudioActive = Preferences.startAudio();
         }
     }
 

@@ -26,7 +26,11 @@ public sealed class CMenu : Component
 
     public void _onButPlayRelease(object[] aParam) => CMain.s_oMain?.gotoModeMenu();
 
-    public void _onAudioToggle(object[] aParam) => CSoundManager.setAudioActive(!CMain.s_bAudioActive);
+    public void _onAudioToggle(object[] aParam)
+    {
+        CSoundManager.setAudioActive(!CMain.s_bAudioActive);
+        Preferences.keepAudio();
+    }
 
     public void _onCredits(object[] aParam)
     {

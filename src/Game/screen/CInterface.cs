@@ -122,7 +122,11 @@ public sealed class CInterface : Component
 
     private void _onConfirmExit(object[] aParam) => CGame.s_oGame?.onExit();
 
-    private void _onAudioToggle(object[] aParam) => CSoundManager.setAudioActive(!CMain.s_bAudioActive);
+    private void _onAudioToggle(object[] aParam)
+    {
+        CSoundManager.setAudioActive(!CMain.s_bAudioActive);
+        Preferences.keepAudio();
+    }
 
     private void _onConfigRelease(object[] aParam) => GameObject.Instantiate(Template("prefab/ConfigPanel"), Transform);
 

@@ -16,6 +16,10 @@ internal sealed class CapturingBackend : IBackend
 
     public float Dpi => _inner.Dpi;
 
+    public string GetClipboardText() => _inner.GetClipboardText();
+
+    public void SetClipboardText(string text) => _inner.SetClipboardText(text);
+
     public bool CloseRequested => _inner.CloseRequested;
 
     public int TargetFrameRate

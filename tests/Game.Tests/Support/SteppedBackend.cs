@@ -22,6 +22,10 @@ public sealed class SteppedBackend : IBackend
 
     public float Dpi => Inner.Dpi;
 
+    public string GetClipboardText() => Inner.GetClipboardText();
+
+    public void SetClipboardText(string text) => Inner.SetClipboardText(text);
+
     public bool CloseRequested => Inner.CloseRequested;
 
     public int TargetFrameRate
