@@ -43,10 +43,7 @@ public sealed class EngineRuntime : IDisposable
         Resources = new ResourceStore(options.AssetsRoot);
         Resources.UseLoader(new SceneLoader(Resources, new ComponentRegistry(options.ComponentAssemblies)));
         Coroutines = new CoroutineRunner(this);
-        if (options.Seed is { } seed)
-        {
-            GameRandom.Seed(seed);
-        }
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
         s_current = this;
     }
 
@@ -89,6 +86,9 @@ public sealed class EngineRuntime : IDisposable
     public GameObject? PointerTarget => Pointer.Over;
 
     internal ILogSink Log { get; }
+
+    /// <summary>The generator <see cref="GameRandom"/> draws from while this engine runs.</summary>
+    internal Random Random { get; set; }
 
     internal FrameClock Clock { get; }
 
