@@ -36,21 +36,26 @@ public static class AttemptStatistics
         }
 
         stdout.WriteLine($"{games} games per level, seed {seed}");
-        stdout.WriteLine("level | attempts to success: mean, median, p90, max | passes | pass ms: median, p90, p99, max");
+        stdout.WriteLine("level | attempts to success: mean, median, p90, max | passes | pass ms: median, p90, p99, max | wait s at 60 fps: median, p90");
         for (int level = settings.MODE_EASY; level <= settings.MODE_HARD; level++)
         {
             var attempts = new List<double>(games);
             var passTimes = new List<double>();
+            var waits = new List<double>(games);
             for (int game = 0; game < games; game++)
             {
                 attempts.Add(CountAttempts(generator, level));
+                int passesBefore = passTimes.Count;
                 GenerateTimed(generator, level, passTimes);
+                waits.Add((passTimes.Count - passesBefore) / 60.0);
             }
             attempts.Sort();
             passTimes.Sort();
+            waits.Sort();
             stdout.WriteLine(
                 $"{level} | {attempts.Average():F1}, {Percentile(attempts, 0.5):F0}, {Percentile(attempts, 0.9):F0}, {attempts[^1]:F0} | " +
-                $"{passTimes.Count} | {Percentile(passTimes, 0.5):F3}, {Percentile(passTimes, 0.9):F3}, {Percentile(passTimes, 0.99):F3}, {passTimes[^1]:F3}");
+                $"{passTimes.Count} | {Percentile(passTimes, 0.5):F3}, {Percentile(passTimes, 0.9):F3}, {Percentile(passTimes, 0.99):F3}, {passTimes[^1]:F3} | " +
+                $"{Percentile(waits, 0.5):F2}, {Percentile(waits, 0.9):F2}");
         }
         return 0;
     }

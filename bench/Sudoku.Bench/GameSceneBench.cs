@@ -6,7 +6,7 @@ namespace Sudoku.Bench;
 
 /// <summary><c>--game-scene [GAMES]</c>: frame cost of the scene "game" on the headless backend, per
 /// level, while the puzzle is generated (one generation pass a frame) and during play (the clock
-/// running, the pointer pressing cells and keys), as median and worst frame, after one game to warm up.</summary>
+/// running, the pointer pressing cells and keys), as median, 99th percentile and worst frame, after one game to warm up.</summary>
 public static class GameSceneBench
 {
     private const int PlayFrames = 3000;
@@ -38,16 +38,7 @@ public static class GameSceneBench
     private static void Measure(string assets, int level, int seed, List<double> generation, List<double> play)
     {
         var backend = new HeadlessBackend(1080, 1920);
-        using var runtime = new EngineRuntime(new EngineOptions
-        {
-            Backend = backend,
-            AssetsRoot = assets,
-            ComponentAssemblies = [GameAssembly.Assembly],
-            Application = new RecordingApplicationService(),
-            GamesService = new RecordingGamesService(),
-            Log = new MemoryLogSink(),
-            Seed = seed,
-        });
+        using var runtime = new EngineRuntime(EngineOptions.Headless(assets, backend, GameAssembly.Assembly) with { Seed = seed });
         CMain.s_iDifficultyMode = level;
         CLang.setLanguage(CLang.LANGUAGE_0);
         game_utils.sizeHandler();
@@ -85,7 +76,7 @@ public static class GameSceneBench
     private static string Summary(List<double> frames)
     {
         frames.Sort();
-        return $"{frames.Count} frames, median {frames[frames.Count / 2]:F3} ms, worst {frames[^1]:F3} ms";
+        return $"{frames.Count} frames, median {frames[frames.Count / 2]:F3} ms, p99 {Checkout.Percentile(frames, 0.99):F3} ms, worst {frames[^1]:F3} ms";
     }
 
     private static string? FindAssets()

@@ -11,8 +11,20 @@ public static class Program
         {
             case "--throughput":
                 return Throughput.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--rate":
+                return RateThroughput.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--game-scene":
                 return GameSceneBench.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--solver":
+                return SolverRate.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--generate":
+                return GenerationRate.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--startup":
+                return WindowRuns.Startup(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--idle-cpu":
+                return WindowRuns.IdleCpu(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--bare-window":
+                return WindowRuns.BareWindow();
             case "--attempts":
                 return AttemptStatistics.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             default:

@@ -35,12 +35,17 @@ public sealed class RaylibBackend : IBackend
     private Camera? _lastCamera;
     private bool _disposed;
     private bool _drawnOnce;
+
+    // When the current frame began; the frame's time is measured here rather than taken from
+    // Raylib, which counts only frames that end in EndDrawing and so knows nothing of rested ones.
+    private long _frameBegan;
     private readonly List<KeyPress> _keys = [];
     private readonly StringBuilder _text = new();
 
     /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/> pixels titled
     /// "Sudoku" that draws text with the font of <paramref name="assetsRoot"/>.</summary>
     /// <exception cref="FileNotFoundException">The font is missing from the assets folder.</exception>
+    /// <exception cref="InvalidDataException">The font file is there but is no font.</exception>
     /// <exception cref="WindowException">There is no display to open the window on.</exception>
     public RaylibBackend(string assetsRoot, ILogSink log, int width = DefaultWidth, int height = DefaultHeight)
     {
@@ -54,19 +59,30 @@ public sealed class RaylibBackend : IBackend
             throw new FileNotFoundException($"The UI font {fontPath} is missing.", fontPath);
         }
         var font = File.ReadAllBytes(fontPath);
+        if ((TrueTypeCheck.Problem(font) ?? (FontAtlas.CanRead(font) ? null : "the font reader finds no glyphs in it")) is { } fontProblem)
+        {
+            throw new InvalidDataException($"The UI font {fontPath} cannot be used: {fontProblem}; put back the font that came with the game.");
+        }
         _log = log;
 
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        if (DisplayCheck.Problem() is { } problem)
+        using (var display = DisplayCheck.Run())
         {
-            throw new WindowException(problem);
+            if (display.Problem is { } problem)
+            {
+                throw new WindowException(problem);
+            }
+            InitWindow(width, height, "Sudoku");
         }
-        InitWindow(width, height, "Sudoku");
         if (!IsWindowReady())
         {
             throw new WindowException("Cannot open the window: the display offers no OpenGL 3.3.");
+        }
+        unsafe
+        {
+            ButtonEvents.Install((nint)GetWindowHandle());
         }
         SetWindowMinSize(MinimumSize, MinimumSize);
         SetExitKey(KeyboardKey.Null);
@@ -105,18 +121,24 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc/>
     public FrameInput BeginFrame()
     {
+        var now = Stopwatch.GetTimestamp();
+        var delta = _frameBegan == 0 ? GetFrameTime() : (float)Stopwatch.GetElapsedTime(_frameBegan, now).TotalSeconds;
+        _frameBegan = now;
         if (IsWindowResized())
         {
             ReadWindow();
         }
         _audio.Update();
         ReadKeys();
+        // A press and its release between two frames leave Raylib's button state as it was; the counted
+        // events still show them, and the engine takes both in one frame, the press first.
+        var (presses, releases) = ButtonEvents.Take();
         return new FrameInput(
-            GetFrameTime(),
+            delta,
             GetMousePosition(),
             IsCursorOnScreen(),
-            IsMouseButtonPressed(MouseButton.Left),
-            IsMouseButtonReleased(MouseButton.Left))
+            IsMouseButtonPressed(MouseButton.Left) || presses > 0,
+            IsMouseButtonReleased(MouseButton.Left) || releases > 0)
         {
             Keys = _keys,
             Text = _text.Length == 0 ? "" : _text.ToString(),
@@ -169,6 +191,74 @@ public sealed class RaylibBackend : IBackend
             using var process = Process.GetCurrentProcess();
             _log.Write(LogLevel.Info, $"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after start.");
         }
+    }
+
+    /// <summary>
+    /// A frame that draws nothing: what EndDrawing does after the swap, without the swap. The main
+    /// thread sleeps out the rest of the frame (Raylib's own wait ends in a busy loop), then the
+    /// window's events are taken in, so a press made meanwhile is seen, and drawn, in the next frame.
+    /// </summary>
+    public void Rest()
+    {
+        var frame = 1.0 / (_targetFrameRate > 0 ? _targetFrameRate : 60);
+        var left = frame - Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds;
+        if (left > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
+        PollInputEvents();
+    }
+
+    /// <summary>The window's place on the desktop and its size, in screen coordinates; null while it is
+    /// minimised (its place then means nothing).</summary>
+    public WindowPlacement? Placement
+    {
+        get
+        {
+            if (IsWindowMinimized())
+            {
+                return null;
+            }
+            var position = GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, ScreenWidth, ScreenHeight);
+        }
+    }
+
+    /// <summary>Moves the window to <paramref name="placement"/>'s place, and with <paramref name="resize"/>
+    /// gives it that size (at least <see cref="MinimumSize"/>). A place that no monitor shows enough of
+    /// (a monitor unplugged since) leaves the window where the system put it.</summary>
+    public void Place(WindowPlacement placement, bool resize)
+    {
+        if (resize)
+        {
+            SetWindowSize(Math.Max(placement.Width, MinimumSize), Math.Max(placement.Height, MinimumSize));
+        }
+        if (Enumerable.Range(0, GetMonitorCount()).Any(m => Shows(m, placement)))
+        {
+            SetWindowPosition(placement.X, placement.Y);
+        }
+        ReadWindow();
+    }
+
+    // Enough of the window's top band (where its title bar is) lies on monitor m to grab it.
+    private static bool Shows(int monitor, WindowPlacement placement)
+    {
+        const int Grip = 64;
+        var origin = GetMonitorPosition(monitor);
+        int left = (int)origin.X, top = (int)origin.Y;
+        int right = left + GetMonitorWidth(monitor), bottom = top + GetMonitorHeight(monitor);
+        var visibleWidth = Math.Min(right, placement.X + placement.Width) - Math.Max(left, placement.X);
+        return visibleWidth >= Grip && placement.Y >= top && placement.Y + Grip <= bottom;
+    }
+
+    /// <inheritdoc/>
+    public string GetClipboardText() => GetClipboardText_() ?? "";
+
+    /// <inheritdoc/>
+    public void SetClipboardText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Raylib_cs.Raylib.SetClipboardText(text);
     }
 
     /// <summary>

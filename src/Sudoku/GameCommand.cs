@@ -45,25 +45,50 @@ internal static class GameCommand
 
         var application = new DesktopApplicationService(options.Language, options.DataDir);
         CompileAhead(application);
+        using var store = OpenStore(application);
+        var remembered = WindowPlacement.TryParse(store?.GetSetting(WindowSetting), out var placement) ? placement : (WindowPlacement?)null;
         RaylibBackend backend;
         try
         {
             backend = new RaylibBackend(options.Assets, ConsoleLogSink.Instance, options.Width, options.Height);
         }
-        catch (Exception e) when (e is FileNotFoundException or WindowException)
+        catch (Exception e) when (e is FileNotFoundException or InvalidDataException or WindowException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
         using (backend)
         {
-            return Play(backend, application, options, script, components);
+            if (remembered is { } place)
+            {
+                // A size asked for on the command line wins over the remembered one.
+                backend.Place(place, resize: !options.SizeGiven);
+            }
+            return Play(backend, application, store, options, script, components);
         }
     }
 
-    private static int Play(RaylibBackend backend, DesktopApplicationService application, GameOptions options, Script? script, Assembly[] components)
+    /// <summary>The setting that keeps the window's place and size between runs: "X Y WIDTH HEIGHT".</summary>
+    internal const string WindowSetting = "window";
+
+    // The games database holds the settings, so it opens before the window: the window's remembered
+    // place and size are read from it. Without a usable data folder the run keeps nothing.
+    private static LocalGameStore? OpenStore(DesktopApplicationService application)
     {
-        using var games = new LocalGamesService();
+        try
+        {
+            return new LocalGameStore(application.PersistentDataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"No data folder, so nothing is kept this run: {e.Message}");
+            return null;
+        }
+    }
+
+    private static int Play(RaylibBackend backend, DesktopApplicationService application, LocalGameStore? store, GameOptions options, Script? script, Assembly[] components)
+    {
+        using var games = store is null ? new LocalGamesService() : new LocalGamesService(store);
         using var engine = new EngineRuntime(new EngineOptions
         {
             Backend = backend,
@@ -71,6 +96,7 @@ internal static class GameCommand
             ComponentAssemblies = components,
             Application = application,
             GamesService = games,
+            Store = (IGameStore?)store ?? new MemoryGameStore(),
             Seed = options.Seed,
             // A fault in one component is logged (and reported) and the game goes on.
             CatchComponentErrors = true,
@@ -89,6 +115,7 @@ internal static class GameCommand
                 }
                 if (outcome.Quit)
                 {
+                    End(engine, backend, store);
                     return 0;
                 }
             }
@@ -96,12 +123,24 @@ internal static class GameCommand
             {
                 engine.RunFrame();
             }
+            End(engine, backend, store);
             return 0;
         }
         catch (Exception e) when (e is SceneFileException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
+        }
+    }
+
+    // The game hears that the run ends (it saves the game in progress) while the window still stands,
+    // and the window's place is kept for the next start.
+    private static void End(EngineRuntime engine, RaylibBackend backend, LocalGameStore? store)
+    {
+        engine.NotifyQuit();
+        if (store is not null && backend.Placement is { } placement)
+        {
+            store.SetSetting(WindowSetting, placement.ToString());
         }
     }
 

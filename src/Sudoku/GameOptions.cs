@@ -14,6 +14,9 @@ internal sealed record GameOptions
 
     public int Height { get; init; } = RaylibBackend.DefaultHeight;
 
+    /// <summary>Whether --size was given (it wins over the size remembered from the last run).</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>The device language by English name ("Italian"); null asks the system.</summary>
     public string? Language { get; init; }
 
@@ -78,7 +81,7 @@ internal sealed record GameOptions
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
             && width >= RaylibBackend.MinimumSize && height >= RaylibBackend.MinimumSize)
         {
-            return options with { Width = width, Height = height };
+            return options with { Width = width, Height = height, SizeGiven = true };
         }
         throw new UsageException($"--size: expected WIDTHxHEIGHT, each at least {RaylibBackend.MinimumSize}, not '{value}'");
     }

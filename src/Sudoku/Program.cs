@@ -9,6 +9,8 @@ public static class Program
         GameOptions.Usage + "\n" +
         "       Sudoku solve [FILE|-]\n" +
         "       Sudoku generate --level 0|1|2 [--count N] [--seed S]\n" +
+        "       Sudoku rate [FILE|-]\n" +
+        "       Sudoku explain PUZZLE\n" +
         "       Sudoku print --level 0|1|2 [--count K] [--seed S] --out FILE.pdf [--paper a4|letter] [--per-page 1|2|4|6] [--solutions]\n" +
         "       Sudoku print FILE|- --out FILE.pdf [--paper a4|letter] [--per-page 1|2|4|6] [--solutions]";
 
@@ -18,8 +20,10 @@ public static class Program
         ArgumentNullException.ThrowIfNull(args);
         return args.FirstOrDefault() switch
         {
-            "solve" => SolveCommand.Run(args[1..], Console.In, Console.Out, Console.Error),
-            "generate" => GenerateCommand.Run(args[1..], Console.Out, Console.Error),
+            "solve" => SolveCommand.Run(args[1..], Console.In, CommandOutput.OpenStandardOutput(), Console.Error),
+            "rate" => RateCommand.Run(args[1..], Console.In, CommandOutput.OpenStandardOutput(), Console.Error),
+            "explain" => ExplainCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), Console.Error),
+            "generate" => GenerateCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), Console.Error),
             "print" => PrintCommand.Run(args[1..], Console.In, Console.Error,
                 Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSans-Regular.ttf"), Environment.GetEnvironmentVariable),
             _ => GameCommand.Run(args),

@@ -7,8 +7,9 @@ namespace Sudoku.E2E;
 [Collection(WindowGroup.Name)]
 public sealed class GameFlowTests(VirtualDisplay display)
 {
-    // From the menu, once its first sign-in has finished, to a level-0 game in play.
-    private static readonly string[] s_level0 = ["wait 5", "waitfor Menu/but_play", "goto-game 0", "waitfor Game/Interface/NumPad", "wait 30"];
+    // From the menu, once its first sign-in has finished, to a level-0 game in play: the loading
+    // panel goes once the puzzle is ready.
+    private static readonly string[] s_level0 = ["wait 5", "waitfor Menu/but_play", "goto-game 0", "waitfor Game/Interface/NumPad", "waitgone Game/SudokuLoader"];
 
     [Theory]
     [InlineData(0, 38)]
@@ -17,8 +18,8 @@ public sealed class GameFlowTests(VirtualDisplay display)
     public void Goto_game_reaches_play_with_the_whole_board_and_at_least_the_level_s_givens(int level, int givens)
     {
         using var run = new GameRun();
-        var result = run.Game(display.Require(), ["wait 5", "waitfor Menu/but_play", $"goto-game {level}", "waitfor Game/Interface/NumPad", "wait 2", "wait 240", "dump play.json", "quit"], "--seed", "7");
-        Assert.True(result.ExitCode == 0, result.Errors);
+        var result = run.Game(display.Require(), ["wait 5", "waitfor Menu/but_play", $"goto-game {level}", "waitfor Game/Interface/NumPad", "waitgone Game/SudokuLoader", "dump play.json", "quit"], "--seed", "7");
+        result.AssertExit(0);
 
         var dump = Dump(run.PathOf("play.json"));
         var cells = dump.Where(e => IsCell(e.GetProperty("path").GetString()!)).ToList();
@@ -35,7 +36,7 @@ public sealed class GameFlowTests(VirtualDisplay display)
     {
         using var run = new GameRun();
         var first = run.Game(display.Require(), [.. s_level0, "dump start.json", "quit"], "--seed", "11");
-        Assert.True(first.ExitCode == 0, first.Errors);
+        first.AssertExit(0);
         var digits = Digits(Dump(run.PathOf("start.json")));
         var empty = Enumerable.Range(0, 81).First(i => digits[i] == 0);
         var (row, col) = (empty / 9, empty % 9);
@@ -49,7 +50,7 @@ public sealed class GameFlowTests(VirtualDisplay display)
             $"click Game/Grid/cell_{row}_{col}", $"click Game/Interface/NumPad/but_num_{clash}", "wait 1", "dump clash.json",
             $"click Game/Interface/NumPad/but_num_{allowed}", "wait 1", "dump entered.json", "quit",
         ], "--seed", "11");
-        Assert.True(result.ExitCode == 0, result.Errors);
+        result.AssertExit(0);
 
         var clashed = Dump(run.PathOf("clash.json"));
         Assert.Equal(0, Digits(clashed)[empty]);
@@ -69,7 +70,7 @@ public sealed class GameFlowTests(VirtualDisplay display)
             "click Game/Interface/config_icon", "wait 2", "click */ConfigPanel/but_solve", "wait 2",
             "click Game/ContinueFromSolvePanel", "wait 2", "waitfor */EndPanel", "wait 2", "dump end.json", "quit",
         ], "--seed", "5");
-        Assert.True(result.ExitCode == 0, result.Errors);
+        result.AssertExit(0);
 
         var end = Dump(run.PathOf("end.json"));
         var texts = end.Where(e => e.GetProperty("path").GetString()!.Contains("EndPanel/", StringComparison.Ordinal))
@@ -90,10 +91,10 @@ public sealed class GameFlowTests(VirtualDisplay display)
         using var run = new GameRun();
         var result = run.Game(display.Require(),
         [
-            "wait 300", "click Menu/but_play", "waitfor ModeMenu/mod_hard_icon", "wait 70",
-            "click ModeMenu/mod_hard_icon", "waitfor Game/Interface/NumPad", "wait 240", "dump play.json", "quit",
+            "wait 300", "waitfor Menu/but_play", "click Menu/but_play", "waitfor ModeMenu/mod_hard_icon", "wait 70",
+            "click ModeMenu/mod_hard_icon", "waitfor Game/Interface/NumPad", "waitgone Game/SudokuLoader", "dump play.json", "quit",
         ], "--seed", "3");
-        Assert.True(result.ExitCode == 0, result.Errors);
+        result.AssertExit(0);
 
         var dump = Dump(run.PathOf("play.json"));
         Assert.False(Entry(dump, "Game/SudokuLoader").GetProperty("active").GetBoolean());
@@ -111,13 +112,45 @@ public sealed class GameFlowTests(VirtualDisplay display)
             "wait 5", "waitfor Menu/but_play", "click Menu/config_icon", "wait 3", "dump before.json",
             "click Menu/MenuConfigPanel/but_language", "wait 2", "dump after.json", "quit",
         ], "--lang", "french");
-        Assert.True(result.ExitCode == 0, result.Errors);
+        result.AssertExit(0);
 
         Assert.Equal("Français", Entry(Dump(run.PathOf("before.json")), "Menu/MenuConfigPanel/text_language/Text").GetProperty("text").GetString());
         var after = Dump(run.PathOf("after.json"));
         Assert.Equal("Español", Entry(after, "Menu/MenuConfigPanel/text_language/Text").GetProperty("text").GetString());
         Assert.Equal("sprites/lang/but_spanish", Entry(after, "Menu/MenuConfigPanel/but_language").GetProperty("sprite").GetString());
     }
+
+    [Fact]
+    public void Explain_marks_the_step_on_the_board_and_Apply_writes_the_digit_it_names()
+    {
+        using var run = new GameRun();
+        var result = run.Game(display.Require(),
+        [
+            .. s_level0,
+            "click Game/Interface/config_icon", "wait 2", "click */ConfigPanel/but_explain", "wait 2", "dump explain.json",
+            "click */ExplainPanel/but_apply", "wait 2", "dump applied.json", "quit",
+        ], "--seed", "9");
+        result.AssertExit(0);
+
+        var explained = Dump(run.PathOf("explain.json"));
+        var said = Entry(explained, "Game/Interface/ExplainPanel/text_step/Text").GetProperty("text").GetString()!;
+        var match = System.Text.RegularExpressions.Regex.Match(said, @"(\d) goes in row (\d), column (\d)\.");
+        Assert.True(match.Success, said);
+        var (digit, row, col) = (match.Groups[1].Value[0] - '0', match.Groups[2].Value[0] - '1', match.Groups[3].Value[0] - '1');
+        var target = Entry(explained, $"Game/Grid/cell_{row}_{col}/Highlight");
+        Assert.True(target.GetProperty("drawn").GetBoolean());
+        Assert.Contains("yellow", target.GetProperty("sprite").GetString(), StringComparison.Ordinal);
+        Assert.Contains(explained, e => IsHighlight(e) && e.GetProperty("drawn").GetBoolean() && e.GetProperty("sprite").GetString()!.Contains("blue", StringComparison.Ordinal));
+        Assert.Equal(0, Digits(explained)[row * 9 + col]);
+
+        var applied = Dump(run.PathOf("applied.json"));
+        var before = Digits(explained);
+        before[row * 9 + col] = digit;
+        Assert.Equal(before, Digits(applied));
+        Assert.DoesNotContain(applied, e => e.GetProperty("path").GetString()!.Contains("ExplainPanel", StringComparison.Ordinal));
+    }
+
+    private static bool IsHighlight(JsonElement e) => e.GetProperty("path").GetString()!.EndsWith("/Highlight", StringComparison.Ordinal);
 
     private static bool IsCell(string path) => path.StartsWith("Game/Grid/cell_", StringComparison.Ordinal) && path.Count(c => c == '/') == 2;
 

@@ -4,12 +4,25 @@ using System.Reflection;
 namespace Sudoku.E2E;
 
 /// <summary>What a run of the game printed and how it ended.</summary>
-public sealed record RunResult(int ExitCode, string Output, string Errors);
+public sealed record RunResult(int ExitCode, string Output, string Errors)
+{
+    /// <summary>Fails unless the run ended with <paramref name="expected"/>; the message says how it
+    /// ended and what it printed on standard error, so that a silent death still reads as one.</summary>
+    public void AssertExit(int expected)
+    {
+        // A process ended by a signal reports 128 plus the signal's number.
+        var how = ExitCode > 128 ? $"exit code {ExitCode} (signal {ExitCode - 128})" : $"exit code {ExitCode}";
+        Assert.True(ExitCode == expected, $"{how}, expected {expected}; standard error:\n{Errors}");
+    }
+}
 
 /// <summary>Runs the built executable on the test scene, with a script written for the run.</summary>
 public sealed class GameRun : IDisposable
 {
     private static readonly string s_executable = Metadata("SudokuExecutable");
+
+    /// <summary>The built executable.</summary>
+    public static string Executable => s_executable;
     private static readonly string s_components = Metadata("ComponentsAssembly");
 
     public GameRun()
@@ -23,11 +36,14 @@ public sealed class GameRun : IDisposable
     public string PathOf(string name) => System.IO.Path.Combine(Folder, name);
 
     /// <summary>Runs the game on the test scene with <paramref name="scriptLines"/> as its script file "script.txt".</summary>
-    public RunResult Script(string? display, string[] scriptLines, params string[] options)
+    public RunResult Script(string? display, string[] scriptLines, params string[] options) => Script(display, scriptLines, options, null);
+
+    /// <summary>The same, with <paramref name="environment"/>'s variables set for the run over the test's own.</summary>
+    public RunResult Script(string? display, string[] scriptLines, string[] options, IReadOnlyDictionary<string, string>? environment)
     {
         var script = PathOf("script.txt");
         File.WriteAllLines(script, scriptLines);
-        return Start(display, [.. options, "--script", script]);
+        return Start(display, [.. options, "--script", script], environment);
     }
 
     /// <summary>Runs the real game, from its first scene and with its own assets, with <paramref name="scriptLines"/> as its script.</summary>
@@ -39,11 +55,48 @@ public sealed class GameRun : IDisposable
         return Run(display, ["--assets", assets, "--data-dir", PathOf("data"), .. options, "--script", script]);
     }
 
-    /// <summary>Runs the game with <paramref name="args"/> after the test scene's options, on <paramref name="display"/>.</summary>
-    public RunResult Start(string? display, string[] args) =>
-        Run(display, ["--assets", System.IO.Path.Combine(AppContext.BaseDirectory, "assets"), "--scene", "e2e", "--components", s_components, "--data-dir", PathOf("data"), .. args]);
+    /// <summary>A copy of the test assets in this run's folder, to break a file of; pass it with --assets.</summary>
+    public string CopyOfAssets()
+    {
+        var from = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
+        var to = PathOf("assets");
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = System.IO.Path.Combine(to, System.IO.Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return to;
+    }
 
-    private RunResult Run(string? display, string[] args)
+    /// <summary>Runs the game with <paramref name="args"/> after the test scene's options, on <paramref name="display"/>,
+    /// with <paramref name="environment"/>'s variables set over the test's own.</summary>
+    public RunResult Start(string? display, string[] args, IReadOnlyDictionary<string, string>? environment = null) =>
+        Run(display, TestScene(args), environment);
+
+    /// <summary>Starts the game on the test scene with <paramref name="args"/> and leaves it running, without a
+    /// script: the window's own mouse drives it.</summary>
+    public RunningGame Launch(string display, string[] args) =>
+        new(Process.Start(StartInfo(display, TestScene(args), null))!);
+
+    private string[] TestScene(string[] args) =>
+        ["--assets", System.IO.Path.Combine(AppContext.BaseDirectory, "assets"), "--scene", "e2e", "--components", s_components, "--data-dir", PathOf("data"), .. args];
+
+    private RunResult Run(string? display, string[] args, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        using var process = Process.Start(StartInfo(display, args, environment))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        // Only a hang guard: every script ends by itself, after a number of frames, however slow they come.
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not end within 3 minutes; it printed: {errors.Result}");
+        }
+        return new RunResult(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private ProcessStartInfo StartInfo(string? display, string[] args, IReadOnlyDictionary<string, string>? environment)
     {
         var start = new ProcessStartInfo(s_executable)
         {
@@ -63,15 +116,11 @@ public sealed class GameRun : IDisposable
         {
             start.Environment["DISPLAY"] = display;
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not end within a minute; it printed: {errors.Result}");
+            start.Environment[name] = value;
         }
-        return new RunResult(process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 
     private static string Metadata(string key) =>

@@ -16,7 +16,7 @@ public sealed class MenuWindowTests(VirtualDisplay display)
             display.Require(),
             ["waitfor Menu/but_play", "click Menu/but_play", "wait 2", "dump levels.json", "quit"],
             "--scene", "menu", "--lang", language);
-        Assert.True(result.ExitCode == 0, result.Errors);
+        result.AssertExit(0);
 
         using var dump = JsonDocument.Parse(File.ReadAllBytes(run.PathOf("levels.json")));
         var texts = dump.RootElement.EnumerateArray()

@@ -20,12 +20,24 @@ public sealed class VirtualDisplay : IDisposable
             Name = existing;
             return;
         }
+        (_server, Name, _problem) = StartServer("-screen 0 1280x1024x24");
+    }
+
+    private VirtualDisplay(string arguments) => (_server, Name, _problem) = StartServer(arguments);
+
+    /// <summary>An Xvfb server of the test's own, started with <paramref name="arguments"/>, whatever DISPLAY says.</summary>
+    public static VirtualDisplay Own(string arguments) => new(arguments);
+
+    private static (Process? Server, string? Name, string? Problem) StartServer(string arguments)
+    {
         // Xvfb picks a free display itself and writes its number to standard output (-displayfd), so
         // neither a display in use nor a stale lock file left by a killed server gets in the way.
+        // Without -noreset the server resets whenever its last client leaves, and a client that
+        // connects meanwhile is cut off halfway.
         Process server;
         try
         {
-            server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+            server = Process.Start(new ProcessStartInfo("Xvfb", $"-displayfd 1 -noreset -nolisten tcp {arguments}")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -33,24 +45,22 @@ public sealed class VirtualDisplay : IDisposable
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            _problem = "No DISPLAY is set and Xvfb is not installed: install it (apt-get install xvfb) or run the tests on a desktop.";
-            return;
+            return (null, null, "No DISPLAY is set and Xvfb is not installed: install it (apt-get install xvfb) or run the tests on a desktop.");
         }
         server.ErrorDataReceived += static (_, _) => { };
         server.BeginErrorReadLine();
         var line = server.StandardOutput.ReadLineAsync();
-        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out var number))
+        // A loaded machine can take a while to start a process; the server answers as soon as it listens.
+        if (line.Wait(TimeSpan.FromSeconds(60)) && int.TryParse(line.Result, out var number))
         {
-            _server = server;
-            Name = $":{number}";
-            return;
+            return (server, $":{number}", null);
         }
-        _problem = "Xvfb did not start: no display number came back within 20 s.";
         if (!server.HasExited)
         {
             server.Kill();
         }
         server.Dispose();
+        return (null, null, "Xvfb did not start: no display number came back within 60 s.");
     }
 
     /// <summary>The DISPLAY value for the game; null when there is none.</summary>

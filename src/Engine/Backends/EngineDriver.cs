@@ -77,6 +77,16 @@ public sealed class EngineDriver
         return found!;
     }
 
+    /// <summary>Runs frames until no object at <paramref name="path"/> is active in the hierarchy (a loading
+    /// panel that has gone, a panel that has closed).</summary>
+    public void WaitGone(string path, int maxFrames = 600)
+    {
+        if (!Until(() => _runtime.Tree.FindByPath(path) is not { ActiveInHierarchy: true }, maxFrames))
+        {
+            throw new DriverException($"waitgone {path}: still active after {maxFrames} frames");
+        }
+    }
+
     /// <summary>The object at <paramref name="path"/>, or a <see cref="DriverException"/> naming the path.</summary>
     public GameObject Find(string path) =>
         _runtime.Tree.FindByPath(path) ?? throw new DriverException($"no object at path {path}");

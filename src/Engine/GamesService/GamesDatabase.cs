@@ -4,22 +4,36 @@ using Microsoft.Data.Sqlite;
 namespace Sudoku.Engine;
 
 /// <summary>
-/// The file behind <see cref="LocalGamesService"/>: a SQLite database that holds the progress of each
-/// achievement and one row per reported score. The file is marked as this game's by its application id
-/// and carries its schema version in user_version. Every write is one transaction. Several processes may
-/// use one file: it runs in WAL mode and a writer waits a moment for another's lock.
+/// The file behind <see cref="LocalGamesService"/> and <see cref="LocalGameStore"/>: a SQLite database
+/// that holds the progress of each achievement, one row per reported score, the settings, the saved
+/// games (and those set aside as unreadable) and one row per game played. The file is marked as this
+/// game's by its application id and carries its schema version in user_version; a file of an older
+/// version is brought up to date when it is opened. Every write is one transaction. Several processes
+/// may use one file: it runs in WAL mode and a writer waits a moment for another's lock.
 /// </summary>
 internal sealed class GamesDatabase : IDisposable
 {
     /// <summary>"SUDO": marks the file as this game's.</summary>
     public const int ApplicationId = 0x5355_444F;
 
-    /// <summary>The layout that <see cref="CreateSchema"/> makes.</summary>
-    public const int SchemaVersion = 1;
+    /// <summary>The layout that <see cref="CreateSchema"/> makes. Version 1 held achievements and
+    /// scores only; version 2 added settings, saved games and played games.</summary>
+    public const int SchemaVersion = 2;
 
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
     private const int BusyTimeoutMilliseconds = 2000;
+
+    // The tables of each schema version, and the columns a salvage copies from a damaged file.
+    private static readonly (string Table, string Columns)[] s_tables =
+    [
+        ("achievement", "id, percent, completed, reported_ms"),
+        ("score", "leaderboard, score, reported_ms"),
+        ("setting", "key, value"),
+        ("saved_game", "slot, game, data, saved_ms"),
+        ("saved_game_aside", "slot, data, reason, moved_ms"),
+        ("played_game", "id, board, started_ms, ended_ms, outcome, time_ms, helped, timed"),
+    ];
 
     private static readonly long s_earliest = DateTimeOffset.MinValue.AddDays(1).ToUnixTimeMilliseconds();
     private static readonly long s_latest = DateTimeOffset.MaxValue.AddDays(-1).ToUnixTimeMilliseconds();
@@ -60,15 +74,171 @@ internal sealed class GamesDatabase : IDisposable
             }
             if (state == FileState.Newer)
             {
-                throw new IOException($"{path} was written by a newer version of the game; it is left as it is.");
+                throw new NewerDatabaseException($"{path} was written by a newer version of the game; it is left as it is.");
             }
             if (attempt > 0)
             {
                 throw new IOException($"{path} could not be made afresh.");
             }
             var aside = MoveAside(path, clock.GetLocalNow());
+            if (state == FileState.Damaged && OpenIfOurs(path, clock, out _) is { } fresh)
+            {
+                var hadLog = File.Exists(aside + "-wal");
+                var kept = fresh.Salvage(aside);
+                // Reading the kept file makes its own -shm (and an empty -wal): they are not part of it.
+                File.Delete(aside + "-shm");
+                if (!hadLog)
+                {
+                    File.Delete(aside + "-wal");
+                }
+                Debug.LogWarning($"The games database {path} is damaged; it was kept as {Path.GetFileName(aside)} and a new one was made with the {kept} records that could still be read.");
+                return fresh;
+            }
             Debug.LogWarning($"The games database {path} {Describe(state)}; it was kept as {Path.GetFileName(aside)} and a new one was made.");
         }
+    }
+
+    /// <summary>The value of the setting <paramref name="key"/>, or null when it has none.</summary>
+    public string? Setting(string key)
+    {
+        using var command = Command(null, "SELECT value FROM setting WHERE key = $key");
+        command.Parameters.AddWithValue("$key", key);
+        using var reader = command.ExecuteReader();
+        return reader.Read() && !reader.IsDBNull(0) ? reader.GetString(0) : null;
+    }
+
+    /// <summary>Sets the setting <paramref name="key"/> to <paramref name="value"/>.</summary>
+    public void SetSetting(string key, string value)
+    {
+        using var transaction = _connection.BeginTransaction();
+        using var command = Command(transaction, "INSERT INTO setting (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+        command.Parameters.AddWithValue("$key", key);
+        command.Parameters.AddWithValue("$value", value);
+        command.ExecuteNonQuery();
+        transaction.Commit();
+    }
+
+    /// <summary>The game saved in <paramref name="slot"/>, or null. Throws <see cref="InvalidOperationException"/>
+    /// for a row whose values are not of their columns' types.</summary>
+    public SavedGame? SavedGame(string slot)
+    {
+        using var command = Command(null, "SELECT game, data, saved_ms FROM saved_game WHERE slot = $slot");
+        command.Parameters.AddWithValue("$slot", slot);
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+        {
+            return null;
+        }
+        if (reader.GetFieldType(0) != typeof(long) || reader.GetFieldType(1) != typeof(string) || reader.GetFieldType(2) != typeof(long))
+        {
+            throw new InvalidOperationException("the saved game's row does not hold a game id, a text and a time");
+        }
+        return new SavedGame(reader.GetInt64(0), reader.GetString(1), LocalTime(reader.GetInt64(2)));
+    }
+
+    /// <summary>Records a new game on <paramref name="board"/> and saves it in <paramref name="slot"/>, in one
+    /// transaction; the game the slot held before counts as abandoned. Returns the new game's id.</summary>
+    public long StartGame(string slot, string board, string data)
+    {
+        var now = NowMilliseconds();
+        using var transaction = _connection.BeginTransaction();
+        using (var abandon = Command(transaction, $"""
+            UPDATE played_game SET outcome = {(int)GameOutcome.Abandoned}, ended_ms = $now
+            WHERE outcome = {PlayingOutcome} AND id IN (SELECT game FROM saved_game WHERE slot = $slot)
+            """))
+        {
+            abandon.Parameters.AddWithValue("$slot", slot);
+            abandon.Parameters.AddWithValue("$now", now);
+            abandon.ExecuteNonQuery();
+        }
+        long id;
+        using (var insert = Command(transaction, $"INSERT INTO played_game (board, started_ms, outcome) VALUES ($board, $now, {PlayingOutcome}) RETURNING id"))
+        {
+            insert.Parameters.AddWithValue("$board", board);
+            insert.Parameters.AddWithValue("$now", now);
+            id = Convert.ToInt64(insert.ExecuteScalar(), CultureInfo.InvariantCulture);
+        }
+        WriteSave(transaction, slot, id, data, now);
+        transaction.Commit();
+        return id;
+    }
+
+    /// <summary>Replaces what <paramref name="slot"/> holds by <paramref name="data"/> of the game <paramref name="gameId"/>.</summary>
+    public void SaveGame(string slot, long gameId, string data)
+    {
+        using var transaction = _connection.BeginTransaction();
+        WriteSave(transaction, slot, gameId, data, NowMilliseconds());
+        transaction.Commit();
+    }
+
+    /// <summary>Records how the game <paramref name="gameId"/> ended and clears its save from
+    /// <paramref name="slot"/>, in one transaction. A game already ended is not recorded again.</summary>
+    public bool FinishGame(string slot, long gameId, GameResult result)
+    {
+        using var transaction = _connection.BeginTransaction();
+        int recorded;
+        using (var update = Command(transaction, $"""
+            UPDATE played_game SET outcome = $outcome, ended_ms = $now, time_ms = $time, helped = $helped, timed = $timed
+            WHERE id = $id AND outcome = {PlayingOutcome}
+            """))
+        {
+            update.Parameters.AddWithValue("$outcome", (int)result.Outcome);
+            update.Parameters.AddWithValue("$now", NowMilliseconds());
+            update.Parameters.AddWithValue("$time", result.TimeMilliseconds);
+            update.Parameters.AddWithValue("$helped", result.Helped ? 1 : 0);
+            update.Parameters.AddWithValue("$timed", result.Timed ? 1 : 0);
+            update.Parameters.AddWithValue("$id", gameId);
+            recorded = update.ExecuteNonQuery();
+        }
+        using (var delete = Command(transaction, "DELETE FROM saved_game WHERE slot = $slot AND game = $id"))
+        {
+            delete.Parameters.AddWithValue("$slot", slot);
+            delete.Parameters.AddWithValue("$id", gameId);
+            delete.ExecuteNonQuery();
+        }
+        transaction.Commit();
+        return recorded == 1;
+    }
+
+    /// <summary>Moves what <paramref name="slot"/> holds to the saved games set aside, with
+    /// <paramref name="reason"/>, in one transaction.</summary>
+    public void SetAside(string slot, string reason)
+    {
+        using var transaction = _connection.BeginTransaction();
+        using var command = Command(transaction, """
+            INSERT INTO saved_game_aside (slot, data, reason, moved_ms) SELECT slot, data, $reason, $now FROM saved_game WHERE slot = $slot;
+            DELETE FROM saved_game WHERE slot = $slot;
+            """);
+        command.Parameters.AddWithValue("$slot", slot);
+        command.Parameters.AddWithValue("$reason", reason);
+        command.Parameters.AddWithValue("$now", NowMilliseconds());
+        command.ExecuteNonQuery();
+        transaction.Commit();
+    }
+
+    /// <summary>The ended games of <paramref name="board"/>, in the order they ended.</summary>
+    public List<PlayedGame> PlayedGames(string board)
+    {
+        using var command = Command(null, $"""
+            SELECT outcome, time_ms, helped, timed FROM played_game
+            WHERE board = $board AND outcome <> {PlayingOutcome} ORDER BY ended_ms, id
+            """);
+        command.Parameters.AddWithValue("$board", board);
+        using var reader = command.ExecuteReader();
+        var games = new List<PlayedGame>();
+        while (reader.Read())
+        {
+            games.Add(new PlayedGame((GameOutcome)reader.GetInt32(0), reader.GetInt64(1), reader.GetInt64(2) != 0, reader.GetInt64(3) != 0));
+        }
+        return games;
+    }
+
+    /// <summary>How many games of <paramref name="board"/> were started, ended or not.</summary>
+    public int GamesStarted(string board)
+    {
+        using var command = Command(null, "SELECT count(*) FROM played_game WHERE board = $board");
+        command.Parameters.AddWithValue("$board", board);
+        return Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
     /// <summary>Records progress: the highest percent reported so far counts, and once completed stays completed.</summary>
@@ -135,6 +305,74 @@ internal sealed class GamesDatabase : IDisposable
 
     public void Dispose() => _connection.Dispose();
 
+    // A played game still in progress; the other outcomes are those of GameOutcome.
+    private const int PlayingOutcome = 0;
+
+    private void WriteSave(SqliteTransaction transaction, string slot, long gameId, string data, long now)
+    {
+        using var command = Command(transaction, """
+            INSERT INTO saved_game (slot, game, data, saved_ms) VALUES ($slot, $game, $data, $now)
+            ON CONFLICT (slot) DO UPDATE SET game = excluded.game, data = excluded.data, saved_ms = excluded.saved_ms
+            """);
+        command.Parameters.AddWithValue("$slot", slot);
+        command.Parameters.AddWithValue("$game", gameId);
+        command.Parameters.AddWithValue("$data", data);
+        command.Parameters.AddWithValue("$now", now);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Copies into this (fresh) database every row of the known tables of the damaged file at
+    /// <paramref name="damagedPath"/> that can still be read, table by table, in one transaction; a table
+    /// whose pages are broken gives the rows read before the break. Returns how many rows were kept.</summary>
+    private int Salvage(string damagedPath)
+    {
+        var kept = 0;
+        using var source = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = damagedPath,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            source.Open();
+        }
+        catch (SqliteException)
+        {
+            return 0;
+        }
+        using var transaction = _connection.BeginTransaction();
+        foreach (var (table, columns) in s_tables)
+        {
+            var count = columns.Split(',').Length;
+            var values = string.Join(", ", Enumerable.Range(0, count).Select(i => $"$v{i}"));
+            using var insert = Command(transaction, $"INSERT OR IGNORE INTO {table} ({columns}) VALUES ({values})");
+            for (var i = 0; i < count; i++)
+            {
+                insert.Parameters.Add(new SqliteParameter($"$v{i}", null));
+            }
+            try
+            {
+                using var read = Command(source, null, $"SELECT {columns} FROM {table}");
+                using var reader = read.ExecuteReader();
+                while (reader.Read())
+                {
+                    for (var i = 0; i < count; i++)
+                    {
+                        insert.Parameters[i].Value = reader.GetValue(i);
+                    }
+                    kept += insert.ExecuteNonQuery();
+                }
+            }
+            catch (SqliteException)
+            {
+                // The rest of this table is unreadable; the next table may still be whole.
+            }
+        }
+        transaction.Commit();
+        return kept;
+    }
+
     private static GamesDatabase? OpenIfOurs(string path, TimeProvider clock, out FileState state)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -189,13 +427,21 @@ internal sealed class GamesDatabase : IDisposable
             {
                 return FileState.Newer;
             }
-            var tables = Scalar(connection, transaction, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name IN ('achievement', 'score')");
-            if (version != SchemaVersion || tables != 2)
+            if (version < 1 || CountTables(connection, transaction, version) != TablesOf(version).Length)
             {
                 return FileState.Foreign;
             }
             using var check = Command(connection, transaction, "PRAGMA quick_check");
-            return check.ExecuteScalar() as string == "ok" ? FileState.Ours : FileState.Damaged;
+            if (check.ExecuteScalar() as string != "ok")
+            {
+                return FileState.Damaged;
+            }
+            if (version < SchemaVersion)
+            {
+                Migrate(connection, transaction, version);
+                transaction.Commit();
+            }
+            return FileState.Ours;
         }
         catch (SqliteException e) when (e.SqliteErrorCode == SqliteNotADatabase)
         {
@@ -205,6 +451,15 @@ internal sealed class GamesDatabase : IDisposable
         {
             return FileState.Damaged;
         }
+    }
+
+    private static string[] TablesOf(long version) =>
+        version >= 2 ? [.. s_tables.Select(t => t.Table)] : ["achievement", "score"];
+
+    private static long CountTables(SqliteConnection connection, SqliteTransaction transaction, long version)
+    {
+        var names = string.Join(", ", TablesOf(Math.Min(version, SchemaVersion)).Select(t => $"'{t}'"));
+        return Scalar(connection, transaction, $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name IN ({names})");
     }
 
     private static void CreateSchema(SqliteConnection connection, SqliteTransaction transaction)
@@ -224,9 +479,51 @@ internal sealed class GamesDatabase : IDisposable
             );
             CREATE INDEX score_best ON score (leaderboard, score DESC, reported_ms);
             PRAGMA application_id = {ApplicationId};
-            PRAGMA user_version = {SchemaVersion};
             """);
         command.ExecuteNonQuery();
+        Migrate(connection, transaction, 1);
+    }
+
+    /// <summary>Brings a file of schema <paramref name="fromVersion"/> up to <see cref="SchemaVersion"/>,
+    /// inside the caller's transaction, so a process killed halfway leaves the old version whole.</summary>
+    private static void Migrate(SqliteConnection connection, SqliteTransaction transaction, long fromVersion)
+    {
+        if (fromVersion < 2)
+        {
+            // played_game.outcome: 0 while the game goes on, then a GameOutcome.
+            using var command = Command(connection, transaction, """
+                CREATE TABLE setting (
+                    key TEXT NOT NULL PRIMARY KEY,
+                    value TEXT NOT NULL
+                );
+                CREATE TABLE saved_game (
+                    slot TEXT NOT NULL PRIMARY KEY,
+                    game INTEGER NOT NULL,
+                    data TEXT NOT NULL,
+                    saved_ms INTEGER NOT NULL
+                );
+                CREATE TABLE saved_game_aside (
+                    slot TEXT NOT NULL,
+                    data,
+                    reason TEXT NOT NULL,
+                    moved_ms INTEGER NOT NULL
+                );
+                CREATE TABLE played_game (
+                    id INTEGER PRIMARY KEY,
+                    board TEXT NOT NULL,
+                    started_ms INTEGER NOT NULL,
+                    ended_ms INTEGER,
+                    outcome INTEGER NOT NULL,
+                    time_ms INTEGER NOT NULL DEFAULT 0,
+                    helped INTEGER NOT NULL DEFAULT 0,
+                    timed INTEGER NOT NULL DEFAULT 0
+                );
+                CREATE INDEX played_game_board ON played_game (board, ended_ms);
+                """);
+            command.ExecuteNonQuery();
+        }
+        using var version = Command(connection, transaction, $"PRAGMA user_version = {SchemaVersion}");
+        version.ExecuteNonQuery();
     }
 
     /// <summary>Renames the file to "games.db.corrupt-yyyyMMdd-HHmmss" (with "-2", "-3" ... if taken),

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Sudoku.Engine;
 
 /// <summary>
@@ -22,8 +20,8 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     /// <summary>How many scores of each leaderboard its window shows.</summary>
     public const int ScoresShown = 10;
 
-    private readonly string? _dataFolder;
-    private readonly TimeProvider _clock;
+    private readonly LocalGameStore _store;
+    private readonly bool _ownsStore;
     private GamesDatabase? _database;
     private GameObject? _window;
 
@@ -32,8 +30,15 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     /// <paramref name="clock"/> (the system's when null).</summary>
     public LocalGamesService(string? dataFolder = null, TimeProvider? clock = null)
     {
-        _dataFolder = dataFolder;
-        _clock = clock ?? TimeProvider.System;
+        _store = new LocalGameStore(dataFolder, clock);
+        _ownsStore = true;
+    }
+
+    /// <summary>A service over the database of <paramref name="store"/>, which stays the caller's to dispose.</summary>
+    public LocalGamesService(LocalGameStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        _store = store;
     }
 
     /// <inheritdoc/>
@@ -48,13 +53,10 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         ArgumentNullException.ThrowIfNull(completion);
         if (_database is null)
         {
-            try
+            _database = _store.Database(retry: true);
+            if (_database is null)
             {
-                _database = GamesDatabase.Open(Path.Combine(_dataFolder ?? Application.PersistentDataPath, DatabaseFileName), _clock);
-            }
-            catch (Exception e) when (IsStorageError(e))
-            {
-                Debug.LogWarning($"Games service: sign-in failed, the games database cannot be used: {e.Message}");
+                Debug.LogWarning("Games service: sign-in failed, the games database cannot be used.");
             }
         }
         Completion.Deliver(completion, IsSignedIn);
@@ -113,17 +115,17 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         }
     }
 
-    /// <summary>Signs out: the database is closed.</summary>
+    /// <summary>Signs out: the database is closed, unless its store was given by the caller.</summary>
     public void Dispose()
     {
-        _database?.Dispose();
         _database = null;
+        if (_ownsStore)
+        {
+            _store.Dispose();
+        }
     }
 
-    // InvalidOperationException: a value in the file that cannot be read as its column's type, which
-    // only a file edited by hand can hold.
-    private static bool IsStorageError(Exception e) =>
-        e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException;
+    private static bool IsStorageError(Exception e) => LocalGameStore.IsStorageError(e);
 
     /// <summary>Runs <paramref name="work"/> on the open database; false while nobody is signed in or when
     /// the database fails (logged: a file changed under the game must not end it).</summary>

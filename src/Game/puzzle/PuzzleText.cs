@@ -27,7 +27,7 @@ public static class PuzzleText
             }
             else if (ch is not ('.' or '0'))
             {
-                error = $"unexpected character '{ch}' at column {n + 1} (givens are 1-9, blanks '.' or '0')";
+                error = $"unexpected character {Shown(ch)} at column {n + 1} (givens are 1-9, blanks '.' or '0')";
                 return false;
             }
         }

@@ -6,9 +6,13 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// Static utilities of the game. This file holds the list shuffle of the puzzle generator and the
-/// exact-cover solver: 729 candidates (digit k+1 in cell (i, j) is candidate 81·i + 9·j + k)
-/// against 324 constraints (cell, box-digit, row-digit, column-digit, 81 of each), searched depth
-/// first on the constraint with the fewest candidates left.
+/// solver that counts a grid's solutions up to two. The solver keeps, for each open cell, the digits
+/// it can still take as nine bits; it places every forced digit (a cell with one digit left, a digit
+/// with one cell left in a row, column or box), then guesses in the open cell with the fewest
+/// digits, on a copy of the board. The exact-cover tables <see cref="R"/> and <see cref="C"/>
+/// (729 candidates, digit k+1 in cell (i, j) being candidate 81·i + 9·j + k, against 324
+/// constraints: cell, box-digit, row-digit, column-digit) are kept for whoever reads the puzzle
+/// that way.
 /// </summary>
 public static partial class game_utils
 {
@@ -16,18 +20,9 @@ public static partial class game_utils
     private const int NumConstraints = 324;
     private const int NumCells = 81;
 
-    // A covered constraint carries this mark on top of its count, so it never looks smallest.
-    private const int CoverMark = 128;
+    /// <summary>The two tables of one <see cref="genmat"/>.</summary>
+    private sealed record SolverTables(int[,] R, int[,] C);
 
-    // Count part of the suggestion that means "no constraint suggested yet".
-    private const int NoSuggestion = 10;
-
-    /// <summary>The two tables of one <see cref="genmat"/>, in the public 9- and 4-column shape and
-    /// flat (R[c, p] at 9·c + p, C[r, k] at 4·r + k) for the search, which reads the flat copies
-    /// directly instead of going through <see cref="GetRow{T}"/>.</summary>
-    private sealed record SolverTables(int[,] R, int[,] C, int[] FlatR, int[] FlatC);
-
-    // Built on first use too, so a search before the first genmat still has its tables.
     private static SolverTables s_oTables = _buildTables();
 
     /// <summary>R[c] lists the nine candidates that satisfy constraint c, in ascending order (324 × 9).</summary>
@@ -44,6 +39,20 @@ public static partial class game_utils
     public static void shuffleList<T>(IList<T> list)
     {
         ArgumentNullException.ThrowIfNull(list);
+        if (list is T[] aArray)
+        {
+            // The generator shuffles an array eighteen times for every mask: the same draws and
+            // exchanges, without an interface call for each entry.
+            Span<T> aItems = aArray;
+            int m = aItems.Length;
+            while (m > 1)
+            {
+                int k = GameRandom.Range(0, m);
+                m--;
+                (aItems[k], aItems[m]) = (aItems[m], aItems[k]);
+            }
+            return;
+        }
         int n = list.Count;
         while (n > 1)
         {
@@ -72,6 +81,7 @@ public static partial class game_utils
     /// </summary>
     /// <remarks>Givens that clash with each other (the same digit twice in a row, column or box)
     /// make a grid without solution: the result is 0.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe int SolveGrid(int[,] aGrid)
     {
         ArgumentNullException.ThrowIfNull(aGrid);
@@ -80,259 +90,289 @@ public static partial class game_utils
             throw new ArgumentException($"A grid is 9 × 9, not {aGrid.GetLength(0)} × {aGrid.GetLength(1)}.", nameof(aGrid));
         }
 
-        // The work state lives on the stack, about 5 KB, zeroed by stackalloc.
-        // sr[r]: how many chosen candidates exclude candidate r (0: available).
-        // sc[c]: candidates of constraint c still available, + CoverMark while c is covered.
-        int* sr = stackalloc int[NumCandidates];
-        int* sc = stackalloc int[NumConstraints];
-        new Span<int>(sc, NumConstraints).Fill(9);
-        SolverTables oTables = s_oTables;
-        fixed (int* aR = oTables.FlatR, aC = oTables.FlatC)
+        CellBoard oBoard;
+        oBoard.Open = NumCells;
+        oBoard.Changed = AllUnits;
+        new Span<ushort>(oBoard.Candidates, NumCells).Fill(AllDigits);
+        new Span<ushort>(oBoard.Placed, NumUnits).Clear();
+        byte* aSingles = stackalloc byte[NumCells];
+        int iSingles = 0;
+        fixed (int* aCells = aGrid)
+        fixed (byte* aPeers = s_aPeers, aUnits = s_aUnits, aUnitsOfCell = s_aUnitsOfCell)
+        fixed (int* aUnitBits = s_aUnitBits)
         {
-            int iGivens = _takeGivens(aGrid, aR, aC, sr, sc);
-            return iGivens < 0 ? 0 : _search(aR, aC, sr, sc, NumCells - iGivens);
+            var oTables = new CellTables(aPeers, aUnits, aUnitsOfCell, aUnitBits);
+            for (int n = 0; n < NumCells; n++)
+            {
+                int d = aCells[n];
+                if (d >= 1 && d <= 9 && !_place(ref oBoard, oTables, n, 1 << (d - 1), aSingles, ref iSingles))
+                {
+                    return 0;
+                }
+            }
+            return _count(ref oBoard, oTables, aSingles, iSingles, 2);
         }
     }
+
+    private const int NumUnits = 27;
+    private const ushort AllDigits = 0x1FF;
+    private const int AllUnits = (1 << NumUnits) - 1;
+
+    /// <summary>One position of the search: for each open cell the digits it can still take (0 once
+    /// the cell is solved), for each unit (rows 0–8, columns 9–17, boxes 18–26) the digits placed in
+    /// it, how many cells are open, and one bit per unit whose cells lost digits since it was last
+    /// looked at for a digit with one place left. It is a value: a guess works on a copy.</summary>
+    private unsafe struct CellBoard
+    {
+        public fixed ushort Candidates[NumCells];
+        public fixed ushort Placed[NumUnits];
+        public int Open;
+        public int Changed;
+    }
+
+    /// <summary>The fixed tables, pinned for one call: the 20 peers of each cell, the nine cells of
+    /// each unit, the three units of each cell and the same three as bits.</summary>
+    private readonly unsafe struct CellTables(byte* aPeers, byte* aUnits, byte* aUnitsOfCell, int* aUnitBits)
+    {
+        public readonly byte* Peers = aPeers;
+        public readonly byte* Units = aUnits;
+        public readonly byte* UnitsOfCell = aUnitsOfCell;
+        public readonly int* UnitBits = aUnitBits;
+    }
+
+    private static readonly byte[] s_aUnits = _buildUnits();
+    private static readonly byte[] s_aUnitsOfCell = _buildUnitsOfCell();
+    private static readonly int[] s_aUnitBits = _buildUnitBits();
+    private static readonly byte[] s_aPeers = _buildPeers();
 
     /// <summary>
-    /// Takes the givens of <paramref name="aGrid"/> in row-major order into the work state, and
-    /// returns their number, or −1 when a given clashes with an earlier one. The counts are those
-    /// that sd_update would leave taking the givens one by one (its suggestions are of no use
-    /// here), built in two plain passes without its test per candidate, which halves the time:
-    /// each given covers its four constraints and excludes every candidate listed under them; then
-    /// every excluded candidate takes one option from each constraint that lists it.
+    /// Up to <paramref name="iWanted"/> solutions of <paramref name="oBoard"/>, after the cells
+    /// left with a single digit (<paramref name="aSingles"/>) are placed: cells with one digit left
+    /// and digits with one cell left in a unit are placed until none is left, then the open cell
+    /// with the fewest digits is tried digit by digit on copies of the board.
     /// </summary>
-    private static unsafe int _takeGivens(int[,] aGrid, int* aR, int* aC, int* sr, int* sc)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static unsafe int _count(ref CellBoard oBoard, CellTables oTables, byte* aSingles, int iSingles, int iWanted)
     {
-        int iGivens = 0;
-        for (int row = 0; row < 9; row++)
+        if (!_propagate(ref oBoard, oTables, aSingles, iSingles))
         {
-            for (int col = 0; col < 9; col++)
+            return 0;
+        }
+        if (oBoard.Open == 0)
+        {
+            return 1;
+        }
+
+        int iCell = _fewestDigits(ref oBoard);
+        int iDigits = oBoard.Candidates[iCell];
+        int iFound = 0;
+        byte* aChildSingles = stackalloc byte[NumCells];
+        while (iDigits != 0)
+        {
+            int iBit = iDigits & -iDigits;
+            iDigits ^= iBit;
+            int iChildSingles = 0;
+            if (iDigits == 0)
             {
-                int d = aGrid[row, col];
-                if (d < 1 || d > 9)
+                // The last digit needs no copy: nothing reads this board afterwards.
+                return _place(ref oBoard, oTables, iCell, iBit, aChildSingles, ref iChildSingles)
+                    ? iFound + _count(ref oBoard, oTables, aChildSingles, iChildSingles, iWanted - iFound)
+                    : iFound;
+            }
+            CellBoard oChild = oBoard;
+            if (_place(ref oChild, oTables, iCell, iBit, aChildSingles, ref iChildSingles))
+            {
+                iFound += _count(ref oChild, oTables, aChildSingles, iChildSingles, iWanted - iFound);
+                if (iFound >= iWanted)
                 {
-                    continue;
+                    return iFound;
                 }
-                int r = 9 * (9 * row + col) + d - 1;
-                if (sr[r] != 0)
-                {
-                    return -1;
-                }
-                int* aOwn = aC + 4 * r;
-                for (int k = 0; k < 4; k++)
-                {
-                    sc[aOwn[k]] += CoverMark;
-                    int* aExcluded = aR + 9 * aOwn[k];
-                    for (int p = 0; p < 9; p++)
-                    {
-                        sr[aExcluded[p]]++;
-                    }
-                }
-                iGivens++;
             }
         }
-        for (int c = 0; c < NumConstraints; c++)
-        {
-            int* aCandidates = aR + 9 * c;
-            int iExcluded = 0;
-            for (int p = 0; p < 9; p++)
-            {
-                iExcluded += sr[aCandidates[p]] != 0 ? 1 : 0;
-            }
-            sc[c] -= iExcluded;
-        }
-        return iGivens;
+        return iFound;
     }
 
-    /// <summary>The depth-first search over <paramref name="iSteps"/> steps, one per empty cell,
-    /// from the state the givens left: 0, 1 or 2 solutions, ending at the second.</summary>
-    private static unsafe int _search(int* aR, int* aC, int* sr, int* sc, int iSteps)
+    /// <summary>Places the forced digits until none is left; false when a cell or a digit of a unit
+    /// runs out of places.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static unsafe bool _propagate(ref CellBoard oBoard, CellTables oTables, byte* aSingles, int iSingles)
     {
-        // Per step: the constraint chosen and the position, in its row of R, of the candidate tried.
-        int* aStepConstraint = stackalloc int[NumCells];
-        int* aStepPosition = stackalloc int[NumCells];
-        new Span<int>(aStepConstraint, NumCells).Fill(-1);
-        new Span<int>(aStepPosition, NumCells).Fill(-1);
-
-        int i = 0;
-        bool bForward = true;
-        int iSuggestion = NoSuggestion << 16;
-        int iSolutions = 0;
         while (true)
         {
-            if (i < 0)
+            while (iSingles > 0)
             {
-                return iSolutions;
-            }
-            if (i >= iSteps)
-            {
-                if (iSolutions == 1)
+                int iCell = aSingles[--iSingles];
+                int iDigit = oBoard.Candidates[iCell];
+                // A cell that was pushed and placed since (as a unit's only place of a digit) reads 0.
+                if (iDigit != 0 && !_place(ref oBoard, oTables, iCell, iDigit, aSingles, ref iSingles))
                 {
-                    return 2;
+                    return false;
                 }
-                iSolutions = 1;
-                i--;
-                bForward = false;
+            }
+            if (oBoard.Open == 0 || oBoard.Changed == 0)
+            {
+                return true;
+            }
+
+            // One unit whose cells lost digits: a digit left with one place in it goes there.
+            int u = BitOperations.TrailingZeroCount(oBoard.Changed);
+            oBoard.Changed &= oBoard.Changed - 1;
+            byte* aCells = oTables.Units + 9 * u;
+            int iOnce = 0;
+            int iTwice = 0;
+            for (int k = 0; k < 9; k++)
+            {
+                int m = oBoard.Candidates[aCells[k]];
+                iTwice |= iOnce & m;
+                iOnce |= m;
+            }
+            if ((iOnce | oBoard.Placed[u]) != AllDigits)
+            {
+                return false;
+            }
+            int iUnique = iOnce & ~iTwice;
+            while (iUnique != 0)
+            {
+                int iBit = iUnique & -iUnique;
+                iUnique ^= iBit;
+                int k = 0;
+                while (k < 9 && (oBoard.Candidates[aCells[k]] & iBit) == 0)
+                {
+                    k++;
+                }
+                // The digit's one place went to another digit of this unit just before.
+                if (k == 9 || !_place(ref oBoard, oTables, aCells[k], iBit, aSingles, ref iSingles))
+                {
+                    return false;
+                }
+            }
+        }
+    }
+
+    /// <summary>Puts digit <paramref name="iBit"/> (one bit) in <paramref name="iCell"/> and takes it
+    /// from the cell's 20 peers; a peer left with one digit is pushed on <paramref name="aSingles"/>.
+    /// False when the cell cannot take the digit or a peer is left with none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe bool _place(ref CellBoard oBoard, CellTables oTables, int iCell, int iBit, byte* aSingles, ref int iSingles)
+    {
+        if ((oBoard.Candidates[iCell] & iBit) == 0)
+        {
+            return false;
+        }
+        oBoard.Candidates[iCell] = 0;
+        oBoard.Open--;
+        oBoard.Changed |= oTables.UnitBits[iCell];
+        byte* aUnits = oTables.UnitsOfCell + 3 * iCell;
+        oBoard.Placed[aUnits[0]] |= (ushort)iBit;
+        oBoard.Placed[aUnits[1]] |= (ushort)iBit;
+        oBoard.Placed[aUnits[2]] |= (ushort)iBit;
+        byte* aPeers = oTables.Peers + 20 * iCell;
+        for (int k = 0; k < 20; k++)
+        {
+            int p = aPeers[k];
+            int m = oBoard.Candidates[p];
+            if ((m & iBit) != 0)
+            {
+                m ^= iBit;
+                oBoard.Candidates[p] = (ushort)m;
+                oBoard.Changed |= oTables.UnitBits[p];
+                if (m == 0)
+                {
+                    return false;
+                }
+                if ((m & (m - 1)) == 0)
+                {
+                    aSingles[iSingles++] = (byte)p;
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The open cell with the fewest digits left, the first of them in row-major order
+    /// (it is called only while some cell is open and none has a single digit).</summary>
+    private static unsafe int _fewestDigits(ref CellBoard oBoard)
+    {
+        int iBest = -1;
+        int iBestCount = 10;
+        for (int n = 0; n < NumCells; n++)
+        {
+            int m = oBoard.Candidates[n];
+            if (m == 0)
+            {
                 continue;
             }
-
-            if (bForward)
+            int iCount = BitOperations.PopCount((uint)m);
+            if (iCount < iBestCount)
             {
-                int iChoice = _chooseConstraint(new ReadOnlySpan<int>(sc, NumConstraints), iSuggestion);
-                int iCount = iChoice >> 16;
-                if (iCount == 0 || iCount == NoSuggestion)
+                iBest = n;
+                iBestCount = iCount;
+                if (iCount == 2)
                 {
-                    aStepPosition[i] = -1;
-                    i--;
-                    bForward = false;
-                    continue;
-                }
-                aStepConstraint[i] = iChoice & 0xFFFF;
-            }
-
-            int* aCandidates = aR + 9 * aStepConstraint[i];
-            if (!bForward && aStepPosition[i] >= 0)
-            {
-                sd_update(aR, aC, sr, sc, aCandidates[aStepPosition[i]], -1);
-            }
-
-            int q = aStepPosition[i] + 1;
-            while (q < 9 && sr[aCandidates[q]] != 0)
-            {
-                q++;
-            }
-            if (q < 9)
-            {
-                iSuggestion = sd_update(aR, aC, sr, sc, aCandidates[q], 1);
-                aStepPosition[i] = q;
-                i++;
-                bForward = true;
-            }
-            else
-            {
-                aStepPosition[i] = -1;
-                i--;
-                bForward = false;
-            }
-        }
-    }
-
-    /// <summary>
-    /// The constraint for a forward step, packed as count &lt;&lt; 16 | constraint like the
-    /// suggestion. The suggestion is kept unless some constraint has strictly fewer options: in
-    /// words, walk the constraints in number order, take each one whose count is strictly below the
-    /// count taken so far, and end at the first count below 2 (nothing useful beats it); a
-    /// suggestion below 2 is kept without a walk. That walk ends at the first constraint with at
-    /// most one option if there is one; otherwise at the first constraint of the smallest count, if
-    /// that count is below the suggestion's; otherwise it keeps the suggestion. Those three cases
-    /// are found here with vector searches instead of up to 324 compares and branches.
-    /// </summary>
-    internal static int _chooseConstraint(ReadOnlySpan<int> sc, int iSuggestion)
-    {
-        if (iSuggestion >> 16 < 2)
-        {
-            return iSuggestion;
-        }
-        int iAtMostOne = sc.IndexOfAnyInRange(0, 1);
-        if (iAtMostOne >= 0)
-        {
-            return (sc[iAtMostOne] << 16) | iAtMostOne;
-        }
-        int iSmallest = _smallest(sc);
-        return iSmallest < iSuggestion >> 16 ? (iSmallest << 16) | sc.IndexOf(iSmallest) : iSuggestion;
-    }
-
-    private static int _smallest(ReadOnlySpan<int> values)
-    {
-        var vSmallest = new Vector<int>(int.MaxValue);
-        int n = 0;
-        for (; n <= values.Length - Vector<int>.Count; n += Vector<int>.Count)
-        {
-            vSmallest = Vector.Min(vSmallest, new Vector<int>(values[n..]));
-        }
-        int iSmallest = int.MaxValue;
-        for (int k = 0; k < Vector<int>.Count; k++)
-        {
-            iSmallest = Math.Min(iSmallest, vSmallest[k]);
-        }
-        for (; n < values.Length; n++)
-        {
-            iSmallest = Math.Min(iSmallest, values[n]);
-        }
-        return iSmallest;
-    }
-
-    /// <summary>
-    /// Takes candidate <paramref name="r"/> into the partial solution (<paramref name="v"/> = 1) or
-    /// back out (−1). Returns the suggestion for the next step, count in the high 16 bits and
-    /// constraint in the low ones: the first constraint that reached a new lowest count while
-    /// candidates became unavailable. A take-back always returns count 10, constraint 0.
-    /// <paramref name="aR"/> and <paramref name="aC"/> are the flat tables.
-    /// </summary>
-    private static unsafe int sd_update(int* aR, int* aC, int* sr, int* sc, int r, int v)
-    {
-        int* aOwn = aC + 4 * r;
-        for (int k = 0; k < 4; k++)
-        {
-            sc[aOwn[k]] += CoverMark * v;
-        }
-
-        if (v <= 0)
-        {
-            for (int k = 0; k < 4; k++)
-            {
-                int* aCandidates = aR + 9 * aOwn[k];
-                for (int p = 0; p < 9; p++)
-                {
-                    int rr = aCandidates[p];
-                    if (--sr[rr] == 0)
-                    {
-                        int* aOfRr = aC + 4 * rr;
-                        sc[aOfRr[0]]++;
-                        sc[aOfRr[1]]++;
-                        sc[aOfRr[2]]++;
-                        sc[aOfRr[3]]++;
-                    }
+                    break;
                 }
             }
-            return NoSuggestion << 16;
         }
-
-        // r is in the lists of its own constraints, so they are counted down too; their mark keeps
-        // them from becoming the best.
-        int iBestCount = NoSuggestion;
-        int iBestConstraint = 0;
-        for (int k = 0; k < 4; k++)
-        {
-            int* aCandidates = aR + 9 * aOwn[k];
-            for (int p = 0; p < 9; p++)
-            {
-                int rr = aCandidates[p];
-                if (sr[rr]++ != 0)
-                {
-                    continue;
-                }
-                // rr has just become unavailable: its four constraints lose one option each.
-                int* aOfRr = aC + 4 * rr;
-                _countDown(sc, aOfRr[0], ref iBestCount, ref iBestConstraint);
-                _countDown(sc, aOfRr[1], ref iBestCount, ref iBestConstraint);
-                _countDown(sc, aOfRr[2], ref iBestCount, ref iBestConstraint);
-                _countDown(sc, aOfRr[3], ref iBestCount, ref iBestConstraint);
-            }
-        }
-        return (iBestCount << 16) | iBestConstraint;
+        return iBest;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe void _countDown(int* sc, int cc, ref int iBestCount, ref int iBestConstraint)
+    private static byte[] _buildUnits()
     {
-        int iLeft = --sc[cc];
-        if (iLeft < iBestCount)
+        var aUnits = new byte[NumUnits * 9];
+        for (int u = 0; u < 9; u++)
         {
-            iBestCount = iLeft;
-            iBestConstraint = cc;
+            for (int k = 0; k < 9; k++)
+            {
+                aUnits[9 * u + k] = (byte)(9 * u + k);
+                aUnits[9 * (9 + u) + k] = (byte)(9 * k + u);
+                aUnits[9 * (18 + u) + k] = (byte)(9 * (3 * (u / 3) + k / 3) + 3 * (u % 3) + k % 3);
+            }
         }
+        return aUnits;
+    }
+
+    private static byte[] _buildUnitsOfCell()
+    {
+        var aUnitsOfCell = new byte[NumCells * 3];
+        for (int n = 0; n < NumCells; n++)
+        {
+            int row = n / 9;
+            int col = n % 9;
+            aUnitsOfCell[3 * n] = (byte)row;
+            aUnitsOfCell[3 * n + 1] = (byte)(9 + col);
+            aUnitsOfCell[3 * n + 2] = (byte)(18 + 3 * (row / 3) + col / 3);
+        }
+        return aUnitsOfCell;
+    }
+
+    private static int[] _buildUnitBits()
+    {
+        var aUnitBits = new int[NumCells];
+        for (int n = 0; n < NumCells; n++)
+        {
+            aUnitBits[n] = (1 << s_aUnitsOfCell[3 * n]) | (1 << s_aUnitsOfCell[3 * n + 1]) | (1 << s_aUnitsOfCell[3 * n + 2]);
+        }
+        return aUnitBits;
+    }
+
+    private static byte[] _buildPeers()
+    {
+        var aPeers = new byte[NumCells * 20];
+        for (int n = 0; n < NumCells; n++)
+        {
+            int iFill = 0;
+            for (int p = 0; p < NumCells; p++)
+            {
+                bool bSameRow = p / 9 == n / 9;
+                bool bSameCol = p % 9 == n % 9;
+                bool bSameBox = p / 27 == n / 27 && p % 9 / 3 == n % 9 / 3;
+                if (p != n && (bSameRow || bSameCol || bSameBox))
+                {
+                    aPeers[20 * n + iFill++] = (byte)p;
+                }
+            }
+        }
+        return aPeers;
     }
 
     private static SolverTables _buildTables()
@@ -365,13 +405,6 @@ public static partial class game_utils
             }
         }
 
-        return new SolverTables(aR, aC, _flatten(aR), _flatten(aC));
-    }
-
-    private static int[] _flatten(int[,] aTable)
-    {
-        var aFlat = new int[aTable.Length];
-        Buffer.BlockCopy(aTable, 0, aFlat, 0, aTable.Length * sizeof(int));
-        return aFlat;
+        return new SolverTables(aR, aC);
     }
 }

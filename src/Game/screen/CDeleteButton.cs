@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sudoku.Engine;
 
 namespace Sudoku.Game;
@@ -7,21 +6,17 @@ namespace Sudoku.Game;
 /// The delete key of the pad. In cell-first order a release clears the active cell; in number-first
 /// order it becomes the selected tool (its active sprite) and later presses on cells clear them.
 /// </summary>
-public sealed class CDeleteButton : Component
+public sealed class CDeleteButton : Widget
 {
     private bool _bActive;
     private bool _bDigitFirst = true;
-    private bool _bScale = true;
     internal Sprite? _oButStateTrue;
     internal Sprite? _oButStateFalse;
 
     public void changeState(bool bVal)
     {
         _bActive = bVal;
-        if (GetComponent<SpriteRenderer>() is { } oRenderer)
-        {
-            oRenderer.Sprite = bVal ? _oButStateTrue : _oButStateFalse;
-        }
+        Show(bVal ? _oButStateTrue : _oButStateFalse);
     }
 
     public void changeMode()
@@ -34,37 +29,17 @@ public sealed class CDeleteButton : Component
 
     public void setActive(bool bActive) => changeState(bActive);
 
-    public void enableScale(bool bVal) => _bScale = bVal;
+    public void changeSprite(string szPath) => _oButStateTrue = _oButStateFalse = ShowLoaded(szPath);
 
-    public void enable(bool bVal)
+    protected override bool ClicksBeforeRelease => true;
+
+    // A press gives only the feedback: the key has no callbacks.
+    protected override void OnPress()
     {
-        if (GetComponent<BoxCollider2D>() is { } oCollider)
-        {
-            oCollider.Enabled = bVal;
-        }
     }
 
-    public void changeSprite(string szPath)
+    protected override void OnRelease()
     {
-        _oButStateTrue = _oButStateFalse = Resources.Load<Sprite>(szPath);
-        changeState(_bActive);
-    }
-
-    protected override void OnPointerOver(PointerNotice notice)
-    {
-        if (notice.WentDown && _bScale)
-        {
-            Transform.LocalScale = new Vector3(0.9f, 0.9f, 0);
-        }
-        if (!notice.WentUp)
-        {
-            return;
-        }
-        if (_bScale)
-        {
-            Transform.LocalScale = new Vector3(1, 1, 0);
-        }
-        CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
         if (_bDigitFirst)
         {
             CInterface.s_oInterface?.GetComponent<CInterface>()?.setAllBlackColor();
@@ -76,6 +51,4 @@ public sealed class CDeleteButton : Component
             CGame.s_oGame?.deleteCell();
         }
     }
-
-    protected override void OnPointerExit() => Transform.LocalScale = new Vector3(1, 1, 0);
 }

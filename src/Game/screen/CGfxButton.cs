@@ -26,21 +26,16 @@ public sealed class CGfxButton : Widget
     /// <summary>Calls <paramref name="cbCompleted"/> on pointer event <paramref name="iEvent"/> (settings.ON_MOUSE_DOWN,
     /// ON_MOUSE_UP or ON_MOUSE_OUT); a non-empty <paramref name="aParam"/> becomes the array all its callbacks get.</summary>
     public void addEventListener(int iEvent, ActionWithParam cbCompleted, object[]? aParam) =>
-        _addEventListener(iEvent, cbCompleted.Invoke, aParam);
+        AddListener(iEvent, cbCompleted.Invoke, aParam);
 
     /// <summary>Shows the sprite at <paramref name="szPath"/> in both states (none when the path holds no sprite).</summary>
-    public void changeSprite(string szPath)
-    {
-        // Sprites are never changed once loaded, so both states can share the one the resources hold.
-        _oButState0 = _oButState1 = Resources.Load<Sprite>(szPath);
-        _show(_oButState0);
-    }
+    public void changeSprite(string szPath) => _oButState0 = _oButState1 = ShowLoaded(szPath);
 
     /// <summary>Shows the state-true sprite (<c>_oButState0</c>) or the state-false one (<c>_oButState1</c>).</summary>
     public void changeState(bool bVal)
     {
         _bState = bVal;
-        _show(bVal ? _oButState0 : _oButState1);
+        Show(bVal ? _oButState0 : _oButState1);
     }
 
     /// <summary>Breathing: shrinks to 90 % in 0.85 s and grows back in 0.65 s, then starts again, for as
@@ -78,32 +73,11 @@ public sealed class CGfxButton : Widget
         }
     }
 
-    protected override void OnPointerExit()
-    {
-        // Leaving always restores the rest scale, whether or not presses shrink the button.
-        Transform.LocalScale = _iScale;
-        _fire(settings.ON_MOUSE_OUT);
-    }
+    // A press takes both axes from the horizontal rest factor: a button at rest scale (2, 1) presses
+    // to (1.8, 1.8); at a uniform rest scale this is a plain 90 %.
+    protected override Vector3 RestScale => _iScale;
 
-    protected override void _onMouseDown()
-    {
-        if (_bScale)
-        {
-            // Both axes take the horizontal rest factor: a button at rest scale (2, 1) presses to
-            // (1.8, 1.8); at a uniform rest scale this is a plain 90 %.
-            Transform.LocalScale = new Vector3(0.9f * _iScale.X, 0.9f * _iScale.X, 0);
-        }
-        _fire(settings.ON_MOUSE_DOWN);
-    }
-
-    protected override void _onMouseUp()
-    {
-        if (_bScale)
-        {
-            Transform.LocalScale = _iScale;
-        }
-        _fire(settings.ON_MOUSE_UP);
-    }
+    protected override void OnLeave() => Fire(settings.ON_MOUSE_OUT);
 
     // Four wobbles one after the other (their delays chain them): 1.2 s in all.
     private void _pulse()

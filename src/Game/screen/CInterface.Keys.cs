@@ -10,11 +10,14 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed partial class CInterface
 {
+    // The undo, pause and redo buttons stand in a row under the mode buttons, in the pad's units.
+    private const float PLAY_BAR_Y = 3.45f;
+
     private GameObject _oPlayBar = null!;
 
     private void _wirePlayBar()
     {
-        _oPlayBar = Part("PlayBar");
+        _oPlayBar = Part("NumPad/PlayBar");
         SceneParts.Find<CGfxButton>(_oPlayBar, "but_undo").addEventListener(settings.ON_MOUSE_UP, _onUndo, []);
         SceneParts.Find<CGfxButton>(_oPlayBar, "but_redo").addEventListener(settings.ON_MOUSE_UP, _onRedo, []);
         SceneParts.Find<CGfxButton>(_oPlayBar, "but_pause").addEventListener(settings.ON_MOUSE_UP, _onPause, []);
@@ -45,7 +48,7 @@ public sealed partial class CInterface
             {
                 game.setNoteState();
             }
-            _aButton[digit]!.press();
+            _aButton[digit]!.Press();
             if (press.Shift)
             {
                 game.setNoteState();

@@ -8,7 +8,7 @@ namespace Sudoku.Game;
 /// A number key of the pad. In cell-first order a release writes its number into the active cell; in
 /// number-first order it makes its number the current one and shows its digit in orange.
 /// </summary>
-public sealed class CNumButton : Component
+public sealed class CNumButton : Widget
 {
     private const string SELECTED_COLOR = "ff8814";
     private const string REST_COLOR = "000000";
@@ -43,25 +43,21 @@ public sealed class CNumButton : Component
 
     public void clearCounter() => _oCounter.SetActive(false);
 
-    protected override void OnPointerOver(PointerNotice notice)
+    // A key always shrinks when pressed, all three axes, and rests at (1, 1, 1); it has no callbacks.
+    protected override Vector3 RestScale => Vector3.One;
+
+    protected override Vector3 PressedScale => new(0.9f, 0.9f, 0.9f);
+
+    protected override bool PressScales => true;
+
+    protected override bool ClicksBeforeRelease => true;
+
+    protected override void OnPress()
     {
-        if (notice.WentDown)
-        {
-            Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
-        }
-        if (!notice.WentUp)
-        {
-            return;
-        }
-        Transform.LocalScale = Vector3.One;
-        press();
     }
 
-    /// <summary>What a release over the key does, and what its digit on the keyboard does: the click, then
-    /// the number written (cell-first order) or made the current one (number-first order).</summary>
-    public void press()
+    protected override void OnRelease()
     {
-        CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
         if (_bDigitFirst)
         {
             CGame.s_oGame?.setCurNum(_iNum);
@@ -73,6 +69,4 @@ public sealed class CNumButton : Component
             CGame.s_oGame?.writeNum(_iNum);
         }
     }
-
-    protected override void OnPointerExit() => Transform.LocalScale = Vector3.One;
 }

@@ -19,14 +19,10 @@ public sealed class CTextButton : Widget
     /// <summary>Calls <paramref name="cbCompleted"/> on pointer event <paramref name="iEvent"/> (settings.ON_MOUSE_DOWN
     /// or ON_MOUSE_UP); a non-empty <paramref name="aParam"/> becomes the array all its callbacks get.</summary>
     public void addEventListener(int iEvent, ActionWithParam cbCompleted, object[]? aParam) =>
-        _addEventListener(iEvent, cbCompleted.Invoke, aParam);
+        AddListener(iEvent, cbCompleted.Invoke, aParam);
 
     /// <summary>Shows the sprite at <paramref name="szPath"/> at rest and pressed alike (none when the path holds no sprite).</summary>
-    public void changeSprite(string szPath)
-    {
-        _oButState0 = _oButState1 = Resources.Load<Sprite>(szPath);
-        _show(_oButState0);
-    }
+    public void changeSprite(string szPath) => _oButState0 = _oButState1 = ShowLoaded(szPath);
 
     /// <summary>
     /// Puts a label on the button: an instance of the text template at <paramref name="szFont"/> (a root
@@ -65,29 +61,18 @@ public sealed class CTextButton : Widget
         }
     }
 
-    protected override void OnPointerExit()
+    // The pressed sprite shows while the button is held, whether or not presses shrink it.
+    protected override void OnPress()
     {
-        Transform.LocalScale = new Vector3(1, 1, 0);
-        _show(_oButState0);
+        Show(_oButState1);
+        Fire(settings.ON_MOUSE_DOWN);
     }
 
-    protected override void _onMouseDown()
+    protected override void OnRelease()
     {
-        if (_bScale)
-        {
-            Transform.LocalScale = new Vector3(0.9f, 0.9f, 0);
-        }
-        _show(_oButState1);
-        _fire(settings.ON_MOUSE_DOWN);
+        Show(_oButState0);
+        Fire(settings.ON_MOUSE_UP);
     }
 
-    protected override void _onMouseUp()
-    {
-        if (_bScale)
-        {
-            Transform.LocalScale = new Vector3(1, 1, 0);
-        }
-        _show(_oButState0);
-        _fire(settings.ON_MOUSE_UP);
-    }
+    protected override void OnLeave() => Show(_oButState0);
 }

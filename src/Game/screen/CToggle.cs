@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sudoku.Engine;
 
 namespace Sudoku.Game;
@@ -19,40 +18,21 @@ public sealed class CToggle : Widget
     /// <summary>Calls <paramref name="cbCompleted"/> on pointer event <paramref name="iEvent"/> (settings.ON_MOUSE_DOWN
     /// or ON_MOUSE_UP); a non-empty <paramref name="aParam"/> becomes the array all its callbacks get.</summary>
     public void addEventListener(int iEvent, ActionWithParam cbCompleted, object[]? aParam) =>
-        _addEventListener(iEvent, cbCompleted.Invoke, aParam);
+        AddListener(iEvent, cbCompleted.Invoke, aParam);
 
     /// <summary>Shows the sprite at <paramref name="szPath"/> in both states (none when the path holds no sprite).</summary>
-    public void changeSprite(string szPath)
-    {
-        _oButStateTrue = _oButStateFalse = Resources.Load<Sprite>(szPath);
-        _show(_oButStateTrue);
-    }
+    public void changeSprite(string szPath) => _oButStateTrue = _oButStateFalse = ShowLoaded(szPath);
 
     /// <summary>Sets the state and shows its sprite.</summary>
     public void changeState(bool bVal)
     {
         _bState = bVal;
-        _show(bVal ? _oButStateTrue : _oButStateFalse);
+        Show(bVal ? _oButStateTrue : _oButStateFalse);
     }
 
-    protected override void OnPointerExit() => Transform.LocalScale = new Vector3(1, 1, 0);
-
-    protected override void _onMouseDown()
+    protected override void OnRelease()
     {
-        if (_bScale)
-        {
-            Transform.LocalScale = new Vector3(0.9f, 0.9f, 0);
-        }
-        _fire(settings.ON_MOUSE_DOWN);
-    }
-
-    protected override void _onMouseUp()
-    {
-        if (_bScale)
-        {
-            Transform.LocalScale = new Vector3(1, 1, 0);
-        }
         changeState(!_bState);
-        _fire(settings.ON_MOUSE_UP);
+        Fire(settings.ON_MOUSE_UP);
     }
 }

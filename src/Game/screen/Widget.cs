@@ -1,13 +1,15 @@
+using System.Numerics;
 using Sudoku.Engine;
 
 namespace Sudoku.Game;
 
 /// <summary>
-/// What the game's button widgets share: the callback table indexed by the pointer event ids, the one
-/// parameter array every callback gets, press scaling on or off, the collider switch and the turning
-/// of the engine's pointer notices into a press step and a release step (the press first when both
-/// come in one frame), the release followed by the click sound. Press and release are not paired: a
-/// release over a widget counts even when the press began elsewhere.
+/// What the game's buttons share: the callback table indexed by the pointer event ids, the one
+/// parameter array every callback gets, the press feedback (a press shrinks the button, a release or
+/// leaving restores its rest scale), the collider switch and the turning of the engine's pointer
+/// notices into a press step and a release step (the press first when both come in one frame), each
+/// release followed or preceded by the click sound. Press and release are not paired: a release over a
+/// button counts even when the press began elsewhere.
 /// </summary>
 public abstract class Widget : Component
 {
@@ -29,10 +31,24 @@ public abstract class Widget : Component
         }
     }
 
+    /// <summary>The scale a release or leaving restores. Most buttons rest at (1, 1, 0).</summary>
+    protected virtual Vector3 RestScale => new(1, 1, 0);
+
+    /// <summary>The scale a press shows: 90 %, both axes from the horizontal rest factor.</summary>
+    protected virtual Vector3 PressedScale => new(0.9f * RestScale.X, 0.9f * RestScale.X, 0);
+
+    /// <summary>Whether press and release change the scale; leaving restores it either way.</summary>
+    protected virtual bool PressScales => _bScale;
+
+    /// <summary>Whether the click sounds before the release step rather than after it. The pad's keys
+    /// click first, so the click of the digit that ends a game comes before the end panel's sound; the
+    /// other buttons click after their callback, so the click that turns sound off is already silent.</summary>
+    protected virtual bool ClicksBeforeRelease => false;
+
     /// <summary>Stores <paramref name="cbCompleted"/> for pointer event <paramref name="iEvent"/>, replacing an
     /// earlier one. A non-empty <paramref name="aParam"/> becomes the array that every callback of this widget
     /// gets; an empty or absent one keeps the array registered before.</summary>
-    protected void _addEventListener(int iEvent, Action<object[]> cbCompleted, object[]? aParam)
+    protected void AddListener(int iEvent, Action<object[]> cbCompleted, object[]? aParam)
     {
         _aCbCompleted[iEvent] = cbCompleted;
         if (aParam is { Length: > 0 })
@@ -42,10 +58,10 @@ public abstract class Widget : Component
     }
 
     /// <summary>Calls the callback of <paramref name="iEvent"/>, if one is registered.</summary>
-    protected void _fire(int iEvent) => _aCbCompleted[iEvent]?.Invoke(_aParam);
+    protected void Fire(int iEvent) => _aCbCompleted[iEvent]?.Invoke(_aParam);
 
     /// <summary>Shows <paramref name="oSprite"/> on the widget's sprite renderer.</summary>
-    protected void _show(Sprite? oSprite)
+    protected void Show(Sprite? oSprite)
     {
         if (GetComponent<SpriteRenderer>() is { } oRenderer)
         {
@@ -53,31 +69,72 @@ public abstract class Widget : Component
         }
     }
 
-    /// <summary>The primary button went down over the widget.</summary>
-    protected abstract void _onMouseDown();
+    /// <summary>Loads the sprite at <paramref name="szPath"/> (null when the path holds none), shows it and
+    /// returns it, for a <c>changeSprite</c> that gives both states the one sprite. Sprites are never
+    /// changed once loaded, so both states can share the one the resources hold.</summary>
+    protected Sprite? ShowLoaded(string szPath)
+    {
+        var oSprite = Resources.Load<Sprite>(szPath);
+        Show(oSprite);
+        return oSprite;
+    }
 
-    /// <summary>The primary button went up over the widget.</summary>
-    protected abstract void _onMouseUp();
+    /// <summary>The press step, after the press feedback: by default the ON_MOUSE_DOWN callback.</summary>
+    protected virtual void OnPress() => Fire(settings.ON_MOUSE_DOWN);
 
-    /// <summary>Presses and releases the widget as a click on it would, sound included: how the keyboard presses it.</summary>
+    /// <summary>The release step, after the rest scale is back: by default the ON_MOUSE_UP callback.</summary>
+    protected virtual void OnRelease() => Fire(settings.ON_MOUSE_UP);
+
+    /// <summary>The pointer left, after the rest scale is back.</summary>
+    protected virtual void OnLeave()
+    {
+    }
+
+    /// <summary>Presses and releases the widget as a click on it would, sound included: how the keyboard
+    /// presses it. The scale is left at rest.</summary>
     public void Press()
     {
-        _onMouseDown();
-        _onMouseUp();
-        CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
+        OnPress();
+        Release();
     }
 
     protected sealed override void OnPointerOver(PointerNotice notice)
     {
         if (notice.WentDown)
         {
-            _onMouseDown();
+            if (PressScales)
+            {
+                Transform.LocalScale = PressedScale;
+            }
+            OnPress();
         }
         if (notice.WentUp)
         {
-            _onMouseUp();
-            // After the release step, so that the click that turns sound off is already silent.
+            if (PressScales)
+            {
+                Transform.LocalScale = RestScale;
+            }
+            Release();
+        }
+    }
+
+    private void Release()
+    {
+        if (ClicksBeforeRelease)
+        {
+            CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
+            OnRelease();
+        }
+        else
+        {
+            OnRelease();
             CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
         }
+    }
+
+    protected sealed override void OnPointerExit()
+    {
+        Transform.LocalScale = RestScale;
+        OnLeave();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sudoku.Engine;
 using Sudoku.Game;
 
@@ -30,6 +31,11 @@ public static class GenerateCommand
         {
             GameRandom.Seed(seed);
         }
+        return CommandOutput.Run("generate", stdout, stderr, output => Generate(options, output));
+    }
+
+    private static int Generate(Options options, TextWriter stdout)
+    {
         var generator = new PuzzleGenerator();
         for (int n = 0; n < options.Count; n++)
         {
@@ -59,9 +65,19 @@ public static class GenerateCommand
                 error = $"unknown option '{name}'";
                 return false;
             }
-            if (n + 1 >= args.Count || !int.TryParse(args[n + 1], out int value))
+            if (n + 1 >= args.Count || !IsWholeNumber(args[n + 1]))
             {
                 error = $"{name} needs a whole number";
+                return false;
+            }
+            if (!int.TryParse(args[n + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            {
+                error = name switch
+                {
+                    "--level" => $"--level is 0, 1 or 2, not {args[n + 1]}",
+                    "--count" => $"--count is a whole number from 0 to {int.MaxValue}, not {args[n + 1]}",
+                    _ => $"--seed is a whole number from {int.MinValue} to {int.MaxValue}, not {args[n + 1]}",
+                };
                 return false;
             }
             switch (name)
@@ -91,5 +107,12 @@ public static class GenerateCommand
         options = new Options(chosenLevel, count, seed);
         error = "";
         return true;
+    }
+
+    // Digits with an optional sign: a whole number, though perhaps too large for the option.
+    private static bool IsWholeNumber(string text)
+    {
+        ReadOnlySpan<char> digits = text.AsSpan(text.StartsWith('-') || text.StartsWith('+') ? 1 : 0);
+        return digits.Length > 0 && !digits.ContainsAnyExceptInRange('0', '9');
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sudoku.Game;
 
 namespace Sudoku.Cli;
@@ -27,48 +28,35 @@ public static class SolveCommand
         }
 
         string path = args.Count == 1 ? args[0] : "-";
-        if (path == "-")
+        using PuzzleReader? input = PuzzleReader.Open(path, stdin, out string error);
+        if (input is null)
         {
-            return Solve(stdin, "<stdin>", stdout, stderr);
-        }
-        StreamReader reader;
-        try
-        {
-            reader = new StreamReader(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            stderr.WriteLine($"solve: cannot read '{path}': {ex.Message}");
+            stderr.WriteLine($"solve: {error}");
             return 1;
         }
-        using (reader)
-        {
-            return Solve(reader, path, stdout, stderr);
-        }
+        return CommandOutput.Run("solve", stdout, stderr, output => Solve(input, output, stderr));
     }
 
-    private static int Solve(TextReader input, string source, TextWriter stdout, TextWriter stderr)
+    private static int Solve(PuzzleReader input, TextWriter stdout, TextWriter stderr)
     {
         int exitCode = 0;
-        int lineNumber = 0;
-        while (input.ReadLine() is { } line)
+        foreach (PuzzleLine line in input.ReadPuzzles())
         {
-            lineNumber++;
-            string puzzle = line.Trim();
-            if (puzzle.Length == 0 || puzzle.StartsWith('#'))
+            if (line.Grid is { } grid)
             {
-                continue;
-            }
-            if (PuzzleText.TryParse(puzzle, out int[,] grid, out string error))
-            {
-                stdout.WriteLine(game_utils.SolveGrid(grid));
+                stdout.WriteLine(game_utils.SolveGrid(grid).ToString(CultureInfo.InvariantCulture));
             }
             else
             {
-                stderr.WriteLine($"solve: {source} line {lineNumber}: {error}");
+                stderr.WriteLine($"solve: {input.Source} line {line.Number}: {line.Error}");
                 stdout.WriteLine("-");
                 exitCode = 1;
             }
+        }
+        if (input.StoppedAt is { } stop)
+        {
+            stderr.WriteLine($"solve: {stop}");
+            exitCode = 1;
         }
         return exitCode;
     }

@@ -9,6 +9,9 @@ internal sealed record WaitCommand(int Line, int Frames) : ScriptCommand(Line);
 /// <summary><c>waitfor PATH [N]</c>: run frames until the object is active, at most N.</summary>
 internal sealed record WaitForCommand(int Line, string Path, int MaxFrames) : ScriptCommand(Line);
 
+/// <summary><c>waitgone PATH [N]</c>: run frames until no object at the path is active, at most N.</summary>
+internal sealed record WaitGoneCommand(int Line, string Path, int MaxFrames) : ScriptCommand(Line);
+
 /// <summary><c>click PATH</c>: press and release over the centre of the object's collider.</summary>
 internal sealed record ClickCommand(int Line, string Path) : ScriptCommand(Line);
 

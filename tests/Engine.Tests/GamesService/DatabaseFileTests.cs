@@ -27,7 +27,7 @@ public sealed class DatabaseFileTests : IDisposable
         Assert.Contains(_bed.Warnings, w => w.Contains(reason, StringComparison.Ordinal) && w.Contains("games.db.corrupt-20261223-021500", StringComparison.Ordinal));
         Assert.Empty(_bed.Load());
         _bed.Service.ReportScore(77, "BOARD_A");
-        Assert.Equal(77L, _bed.Query("SELECT score FROM score"));
+        Assert.Equal(77L, _bed.Query("SELECT score FROM score ORDER BY rowid DESC LIMIT 1"));
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class CLangTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void A_selection_fills_all_48_keys(string language)
+    public void A_selection_fills_every_key(string language)
     {
         foreach (var key in s_keys)
         {
@@ -35,7 +35,7 @@ public sealed class CLangTests : IDisposable
         CLang.setLanguage(language);
 
         Assert.Equal(language, CMain.s_szLang);
-        Assert.Equal(48, s_keys.Length);
+        Assert.Equal(48 + 11 + 6, s_keys.Length);
         Assert.All(Texts(), pair => Assert.False(string.IsNullOrWhiteSpace(pair.Value), $"{language} leaves {pair.Key} empty"));
     }
 

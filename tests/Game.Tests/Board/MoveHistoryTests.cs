@@ -97,7 +97,7 @@ public sealed class MoveHistoryTests
         Assert.NotEqual(before, after);
         Assert.Equal(movesBefore + 1, scene.Game._oHistory.Done.Count);
 
-        scene.Click("Interface/PlayBar/but_undo");
+        scene.Click("Interface/NumPad/PlayBar/but_undo");
         BoardInvariant.Check(scene, "undo");
         Assert.Equal(before, Shown(scene));
         Assert.Equal(countersBefore, Counters(scene));
@@ -109,7 +109,7 @@ public sealed class MoveHistoryTests
 
         scene.Driver.Key("ctrl+z");
         Assert.Equal(before, Shown(scene));
-        scene.Click("Interface/PlayBar/but_redo");
+        scene.Click("Interface/NumPad/PlayBar/but_redo");
         Assert.Equal(after, Shown(scene));
         scene.Driver.Key("ctrl+z");
         scene.Driver.Key("ctrl+shift+z");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sudoku.Game.Tests.Support;
 
 namespace Sudoku.Game.Tests.Screen;
@@ -5,6 +6,33 @@ namespace Sudoku.Game.Tests.Screen;
 /// <summary>The game screen as a whole: from the loading panel through play to the end panel.</summary>
 public sealed class GameSceneTests
 {
+    // A number key shrinks on all three axes and rests at (1, 1, 1); the delete key keeps z at 0.
+    [Theory]
+    [InlineData("Interface/NumPad/but_num_5", 0.9f, 1f)]
+    [InlineData("Interface/NumPad/toggle_delete", 0f, 0f)]
+    public void A_pad_key_shrinks_while_pressed_and_rests_again_after_a_release_or_when_the_pointer_leaves(string key, float pressedZ, float restZ)
+    {
+        using var scene = new GameScene().Play();
+        var target = scene.Find(key);
+        var pressed = new Vector3(0.9f, 0.9f, pressedZ);
+        var rest = new Vector3(1, 1, restZ);
+
+        scene.Driver.PointAt(target);
+        scene.Driver.Press();
+        scene.Driver.Frames(1);
+        Assert.Equal(pressed, target.Transform.LocalScale);
+        scene.Driver.Release();
+        scene.Driver.Frames(1);
+        Assert.Equal(rest, target.Transform.LocalScale);
+
+        scene.Driver.Press();
+        scene.Driver.Frames(1);
+        Assert.Equal(pressed, target.Transform.LocalScale);
+        scene.Driver.PointAt(scene.Find("Grid/cell_0_0"));
+        scene.Driver.Frames(1);
+        Assert.Equal(rest, target.Transform.LocalScale);
+    }
+
     [Fact]
     public void A_game_played_to_the_last_cell_shows_the_result_reports_it_and_continue_quits()
     {

@@ -24,7 +24,7 @@ public sealed class PauseTests
                 scene.Driver.Key("p");
                 break;
             case "button":
-                scene.Click("Interface/PlayBar/but_pause");
+                scene.Click("Interface/NumPad/PlayBar/but_pause");
                 break;
             default:
                 scene.Backend.SetFocused(false);

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Sudoku.Game;
+
+namespace Sudoku.Bench;
+
+/// <summary>
+/// <c>--solver [MASKS] [SEED]</c>: SolveGrid over MASKS Advanced masks as the generator draws them
+/// (20,000, seed 1 by default): masks per second in this process (median of 7 rounds, after a warm-up)
+/// and as a whole <c>Sudoku solve FILE</c> process on a file of the same masks (median of 5 runs,
+/// start to exit), with the share of each answer. The process must give the same answers.
+/// </summary>
+public static class SolverRate
+{
+    private const int Rounds = 7;
+    private const int ProcessRuns = 5;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var count = 20_000;
+        var seed = 1;
+        if (args.Length > 2 || (args.Length > 0 && !int.TryParse(args[0], out count)) || (args.Length > 1 && !int.TryParse(args[1], out seed)) || count < 1)
+        {
+            stderr.WriteLine("usage: --solver [MASKS] [SEED]");
+            return 1;
+        }
+        var masks = PuzzleSets.AdvancedMasks(count, keep: null, seed);
+        var answers = masks.Select(game_utils.SolveGrid).ToArray();
+        var file = Path.Combine(Path.GetTempPath(), $"sudoku-advanced-masks-{count}-{seed}.txt");
+        File.WriteAllLines(file, masks.Select(PuzzleText.Format));
+
+        Solve(masks);
+        var rates = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            rates.Add(count / Solve(masks).TotalSeconds);
+        }
+        var inProcess = Checkout.Median(rates);
+
+        var executable = Checkout.SudokuExecutable();
+        var times = new List<double>();
+        for (var run = 0; run < ProcessRuns; run++)
+        {
+            var (output, elapsed) = Checkout.RunToEnd(executable, "solve", file);
+            var printed = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
+            if (!printed.SequenceEqual(answers))
+            {
+                stderr.WriteLine("solve printed other answers than SolveGrid gave in this process");
+                return 1;
+            }
+            times.Add(elapsed.TotalSeconds);
+        }
+        var wholeProcess = count / Checkout.Median(times);
+
+        stdout.WriteLine($"{count} Advanced masks (seed {seed}): answers 0/1/2 = {answers.Count(a => a == 0)}/{answers.Count(a => a == 1)}/{answers.Count(a => a == 2)}; file {file}");
+        stdout.WriteLine($"in process: {inProcess:F0} masks/s (median of {Rounds}; rounds {string.Join(", ", rates.Select(r => r.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))})");
+        stdout.WriteLine($"solve process: {wholeProcess:F0} masks/s (median of {ProcessRuns} runs, {Checkout.Median(times) * 1000:F0} ms start to exit); in process / solve process = {inProcess / wholeProcess:F2}");
+        return 0;
+    }
+
+    private static TimeSpan Solve(List<int[,]> masks)
+    {
+        var start = Stopwatch.GetTimestamp();
+        foreach (var mask in masks)
+        {
+            game_utils.SolveGrid(mask);
+        }
+        return Stopwatch.GetElapsedTime(start);
+    }
+}

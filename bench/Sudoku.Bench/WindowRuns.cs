@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Sudoku.Bench;
+
+/// <summary>
+/// Plain measurements of the real window (they need a display; under Xvfb:
+/// <c>xvfb-run -a -s "-screen 0 1920x1200x24" dotnet Sudoku.Bench.dll --startup</c>).
+/// <c>--startup [RUNS]</c>: start to the first drawn menu frame, and peak resident memory two seconds
+/// later, of the game and of a bare Raylib-cs window (same size and flags) started in turns, RUNS each
+/// (7 by default), medians. <c>--idle-cpu [SECONDS]</c>: the game on an Easy game screen left alone,
+/// the cores its whole process uses over SECONDS (10 by default) and its peak resident memory.
+/// </summary>
+public static class WindowRuns
+{
+    private const string FirstFrame = "First frame drawn ";
+    private const int Width = 540;
+    private const int Height = 960;
+
+    public static int Startup(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var runs = 7;
+        if (args.Length > 1 || (args.Length == 1 && !int.TryParse(args[0], out runs)) || runs < 1)
+        {
+            stderr.WriteLine("usage: --startup [RUNS]");
+            return 1;
+        }
+        var game = Checkout.SudokuExecutable();
+        var bench = Environment.ProcessPath!;
+        var benchArgs = bench.EndsWith("dotnet", StringComparison.Ordinal) ? new[] { typeof(WindowRuns).Assembly.Location, "--bare-window" } : ["--bare-window"];
+        var dataDir = Directory.CreateTempSubdirectory("sudoku-bench-startup-").FullName;
+        // One unmeasured start of each, so that both read their files from the page cache and the game has its start-up profile.
+        FirstFrameAndPeak(game, GameArgs(dataDir));
+        FirstFrameAndPeak(bench, benchArgs);
+        var gameStarts = new List<double>();
+        var gamePeaks = new List<double>();
+        var bareStarts = new List<double>();
+        var barePeaks = new List<double>();
+        for (var run = 0; run < runs; run++)
+        {
+            var (start, peak) = FirstFrameAndPeak(game, GameArgs(dataDir));
+            gameStarts.Add(start);
+            gamePeaks.Add(peak);
+            (start, peak) = FirstFrameAndPeak(bench, benchArgs);
+            bareStarts.Add(start);
+            barePeaks.Add(peak);
+        }
+        stdout.WriteLine($"start to first drawn frame, median of {runs}: game menu {Checkout.Median(gameStarts):F0} ms, bare Raylib-cs window {Checkout.Median(bareStarts):F0} ms, ratio {Checkout.Median(gameStarts) / Checkout.Median(bareStarts):F2}");
+        stdout.WriteLine($"  game runs: {string.Join(", ", gameStarts.Select(s => s.ToString("F0", CultureInfo.InvariantCulture)))}; bare runs: {string.Join(", ", bareStarts.Select(s => s.ToString("F0", CultureInfo.InvariantCulture)))}");
+        stdout.WriteLine($"peak RSS 2 s after the first frame, median: game menu {Checkout.Median(gamePeaks):F0} MB, bare window {Checkout.Median(barePeaks):F0} MB, difference {Checkout.Median(gamePeaks) - Checkout.Median(barePeaks):F0} MB");
+        return 0;
+    }
+
+    public static int IdleCpu(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var seconds = 10;
+        if (args.Length > 1 || (args.Length == 1 && !int.TryParse(args[0], out seconds)) || seconds < 1)
+        {
+            stderr.WriteLine("usage: --idle-cpu [SECONDS]");
+            return 1;
+        }
+        var dataDir = Directory.CreateTempSubdirectory("sudoku-bench-idle-").FullName;
+        var marker = Path.Combine(dataDir, "on-game-screen.json");
+        var script = Path.Combine(dataDir, "idle.script");
+        // The Easy puzzle is ready in the first frame; a second later the screen is at rest.
+        File.WriteAllLines(script, ["goto-game 0", "wait 60", $"dump {marker}"]);
+        using var process = Checkout.Start(Checkout.SudokuExecutable(), [.. GameArgs(dataDir), "--script", script]);
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        try
+        {
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(marker))
+            {
+                if (process.HasExited || waited.Elapsed > TimeSpan.FromSeconds(60))
+                {
+                    stderr.WriteLine("the game did not reach the game screen");
+                    return 1;
+                }
+                Thread.Sleep(50);
+            }
+            Thread.Sleep(1000);
+            process.Refresh();
+            var cpuBefore = process.TotalProcessorTime;
+            var wallBefore = Stopwatch.GetTimestamp();
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+            process.Refresh();
+            var cores = (process.TotalProcessorTime - cpuBefore).TotalSeconds / Stopwatch.GetElapsedTime(wallBefore).TotalSeconds;
+            stdout.WriteLine($"idle game screen over {seconds} s: {cores:F3} cores (whole process); peak RSS {Checkout.PeakRssMegabytes(process.Id):F0} MB");
+            return 0;
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+    }
+
+    /// <summary><c>--bare-window</c>: what a bare Raylib-cs program costs: the window the game opens
+    /// (same size and flags), cleared and drawn until it is closed or killed; the first frame is reported
+    /// the way the game reports its own.</summary>
+    public static int BareWindow()
+    {
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(Width, Height, "Bare");
+        SetTargetFPS(60);
+        var first = true;
+        while (!WindowShouldClose())
+        {
+            BeginDrawing();
+            ClearBackground(Color.RayWhite);
+            EndDrawing();
+            if (first)
+            {
+                first = false;
+                using var self = Process.GetCurrentProcess();
+                Console.Out.WriteLine($"{FirstFrame}{(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after start.");
+                Console.Out.Flush();
+            }
+        }
+        CloseWindow();
+        return 0;
+    }
+
+    private static string[] GameArgs(string dataDir) => ["--data-dir", dataDir, "--size", $"{Width}x{Height}"];
+
+    /// <summary>Starts the program, reads the first-frame line it prints, waits two seconds, reads its peak memory and ends it.</summary>
+    private static (double StartMilliseconds, double PeakMegabytes) FirstFrameAndPeak(string file, string[] args)
+    {
+        using var process = Checkout.Start(file, args);
+        _ = process.StandardError.ReadToEndAsync();
+        try
+        {
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (line.StartsWith(FirstFrame, StringComparison.Ordinal))
+                {
+                    var milliseconds = double.Parse(line[FirstFrame.Length..].Split(' ')[0], CultureInfo.InvariantCulture);
+                    _ = process.StandardOutput.ReadToEndAsync();
+                    Thread.Sleep(2000);
+                    return (milliseconds, Checkout.PeakRssMegabytes(process.Id));
+                }
+            }
+            throw new InvalidOperationException($"{file} ended without drawing a frame.");
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+            }
+            process.WaitForExit();
+        }
+    }
+}

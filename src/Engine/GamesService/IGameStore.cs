@@ -1,0 +1,76 @@
+namespace Sudoku.Engine;
+
+/// <summary>
+/// The game's own data on this machine: settings, the game in progress (a save per slot) and the games
+/// played, from which the statistics come. Every call answers at once, on the calling thread: the store
+/// is a small local file, read before the window opens and written after every move. A store that cannot
+/// use its file logs a warning and answers as an empty one; it never throws for a storage fault.
+/// </summary>
+public interface IGameStore
+{
+    /// <summary>A sentence for the player when the store cannot keep anything this run (its file was
+    /// written by a newer version of the game, or cannot be opened); null when all is well.</summary>
+    string? Problem { get; }
+
+    /// <summary>The value of the setting <paramref name="key"/>; null when it was never set.</summary>
+    string? GetSetting(string key);
+
+    /// <summary>Sets the setting <paramref name="key"/> to <paramref name="value"/>.</summary>
+    void SetSetting(string key, string value);
+
+    /// <summary>The game saved in <paramref name="slot"/>, or null when there is none.</summary>
+    SavedGame? LoadGame(string slot);
+
+    /// <summary>Records a new game on <paramref name="board"/> (a level, a leaderboard: the caller's name)
+    /// and saves <paramref name="data"/> for it in <paramref name="slot"/>, in one write; the game the slot
+    /// held before counts as abandoned. Returns the new game's id, or 0 when nothing could be written.</summary>
+    long StartGame(string slot, string board, string data);
+
+    /// <summary>Replaces the save in <paramref name="slot"/> by <paramref name="data"/> of the game <paramref name="gameId"/>.</summary>
+    void SaveGame(string slot, long gameId, string data);
+
+    /// <summary>Records how the game <paramref name="gameId"/> ended and clears its save from
+    /// <paramref name="slot"/>, in one write. A game already ended is not counted twice.</summary>
+    void FinishGame(string slot, long gameId, GameResult result);
+
+    /// <summary>Moves the save in <paramref name="slot"/>, which the game cannot read, out of the way
+    /// (kept, with <paramref name="reason"/>): the slot is empty afterwards.</summary>
+    void SetAside(string slot, string reason);
+
+    /// <summary>The statistics of <paramref name="board"/>, with the times of its last
+    /// <paramref name="recentCount"/> timed wins.</summary>
+    GameStatistics Statistics(string board, int recentCount);
+}
+
+/// <summary>A game saved in a slot.</summary>
+/// <param name="GameId">The id <see cref="IGameStore.StartGame"/> gave the game.</param>
+/// <param name="Data">What the game wrote, as it wrote it.</param>
+/// <param name="SavedAt">When it was saved, local time.</param>
+public sealed record SavedGame(long GameId, string Data, DateTime SavedAt);
+
+/// <summary>How a game ended.</summary>
+public enum GameOutcome
+{
+    /// <summary>The player filled the board.</summary>
+    Solved = 1,
+
+    /// <summary>The board was filled by the game's solver, for the player.</summary>
+    Revealed = 2,
+
+    /// <summary>A new game replaced it before it ended.</summary>
+    Abandoned = 3,
+}
+
+/// <summary>The end of one game.</summary>
+/// <param name="Outcome">How it ended.</param>
+/// <param name="TimeMilliseconds">The time played.</param>
+/// <param name="Helped">Whether any help was used.</param>
+/// <param name="Timed">Whether the time counts for the best and average times (the clock was not switched off).</param>
+public sealed record GameResult(GameOutcome Outcome, long TimeMilliseconds, bool Helped, bool Timed);
+
+/// <summary>One ended game, as the statistics read it.</summary>
+/// <param name="Outcome">How it ended.</param>
+/// <param name="TimeMilliseconds">The time played.</param>
+/// <param name="Helped">Whether any help was used.</param>
+/// <param name="Timed">Whether its time counts.</param>
+public sealed record PlayedGame(GameOutcome Outcome, long TimeMilliseconds, bool Helped, bool Timed);

@@ -1,0 +1,162 @@
+using Microsoft.Data.Sqlite;
+
+namespace Sudoku.Engine;
+
+/// <summary>
+/// The game's own data in the games database of the data folder ("games.db", shared with
+/// <see cref="LocalGamesService"/>), opened at the first call, so settings can be read before the window
+/// opens and before anyone signs in. A file that is not this game's is kept aside and a fresh one made (a
+/// damaged one gives the fresh one every row still readable); a file of a newer version of the game is
+/// left untouched, and then this run keeps nothing and <see cref="Problem"/> says so.
+/// </summary>
+public sealed class LocalGameStore : IGameStore, IDisposable
+{
+    private readonly string? _dataFolder;
+    private readonly TimeProvider _clock;
+    private GamesDatabase? _database;
+    private bool _opened;
+    private bool _failing;
+
+    /// <summary>A store over <paramref name="dataFolder"/>/games.db (the engine's
+    /// <see cref="Application.PersistentDataPath"/> when null, read at the first call); times come from
+    /// <paramref name="clock"/> (the system's when null).</summary>
+    public LocalGameStore(string? dataFolder = null, TimeProvider? clock = null)
+    {
+        _dataFolder = dataFolder;
+        _clock = clock ?? TimeProvider.System;
+    }
+
+    /// <inheritdoc/>
+    public string? Problem { get; private set; }
+
+    /// <summary>The open database, opening it on first use; null when it cannot be used. A later call
+    /// tries again unless the file is a newer version's (what the games service's sign-in does).</summary>
+    internal GamesDatabase? Database(bool retry = false)
+    {
+        if (_database is not null || (_opened && !(retry && Problem is null)))
+        {
+            return _database;
+        }
+        _opened = true;
+        var path = Path.Combine(_dataFolder ?? Application.PersistentDataPath, LocalGamesService.DatabaseFileName);
+        try
+        {
+            _database = GamesDatabase.Open(path, _clock);
+        }
+        catch (NewerDatabaseException e)
+        {
+            Problem = "The saved data comes from a newer version of the game: it is left as it is, and nothing is kept this time.";
+            Debug.LogWarning($"{e.Message} Nothing of this run is kept.");
+        }
+        catch (Exception e) when (IsStorageError(e))
+        {
+            Debug.LogWarning($"The games database cannot be used: {e.Message}");
+        }
+        return _database;
+    }
+
+    /// <inheritdoc/>
+    public string? GetSetting(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        string? value = null;
+        TryUse("reading a setting", db => value = db.Setting(key));
+        return value;
+    }
+
+    /// <inheritdoc/>
+    public void SetSetting(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        TryUse("keeping a setting", db => db.SetSetting(key, value));
+    }
+
+    /// <inheritdoc/>
+    public SavedGame? LoadGame(string slot)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        SavedGame? saved = null;
+        try
+        {
+            TryUse("reading the saved game", db => saved = db.SavedGame(slot), rethrowBadValue: true);
+        }
+        catch (InvalidOperationException e)
+        {
+            SetAside(slot, e.Message);
+            Debug.LogWarning($"The saved game could not be read ({e.Message}); it was set aside.");
+        }
+        return saved;
+    }
+
+    /// <inheritdoc/>
+    public long StartGame(string slot, string board, string data)
+    {
+        long id = 0;
+        TryUse("saving the new game", db => id = db.StartGame(slot, board, data));
+        return id;
+    }
+
+    /// <inheritdoc/>
+    public void SaveGame(string slot, long gameId, string data) => TryUse("saving the game", db => db.SaveGame(slot, gameId, data));
+
+    /// <inheritdoc/>
+    public void FinishGame(string slot, long gameId, GameResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        TryUse("recording the end of the game", db => db.FinishGame(slot, gameId, result));
+    }
+
+    /// <inheritdoc/>
+    public void SetAside(string slot, string reason) => TryUse("setting the saved game aside", db => db.SetAside(slot, reason));
+
+    /// <inheritdoc/>
+    public GameStatistics Statistics(string board, int recentCount)
+    {
+        var statistics = GameStatistics.Empty;
+        TryUse("reading the statistics", db => statistics = GameStatistics.From(db.GamesStarted(board), db.PlayedGames(board), recentCount));
+        return statistics;
+    }
+
+    /// <summary>Closes the file.</summary>
+    public void Dispose()
+    {
+        _database?.Dispose();
+        _database = null;
+    }
+
+    // InvalidOperationException: a value in the file that cannot be read as its column's type, which
+    // only a file edited by hand can hold.
+    internal static bool IsStorageError(Exception e) =>
+        e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException;
+
+    /// <summary>Runs <paramref name="work"/> on the database; a failure is logged (once until the next
+    /// success: a full disk must not write a warning for every move) and the game goes on.</summary>
+    private void TryUse(string what, Action<GamesDatabase> work, bool rethrowBadValue = false)
+    {
+        if (Database() is not { } database)
+        {
+            return;
+        }
+        try
+        {
+            work(database);
+            _failing = false;
+        }
+        catch (InvalidOperationException) when (rethrowBadValue)
+        {
+            throw;
+        }
+        catch (Exception e) when (IsStorageError(e))
+        {
+            if (!_failing)
+            {
+                Debug.LogWarning($"Games database: {what} failed: {e.Message}");
+            }
+            _failing = true;
+        }
+    }
+}
+
+/// <summary>The games database was written by a newer version of the game; it is left as it is.</summary>
+internal sealed class NewerDatabaseException(string message) : IOException(message);

@@ -1,0 +1,86 @@
+namespace Sudoku.Engine;
+
+/// <summary>
+/// A store that keeps everything in memory for the life of the object: the headless engine's default,
+/// for tests and tools. It answers as <see cref="LocalGameStore"/> does over a healthy file.
+/// </summary>
+public sealed class MemoryGameStore : IGameStore
+{
+    private readonly Dictionary<string, string> _settings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SavedGame> _saves = new(StringComparer.Ordinal);
+    private readonly List<(long Id, string Board, PlayedGame? Ended)> _games = [];
+    private readonly List<(string Slot, string Data, string Reason)> _aside = [];
+
+    /// <inheritdoc/>
+    public string? Problem { get; set; }
+
+    /// <summary>The saves set aside, with their reasons, in the order they were moved.</summary>
+    public IReadOnlyList<(string Slot, string Data, string Reason)> SetAsideSaves => _aside;
+
+    /// <inheritdoc/>
+    public string? GetSetting(string key) => _settings.GetValueOrDefault(key);
+
+    /// <inheritdoc/>
+    public void SetSetting(string key, string value) => _settings[key] = value ?? throw new ArgumentNullException(nameof(value));
+
+    /// <inheritdoc/>
+    public SavedGame? LoadGame(string slot) => _saves.GetValueOrDefault(slot);
+
+    /// <summary>Puts <paramref name="data"/> in <paramref name="slot"/> as a save of a game that is not recorded, as a file written elsewhere would hold.</summary>
+    public void PutSave(string slot, string data) => _saves[slot] = new SavedGame(-1, data, DateTime.Now);
+
+    /// <inheritdoc/>
+    public long StartGame(string slot, string board, string data)
+    {
+        if (_saves.TryGetValue(slot, out var old))
+        {
+            End(old.GameId, new PlayedGame(GameOutcome.Abandoned, 0, false, false));
+        }
+        var id = _games.Count + 1L;
+        _games.Add((id, board, null));
+        SaveGame(slot, id, data);
+        return id;
+    }
+
+    /// <inheritdoc/>
+    public void SaveGame(string slot, long gameId, string data) => _saves[slot] = new SavedGame(gameId, data, DateTime.Now);
+
+    /// <inheritdoc/>
+    public void FinishGame(string slot, long gameId, GameResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        End(gameId, new PlayedGame(result.Outcome, result.TimeMilliseconds, result.Helped, result.Timed));
+        if (_saves.TryGetValue(slot, out var saved) && saved.GameId == gameId)
+        {
+            _saves.Remove(slot);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void SetAside(string slot, string reason)
+    {
+        if (_saves.Remove(slot, out var saved))
+        {
+            _aside.Add((slot, saved.Data, reason));
+        }
+    }
+
+    /// <inheritdoc/>
+    public GameStatistics Statistics(string board, int recentCount)
+    {
+        var mine = _games.Where(g => g.Board == board).ToList();
+        return GameStatistics.From(mine.Count, [.. mine.Where(g => g.Ended is not null).Select(g => g.Ended!)], recentCount);
+    }
+
+    private void End(long gameId, PlayedGame ended)
+    {
+        var index = _games.FindIndex(g => g.Id == gameId && g.Ended is null);
+        if (index >= 0)
+        {
+            // Moved to the end: the statistics read games in the order they ended.
+            var game = _games[index];
+            _games.RemoveAt(index);
+            _games.Add((game.Id, game.Board, ended));
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// The player's choices that outlive a run, kept in the engine's settings store: the language, once the
+/// player has chosen one (until then the device's language decides each start), and sound on or off.
+/// </summary>
+public static class Preferences
+{
+    /// <summary>The language id the player chose in the settings menu.</summary>
+    public const string LANGUAGE = "language";
+
+    /// <summary>1 for sound on, 0 for off.</summary>
+    public const string SOUND = "sound";
+
+    /// <summary>The language to start in: the player's choice, else the device's by English name in lower case.</summary>
+    public static string startLanguage() => PlayerPrefs.GetString(LANGUAGE, Application.SystemLanguage.ToLowerInvariant());
+
+    /// <summary>Sound on at start unless the player switched it off.</summary>
+    public static bool startAudio() => PlayerPrefs.GetInt(SOUND, 1) != 0;
+
+    public static void keepLanguage() => PlayerPrefs.SetString(LANGUAGE, CMain.s_szLang);
+
+    public static void keepAudio() => PlayerPrefs.SetInt(SOUND, CMain.s_bAudioActive ? 1 : 0);
+}

@@ -1,0 +1,293 @@
+using System.Numerics;
+
+namespace Sudoku.Game;
+
+/// <summary>Locked candidates, naked and hidden subsets, and fish.</summary>
+public sealed partial class LogicalSolver
+{
+    // The 9-bit masks of each size 0–9, so that subsets of a house's cells or digits, and sets of
+    // lines of a fish, are read from a table instead of made by recursion.
+    private static readonly int[][] s_subsetsOfSize = Enumerable.Range(0, 10)
+        .Select(n => Enumerable.Range(0, 512).Where(m => BitOperations.PopCount((uint)m) == n).ToArray())
+        .ToArray();
+
+    private bool Pointing(SolveStep step)
+    {
+        for (int b = 0; b < 9; b++)
+        {
+            int box = 18 + b;
+            for (int d = 1; d <= 9; d++)
+            {
+                int bit = Bit(d);
+                int positions = PositionsOf(box, bit);
+                if (positions == 0)
+                {
+                    continue;
+                }
+                for (int i = 0; i < 3; i++)
+                {
+                    // Row i of the box holds positions 3i..3i+2; column i holds i, i+3, i+6.
+                    if ((positions & ~(0x7 << (3 * i))) == 0 && LockedIn(step, box, 3 * (b / 3) + i, bit, positions))
+                    {
+                        return true;
+                    }
+                    if ((positions & ~(0x49 << i)) == 0 && LockedIn(step, box, 9 + 3 * (b % 3) + i, bit, positions))
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+        return false;
+    }
+
+    private bool Claiming(SolveStep step)
+    {
+        for (int line = 0; line < 18; line++)
+        {
+            for (int d = 1; d <= 9; d++)
+            {
+                int bit = Bit(d);
+                int positions = PositionsOf(line, bit);
+                if (positions == 0)
+                {
+                    continue;
+                }
+                for (int i = 0; i < 3; i++)
+                {
+                    if ((positions & ~(0x7 << (3 * i))) == 0)
+                    {
+                        int box = Houses.OfCell(Houses.Cells(line)[3 * i])[2];
+                        if (LockedIn(step, line, box, bit, positions))
+                        {
+                            return true;
+                        }
+                    }
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The digit <paramref name="bit"/> of house <paramref name="from"/> sits only where it
+    /// meets house <paramref name="into"/>: the rest of <paramref name="into"/> loses it.</summary>
+    private bool LockedIn(SolveStep step, int from, int into, int bit, int positions)
+    {
+        foreach (int c in Houses.Cells(into))
+        {
+            if ((_candidates[c] & bit) != 0 && !Contains(from, c))
+            {
+                step.AddElimination(c, bit);
+            }
+        }
+        if (!step.HasEliminations)
+        {
+            return false;
+        }
+        step.Begin(from >= 18 ? SolveTechnique.Pointing : SolveTechnique.Claiming, bit);
+        step.AddHouse(from);
+        step.AddHouse(into);
+        AddProofAt(step, from, positions, bit);
+        return true;
+    }
+
+    private static bool Contains(int house, int cell)
+    {
+        ReadOnlySpan<int> of = Houses.OfCell(cell);
+        return of[0] == house || of[1] == house || of[2] == house;
+    }
+
+    private void AddProofAt(SolveStep step, int house, int positions, int mask)
+    {
+        ReadOnlySpan<int> cells = Houses.Cells(house);
+        for (int k = 0; k < 9; k++)
+        {
+            if ((positions & (1 << k)) != 0)
+            {
+                step.AddProof(cells[k], _candidates[cells[k]] & mask);
+            }
+        }
+    }
+
+    private bool NakedSubset(SolveStep step, int size)
+    {
+        for (int h = 0; h < Houses.Count; h++)
+        {
+            ReadOnlySpan<int> cells = Houses.Cells(h);
+            int empties = 0;
+            for (int k = 0; k < 9; k++)
+            {
+                if (_digits[cells[k]] == 0)
+                {
+                    empties |= 1 << k;
+                }
+            }
+            if (BitOperations.PopCount((uint)empties) <= size)
+            {
+                continue;
+            }
+            foreach (int subset in s_subsetsOfSize[size])
+            {
+                if ((subset & ~empties) != 0)
+                {
+                    continue;
+                }
+                int union = 0;
+                for (int k = 0; k < 9; k++)
+                {
+                    if ((subset & (1 << k)) != 0)
+                    {
+                        union |= _candidates[cells[k]];
+                    }
+                }
+                if (BitOperations.PopCount((uint)union) != size)
+                {
+                    continue;
+                }
+                for (int k = 0; k < 9; k++)
+                {
+                    if ((empties & ~subset & (1 << k)) != 0)
+                    {
+                        step.AddElimination(cells[k], _candidates[cells[k]] & union);
+                    }
+                }
+                if (step.HasEliminations)
+                {
+                    step.Begin(SolveTechnique.NakedPair + 2 * (size - 2), union);
+                    step.AddHouse(h);
+                    AddProofAt(step, h, subset, union);
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private bool HiddenSubset(SolveStep step, int size)
+    {
+        Span<int> positions = _positions;
+        for (int h = 0; h < Houses.Count; h++)
+        {
+            int live = 0;
+            for (int d = 1; d <= 9; d++)
+            {
+                positions[d - 1] = PositionsOf(h, Bit(d));
+                if (positions[d - 1] != 0)
+                {
+                    live |= Bit(d);
+                }
+            }
+            if (BitOperations.PopCount((uint)live) <= size)
+            {
+                continue;
+            }
+            foreach (int digits in s_subsetsOfSize[size])
+            {
+                if ((digits & ~live) != 0)
+                {
+                    continue;
+                }
+                int union = 0;
+                for (int i = 0; i < 9; i++)
+                {
+                    if ((digits & (1 << i)) != 0)
+                    {
+                        union |= positions[i];
+                    }
+                }
+                if (BitOperations.PopCount((uint)union) != size)
+                {
+                    continue;
+                }
+                ReadOnlySpan<int> cells = Houses.Cells(h);
+                for (int k = 0; k < 9; k++)
+                {
+                    if ((union & (1 << k)) != 0)
+                    {
+                        step.AddElimination(cells[k], _candidates[cells[k]] & ~digits);
+                    }
+                }
+                if (step.HasEliminations)
+                {
+                    step.Begin(SolveTechnique.HiddenPair + 2 * (size - 2), digits);
+                    step.AddHouse(h);
+                    AddProofAt(step, h, union, digits);
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private bool Fish(SolveStep step, int size)
+    {
+        Span<int> positions = _positions;
+        for (int d = 1; d <= 9; d++)
+        {
+            int bit = Bit(d);
+            // Base lines rows (0) then columns (9); the cover lines are the other kind.
+            for (int first = 0; first <= 9; first += 9)
+            {
+                int eligible = 0;
+                for (int i = 0; i < 9; i++)
+                {
+                    positions[i] = PositionsOf(first + i, bit);
+                    int count = BitOperations.PopCount((uint)positions[i]);
+                    if (count >= 2 && count <= size)
+                    {
+                        eligible |= 1 << i;
+                    }
+                }
+                foreach (int lines in s_subsetsOfSize[size])
+                {
+                    if ((lines & ~eligible) != 0)
+                    {
+                        continue;
+                    }
+                    int cover = 0;
+                    for (int i = 0; i < 9; i++)
+                    {
+                        if ((lines & (1 << i)) != 0)
+                        {
+                            cover |= positions[i];
+                        }
+                    }
+                    if (BitOperations.PopCount((uint)cover) != size)
+                    {
+                        continue;
+                    }
+                    int crossFirst = 9 - first;
+                    for (int j = 0; j < 9; j++)
+                    {
+                        if ((cover & (1 << j)) == 0)
+                        {
+                            continue;
+                        }
+                        ReadOnlySpan<int> cells = Houses.Cells(crossFirst + j);
+                        for (int k = 0; k < 9; k++)
+                        {
+                            if ((lines & (1 << k)) == 0 && (_candidates[cells[k]] & bit) != 0)
+                            {
+                                step.AddElimination(cells[k], bit);
+                            }
+                        }
+                    }
+                    if (step.HasEliminations)
+                    {
+                        step.Begin(SolveTechnique.XWing + (size - 2), bit);
+                        for (int i = 0; i < 9; i++)
+                        {
+                            if ((lines & (1 << i)) != 0)
+                            {
+                                step.AddHouse(first + i);
+                                AddProofAt(step, first + i, positions[i], bit);
+                            }
+                        }
+                        return true;
+                    }
+                }
+            }
+        }
+        return false;
+    }
+}

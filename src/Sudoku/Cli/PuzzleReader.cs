@@ -1,0 +1,232 @@
+using System.Text;
+using Sudoku.Game;
+
+namespace Sudoku.Cli;
+
+/// <summary>One puzzle line of the input: its grid, or what is wrong with it.</summary>
+/// <param name="Number">The line's number in the input, from 1.</param>
+/// <param name="Grid">The puzzle, 0 for blanks; null when the line is no puzzle.</param>
+/// <param name="Error">What is wrong with the line ("expected 81 characters, found 80"); empty for a puzzle.</param>
+public readonly record struct PuzzleLine(int Number, int[,]? Grid, string Error);
+
+/// <summary>
+/// The puzzle lines of a file or of standard input, read the same way by every command that takes
+/// puzzles: blank lines and lines that start with '#' are skipped, the others are trimmed and read
+/// as puzzles. A line is never held longer than a puzzle line can be: once it has more than
+/// <see cref="PuzzleText.Length"/> characters (spaces around it aside) it is reported as too long
+/// at once, and the rest of it is skipped as it comes in, so an endless line cannot take the memory.
+/// Past <see cref="LongestSkippedLine"/> characters with no line end the input is no file of lines
+/// (<c>/dev/zero</c>) and reading stops there, with an error for that line.
+/// </summary>
+public sealed class PuzzleReader : IDisposable
+{
+    /// <summary>How the input is named in messages for standard input.</summary>
+    public const string StandardInputName = "<stdin>";
+
+    /// <summary>Characters of a line, too long or a comment, that are passed over before the input is given up.</summary>
+    public const int LongestSkippedLine = 1 << 20;
+
+    private readonly TextReader _input;
+    private readonly bool _ownsInput;
+    private readonly char[] _buffer = new char[4096];
+    private int _position;
+    private int _count;
+    private bool _afterCarriageReturn;
+
+    private PuzzleReader(TextReader input, string source, bool ownsInput)
+    {
+        _input = input;
+        Source = source;
+        _ownsInput = ownsInput;
+    }
+
+    /// <summary>The input as messages name it: the file as given, or <see cref="StandardInputName"/>.</summary>
+    public string Source { get; }
+
+    /// <summary>
+    /// Once <see cref="ReadPuzzles"/> has ended: null when it read the whole input, else why it
+    /// stopped early, naming the input and the line ("puzzles.bin line 3: no line end within 1 MiB: …").
+    /// </summary>
+    public string? StoppedAt { get; private set; }
+
+    /// <summary>Reads <paramref name="input"/>, named <paramref name="source"/> in messages; the caller keeps it.</summary>
+    public static PuzzleReader FromReader(TextReader input, string source)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(source);
+        return new PuzzleReader(input, source, ownsInput: false);
+    }
+
+    /// <summary>
+    /// Opens FILE, or takes <paramref name="stdin"/> for "-". On failure the result is null and
+    /// <paramref name="error"/> is one line that names the file, says what is wrong and what to do.
+    /// </summary>
+    public static PuzzleReader? Open(string path, TextReader stdin, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(stdin);
+        error = "";
+        if (path == "-")
+        {
+            return FromReader(stdin, StandardInputName);
+        }
+        if (Directory.Exists(path))
+        {
+            error = $"cannot read '{path}': it is a folder; name a file of puzzle lines";
+            return null;
+        }
+        try
+        {
+            return new PuzzleReader(new StreamReader(path), path, ownsInput: true);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            error = $"cannot read '{path}': there is no such file; check the name";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            error = $"cannot read '{path}': permission denied; make it readable or name another file";
+        }
+        catch (IOException e)
+        {
+            error = $"cannot read '{path}': {e.Message}";
+        }
+        return null;
+    }
+
+    /// <summary>The puzzle lines in order, each as soon as its end (or, for a line too long, its 82nd character) has come in.</summary>
+    /// <exception cref="IOException">The input cannot be read further.</exception>
+    public IEnumerable<PuzzleLine> ReadPuzzles()
+    {
+        var line = new StringBuilder(PuzzleText.Length);
+        int number = 0;
+        while (true)
+        {
+            line.Clear();
+            number++;
+            switch (ReadLine(line))
+            {
+                case LineKind.End:
+                    yield break;
+                case LineKind.Skipped:
+                    continue;
+                case LineKind.Endless:
+                    StoppedAt = $"{Source} line {number}: {s_endlessLine}";
+                    yield break;
+                case LineKind.TooLong:
+                    yield return new PuzzleLine(number, null, $"too long: a puzzle line has {PuzzleText.Length} characters");
+                    if (!SkipRestOfLine())
+                    {
+                        StoppedAt = $"{Source} line {number}: {s_endlessLine}";
+                        yield break;
+                    }
+                    continue;
+            }
+            string text = line.ToString();
+            yield return PuzzleText.TryParse(text, out int[,] grid, out string error)
+                ? new PuzzleLine(number, grid, "")
+                : new PuzzleLine(number, null, error);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        if (_ownsInput)
+        {
+            _input.Dispose();
+        }
+    }
+
+    private static readonly string s_endlessLine =
+        $"no line end within {LongestSkippedLine / (1 << 20)} MiB: this is no file of puzzle lines, so reading stops here";
+
+    private enum LineKind
+    {
+        End,
+        Skipped,
+        Endless,
+        Puzzle,
+        TooLong,
+    }
+
+    /// <summary>
+    /// Reads one line into <paramref name="line"/>, without the spaces around it. A comment line is
+    /// skipped to its end however long it is; a line that goes on past a puzzle's length stops there.
+    /// </summary>
+    private LineKind ReadLine(StringBuilder line)
+    {
+        int trailingSpaces = 0;
+        bool any = false;
+        while (TryRead(out char ch))
+        {
+            any = true;
+            if (ch is '\n' or '\r')
+            {
+                _afterCarriageReturn = ch == '\r';
+                return line.Length == 0 ? LineKind.Skipped : LineKind.Puzzle;
+            }
+            if (char.IsWhiteSpace(ch))
+            {
+                // Spaces before the puzzle are dropped, spaces after it are only counted.
+                trailingSpaces += line.Length > 0 ? 1 : 0;
+                continue;
+            }
+            if (line.Length == 0 && ch == '#')
+            {
+                return SkipRestOfLine() ? LineKind.Skipped : LineKind.Endless;
+            }
+            if (line.Length + trailingSpaces >= PuzzleText.Length)
+            {
+                return LineKind.TooLong;
+            }
+            line.Append(' ', trailingSpaces).Append(ch);
+            trailingSpaces = 0;
+        }
+        return !any ? LineKind.End : line.Length == 0 ? LineKind.Skipped : LineKind.Puzzle;
+    }
+
+    /// <summary>Passes over the rest of the line; false when no line end came within <see cref="LongestSkippedLine"/> characters.</summary>
+    private bool SkipRestOfLine()
+    {
+        for (int n = 0; n < LongestSkippedLine; n++)
+        {
+            if (!TryRead(out char ch))
+            {
+                return true;
+            }
+            if (ch is '\n' or '\r')
+            {
+                _afterCarriageReturn = ch == '\r';
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The next character; a '\n' right after a '\r' belongs to the same line end and is passed over.</summary>
+    private bool TryRead(out char ch)
+    {
+        while (true)
+        {
+            if (_position == _count)
+            {
+                _count = _input.Read(_buffer, 0, _buffer.Length);
+                _position = 0;
+                if (_count <= 0)
+                {
+                    _count = 0;
+                    ch = '\0';
+                    return false;
+                }
+            }
+            ch = _buffer[_position++];
+            bool lineFeedOfCrLf = _afterCarriageReturn && ch == '\n';
+            _afterCarriageReturn = false;
+            if (!lineFeedOfCrLf)
+            {
+                return true;
+            }
+        }
+    }
+}

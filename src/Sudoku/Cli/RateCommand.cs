@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Text;
+using Sudoku.Game;
+
+namespace Sudoku.Cli;
+
+/// <summary>
+/// <c>rate [FILE|-]</c>: for every puzzle line of FILE (standard input for "-" or no argument), the
+/// grade, the score, the hardest technique and the count of each technique the logical solver used,
+/// as in "Hard 3.4 hidden-pair full-house:9 naked-single:12 hidden-single:30 hidden-pair:1". Lines
+/// are read as <c>solve</c> reads them; a puzzle without exactly one solution gets "-" and a message.
+/// </summary>
+public static class RateCommand
+{
+    public const string Usage = "usage: Sudoku rate [FILE|-]";
+
+    public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(stdin);
+        ArgumentNullException.ThrowIfNull(stdout);
+        ArgumentNullException.ThrowIfNull(stderr);
+
+        if (args.Count > 1 || (args.Count == 1 && args[0].StartsWith('-') && args[0] != "-"))
+        {
+            stderr.WriteLine($"rate: unexpected argument '{args[^1]}'");
+            stderr.WriteLine(Usage);
+            return 1;
+        }
+
+        string path = args.Count == 1 ? args[0] : "-";
+        using PuzzleReader? input = PuzzleReader.Open(path, stdin, out string error);
+        if (input is null)
+        {
+            stderr.WriteLine($"rate: {error}");
+            return 1;
+        }
+        return CommandOutput.Run("rate", stdout, stderr, output => Rate(input, output, stderr));
+    }
+
+    /// <summary>The rating line of the grader's last puzzle.</summary>
+    public static string Format(PuzzleGrader grader)
+    {
+        ArgumentNullException.ThrowIfNull(grader);
+        var line = new StringBuilder(160);
+        line.Append(grader.Grade.ToString())
+            .Append(' ')
+            .Append((grader.Score / 10.0).ToString("0.0", CultureInfo.InvariantCulture))
+            .Append(' ')
+            .Append(TechniqueScale.Name(grader.Hardest));
+        for (var technique = SolveTechnique.FullHouse; technique <= SolveTechnique.Guess; technique++)
+        {
+            if (grader.CountOf(technique) > 0)
+            {
+                line.Append(' ').Append(TechniqueScale.Name(technique)).Append(':')
+                    .Append(grader.CountOf(technique).ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        return line.ToString();
+    }
+
+    /// <summary>Why a puzzle with <paramref name="solutions"/> solutions (0 or 2) is not rated.</summary>
+    public static string NotUnique(int solutions) =>
+        solutions == 0 ? "the puzzle has no solution" : "the puzzle has more than one solution";
+
+    private static int Rate(PuzzleReader input, TextWriter stdout, TextWriter stderr)
+    {
+        var grader = new PuzzleGrader();
+        int exitCode = 0;
+        foreach (PuzzleLine line in input.ReadPuzzles())
+        {
+            string error = line.Error;
+            if (line.Grid is { } grid)
+            {
+                if (grader.Rate(grid) != PuzzleGrade.None)
+                {
+                    stdout.WriteLine(Format(grader));
+                    continue;
+                }
+                error = NotUnique(grader.Solutions);
+            }
+            stderr.WriteLine($"rate: {input.Source} line {line.Number}: {error}");
+            stdout.WriteLine("-");
+            exitCode = 1;
+        }
+        if (input.StoppedAt is { } stop)
+        {
+            stderr.WriteLine($"rate: {stop}");
+            exitCode = 1;
+        }
+        return exitCode;
+    }
+}

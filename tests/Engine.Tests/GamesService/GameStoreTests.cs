@@ -1,0 +1,200 @@
+using Microsoft.Data.Sqlite;
+
+namespace Sudoku.Engine.Tests.GamesService;
+
+/// <summary>The game's own data in games.db: settings, saves and played games, and the file's versions.</summary>
+public sealed class GameStoreTests : IDisposable
+{
+    private const string Slot = "game";
+
+    private readonly GamesServiceBed _bed = new();
+
+    public GameStoreTests() => Directory.CreateDirectory(_bed.DataFolder);
+
+    public void Dispose() => _bed.Dispose();
+
+    private LocalGameStore NewStore() => new(_bed.DataFolder, _bed.Clock);
+
+    [Fact]
+    public void Settings_outlive_the_store_and_need_no_sign_in()
+    {
+        using (var store = NewStore())
+        {
+            Assert.Null(store.GetSetting("language"));
+            store.SetSetting("language", "german");
+            store.SetSetting("language", "italian");
+            store.SetSetting("sound", "0");
+        }
+        using var again = NewStore();
+        Assert.False(_bed.Service.IsSignedIn);
+        Assert.Equal(("italian", "0"), (again.GetSetting("language"), again.GetSetting("sound")));
+    }
+
+    [Fact]
+    public void A_database_of_the_first_version_is_brought_up_to_date_and_keeps_its_records()
+    {
+        using (var connection = Connect())
+        {
+            Execute(connection, $"""
+                CREATE TABLE achievement (id TEXT NOT NULL PRIMARY KEY, percent REAL NOT NULL, completed INTEGER NOT NULL, reported_ms INTEGER NOT NULL);
+                CREATE TABLE score (leaderboard TEXT NOT NULL, score INTEGER NOT NULL, reported_ms INTEGER NOT NULL);
+                CREATE INDEX score_best ON score (leaderboard, score DESC, reported_ms);
+                INSERT INTO achievement VALUES ('ACH_A', 100, 1, 1766456100000);
+                INSERT INTO score VALUES ('BOARD_A', 4200, 1766456100000), ('BOARD_A', 3100, 1766456100000);
+                PRAGMA application_id = {GamesDatabase.ApplicationId};
+                PRAGMA user_version = 1;
+                """);
+        }
+
+        using var store = NewStore();
+        store.SetSetting("language", "french");
+
+        Assert.Equal((long)GamesDatabase.SchemaVersion, _bed.Query("PRAGMA user_version"));
+        Assert.Equal("french", store.GetSetting("language"));
+        Assert.True(_bed.SignIn());
+        Assert.True(Assert.Single(_bed.Load()).Completed);
+        Assert.Equal(2L, _bed.Query("SELECT count(*) FROM score"));
+        Assert.Empty(Directory.GetFiles(_bed.DataFolder, "games.db.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_database_of_a_newer_version_is_left_untouched_and_the_store_says_why_it_keeps_nothing()
+    {
+        using (var connection = Connect())
+        {
+            Execute(connection, $"CREATE TABLE setting (key TEXT, value TEXT); INSERT INTO setting VALUES ('language', 'german'); PRAGMA application_id = {GamesDatabase.ApplicationId}; PRAGMA user_version = {GamesDatabase.SchemaVersion + 1};");
+        }
+        var original = File.ReadAllBytes(_bed.DatabasePath);
+
+        using var store = NewStore();
+        store.SetSetting("language", "italian");
+        Assert.Equal(0, store.StartGame(Slot, "BOARD_A", "{}"));
+
+        Assert.Null(store.GetSetting("language"));
+        Assert.Null(store.LoadGame(Slot));
+        Assert.Contains("newer version", store.Problem, StringComparison.Ordinal);
+        Assert.Single(_bed.Warnings, w => w.Contains("newer version", StringComparison.Ordinal));
+        Assert.Equal(original, File.ReadAllBytes(_bed.DatabasePath));
+    }
+
+    public static TheoryData<string> Stores => ["file", "memory"];
+
+    private IGameStore Store(string kind) => kind == "file" ? NewStore() : new MemoryGameStore();
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_save_is_replaced_by_each_write_and_cleared_by_the_end_of_its_game(string kind)
+    {
+        var store = Store(kind);
+        var id = store.StartGame(Slot, "BOARD_A", "move 0");
+        store.SaveGame(Slot, id, "move 1");
+        store.SaveGame(Slot, id, "move 2");
+        Assert.Equal((id, "move 2"), (store.LoadGame(Slot)!.GameId, store.LoadGame(Slot)!.Data));
+
+        store.FinishGame(Slot, id, new GameResult(GameOutcome.Solved, 90_000, Helped: false, Timed: true));
+        store.FinishGame(Slot, id, new GameResult(GameOutcome.Solved, 80_000, Helped: false, Timed: true));
+
+        Assert.Null(store.LoadGame(Slot));
+        var statistics = store.Statistics("BOARD_A", 20);
+        Assert.Equal((1, 1, 90_000L), (statistics.Started, statistics.Solved, statistics.BestTimeMilliseconds!.Value));
+        (store as IDisposable)?.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_new_game_in_a_held_slot_abandons_the_old_one_and_a_set_aside_save_empties_the_slot(string kind)
+    {
+        var store = Store(kind);
+        var first = store.StartGame(Slot, "BOARD_A", "first");
+        store.FinishGame(Slot, first, new GameResult(GameOutcome.Solved, 60_000, false, true));
+        store.StartGame(Slot, "BOARD_A", "second");
+        var third = store.StartGame(Slot, "BOARD_A", "third");
+
+        var statistics = store.Statistics("BOARD_A", 20);
+        Assert.Equal((3, 1, 0, 1), (statistics.Started, statistics.Solved, statistics.CurrentStreak, statistics.BestStreak));
+        Assert.Equal("third", store.LoadGame(Slot)!.Data);
+        Assert.Equal(0, store.Statistics("BOARD_B", 20).Started);
+
+        store.SetAside(Slot, "not a game");
+        Assert.Null(store.LoadGame(Slot));
+        store.SaveGame(Slot, third, "fourth");
+        Assert.Equal("fourth", store.LoadGame(Slot)!.Data);
+        (store as IDisposable)?.Dispose();
+    }
+
+    [Fact]
+    public void A_save_row_that_is_not_a_text_is_set_aside_with_a_warning_and_the_rest_of_the_file_is_kept()
+    {
+        using (var store = NewStore())
+        {
+            store.StartGame(Slot, "BOARD_A", "good");
+            store.SetSetting("language", "german");
+        }
+        Execute(Connect(), "UPDATE saved_game SET data = x'00ff00'");
+
+        using var again = NewStore();
+        Assert.Null(again.LoadGame(Slot));
+        Assert.Null(again.LoadGame(Slot));
+
+        Assert.Single(_bed.Warnings, w => w.Contains("saved game could not be read", StringComparison.Ordinal));
+        Assert.Equal(1L, _bed.Query("SELECT count(*) FROM saved_game_aside"));
+        Assert.Equal("german", again.GetSetting("language"));
+        Assert.Equal(1, again.Statistics("BOARD_A", 20).Started);
+    }
+
+    [Fact]
+    public void A_damaged_file_gives_the_fresh_one_every_record_that_can_still_be_read()
+    {
+        using (var store = NewStore())
+        {
+            store.SetSetting("language", "spanish");
+            var id = store.StartGame(Slot, "BOARD_A", "saved");
+            store.FinishGame(Slot, id, new GameResult(GameOutcome.Solved, 61_000, false, true));
+        }
+        Assert.True(_bed.SignIn());
+        _bed.Service.ReportProgress("ACH_A", 100);
+        for (var i = 0; i < 2000; i++)
+        {
+            _bed.Service.ReportScore(i, "BOARD_A");
+        }
+        _bed.Service.Dispose();
+        SqliteConnection.ClearAllPools();
+        var scorePage = PageOf("score");
+        using (var file = File.OpenWrite(_bed.DatabasePath))
+        {
+            file.Position = (scorePage + 3) * 4096L;
+            file.Write(Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray());
+        }
+
+        using var fresh = NewStore();
+
+        Assert.Equal("spanish", fresh.GetSetting("language"));
+        Assert.Equal(61_000L, fresh.Statistics("BOARD_A", 20).BestTimeMilliseconds);
+        Assert.Contains(_bed.Warnings, w => w.Contains("is damaged", StringComparison.Ordinal) && w.Contains("could still be read", StringComparison.Ordinal));
+        using var service = new LocalGamesService(fresh);
+        Assert.True(_bed.SignIn(service));
+        Assert.True(Assert.Single(_bed.Load(service)).Completed);
+        Assert.Equal("ok", _bed.Query("PRAGMA integrity_check"));
+        Assert.Single(Directory.GetFiles(_bed.DataFolder, "games.db.corrupt-*"));
+    }
+
+    // The root page of a table: the page after it holds its rows once it has grown.
+    private long PageOf(string table) => (long)_bed.Query($"SELECT rootpage FROM sqlite_master WHERE name = '{table}'")!;
+
+    private SqliteConnection Connect()
+    {
+        var connection = new SqliteConnection($"Data Source={_bed.DatabasePath};Pooling=False");
+        connection.Open();
+        return connection;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using (connection)
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
+}
