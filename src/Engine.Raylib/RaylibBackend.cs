@@ -35,6 +35,10 @@ public sealed class RaylibBackend : IBackend
     private Camera? _lastCamera;
     private bool _disposed;
     private bool _drawnOnce;
+
+    // When the current frame began; the frame's time is measured here rather than taken from
+    // Raylib, which counts only frames that end in EndDrawing and so knows nothing of rested ones.
+    private long _frameBegan;
     private readonly List<KeyPress> _keys = [];
     private readonly StringBuilder _text = new();
 
@@ -76,6 +80,10 @@ public sealed class RaylibBackend : IBackend
         {
             throw new WindowException("Cannot open the window: the display offers no OpenGL 3.3.");
         }
+        unsafe
+        {
+            ButtonEvents.Install((nint)GetWindowHandle());
+        }
         SetWindowMinSize(MinimumSize, MinimumSize);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_targetFrameRate);
@@ -113,18 +121,24 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc/>
     public FrameInput BeginFrame()
     {
+        var now = Stopwatch.GetTimestamp();
+        var delta = _frameBegan == 0 ? GetFrameTime() : (float)Stopwatch.GetElapsedTime(_frameBegan, now).TotalSeconds;
+        _frameBegan = now;
         if (IsWindowResized())
         {
             ReadWindow();
         }
         _audio.Update();
         ReadKeys();
+        // A press and its release between two frames leave Raylib's button state as it was; the counted
+        // events still show them, and the engine takes both in one frame, the press first.
+        var (presses, releases) = ButtonEvents.Take();
         return new FrameInput(
-            GetFrameTime(),
+            delta,
             GetMousePosition(),
             IsCursorOnScreen(),
-            IsMouseButtonPressed(MouseButton.Left),
-            IsMouseButtonReleased(MouseButton.Left))
+            IsMouseButtonPressed(MouseButton.Left) || presses > 0,
+            IsMouseButtonReleased(MouseButton.Left) || releases > 0)
         {
             Keys = _keys,
             Text = _text.Length == 0 ? "" : _text.ToString(),
@@ -177,6 +191,22 @@ public sealed class RaylibBackend : IBackend
             using var process = Process.GetCurrentProcess();
             _log.Write(LogLevel.Info, $"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after start.");
         }
+    }
+
+    /// <summary>
+    /// A frame that draws nothing: what EndDrawing does after the swap, without the swap. The main
+    /// thread sleeps out the rest of the frame (Raylib's own wait ends in a busy loop), then the
+    /// window's events are taken in, so a press made meanwhile is seen, and drawn, in the next frame.
+    /// </summary>
+    public void Rest()
+    {
+        var frame = 1.0 / (_targetFrameRate > 0 ? _targetFrameRate : 60);
+        var left = frame - Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds;
+        if (left > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
+        PollInputEvents();
     }
 
     /// <summary>The window's place on the desktop and its size, in screen coordinates; null while it is
