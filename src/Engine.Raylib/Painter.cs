@@ -20,7 +20,7 @@ internal sealed class Painter : IDisposable
     ];
 
     private readonly TextureCache _textures;
-    private readonly ShaderCache _shaders = new();
+    private readonly ShaderCache _shaders;
     private readonly FontCache _fonts;
     private readonly List<TextLine> _lines = [];
     private readonly Func<int, float> _advance;
@@ -34,6 +34,7 @@ internal sealed class Painter : IDisposable
     public Painter(byte[] fontFile, ILogSink log)
     {
         _textures = new TextureCache(log);
+        _shaders = new ShaderCache(log);
         _fonts = new FontCache(fontFile);
         _advance = codepoint => _layoutAtlas![codepoint].Advance * _layoutGlyphScale;
     }
