@@ -220,7 +220,7 @@ public sealed class CInterface : Component
     private void _onAudioToggle(object[] aParam)
     {
         CMain.s_bAudioActive = !CMain.s_bAudioActive;
-        Preferences.keepAudio();
+        Preferences.KeepAudio();
     }
 
     private void _onConfigRelease(object[] aParam) => GameObject.Instantiate(Template("prefab/ConfigPanel"), Transform);

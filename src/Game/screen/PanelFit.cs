@@ -10,7 +10,7 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class PanelFit : Component
 {
-    private const float MARGIN = 0.3f;
+    private const float Margin = 0.3f;
 
     /// <summary>The card's width at the panel's own size, world units.</summary>
     public float Width { get; set; } = 9f;
@@ -26,7 +26,7 @@ public sealed class PanelFit : Component
     /// <summary>Scales the panel for the window as it is now.</summary>
     public void Fit()
     {
-        var fScale = ScreenArea.Current.Fit(Width, Height, MARGIN) / (Transform.Parent?.LossyScale.X ?? 1f);
-        Transform.LocalScale = new Vector3(fScale, fScale, 1);
+        var scale = ScreenArea.Current.Fit(Width, Height, Margin) / (Transform.Parent?.LossyScale.X ?? 1f);
+        Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 }
