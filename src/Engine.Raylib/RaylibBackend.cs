@@ -76,6 +76,10 @@ public sealed class RaylibBackend : IBackend
         {
             throw new WindowException("Cannot open the window: the display offers no OpenGL 3.3.");
         }
+        unsafe
+        {
+            ButtonEvents.Install((nint)GetWindowHandle());
+        }
         SetWindowMinSize(MinimumSize, MinimumSize);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_targetFrameRate);
@@ -119,12 +123,15 @@ public sealed class RaylibBackend : IBackend
         }
         _audio.Update();
         ReadKeys();
+        // A press and its release between two frames leave Raylib's button state as it was; the counted
+        // events still show them, and the engine takes both in one frame, the press first.
+        var (presses, releases) = ButtonEvents.Take();
         return new FrameInput(
             GetFrameTime(),
             GetMousePosition(),
             IsCursorOnScreen(),
-            IsMouseButtonPressed(MouseButton.Left),
-            IsMouseButtonReleased(MouseButton.Left))
+            IsMouseButtonPressed(MouseButton.Left) || presses > 0,
+            IsMouseButtonReleased(MouseButton.Left) || releases > 0)
         {
             Keys = _keys,
             Text = _text.Length == 0 ? "" : _text.ToString(),

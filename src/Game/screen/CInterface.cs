@@ -219,7 +219,7 @@ public sealed class CInterface : Component
 
     private void _onAudioToggle(object[] aParam)
     {
-        CMain.s_bAudioActive = !CMain.s_bAudioActive;
+        CSoundManager.setAudioActive(!CMain.s_bAudioActive);
         Preferences.KeepAudio();
     }
 
