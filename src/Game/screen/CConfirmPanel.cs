@@ -2,8 +2,9 @@ using Sudoku.Engine;
 
 namespace Sudoku.Game;
 
-/// <summary>"Are you sure?": confirming runs the action its creator gave; refusing removes the panel.
-/// It leaves the clock alone. Escape refuses; the focus ring starts on the refusing button.</summary>
+/// <summary>"Are you sure?": confirming runs the action its creator gave; refusing, a release on the
+/// panel's background or Escape removes the panel. It leaves the clock alone. The focus ring starts on
+/// the refusing button.</summary>
 public sealed class CConfirmPanel : Component
 {
     /// <summary>The action to run on confirmation.</summary>
@@ -41,6 +42,14 @@ public sealed class CConfirmPanel : Component
     public void setConfirmBut(ActionWithParam cbCompleted) => _oCbCompleted = cbCompleted;
 
     private void _onNegate(object[] aParam) => GameObject.Destroy(GameObject);
+
+    protected override void OnPointerOver(PointerNotice notice)
+    {
+        if (notice.WentUp)
+        {
+            _onNegate([]);
+        }
+    }
 
     // A panel confirmed before its creator gave an action does nothing.
     private void _onConfirm(object[] aParam) => _oCbCompleted?.Invoke([]);
