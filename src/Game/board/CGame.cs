@@ -63,7 +63,11 @@ public sealed partial class CGame : Component
 
     protected override void Update()
     {
-        if (_bCalculateGrid)
+        if (_bRatePending)
+        {
+            _ratePuzzle();
+        }
+        else if (_bCalculateGrid)
         {
             _generateSudoku();
         }
