@@ -35,6 +35,10 @@ public sealed class RaylibBackend : IBackend
     private Camera? _lastCamera;
     private bool _disposed;
     private bool _drawnOnce;
+
+    // When the current frame began; the frame's time is measured here rather than taken from
+    // Raylib, which counts only frames that end in EndDrawing and so knows nothing of rested ones.
+    private long _frameBegan;
     private readonly List<KeyPress> _keys = [];
     private readonly StringBuilder _text = new();
 
@@ -117,6 +121,9 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc/>
     public FrameInput BeginFrame()
     {
+        var now = Stopwatch.GetTimestamp();
+        var delta = _frameBegan == 0 ? GetFrameTime() : (float)Stopwatch.GetElapsedTime(_frameBegan, now).TotalSeconds;
+        _frameBegan = now;
         if (IsWindowResized())
         {
             ReadWindow();
@@ -127,7 +134,7 @@ public sealed class RaylibBackend : IBackend
         // events still show them, and the engine takes both in one frame, the press first.
         var (presses, releases) = ButtonEvents.Take();
         return new FrameInput(
-            GetFrameTime(),
+            delta,
             GetMousePosition(),
             IsCursorOnScreen(),
             IsMouseButtonPressed(MouseButton.Left) || presses > 0,
@@ -184,6 +191,22 @@ public sealed class RaylibBackend : IBackend
             using var process = Process.GetCurrentProcess();
             _log.Write(LogLevel.Info, $"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after start.");
         }
+    }
+
+    /// <summary>
+    /// A frame that draws nothing: what EndDrawing does after the swap, without the swap. The main
+    /// thread sleeps out the rest of the frame (Raylib's own wait ends in a busy loop), then the
+    /// window's events are taken in, so a press made meanwhile is seen, and drawn, in the next frame.
+    /// </summary>
+    public void Rest()
+    {
+        var frame = 1.0 / (_targetFrameRate > 0 ? _targetFrameRate : 60);
+        var left = frame - Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds;
+        if (left > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
+        PollInputEvents();
     }
 
     /// <summary>The window's place on the desktop and its size, in screen coordinates; null while it is
