@@ -240,6 +240,33 @@ public sealed class RaylibBackend : IBackend
         ReadWindow();
     }
 
+    /// <summary>Asks for a window of <paramref name="width"/> by <paramref name="height"/> pixels (at least
+    /// <see cref="MinimumSize"/>); the window system may take a few frames to give it.</summary>
+    public void Resize(int width, int height)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        SetWindowSize(Math.Max(width, MinimumSize), Math.Max(height, MinimumSize));
+    }
+
+    /// <summary>Gives the window the shape of <paramref name="width"/> by <paramref name="height"/> at
+    /// <paramref name="share"/> of the height of the monitor it opened on (the rest is left to the desktop's
+    /// panels and the title bar), narrower where the monitor is, and centres it there.</summary>
+    public void FitToMonitor(int width, int height, float share)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        var monitor = GetCurrentMonitor();
+        int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+        var scale = Math.Min(share * monitorHeight / height, share * monitorWidth / width);
+        var fitted = new WindowPlacement(0, 0, Math.Max((int)(width * scale), MinimumSize), Math.Max((int)(height * scale), MinimumSize));
+        var origin = GetMonitorPosition(monitor);
+        Place(fitted with { X = (int)origin.X + (monitorWidth - fitted.Width) / 2, Y = (int)origin.Y + (monitorHeight - fitted.Height) / 2 }, resize: true);
+    }
+
     // Enough of the window's top band (where its title bar is) lies on monitor m to grab it.
     private static bool Shows(int monitor, WindowPlacement placement)
     {
