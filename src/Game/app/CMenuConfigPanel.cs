@@ -46,7 +46,7 @@ public sealed class CMenuConfigPanel : Component
         _iCurLang = (_iCurLang + 1) % CLang.s_aLanguages.Length;
         CMain.s_szLang = CLang.s_aLanguages[_iCurLang];
         CLang.setLanguage(CMain.s_szLang);
-        Preferences.keepLanguage();
+        Preferences.KeepLanguage();
         _showLanguageSprite();
         _refreshLang();
     }
