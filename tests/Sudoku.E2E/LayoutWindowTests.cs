@@ -14,7 +14,7 @@ public sealed class LayoutWindowTests(VirtualDisplay display)
         using var run = new GameRun();
         run.Game(display.Require(), [.. s_toGame, "dump play.json", "quit"], "--size", "1280x720").AssertExit(0);
 
-        AssertInsideAndApart(Colliders(run.PathOf("play.json"), "Game/"), 1280, 720, 81 + 12 + 4);
+        AssertInsideAndApart(Colliders(run.PathOf("play.json"), "Game/"), 1280, 720, 81 + 12 + 4 + 3);
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class LayoutWindowTests(VirtualDisplay display)
         ], "--size", "1280x720").AssertExit(0);
 
         AssertInsideAndApart(Colliders(run.PathOf("levels.json"), "ModeMenu/"), 540, 960, 3);
-        AssertInsideAndApart(Colliders(run.PathOf("game.json"), "Game/"), 540, 960, 81 + 12 + 4);
+        AssertInsideAndApart(Colliders(run.PathOf("game.json"), "Game/"), 540, 960, 81 + 12 + 4 + 3);
         Assert.True(Active(run.PathOf("options.json"), "Game/Interface/ConfigPanel"));
     }
 
