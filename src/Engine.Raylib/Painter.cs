@@ -22,13 +22,15 @@ internal sealed class Painter : IDisposable
     private readonly TextureCache _textures;
     private readonly ShaderCache _shaders = new();
     private readonly FontCache _fonts;
+    private readonly FontCache _boldFonts;
     private readonly List<TextLine> _lines = [];
     private string? _boundShader;
 
-    public Painter(byte[] fontFile, ILogSink log)
+    public Painter(byte[] fontFile, byte[] boldFontFile, ILogSink log)
     {
         _textures = new TextureCache(log);
         _fonts = new FontCache(fontFile);
+        _boldFonts = new FontCache(boldFontFile);
     }
 
     public void Draw(RenderList items, FrameView view)
@@ -79,7 +81,7 @@ internal sealed class Painter : IDisposable
         {
             return;
         }
-        var atlas = _fonts.For(lineHeight * view.RenderScale);
+        var atlas = (text.Bold ? _boldFonts : _fonts).For(lineHeight * view.RenderScale);
         var glyphScale = lineHeight / atlas.PixelSize;
         var maxWidth = text.MaxWidth * MathF.Abs(item.Scale.X) * view.PixelsPerUnit;
         TextLayout.Lines(text.Value, codepoint => atlas[codepoint].Advance * glyphScale, maxWidth, _lines);
@@ -180,5 +182,6 @@ internal sealed class Painter : IDisposable
         _textures.Dispose();
         _shaders.Dispose();
         _fonts.Dispose();
+        _boldFonts.Dispose();
     }
 }
