@@ -27,7 +27,6 @@ public sealed partial class CInterface : Component
     private GameObject _oGrid = null!;
     private GameObject _oTimeDisplay = null!;
     private GameObject _oContinueButton = null!;
-    private GameObject _oLevelGrade = null!;
     private GameObject _oContinueVeil = null!;
     private GameObject _oBackground = null!;
     private Text _oTimeNum = null!;
@@ -69,7 +68,6 @@ public sealed partial class CInterface : Component
 
         _oTimeNum = SceneParts.Find<Text>(GameObject, "time_display/text_num/Text");
         _oTimeDisplay = Part("time_display");
-        _oLevelGrade = Part("level_grade");
 
         _oNumPad = Part("NumPad");
         var parent = Transform.Parent?.GameObject ?? throw SceneParts.Broken(GameObject, Transform.Path, "no parent holding 'Grid'");
@@ -108,6 +106,7 @@ public sealed partial class CInterface : Component
     private const float ICON_STEP = 1.1f;
     private const float CLOCK_WIDTH = 2.1f;
     private const float CLOCK_HEIGHT = 0.7f;
+    // The line of the level's name, which the caption puts between the top bar and the board.
     private const float GRADE_HEIGHT = 0.45f;
 
     // Portrait: the top bar (the clock on the left, the icons on the right), then the board and the pad
@@ -123,7 +122,6 @@ public sealed partial class CInterface : Component
         _placeIcons(area.Right - margin - ICON * 0.5f * fBar, fBarY, -ICON_STEP * fBar, 0);
         Placement.Place(_oTimeDisplay.Transform, area.Left + margin + CLOCK_WIDTH * 0.5f * fBar, fBarY, fBar);
 
-        Placement.Move(_oLevelGrade.Transform, 0, fBarY - (ICON * 0.5f + GRADE_HEIGHT * 0.5f + 0.1f) * fBar);
         var fTop = fBarY - (ICON * 0.5f + GRADE_HEIGHT + 0.1f) * fBar - 0.3f;
         var fBottom = area.Bottom + margin;
         var fBlockHeight = BOARD + padGap + padHeight;
@@ -151,11 +149,10 @@ public sealed partial class CInterface : Component
         const float keyStepX = 1.2f;
         const float keyStepY = 1.5f;
         const float modeStep = 1.3f;
-        // From the column's top down to the middles of the level's name, the icons and the first row of
-        // keys; from that row down to the middle of the first mode button.
-        const float gradeY = CLOCK_HEIGHT + 0.15f + GRADE_HEIGHT * 0.5f;
-        const float iconsY = CLOCK_HEIGHT + 0.3f + GRADE_HEIGHT + 0.3f + ICON * 0.5f;
-        const float keysY = iconsY + ICON * 0.5f + 0.7f + KEY_HEIGHT * 0.5f;
+        // From the column's top down to the middles of the icons and of the first row of keys (the
+        // level's name stands between them); from that row down to the middle of the first mode button.
+        const float iconsY = CLOCK_HEIGHT + 0.4f + ICON * 0.5f;
+        const float keysY = CLOCK_HEIGHT + 0.4f + ICON + 0.7f + KEY_HEIGHT * 0.5f;
         const float modesY = 2f * keyStepY + KEY_HEIGHT * 0.5f + 0.6f + MODE_HEIGHT * 0.5f;
         const float playBarY = modesY + 2f * modeStep + MODE_HEIGHT * 0.5f + 0.35f + ICON * 0.5f;
         const float columnHeight = keysY + playBarY + ICON * 0.5f;
@@ -172,7 +169,6 @@ public sealed partial class CInterface : Component
         var fX = fLeft + fBoard + gap * fShrink + columnWidth * 0.5f * fColumn;
         var fTop = columnHeight * 0.5f * fColumn;
         Placement.Place(_oTimeDisplay.Transform, fX, fTop - CLOCK_HEIGHT * 0.5f * fColumn, fColumn);
-        Placement.Move(_oLevelGrade.Transform, fX, fTop - gradeY * fColumn);
         _placeIcons(fX + 1.5f * ICON_STEP * fColumn, fTop - iconsY * fColumn, -ICON_STEP * fColumn, 0);
         Placement.Place(_oNumPad.Transform, fX, fTop - keysY * fColumn, fColumn);
         for (var n = 1; n <= 9; n++)

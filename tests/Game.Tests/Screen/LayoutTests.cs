@@ -75,6 +75,7 @@ public sealed class LayoutTests
         // The application object fits the canvas on the resize notice; this scene runs without it.
         game_utils.sizeHandler();
         game_utils.sizeHandler();
+        scene.Driver.Frames(1);
 
         Assert.Equal(fresh, s_gameParts.Select(p => Box(scene.Find(p))));
     }
