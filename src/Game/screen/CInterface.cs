@@ -145,7 +145,8 @@ public sealed partial class CInterface : Component
     {
         const float margin = 0.5f;
         const float gap = 1.0f;
-        const float columnWidth = 3f * ICON_STEP + ICON + 0.2f;
+        // As wide as the undo, pause and redo buttons, the widest row.
+        const float columnWidth = 2f * 2.2f + ICON + 0.2f;
         const float keyStepX = 1.2f;
         const float keyStepY = 1.5f;
         const float modeStep = 1.3f;

@@ -20,6 +20,7 @@ public sealed class LayoutTests
         "Interface/NumPad/but_num_1", "Interface/NumPad/but_num_2", "Interface/NumPad/but_num_3", "Interface/NumPad/but_num_4",
         "Interface/NumPad/but_num_5", "Interface/NumPad/but_num_6", "Interface/NumPad/but_num_7", "Interface/NumPad/but_num_8",
         "Interface/NumPad/but_num_9", "Interface/NumPad/toggle_note", "Interface/NumPad/toggle_mode", "Interface/NumPad/toggle_delete",
+        "Interface/NumPad/PlayBar/but_undo", "Interface/NumPad/PlayBar/but_pause", "Interface/NumPad/PlayBar/but_redo",
         "Grid/board",
     ];
 
