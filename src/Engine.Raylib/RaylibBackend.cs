@@ -41,6 +41,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/> pixels titled
     /// "Sudoku" that draws text with the font of <paramref name="assetsRoot"/>.</summary>
     /// <exception cref="FileNotFoundException">The font is missing from the assets folder.</exception>
+    /// <exception cref="InvalidDataException">The font file is there but is no font.</exception>
     /// <exception cref="WindowException">There is no display to open the window on.</exception>
     public RaylibBackend(string assetsRoot, ILogSink log, int width = DefaultWidth, int height = DefaultHeight)
     {
@@ -54,6 +55,10 @@ public sealed class RaylibBackend : IBackend
             throw new FileNotFoundException($"The UI font {fontPath} is missing.", fontPath);
         }
         var font = File.ReadAllBytes(fontPath);
+        if ((TrueTypeCheck.Problem(font) ?? (FontAtlas.CanRead(font) ? null : "the font reader finds no glyphs in it")) is { } fontProblem)
+        {
+            throw new InvalidDataException($"The UI font {fontPath} cannot be used: {fontProblem}; put back the font that came with the game.");
+        }
         _log = log;
 
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.

@@ -52,7 +52,7 @@ internal static class GameCommand
         {
             backend = new RaylibBackend(options.Assets, ConsoleLogSink.Instance, options.Width, options.Height);
         }
-        catch (Exception e) when (e is FileNotFoundException or WindowException)
+        catch (Exception e) when (e is FileNotFoundException or InvalidDataException or WindowException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;

@@ -20,6 +20,9 @@ public sealed record RunResult(int ExitCode, string Output, string Errors)
 public sealed class GameRun : IDisposable
 {
     private static readonly string s_executable = Metadata("SudokuExecutable");
+
+    /// <summary>The built executable.</summary>
+    public static string Executable => s_executable;
     private static readonly string s_components = Metadata("ComponentsAssembly");
 
     public GameRun()
@@ -50,6 +53,20 @@ public sealed class GameRun : IDisposable
         File.WriteAllLines(script, scriptLines);
         var assets = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(s_executable)!, "assets");
         return Run(display, ["--assets", assets, "--data-dir", PathOf("data"), .. options, "--script", script]);
+    }
+
+    /// <summary>A copy of the test assets in this run's folder, to break a file of; pass it with --assets.</summary>
+    public string CopyOfAssets()
+    {
+        var from = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
+        var to = PathOf("assets");
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = System.IO.Path.Combine(to, System.IO.Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return to;
     }
 
     /// <summary>Runs the game with <paramref name="args"/> after the test scene's options, on <paramref name="display"/>,

@@ -16,6 +16,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly RenderList _renderList = new();
     private readonly bool _catchErrors;
     private string? _pendingScene;
+    private (int Width, int Height) _screenSize;
     private bool _quitSent;
 
     /// <summary>Creates the engine and makes it <see cref="Current"/>.</summary>
@@ -37,10 +38,7 @@ public sealed class EngineRuntime : IDisposable
         Resources = new ResourceStore(options.AssetsRoot);
         Resources.UseLoader(new SceneLoader(Resources, new ComponentRegistry(options.ComponentAssemblies)));
         Coroutines = new CoroutineRunner(this);
-        if (options.Seed is { } seed)
-        {
-            GameRandom.Seed(seed);
-        }
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
         s_current = this;
     }
 
@@ -83,6 +81,9 @@ public sealed class EngineRuntime : IDisposable
     public GameObject? PointerTarget => Pointer.Over;
 
     internal ILogSink Log { get; }
+
+    /// <summary>The generator <see cref="GameRandom"/> draws from while this engine runs.</summary>
+    internal Random Random { get; set; }
 
     internal FrameClock Clock { get; }
 
@@ -127,6 +128,8 @@ public sealed class EngineRuntime : IDisposable
     /// Runs one frame, in this order (the order components may rely on):
     /// <list type="number">
     /// <item>input: the backend reports the frame time, the screen size, the pointer, the keys and the focus;</item>
+    /// <item>when the screen changed size since the last frame: the resize notice to every started,
+    /// active component, in tree order;</item>
     /// <item>Start of every active, enabled component that has not started, in tree order;</item>
     /// <item>Update of every active, enabled component, in tree order; then coroutines resume;</item>
     /// <item>pointer: a leave notice to the collider the pointer left, then the over notice (down, up)
@@ -153,6 +156,16 @@ public sealed class EngineRuntime : IDisposable
 
         Tree.Walk();
         var components = Tree.ActiveComponents;
+        var size = (Backend.ScreenWidth, Backend.ScreenHeight);
+        if (size != _screenSize)
+        {
+            var first = _screenSize == default;
+            _screenSize = size;
+            if (!first)
+            {
+                NotifyResized(components);
+            }
+        }
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -244,6 +257,24 @@ public sealed class EngineRuntime : IDisposable
         Log.Write(LogLevel.Error, $"{where}{owner} failed: {error}");
         ComponentError?.Invoke(error);
         return true;
+    }
+
+    private void NotifyResized(List<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.Started && component.Enabled && IsLive(component))
+            {
+                try
+                {
+                    component.InvokeScreenResized();
+                }
+                catch (Exception e) when (Caught(e, component, "OnScreenResized"))
+                {
+                }
+            }
+        }
     }
 
     private static bool IsLive(Component component) =>

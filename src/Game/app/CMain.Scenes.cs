@@ -60,4 +60,7 @@ public sealed partial class CMain
 
     /// <summary>Fits the canvas again, so that the new scene's screens lay themselves out with fresh offsets.</summary>
     protected override void OnSceneLoaded(string sceneName) => game_utils.sizeHandler();
+
+    /// <summary>Fits the canvas to the window's new size; the game screen lays itself out again with it.</summary>
+    protected override void OnScreenResized() => game_utils.sizeHandler();
 }

@@ -16,6 +16,10 @@ internal static class DumpWriter
 
     public static void Write(IReadOnlyList<DumpEntry> entries, string file)
     {
+        if (Directory.Exists(file))
+        {
+            throw new ScriptException($"dump: cannot write {file}: it is a folder; name a FILE.json");
+        }
         try
         {
             var directory = Path.GetDirectoryName(Path.GetFullPath(file));
@@ -28,7 +32,7 @@ internal static class DumpWriter
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ScriptException($"dump: cannot write {file}: {e.Message}");
+            throw new ScriptException($"dump: cannot write {file}: {MessageText.WhyNotWritten(e)}");
         }
     }
 

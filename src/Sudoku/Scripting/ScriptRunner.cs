@@ -42,7 +42,7 @@ internal sealed class ScriptRunner
                 }
                 catch (Exception e) when (e is DriverException or ScriptException)
                 {
-                    return new ScriptOutcome(Quit: true, Failure: $"{script.File}:{command.Line}: {e.Message}");
+                    return new ScriptOutcome(Quit: true, Failure: $"{script.File}:{command.Line}: {MessageText.Cut(e.Message)}");
                 }
             }
             return new ScriptOutcome(Quit: false, Failure: null);
@@ -50,6 +50,36 @@ internal sealed class ScriptRunner
         finally
         {
             _driver.Detach();
+        }
+    }
+
+    /// <exception cref="ScriptException">The file cannot be written; the message says why.</exception>
+    private static void Screenshot(IBackend backend, string file)
+    {
+        if (Directory.Exists(file))
+        {
+            throw new ScriptException($"screenshot: cannot write {file}: it is a folder; name a FILE.png");
+        }
+        // The window's own export says only yes or no, so the file is opened here first to learn why it cannot be.
+        bool existed = File.Exists(file);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+            using (File.Open(file, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"screenshot: cannot write {file}: {MessageText.WhyNotWritten(e)}");
+        }
+        if (!backend.CaptureScreen(file))
+        {
+            if (!existed)
+            {
+                File.Delete(file);
+            }
+            throw new ScriptException($"screenshot: cannot write {file}: no frame drawn yet or the disk is full; put a wait before it, or free some space");
         }
     }
 
@@ -78,10 +108,7 @@ internal sealed class ScriptRunner
                 _driver.ClickAt(clickAt.X, clickAt.Y);
                 break;
             case ScreenshotCommand screenshot:
-                if (!runtime.Backend.CaptureScreen(screenshot.File))
-                {
-                    throw new ScriptException($"screenshot: cannot write {screenshot.File}");
-                }
+                Screenshot(runtime.Backend, screenshot.File);
                 break;
             case DumpCommand dump:
                 DumpWriter.Write(_driver.Dump(), dump.File);

@@ -21,15 +21,7 @@ public sealed class MenuRun : IDisposable
         Backend = new HeadlessBackend(width, height);
         Application = new RecordingApplicationService { SystemLanguage = language };
         Service = new RecordingGamesService { SignInResult = signIn };
-        Runtime = new EngineRuntime(new EngineOptions
-        {
-            Backend = Backend,
-            AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
-            ComponentAssemblies = [GameAssembly.Assembly],
-            Application = Application,
-            GamesService = Service,
-            Log = new MemoryLogSink(),
-        });
+        Runtime = new EngineRuntime(GameEngine.Options(Backend) with { Application = Application, GamesService = Service });
         Driver = new EngineDriver(Runtime);
         Runtime.LoadFirstScene(scene);
     }
