@@ -61,6 +61,24 @@ public sealed class LoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_sound_or_shader_is_one_warning_naming_the_file()
+    {
+        var resources = _engine.Runtime.Resources;
+
+        for (int n = 0; n < 2; n++)
+        {
+            Assert.Null(resources.Load<AudioClip>("sounds/none"));
+            Assert.Null(resources.Load<Material>("shaders/none"));
+        }
+
+        var warnings = _engine.Log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToArray();
+        Assert.Equal(
+            [$"There is no sound {Path.Combine(_engine.AssetsRoot, "sounds/none")}.wav or .ogg; it is not played.",
+             $"There is no shader {Path.Combine(_engine.AssetsRoot, "shaders/none")}.fs; its sprites are drawn in plain colours."],
+            warnings);
+    }
+
+    [Fact]
     public void A_missing_scene_file_is_named()
     {
         var error = Assert.Throws<SceneFileException>(() => _engine.Load("nowhere"));

@@ -30,6 +30,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--seed", "many" }, "error: --seed: 'many' is not a whole number")]
     [InlineData(new[] { "--frobnicate", "on" }, "error: unknown option '--frobnicate'")]
     [InlineData(new[] { "--lang" }, "error: --lang needs a value")]
+    [InlineData(new[] { "--data-dir", "/dev/null" }, "error: --data-dir: '/dev/null' is a file; name a folder (a missing one is made)")]
     public void A_bad_option_stops_the_run_with_the_usage(string[] args, string message)
     {
         using var run = new GameRun();

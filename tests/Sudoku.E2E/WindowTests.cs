@@ -97,6 +97,22 @@ public sealed class WindowTests(VirtualDisplay display)
         Assert.DoesNotContain("   at ", result.Errors);
     }
 
+    [Fact]
+    public void A_shader_that_does_not_compile_is_one_warning_and_its_sprite_is_drawn_plain()
+    {
+        using var run = new GameRun();
+        var assets = run.CopyOfAssets();
+        var shader = Path.Combine(assets, "shaders", "saturation.fs");
+        File.WriteAllText(shader, "void main( { this is no shader");
+
+        var result = run.Script(display.Require(), ["wait 10", "screenshot shot.png", "quit"], "--size", $"{Width}x{Height}", "--assets", assets);
+
+        result.AssertExit(0);
+        Assert.Single(result.Errors.Split('\n'), line => line.Contains("shader", StringComparison.Ordinal));
+        Assert.Contains($"The shader {shader} does not compile; its sprites are drawn in plain colours.", result.Errors);
+        AssertColor(Png.Read(run.PathOf("shot.png")), 3f, -2f, "E04040", "the greyed square in its own red, as no shader greys it");
+    }
+
     // The first bytes of a PNG file: its signature and the header chunk that gives its size.
     private static byte[] PngHeader(int width, int height)
     {

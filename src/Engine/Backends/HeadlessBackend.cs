@@ -116,7 +116,14 @@ public sealed class HeadlessBackend : IBackend
     }
 
     /// <inheritdoc/>
-    public void Render(RenderList items, Camera camera) => LastFrame = items;
+    public void Render(RenderList items, Camera camera)
+    {
+        LastFrame = items;
+        DrawnFrames++;
+    }
+
+    /// <summary>How many frames were drawn; the others rested, showing the same picture.</summary>
+    public int DrawnFrames { get; private set; }
 
     /// <inheritdoc/>
     public string GetClipboardText() => ClipboardText;

@@ -13,7 +13,12 @@ public sealed class EngineRuntime : IDisposable
     private static EngineRuntime? s_current;
 
     private readonly ConcurrentQueue<Action> _posted = new();
-    private readonly RenderList _renderList = new();
+    private RenderList _renderList = new();
+
+    // The items last drawn and what else shaped that picture; the lists trade places at each draw.
+    private RenderList _drawnList = new();
+    private DrawnView? _drawnView;
+    private float _sinceDrawn;
     private readonly bool _catchErrors;
     private string? _pendingScene;
     private (int Width, int Height) _screenSize;
@@ -139,7 +144,7 @@ public sealed class EngineRuntime : IDisposable
     /// <item>tweens advance; the completions of those that ended are called;</item>
     /// <item>posted messages (host messages, service completions) run in the order posted;</item>
     /// <item>objects destroyed during the frame leave the tree (OnDestroy);</item>
-    /// <item>the frame is drawn;</item>
+    /// <item>the frame is drawn, or the backend rests when the picture would be the same as the last one drawn;</item>
     /// <item>a requested scene load: old objects go (survivors stay), the new scene is created and
     /// awakened, every live component gets the scene-loaded notice.</item>
     /// </list>
@@ -220,7 +225,15 @@ public sealed class EngineRuntime : IDisposable
         Tree.FlushDestroyed();
 
         Tree.CollectDrawItems(_renderList);
-        Backend.Render(_renderList, Camera);
+        if (MustDraw(input))
+        {
+            Backend.Render(_renderList, Camera);
+            (_renderList, _drawnList) = (_drawnList, _renderList);
+        }
+        else
+        {
+            Backend.Rest();
+        }
 
         if (_pendingScene is { } scene)
         {
@@ -228,6 +241,29 @@ public sealed class EngineRuntime : IDisposable
             LoadSceneNow(scene);
         }
     }
+
+    /// <summary>
+    /// The one place that decides whether a frame is drawn: when its items differ from those last
+    /// drawn (anything that moved, faded, changed its text or its sprite, appeared or went: a press,
+    /// a key, a tween, the clock's new second), when the window's size, the camera or the focus
+    /// changed, and at least once a second, so that a window uncovered on a desktop without a
+    /// compositor is painted again soon. Otherwise the picture on screen is already right and the
+    /// backend rests.
+    /// </summary>
+    private bool MustDraw(FrameInput input)
+    {
+        var view = new DrawnView(Backend.ScreenWidth, Backend.ScreenHeight, Camera.OrthographicSize, Camera.Background, input.Focused);
+        _sinceDrawn += input.DeltaSeconds;
+        if (_drawnView == view && _sinceDrawn < 1f && _renderList.SameAs(_drawnList))
+        {
+            return false;
+        }
+        _drawnView = view;
+        _sinceDrawn = 0f;
+        return true;
+    }
+
+    private readonly record struct DrawnView(int Width, int Height, float OrthographicSize, Color Background, bool Focused);
 
     /// <summary>Window pixel (origin top-left, y down) to world units (origin at the centre, y up).</summary>
     public Vector2 ToWorld(Vector2 pixels)

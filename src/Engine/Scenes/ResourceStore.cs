@@ -79,12 +79,18 @@ internal sealed class ResourceStore
                     return new AudioClip(path, file);
                 }
             }
+            Debug.LogWarning($"There is no sound {FullPath(path)}.wav or .ogg; it is not played.");
             return null;
         }
         if (type == typeof(Material))
         {
             var file = FullPath(path + ".fs");
-            return File.Exists(file) ? new Material(path, file) : null;
+            if (!File.Exists(file))
+            {
+                Debug.LogWarning($"There is no shader {file}; its sprites are drawn in plain colours.");
+                return null;
+            }
+            return new Material(path, file);
         }
         if (type == typeof(Prefab))
         {

@@ -28,6 +28,10 @@ public sealed class DesktopApplicationService : IApplicationService
         get
         {
             var path = _dataPath ?? DefaultDataPath();
+            if (File.Exists(path))
+            {
+                throw new IOException($"{path} is a file where the data folder should be; move it away or choose another data folder");
+            }
             Directory.CreateDirectory(path);
             return path;
         }

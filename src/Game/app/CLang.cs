@@ -1,11 +1,11 @@
 namespace Sudoku.Game;
 
-// The texts of all six languages live here, in this UTF-8 source file, and nowhere else: no asset
-// file holds a shown text. Screens glue these pieces to numbers and names, so every leading or
+// The texts of all six languages live here and in CLang.Explain.cs, UTF-8 source files, and nowhere
+// else: no asset file holds a shown text. Screens glue these pieces to numbers and names, so every leading or
 // trailing blank, bracket and "{0}" below is part of the text.
 
 /// <summary>The shown texts: one static field per key, filled for one language at a time.</summary>
-public static class CLang
+public static partial class CLang
 {
     public const string LANGUAGE_0 = "english";
     public const string LANGUAGE_1 = "italian";
@@ -90,6 +90,7 @@ public static class CLang
             }
         }
         CMain.s_szLang = szCandidate;
+        _setExplainTexts(Array.IndexOf(s_aLanguages, szCandidate));
         switch (szCandidate)
         {
             case LANGUAGE_1:

@@ -31,7 +31,7 @@ public sealed class CMenu : Component
 
     public void _onAudioToggle(object[] aParam)
     {
-        CMain.s_bAudioActive = !CMain.s_bAudioActive;
+        CSoundManager.setAudioActive(!CMain.s_bAudioActive);
         Preferences.keepAudio();
     }
 

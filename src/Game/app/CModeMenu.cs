@@ -78,7 +78,7 @@ public sealed class CModeMenu : Component
         var fTop = fTitle + 0.45f;
         var fBottom = aLevels.Min(p => p.Y) - 2.15f;
         var fWidth = MathF.Max(10f, aLevels.Max(p => p.X) - aLevels.Min(p => p.X) + 4.2f);
-        var fScale = area.Fit(fWidth, fTop - fBottom, margin);
+        var fScale = area.Fit(fWidth, fTop - fBottom, margin, 1.4f);
         var fShift = -(fTop + fBottom) * 0.5f * fScale;
         Transform.LocalScale = new Vector3(fScale, fScale, 1);
         Placement.Cover(_oBackground!, area);

@@ -27,6 +27,8 @@ public sealed class CInterface : Component
     private GameObject _oGrid = null!;
     private GameObject _oTimeDisplay = null!;
     private GameObject _oContinueButton = null!;
+    private GameObject _oContinueVeil = null!;
+    private GameObject _oBackground = null!;
     private Text _oTimeNum = null!;
     private readonly CNumButton?[] _aButton = new CNumButton?[10];
 
@@ -71,6 +73,8 @@ public sealed class CInterface : Component
         var parent = Transform.Parent?.GameObject ?? throw SceneParts.Broken(GameObject, Transform.Path, "no parent holding 'Grid'");
         _oGrid = SceneParts.Find(parent, "Grid");
         _oContinueButton = SceneParts.Find(parent, "ContinueFromSolvePanel/button");
+        _oContinueVeil = SceneParts.Find(parent, "ContinueFromSolvePanel/veil");
+        _oBackground = SceneParts.Find(parent, "Background");
 
         sizeHandler();
     }
@@ -80,6 +84,8 @@ public sealed class CInterface : Component
     public void sizeHandler()
     {
         var area = ScreenArea.Current;
+        Placement.Cover(_oBackground.Transform, area);
+        Placement.Cover(_oContinueVeil.Transform, area);
         if (area.IsLandscape)
         {
             _layoutLandscape(area);
@@ -219,7 +225,7 @@ public sealed class CInterface : Component
 
     private void _onAudioToggle(object[] aParam)
     {
-        CMain.s_bAudioActive = !CMain.s_bAudioActive;
+        CSoundManager.setAudioActive(!CMain.s_bAudioActive);
         Preferences.keepAudio();
     }
 

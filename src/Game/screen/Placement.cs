@@ -26,10 +26,13 @@ internal static class Placement
         part.LocalScale = new Vector3(scale / parent, scale / parent, 1);
     }
 
-    /// <summary>Stretches a one-unit backdrop (a veil, a background) over the whole window with a unit to spare.</summary>
+    /// <summary>Stretches a backdrop (a veil, a background) over the whole window, a unit to spare on
+    /// each side, about the window's centre.</summary>
     public static void Cover(Transform backdrop, ScreenArea area)
     {
+        var size = backdrop.GameObject.GetComponent<SpriteRenderer>()?.DrawnSize ?? Vector2.One;
         var parent = backdrop.Parent?.LossyScale.X ?? 1f;
-        backdrop.LocalScale = new Vector3((area.Width + 1f) / parent, (area.Height + 1f) / parent, 1);
+        Move(backdrop, 0, 0);
+        backdrop.LocalScale = new Vector3((area.Width + 2f) / (size.X * parent), (area.Height + 2f) / (size.Y * parent), 1);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Sudoku.Engine;
+using Sudoku.Engine.Raylib;
 using Sudoku.Game;
 
 namespace Sudoku.Scripting;
@@ -27,6 +28,7 @@ internal sealed class Script
         ["click-at"] = new("click-at X Y", 2, 2, (line, a) => new ClickAtCommand(line, Pixel("click-at", a[0]), Pixel("click-at", a[1]))),
         ["screenshot"] = new("screenshot FILE.png", 1, 1, (line, a) => new ScreenshotCommand(line, Png(a[0]))),
         ["dump"] = new("dump FILE.json", 1, 1, (line, a) => new DumpCommand(line, a[0])),
+        ["resize"] = new("resize WIDTHxHEIGHT", 1, 1, (line, a) => Resize(line, a[0])),
         ["goto-game"] = new("goto-game LEVEL", 1, 1, (line, a) => new GotoGameCommand(line, Level(a[0]))),
         ["quit"] = new("quit with nothing after it", 0, 0, (line, _) => new QuitCommand(line)),
     };
@@ -117,6 +119,19 @@ internal sealed class Script
         int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var count)
             ? count
             : throw new ScriptException($"{verb}: {MessageText.Quoted(word)} is not a whole number of 0 or more");
+
+    private static ResizeCommand Resize(int line, string word)
+    {
+        var parts = word.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= RaylibBackend.MinimumSize && height >= RaylibBackend.MinimumSize)
+        {
+            return new ResizeCommand(line, width, height);
+        }
+        throw new ScriptException($"resize: expected WIDTHxHEIGHT, each at least {RaylibBackend.MinimumSize}, not {MessageText.Quoted(word)}");
+    }
 
     private static int Level(string word) =>
         Count("goto-game", word) is var level and >= settings.MODE_EASY and <= settings.MODE_HARD

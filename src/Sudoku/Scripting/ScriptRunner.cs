@@ -17,13 +17,16 @@ internal sealed class ScriptRunner
 {
     private readonly EngineDriver _driver;
     private readonly Action<int> _gotoGame;
+    private readonly Action<int, int> _resize;
 
     /// <param name="driver">Drives the engine.</param>
     /// <param name="gotoGame">What <c>goto-game N</c> calls: the application object's gotoGame.</param>
-    public ScriptRunner(EngineDriver driver, Action<int> gotoGame)
+    /// <param name="resize">What <c>resize WxH</c> calls: asks the window for that size.</param>
+    public ScriptRunner(EngineDriver driver, Action<int> gotoGame, Action<int, int> resize)
     {
         _driver = driver;
         _gotoGame = gotoGame;
+        _resize = resize;
     }
 
     public ScriptOutcome Run(Script script)
@@ -112,6 +115,15 @@ internal sealed class ScriptRunner
                 break;
             case DumpCommand dump:
                 DumpWriter.Write(_driver.Dump(), dump.File);
+                break;
+            case ResizeCommand resize:
+                _resize(resize.Width, resize.Height);
+                // The window system takes the new size in its own time; a frame with it lays the screens out.
+                if (!_driver.Until(() => runtime.Backend.ScreenWidth == resize.Width && runtime.Backend.ScreenHeight == resize.Height, 120))
+                {
+                    throw new ScriptException($"resize: the window is {runtime.Backend.ScreenWidth}x{runtime.Backend.ScreenHeight} after 120 frames, not {resize.Width}x{resize.Height}; the screen may be too small");
+                }
+                _driver.Frames(1);
                 break;
             case GotoGameCommand gotoGame:
                 _gotoGame(gotoGame.Level);

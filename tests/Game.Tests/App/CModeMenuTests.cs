@@ -19,17 +19,18 @@ public sealed class CModeMenuTests
     }
 
     [Theory]
-    [InlineData("mod_easy_icon", settings.MODE_EASY)]
-    [InlineData("mod_medium_icon", settings.MODE_MEDIUM)]
-    [InlineData("mod_hard_icon", settings.MODE_HARD)]
-    public void Each_level_button_asks_for_the_game_at_its_level_through_the_black_panel(string button, int level)
+    [InlineData("mod_easy_icon", settings.MODE_EASY, false)]
+    [InlineData("mod_medium_icon", settings.MODE_MEDIUM, false)]
+    [InlineData("mod_hard_icon", settings.MODE_HARD, false)]
+    [InlineData("mod_easy_icon", settings.MODE_EASY, true)]
+    public void Each_level_button_asks_for_the_game_at_its_level_through_the_black_panel(string button, int level, bool oneFrame)
     {
         using var run = new MenuRun(firstStart: false);
         run.Frames(1);
         CMain.s_oMain!.gotoModeMenu();
         run.Frames(2);
 
-        Assert.Equal("game", run.ClickAndCatchLoad("ModeMenu/" + button));
+        Assert.Equal("game", run.ClickAndCatchLoad("ModeMenu/" + button, oneFrame));
         Assert.Equal(level, CMain.s_iDifficultyMode);
         Assert.Equal(settings.STATE_GAME, CMain.s_oMain._iState);
     }

@@ -66,19 +66,23 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void The_audio_toggle_starts_from_the_sound_flag_and_flips_it_on_each_release()
+    public void The_audio_toggle_starts_from_the_sound_flag_and_flips_it_and_the_listener_on_each_release()
     {
+        // Sound was switched off in the menu: the game's registry starts silent.
         using var scene = new GameScene();
         CMain.s_bAudioActive = false;
         scene.Play();
         var toggle = scene.Component<SpriteRenderer>("Interface/audio_icon");
         Assert.Equal("sprites/game/icon_audio_off", toggle.Sprite?.Path);
+        Assert.Equal(0f, AudioListener.Volume);
 
         scene.Click("Interface/audio_icon");
         Assert.True(CMain.s_bAudioActive);
         Assert.Equal("sprites/game/icon_audio_on", toggle.Sprite?.Path);
+        Assert.Equal(1f, AudioListener.Volume);
         scene.Click("Interface/audio_icon");
         Assert.False(CMain.s_bAudioActive);
+        Assert.Equal(0f, AudioListener.Volume);
     }
 
     [Fact]

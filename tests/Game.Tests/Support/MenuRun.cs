@@ -57,15 +57,19 @@ public sealed class MenuRun : IDisposable
     /// <summary>
     /// Clicks <paramref name="path"/> and returns the scene its release asked for, read before the end of
     /// that frame. The scene "game" belongs to the game screen, not to these runs, so the request is
-    /// turned into a reload of the current scene.
+    /// turned into a reload of the current scene. With <paramref name="oneFrame"/> the press and the
+    /// release come in the same frame, as a quick tap between two frames gives them.
     /// </summary>
-    public string? ClickAndCatchLoad(string path)
+    public string? ClickAndCatchLoad(string path, bool oneFrame = false)
     {
         string? requested = null;
         Driver.PointAt(Driver.Find(path));
-        Driver.Press();
-        Frames(1);
-        Driver.Release();
+        Driver.Press(release: oneFrame);
+        if (!oneFrame)
+        {
+            Frames(1);
+            Driver.Release();
+        }
         Runtime.Post(() =>
         {
             requested = SceneManager.PendingScene;
