@@ -58,11 +58,19 @@ public sealed partial class CGame : Component
         _oGrid = Require<CGrid>(Child("Grid"));
         _oInterface = Require<CInterface>(Child("Interface"));
 
-        _oGenerator.Start(CMain.s_iDifficultyMode);
+        if (!_takeCustomStart())
+        {
+            _oGenerator.Start(CMain.s_iDifficultyMode);
+        }
     }
 
     protected override void Update()
     {
+        _openCustomStart();
+        if (_bEntryMode)
+        {
+            _placePlayButton();
+        }
         if (_bRatePending)
         {
             _ratePuzzle();
@@ -158,6 +166,10 @@ public sealed partial class CGame : Component
 
     public void getHint()
     {
+        if (!_helpAllowed())
+        {
+            return;
+        }
         _iNumHintHelp++;
         var empty = new List<logicPosition>();
         for (var row = 0; row < 9; row++)
