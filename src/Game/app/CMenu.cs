@@ -32,7 +32,7 @@ public sealed class CMenu : Component
     public void _onAudioToggle(object[] aParam)
     {
         CSoundManager.setAudioActive(!CMain.s_bAudioActive);
-        Preferences.keepAudio();
+        Preferences.KeepAudio();
     }
 
     public void _onCredits(object[] aParam)

@@ -13,6 +13,7 @@ namespace Sudoku.Game;
 public sealed class CMenuConfigPanel : Component
 {
     internal int _iCurLang;
+    internal bool _bConnected;
     internal GameObject? _oParent;
     internal GameObject? _oBlockPanel;
     internal Text? _oTextLogin;
@@ -45,7 +46,7 @@ public sealed class CMenuConfigPanel : Component
         _iCurLang = (_iCurLang + 1) % CLang.s_aLanguages.Length;
         CMain.s_szLang = CLang.s_aLanguages[_iCurLang];
         CLang.setLanguage(CMain.s_szLang);
-        Preferences.keepLanguage();
+        Preferences.KeepLanguage();
         _showLanguageSprite();
         _refreshLang();
     }
@@ -59,18 +60,31 @@ public sealed class CMenuConfigPanel : Component
     {
         if (success)
         {
-            _oTextLogin!.Value = CLang.TEXT_CONFIGMENU_LOGIN_CONNECTED + Social.UserName;
+            _bConnected = true;
+            _writeButtonLabels();
             activateGameObject(_oButLogin!.GameObject, false);
             activateGameObject(_oButAchievements!.GameObject, true);
-            _oTextAchievements!.Value = CLang.TEXT_CONFIGMENU_ACHIEVEMENTS;
-            _oTextLeaderboard!.Value = CLang.TEXT_CONFIGMENU_LEADERBOARD;
             activateGameObject(_oButLeaderboard!.GameObject, true);
             CAchievementsManager.s_oAchievementsManager?.checkAchievements(settings.ACHIEVEMENTS_ID_WELCOME, []);
         }
         _oBlockPanel!.SetActive(false);
     }
 
-    public void _refreshLang() => _oTextLanguage!.Value = CLang.TEXT_CUR_LANGUAGE;
+    /// <summary>The language's name and the four buttons' labels in the current language.</summary>
+    public void _refreshLang()
+    {
+        _oTextLanguage!.Value = CLang.TEXT_CUR_LANGUAGE;
+        _writeButtonLabels();
+    }
+
+    // Signed out, the labels say what signing in gives; after a sign-in from the panel, who is connected.
+    private void _writeButtonLabels()
+    {
+        _oTextLogin!.Value = _bConnected ? CLang.TEXT_CONFIGMENU_LOGIN_CONNECTED + Social.UserName : CLang.TEXT_CONFIGMENU_LOGIN;
+        _oTextFacebook!.Value = CLang.TEXT_CONFIGMENU_FACEBOOK;
+        _oTextAchievements!.Value = _bConnected ? CLang.TEXT_CONFIGMENU_ACHIEVEMENTS : CLang.TEXT_CONFIGMENU_LOG_TO_ACHIEVE;
+        _oTextLeaderboard!.Value = _bConnected ? CLang.TEXT_CONFIGMENU_LEADERBOARD : CLang.TEXT_CONFIGMENU_LOG_TO_LEADER;
+    }
 
     /// <summary>Turns a button on (default look, collider on) or off (greyed look, collider off: it stays
     /// visible and takes no pointer events).</summary>

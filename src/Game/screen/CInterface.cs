@@ -226,7 +226,7 @@ public sealed class CInterface : Component
     private void _onAudioToggle(object[] aParam)
     {
         CSoundManager.setAudioActive(!CMain.s_bAudioActive);
-        Preferences.keepAudio();
+        Preferences.KeepAudio();
     }
 
     private void _onConfigRelease(object[] aParam) => GameObject.Instantiate(Template("prefab/ConfigPanel"), Transform);
