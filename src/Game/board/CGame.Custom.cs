@@ -120,8 +120,8 @@ public sealed partial class CGame
         }
         _bEntryMode = false;
         _showEntryControls(false);
-        _clearEntered();
         _oGrid.turnOffAllCells();
+        _oGrid.clearBoard();
         _playCustom(puzzle);
     }
 
