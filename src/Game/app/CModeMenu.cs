@@ -38,15 +38,6 @@ public sealed class CModeMenu : Component
     /// <summary>The custom puzzle button: an empty board for the player's own givens.</summary>
     public void _onCustomSelected(object[] aParam) => CMain.s_oMain?.gotoCustomGame(null);
 
-    /// <summary>Ctrl+V: a puzzle on the clipboard is played at once; anything else is named below the buttons.</summary>
-    protected override void OnKeyPress(KeyPress press)
-    {
-        if (press.Is(Key.V, KeyModifiers.Control))
-        {
-            pastePuzzle(Clipboard.GetText());
-        }
-    }
-
     /// <summary>Plays the puzzle in <paramref name="szText"/> (see <see cref="PuzzleText.TryParseText"/>) when
     /// it has exactly one solution; otherwise says why below the buttons.</summary>
     public void pastePuzzle(string szText)
@@ -56,13 +47,7 @@ public sealed class CModeMenu : Component
             CMain.s_oMain?.gotoCustomGame(oPuzzle);
             return;
         }
-        setText(_oMessageText!, eProblem switch
-        {
-            PuzzleProblem.Clash => CLang.TEXT_CLASHING_GIVENS,
-            PuzzleProblem.NoSolution => CLang.TEXT_NO_SOLUTION,
-            PuzzleProblem.ManySolutions => CLang.TEXT_MANY_SOLUTIONS,
-            _ => CLang.TEXT_NOT_A_PUZZLE,
-        });
+        setText(_oMessageText!, CGame.problemText(eProblem));
     }
 
     protected override void Start()
@@ -81,7 +66,7 @@ public sealed class CModeMenu : Component
         oCustom.addEventListener(settings.ON_MOUSE_UP, _onCustomSelected, []);
         _oCustomBut = oCustom.Transform;
 
-        _oFocus = new KeyFocus(Widget(_oEasyBut), Widget(_oMediumBut), Widget(_oHardBut));
+        _oFocus = new KeyFocus(Widget(_oEasyBut), Widget(_oMediumBut), Widget(_oHardBut), Widget(_oCustomBut));
 
         _oFade = SceneParts.Find(GameObject, "blackpanel");
         Tween.FadeTo(_oFade, 0, new TweenOptions { IncludeChildren = true, Time = 1.0f, Ease = "linear" });
@@ -137,12 +122,17 @@ public sealed class CModeMenu : Component
         }
     }
 
-    // Escape goes back to the main menu, the screen this one came from.
+    // Escape goes back to the main menu, the screen this one came from; Ctrl+V plays a puzzle on the
+    // clipboard, or names what is wrong with it below the buttons.
     protected override void OnKeyPress(KeyPress press)
     {
         if (press.Is(Key.Escape) && !press.Repeat)
         {
             CMain.s_oMain?.gotoMenu();
+        }
+        else if (press.Is(Key.V, KeyModifiers.Control))
+        {
+            pastePuzzle(Clipboard.GetText());
         }
         else
         {

@@ -67,6 +67,8 @@ public sealed partial class CGame
         _aStartingGrid = new int[9, 9];
         _aGridValue = new int[9, 9];
         setGrid(_aGridValue);
+        // The board takes keys and undo while the givens are entered; Play starts a history of its own.
+        _bBoardSet = true;
         Require<CSudokuLoader>(_oBlock).unload();
         _showEntryControls(true);
         _sayAboveBoard(CLang.TEXT_CUSTOM_HELP);
@@ -100,6 +102,63 @@ public sealed partial class CGame
         _sayAboveBoard(CLang.TEXT_CUSTOM_HELP);
     }
 
+    /// <summary>Copies the puzzle to the clipboard as one line ('.' for blanks): its givens, or on the entry
+    /// board what has been entered so far.</summary>
+    public void copyPuzzle()
+    {
+        if (!_bBoardSet && !_bEntryMode)
+        {
+            return;
+        }
+        var aGivens = new int[9, 9];
+        for (var row = 0; row < 9; row++)
+        {
+            for (var col = 0; col < 9; col++)
+            {
+                var bKept = _bEntryMode || _oGrid.isGiven(row, col);
+                aGivens[row, col] = bKept ? _aGridValue[row, col] : 0;
+            }
+        }
+        Clipboard.SetText(PuzzleText.Format(aGivens));
+        HostToast.Show(CLang.TEXT_COPIED);
+    }
+
+    /// <summary>Ctrl+V on the game screen: on the entry board the pasted puzzle replaces what was entered;
+    /// a text that is no puzzle is said above the board. In a game under way, nothing happens.</summary>
+    public void pastePuzzle(string szText)
+    {
+        ArgumentNullException.ThrowIfNull(szText);
+        if (!_bEntryMode)
+        {
+            return;
+        }
+        if (!PuzzleText.TryParseText(szText, out var aGivens, out _))
+        {
+            _sayAboveBoard(CLang.TEXT_NOT_A_PUZZLE);
+            return;
+        }
+        // A clash could not stand on the board (it refuses the second digit), so such a paste is only named.
+        PuzzleStart.TryCheck(aGivens, out _, out var eProblem, out _);
+        if (eProblem != PuzzleProblem.Clash)
+        {
+            enterPuzzle(aGivens);
+        }
+        if (eProblem != PuzzleProblem.None)
+        {
+            _sayAboveBoard(problemText(eProblem));
+        }
+    }
+
+    /// <summary>What the player is told of a puzzle with <paramref name="eProblem"/>, in the current language.</summary>
+    public static string problemText(PuzzleProblem eProblem) => eProblem switch
+    {
+        PuzzleProblem.Clash => CLang.TEXT_CLASHING_GIVENS,
+        PuzzleProblem.NoSolution => CLang.TEXT_NO_SOLUTION,
+        PuzzleProblem.ManySolutions => CLang.TEXT_MANY_SOLUTIONS,
+        PuzzleProblem.NotAPuzzle => CLang.TEXT_NOT_A_PUZZLE,
+        _ => "",
+    };
+
     /// <summary>The Play button of the entry board: checks the digits entered and starts the game with
     /// them as givens, or says what is wrong and leaves the board as it is.</summary>
     public void _onPlayCustom(object[] aParam)
@@ -110,18 +169,15 @@ public sealed partial class CGame
         }
         if (!PuzzleStart.TryCheck(_aGridValue, out var puzzle, out var problem, out _))
         {
-            _sayAboveBoard(problem switch
-            {
-                PuzzleProblem.Clash => CLang.TEXT_CLASHING_GIVENS,
-                PuzzleProblem.NoSolution => CLang.TEXT_NO_SOLUTION,
-                _ => CLang.TEXT_MANY_SOLUTIONS,
-            });
+            _sayAboveBoard(problemText(problem));
             return;
         }
         _bEntryMode = false;
         _showEntryControls(false);
         _oGrid.turnOffAllCells();
         _oGrid.clearBoard();
+        _oHistory.Load([], []);
+        _bBoardSet = false;
         _playCustom(puzzle);
     }
 

@@ -101,6 +101,45 @@ public sealed class CustomPuzzleTests
         Assert.DoesNotContain(scene.Service.Calls, call => call.StartsWith("Report", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Ctrl_C_copies_the_givens_as_one_line_whatever_the_player_has_written()
+    {
+        using var scene = Custom(Read(Line)).Play();
+        scene.Enter(0, 2, 4);
+
+        scene.Driver.Key("ctrl+c");
+
+        Assert.Equal(Line, scene.Backend.ClipboardText);
+    }
+
+    [Fact]
+    public void Ctrl_V_on_the_entry_board_enters_a_puzzle_and_names_one_it_cannot_take()
+    {
+        using var scene = Custom(null);
+        scene.Driver.Frames(2);
+
+        scene.Backend.ClipboardText = "not a puzzle";
+        scene.Driver.Key("ctrl+v");
+        Assert.Equal(CLang.TEXT_NOT_A_PUZZLE, scene.TextOf("Interface/level_grade"));
+
+        scene.Backend.ClipboardText = "55" + Line[2..];
+        scene.Driver.Key("ctrl+v");
+        Assert.Equal(CLang.TEXT_CLASHING_GIVENS, scene.TextOf("Interface/level_grade"));
+        Assert.Equal(new string('.', 81), Board(scene));
+
+        scene.Backend.ClipboardText = Line[..80] + ".";
+        scene.Driver.Key("ctrl+v");
+        Assert.Equal(Line[..80] + ".", Board(scene));
+        Assert.Equal(CLang.TEXT_CUSTOM_HELP, scene.TextOf("Interface/level_grade"));
+        scene.Driver.Key("ctrl+c");
+        Assert.Equal(Line[..80] + ".", scene.Backend.ClipboardText);
+
+        scene.Click("Interface/NumPad/but_custom_play");
+        scene.Driver.Frames(2);
+        Assert.True(scene.Game._bStartGame);
+        BoardInvariant.Check(scene);
+    }
+
     private static MenuRun LevelMenu()
     {
         var run = new MenuRun(firstStart: false);
