@@ -14,7 +14,7 @@ public sealed class LayoutWindowTests(VirtualDisplay display)
         using var run = new GameRun();
         run.Game(display.Require(), [.. s_toGame, "dump play.json", "quit"], "--size", "1280x720").AssertExit(0);
 
-        AssertInsideAndApart(Colliders(run.PathOf("play.json"), "Game/"), 1280, 720, 81 + 12 + 4);
+        AssertInsideAndApart(Colliders(run.PathOf("play.json"), "Game/"), 1280, 720, 81 + 12 + 4 + 3);
     }
 
     [Fact]
@@ -28,8 +28,8 @@ public sealed class LayoutWindowTests(VirtualDisplay display)
             "resize 1280x720", "resize 540x960", "dump game.json", "click Game/Interface/config_icon", "wait 2", "dump options.json", "quit",
         ], "--size", "1280x720").AssertExit(0);
 
-        AssertInsideAndApart(Colliders(run.PathOf("levels.json"), "ModeMenu/"), 540, 960, 3);
-        AssertInsideAndApart(Colliders(run.PathOf("game.json"), "Game/"), 540, 960, 81 + 12 + 4);
+        AssertInsideAndApart(Colliders(run.PathOf("levels.json"), "ModeMenu/"), 540, 960, 4);
+        AssertInsideAndApart(Colliders(run.PathOf("game.json"), "Game/"), 540, 960, 81 + 12 + 4 + 3);
         Assert.True(Active(run.PathOf("options.json"), "Game/Interface/ConfigPanel"));
     }
 
