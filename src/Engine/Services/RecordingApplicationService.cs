@@ -10,6 +10,9 @@ public sealed class RecordingApplicationService : IApplicationService
     public string SystemLanguage { get; set; } = "English";
 
     /// <inheritdoc/>
+    public bool SystemPrefersDark { get; set; }
+
+    /// <inheritdoc/>
     public string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "sudoku-tests");
 
     /// <summary>Addresses passed to <see cref="OpenUrl"/>, in order.</summary>
