@@ -5,7 +5,7 @@ namespace Sudoku.Game;
 // trailing blank, bracket and "{0}" below is part of the text.
 
 /// <summary>The shown texts: one static field per key, filled for one language at a time.</summary>
-public static class CLang
+public static partial class CLang
 {
     public const string LANGUAGE_0 = "english";
     public const string LANGUAGE_1 = "italian";
@@ -100,6 +100,7 @@ public static class CLang
                 _setLang0();
                 break;
         }
+        _setProgressTexts(Array.IndexOf(s_aLanguages, szCandidate));
     }
 
     private static void _setLang0()

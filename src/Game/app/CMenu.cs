@@ -23,6 +23,11 @@ public sealed class CMenu : Component
     internal GameObject? _oConfigPanel;
     internal GameObject? _oCreditsPanel;
     internal GameObject? _oPreloaderAnim;
+    internal GameObject? _oContinueBut;
+    internal GameObject? _oStatisticsBut;
+
+    /// <summary>The saved game that Continue opens, with its id; null when there is none that can be read.</summary>
+    private (GameSave oSave, long iGameId)? _oResumable;
 
     public void _onButPlayRelease(object[] aParam) => CMain.s_oMain?.gotoModeMenu();
 
@@ -50,6 +55,37 @@ public sealed class CMenu : Component
         _oConfigBut!.GameObject.SetActive(bVar);
         _oAudioToggle!.GameObject.SetActive(bVar);
         _oPlayBut!.GameObject.SetActive(bVar);
+        _oContinueBut!.SetActive(bVar && _oResumable is not null);
+        _oStatisticsBut!.SetActive(bVar);
+    }
+
+    /// <summary>Continue: the saved game opens as it was left.</summary>
+    public void _onContinue(object[] aParam)
+    {
+        if (_oResumable is { } resumable && CMain.s_oMain is { } main)
+        {
+            CGame.s_oResume = resumable;
+            main.gotoGame(resumable.oSave.iLevel);
+        }
+    }
+
+    public void _onStatistics(object[] aParam) => CStatisticsPanel.open(Transform);
+
+    /// <summary>The saved game, if there is one the game can read; one it cannot read is set aside with a
+    /// warning (the rest of the games database stays as it is) and the menu simply offers no Continue.</summary>
+    internal static (GameSave oSave, long iGameId)? _loadResumable()
+    {
+        if (GameData.Load(GameSave.SLOT) is not { } saved)
+        {
+            return null;
+        }
+        if (GameSave.read(saved.Data, out var szReason) is { } save)
+        {
+            return (save, saved.GameId);
+        }
+        GameData.SetAside(GameSave.SLOT, szReason);
+        Debug.LogWarning($"The saved game cannot be resumed ({szReason}); it was set aside.");
+        return null;
     }
 
     /// <summary>Turns the spinner 80 degrees clockwise in a second, then again, while it is active.</summary>
@@ -135,12 +171,21 @@ public sealed class CMenu : Component
         oToggle.addEventListener(settings.ON_MOUSE_UP, _onAudioToggle, []);
         oToggle.changeState(CMain.s_bAudioActive);
 
+        _oResumable = _loadResumable();
+        _oContinueBut = _textButton("but_continue", CLang.TEXT_CONTINUE, _onContinue);
+        _oContinueBut.SetActive(_oResumable is not null);
+        _oStatisticsBut = _textButton("but_statistics", CLang.TEXT_STATISTICS, _onStatistics);
+
         _oFade = SceneParts.Find(GameObject, "splashscreen");
         _oPreloaderAnim = SceneParts.Find(GameObject, "loading_icon");
 
         if (!CMain.s_bFirstTimePlay)
         {
             return;
+        }
+        if (GameData.Problem is not null)
+        {
+            HostToast.Show(CLang.TEXT_DATA_NEWER);
         }
         _oFade.SetActive(true);
         _oBlackPanel.SetActive(true);
@@ -149,6 +194,14 @@ public sealed class CMenu : Component
         _rotatePreloaderAnim();
         _enableButton(false);
         Social.Authenticate(_onFinishLoginAccess);
+    }
+
+    private GameObject _textButton(string szName, string szText, CGfxButton.ActionWithParam cbRelease)
+    {
+        var oButton = SceneParts.Find<CGfxButton>(GameObject, szName);
+        SceneParts.Find<Text>(oButton.GameObject, "Text").Value = szText;
+        oButton.addEventListener(settings.ON_MOUSE_UP, cbRelease, []);
+        return oButton.GameObject;
     }
 
     private Transform _cornerButton(string szName, CGfxButton.ActionWithParam cbRelease)

@@ -14,6 +14,7 @@ public sealed class CCell : Component
     private const string HINT_COLOR = "9A9A9A";
 
     private bool _bGiven;
+    private bool _bHintInk;
     private int _iNumber;
     private readonly GameObject?[] _aNote = new GameObject?[10];
     private logicPosition _oLogicPos = new(0, 0);
@@ -100,6 +101,40 @@ public sealed class CCell : Component
         }
         setNumber(iNum);
         _oNumberText.Color = game_utils.HexToColor(HINT_COLOR);
+        _bHintInk = true;
+    }
+
+    /// <summary>Whether the cell writes in the grey of hints (once hinted or solved, for good).</summary>
+    public bool getHintInk() => _bHintInk;
+
+    /// <summary>The notes shown, bit k - 1 for note k.</summary>
+    public int getNoteBits()
+    {
+        var iBits = 0;
+        for (var k = 1; k <= 9; k++)
+        {
+            iBits |= getNote(k) ? 1 << (k - 1) : 0;
+        }
+        return iBits;
+    }
+
+    /// <summary>Puts back a saved cell that is not a given: its digit (0 for none), its ink and its notes.</summary>
+    public void restore(int iNum, bool bHintInk, int iNoteBits)
+    {
+        if (bHintInk)
+        {
+            _oNumberText.Color = game_utils.HexToColor(HINT_COLOR);
+            _bHintInk = true;
+        }
+        clearCell();
+        if (iNum != 0)
+        {
+            setNumber(iNum);
+        }
+        for (var k = 1; k <= 9; k++)
+        {
+            _aNote[k]!.SetActive((iNoteBits & (1 << (k - 1))) != 0);
+        }
     }
 
     public int getNumber() => _iNumber;

@@ -50,7 +50,12 @@ public sealed partial class CGame : Component
         s_oGame = this;
 
         _oBlock = Child("SudokuLoader");
-        _oBlock.SetActive(true);
+        _bFinished = false;
+        _iGameId = 0;
+        if (s_oResume is null)
+        {
+            _oBlock.SetActive(true);
+        }
 
         _oContinueFromSolvePanel = Child("ContinueFromSolvePanel");
         Require<CGfxButton>(_oContinueFromSolvePanel).addEventListener(settings.ON_MOUSE_UP, _onContinueFromSolve, []);
@@ -58,11 +63,20 @@ public sealed partial class CGame : Component
         _oGrid = Require<CGrid>(Child("Grid"));
         _oInterface = Require<CInterface>(Child("Interface"));
 
-        _oGenerator.Start(CMain.s_iDifficultyMode);
+        if (s_oResume is null)
+        {
+            _oGenerator.Start(CMain.s_iDifficultyMode);
+        }
     }
 
     protected override void Update()
     {
+        // A saved game opens in the first frame, once the HUD has set itself up.
+        if (s_oResume is { } resume)
+        {
+            s_oResume = null;
+            _resume(resume.oSave, resume.iGameId);
+        }
         if (_bCalculateGrid)
         {
             _generateSudoku();
@@ -82,22 +96,23 @@ public sealed partial class CGame : Component
         setGrid(_aGridValue);
         Require<CSudokuLoader>(_oBlock).unload();
         _bStartGame = true;
+        _recordStart();
     }
 
     public void activeCell(logicPosition oLogicPos)
     {
         _oGrid.setActiveCell(oLogicPos);
-        if (!_bDigitMode)
-        {
-            return;
-        }
-        if (_bDeleteMode)
+        if (_bDigitMode && _bDeleteMode)
         {
             deleteCell();
         }
-        else if (_iCurNumActive != 0)
+        else if (_bDigitMode && _iCurNumActive != 0)
         {
             writeNum(_iCurNumActive);
+        }
+        else
+        {
+            saveGame();
         }
     }
 
@@ -106,6 +121,7 @@ public sealed partial class CGame : Component
         if (_bNoteMode)
         {
             _oGrid.writeNote(iNum);
+            saveGame();
             return;
         }
         var active = _oGrid.getCurActiveCell();
@@ -117,6 +133,7 @@ public sealed partial class CGame : Component
             _oInterface.updateCounterOnButton(old, _oGrid.getList(old).Count);
         }
         _aGridValue[row, col] = _oGrid.getCurActiveCell()[2];
+        saveGame();
     }
 
     public void deleteCell()
@@ -129,18 +146,21 @@ public sealed partial class CGame : Component
             _oInterface.updateCounterOnButton(old, _oGrid.getList(old).Count);
             _aGridValue[row, col] = 0;
         }
+        saveGame();
     }
 
     public void setCurNum(int iNum)
     {
         _iCurNumActive = iNum;
         _bDeleteMode = false;
+        saveGame();
     }
 
     public void setDeleteState()
     {
         _iCurNumActive = 0;
         _bDeleteMode = true;
+        saveGame();
     }
 
     public void setDigitState()
@@ -148,9 +168,14 @@ public sealed partial class CGame : Component
         _bDigitMode = !_bDigitMode;
         _bDeleteMode = false;
         _iCurNumActive = 0;
+        saveGame();
     }
 
-    public void setNoteState() => _bNoteMode = !_bNoteMode;
+    public void setNoteState()
+    {
+        _bNoteMode = !_bNoteMode;
+        saveGame();
+    }
 
     public void getHint()
     {
@@ -173,6 +198,7 @@ public sealed partial class CGame : Component
         }
         if (empty.Count == 0)
         {
+            saveGame();
             return;
         }
         game_utils.shuffleList(empty);
@@ -184,6 +210,7 @@ public sealed partial class CGame : Component
         _oGrid.updateNote(digit);
         _oGrid.setActiveCell(position);
         _getEndCounterAndSetButCounter();
+        saveGame();
     }
 
     public void fillWithNote()
@@ -200,11 +227,20 @@ public sealed partial class CGame : Component
             }
         }
         _bNoteHelpUsed = true;
+        saveGame();
     }
 
-    public void clearNoteFill() => _oGrid.deleteAllNote();
+    public void clearNoteFill()
+    {
+        _oGrid.deleteAllNote();
+        saveGame();
+    }
 
-    public void deleteAllNote() => _oGrid.deleteAllNote();
+    public void deleteAllNote()
+    {
+        _oGrid.deleteAllNote();
+        saveGame();
+    }
 
     public void solveAndWrite()
     {
@@ -224,6 +260,7 @@ public sealed partial class CGame : Component
         _bSolveHelpUsed = true;
         _oContinueFromSolvePanel.SetActive(true);
         _setCounterwhenSolve();
+        saveGame();
     }
 
     public void resetGame()
@@ -242,6 +279,7 @@ public sealed partial class CGame : Component
         _getEndCounterAndSetButCounter();
         _oGrid.turnOffAllCells();
         _oGrid.highlightCells();
+        saveGame();
     }
 
     public void setNoTime()
@@ -249,11 +287,17 @@ public sealed partial class CGame : Component
         _bStartGame = false;
         _oInterface.setNoTime();
         _bTimeHelpUsed = true;
+        saveGame();
     }
 
     public void startUpdate() => _bStartGame = true;
 
-    public void stopUpdate() => _bStartGame = false;
+    /// <summary>Stops the clock (a panel opens, the game pauses) and saves the game as it stands.</summary>
+    public void stopUpdate()
+    {
+        _bStartGame = false;
+        saveGame();
+    }
 
     public void checkEndGame(string szType)
     {
@@ -266,6 +310,7 @@ public sealed partial class CGame : Component
 
     public void gameOver()
     {
+        _recordEnd();
         var score = (int)Math.Floor((settings.TIME_BONUS_LIMIT[CMain.s_iDifficultyMode] - _iTimeElaps) / 100f);
         var template = SceneParts.Template("prefab/EndPanel");
         _oEndPanel = GameObject.Instantiate(template, Transform);
@@ -280,7 +325,20 @@ public sealed partial class CGame : Component
         gameOver();
     }
 
-    public void onExit() => Application.Quit();
+    /// <summary>The HUD's confirmed exit: the game is saved for Continue and the main menu opens.
+    /// Without an application object (a game scene started on its own) the application ends.</summary>
+    public void onExit()
+    {
+        saveGame();
+        if (CMain.s_oMain is { } main)
+        {
+            main.gotoMenu();
+        }
+        else
+        {
+            Application.Quit();
+        }
+    }
 
     public void setGrid(int[,] aGrid)
     {

@@ -273,6 +273,20 @@ public sealed class CGrid : Component
 
     public List<logicPosition> getList(int iNum) => _aListNumber[iNum];
 
+    public CCell getCell(int iRow, int iCol) => _aCell[iRow, iCol];
+
+    /// <summary>Puts back a saved cell that is not a given and files its digit; the board's other cells,
+    /// highlights and counters are left to the caller.</summary>
+    public void restoreCell(int iRow, int iCol, int iNum, bool bHintInk, int iNoteBits)
+    {
+        _aCell[iRow, iCol].restore(iNum, bHintInk, iNoteBits);
+        if (iNum != 0)
+        {
+            _aListNumber[iNum].Add(new logicPosition(iRow, iCol));
+            RemoveAt(_aListNumber[0], iRow, iCol);
+        }
+    }
+
     public int[] getCurActiveCell() => [_oActiveCell.row, _oActiveCell.col, ActiveCell.getNumber()];
 
     private CCell ActiveCell => _aCell[_oActiveCell.row, _oActiveCell.col];

@@ -1,0 +1,138 @@
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// The game in progress outlives the run: it is saved after every move, when the clock stops (a panel,
+/// a pause), when the window loses the focus and when the run ends, and a saved game opens as it was,
+/// without generating anything. Each save is one write of the games database, so a process killed at any
+/// moment leaves the previous save or the new one. The end of the game records its result and clears the save.
+/// </summary>
+public sealed partial class CGame
+{
+    /// <summary>The saved game that the next game scene opens instead of a new puzzle, with its id.</summary>
+    public static (GameSave oSave, long iGameId)? s_oResume;
+
+    private long _iGameId;
+    private bool _bFinished;
+
+    /// <summary>Saves the game as it stands; nothing while the puzzle is still being made or once the game is over.</summary>
+    public void saveGame()
+    {
+        if (_iGameId == 0 || _bFinished || _bCalculateGrid)
+        {
+            return;
+        }
+        GameData.Save(GameSave.SLOT, _iGameId, _captureSave().write());
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+        {
+            saveGame();
+        }
+    }
+
+    protected override void OnApplicationQuit() => saveGame();
+
+    /// <summary>The first save of a new game, which also counts it as started.</summary>
+    private void _recordStart() =>
+        _iGameId = GameData.Start(GameSave.SLOT, GameSave.board(CMain.s_iDifficultyMode), _captureSave().write());
+
+    /// <summary>Records how the game ended and clears its save.</summary>
+    private void _recordEnd()
+    {
+        if (_bFinished)
+        {
+            return;
+        }
+        _bFinished = true;
+        if (_iGameId == 0)
+        {
+            return;
+        }
+        var bHelped = _bNoteHelpUsed || _bSolveHelpUsed || _bTimeHelpUsed || _iNumHintHelp > 0;
+        var oOutcome = _bSolveHelpUsed ? GameOutcome.Revealed : GameOutcome.Solved;
+        GameData.Finish(GameSave.SLOT, _iGameId, new GameResult(oOutcome, (long)Math.Round(_iTimeElaps), bHelped, !_bTimeHelpUsed));
+    }
+
+    private GameSave _captureSave()
+    {
+        var active = _oGrid.getCurActiveCell();
+        var save = new GameSave
+        {
+            iLevel = CMain.s_iDifficultyMode,
+            aSolution = (int[,])_aStartingGrid.Clone(),
+            iTimeElaps = _iTimeElaps,
+            iNumHint = _iNumHintHelp,
+            bNoteHelp = _bNoteHelpUsed,
+            bSolveHelp = _bSolveHelpUsed,
+            bTimeHelp = _bTimeHelpUsed,
+            bDigitMode = _bDigitMode,
+            bNoteMode = _bNoteMode,
+            bDeleteMode = _bDeleteMode,
+            iCurNum = _iCurNumActive,
+            iActiveRow = active[0],
+            iActiveCol = active[1],
+        };
+        for (var row = 0; row < 9; row++)
+        {
+            for (var col = 0; col < 9; col++)
+            {
+                var cell = _oGrid.getCell(row, col);
+                if (cell.getGiven())
+                {
+                    save.aGivens[row, col] = cell.getNumber();
+                    continue;
+                }
+                save.aDigits[row, col] = cell.getNumber();
+                save.aHintInk[row, col] = cell.getHintInk();
+                save.aNotes[row, col] = cell.getNoteBits();
+            }
+        }
+        return save;
+    }
+
+    /// <summary>Opens a saved game: the board, the counters, the modes and the clock as they were.</summary>
+    private void _resume(GameSave save, long iGameId)
+    {
+        _iGameId = iGameId;
+        _aStartingGrid = save.aSolution;
+        _aGridValue = (int[,])save.aGivens.Clone();
+        setGrid(save.aGivens);
+        for (var row = 0; row < 9; row++)
+        {
+            for (var col = 0; col < 9; col++)
+            {
+                if (save.aGivens[row, col] == 0)
+                {
+                    _oGrid.restoreCell(row, col, save.aDigits[row, col], save.aHintInk[row, col], save.aNotes[row, col]);
+                    _aGridValue[row, col] = save.aDigits[row, col];
+                }
+            }
+        }
+        _getEndCounterAndSetButCounter();
+        _iTimeElaps = (float)save.iTimeElaps;
+        _iNumHintHelp = save.iNumHint;
+        _bNoteHelpUsed = save.bNoteHelp;
+        _bSolveHelpUsed = save.bSolveHelp;
+        _bTimeHelpUsed = save.bTimeHelp;
+        _oGrid.setActiveCell(new logicPosition(save.iActiveRow, save.iActiveCol));
+        _oInterface.restoreModes(save.bDigitMode, save.bNoteMode, save.iCurNum, save.bDeleteMode);
+        _oInterface.refreshTime(game_utils.formatTime(_iTimeElaps));
+        if (_bTimeHelpUsed)
+        {
+            _oInterface.setNoTime();
+        }
+        Require<CSudokuLoader>(_oBlock).unload();
+        if (_iEndGameCounter == 81)
+        {
+            // Solved by the solver: the game waits for the continue panel, with the clock stopped.
+            _oContinueFromSolvePanel.SetActive(true);
+            _setCounterwhenSolve();
+            return;
+        }
+        _bStartGame = true;
+    }
+}

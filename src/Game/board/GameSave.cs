@@ -1,0 +1,295 @@
+using System.Globalization;
+using System.Text;
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// A game in progress as the games database keeps it: the puzzle and its solution, what the player has
+/// written (digits, the grey ink of hinted cells, notes), the clock, the help used so far and the input
+/// modes, as one JSON object. Reading checks everything before anything reaches the board, so a save that
+/// was damaged, hand-edited or written by another program is refused with the reason, never half-loaded.
+/// Members the reader does not know are passed over, so a later version may add its own (an undo history).
+/// </summary>
+public sealed class GameSave
+{
+    /// <summary>The form written now; a save of a higher one comes from a newer version of the game.</summary>
+    public const int VERSION = 1;
+
+    /// <summary>The slot of the games database that holds the game in progress.</summary>
+    public const string SLOT = "game";
+
+    // The clock stops at 99:59.
+    private const double MAX_TIME = 5999000;
+
+    public int iLevel;
+    public int[,] aGivens = new int[9, 9];
+    public int[,] aSolution = new int[9, 9];
+    /// <summary>The digits of the cells that are not givens, 0 for none.</summary>
+    public int[,] aDigits = new int[9, 9];
+    /// <summary>Cells whose digits show in the grey of hints (a hinted cell keeps it for later digits).</summary>
+    public bool[,] aHintInk = new bool[9, 9];
+    /// <summary>The notes of each cell, bit k - 1 for note k.</summary>
+    public int[,] aNotes = new int[9, 9];
+    public double iTimeElaps;
+    public int iNumHint;
+    public bool bNoteHelp;
+    public bool bSolveHelp;
+    public bool bTimeHelp;
+    public bool bDigitMode;
+    public bool bNoteMode;
+    public bool bDeleteMode;
+    public int iCurNum;
+    public int iActiveRow;
+    public int iActiveCol;
+
+    /// <summary>The statistics board of a level: "level0", "level1" or "level2".</summary>
+    public static string board(int iLevel) => "level" + iLevel.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The JSON text of this save.</summary>
+    public string write() => Json.Write(new Dictionary<string, object?>
+    {
+        ["version"] = VERSION,
+        ["level"] = iLevel,
+        ["givens"] = Line(aGivens),
+        ["solution"] = Line(aSolution),
+        ["digits"] = Line(aDigits),
+        ["hintInk"] = Line(Map(aHintInk, b => b ? 1 : 0)),
+        ["notes"] = Enumerable.Range(0, 81).Select(i => NoteText(aNotes[i / 9, i % 9])).ToList(),
+        ["time"] = Math.Round(iTimeElaps, 1),
+        ["hints"] = iNumHint,
+        ["noteHelp"] = bNoteHelp,
+        ["solveHelp"] = bSolveHelp,
+        ["timeHelp"] = bTimeHelp,
+        ["digitMode"] = bDigitMode,
+        ["noteMode"] = bNoteMode,
+        ["deleteMode"] = bDeleteMode,
+        ["currentNumber"] = iCurNum,
+        ["active"] = new List<object> { iActiveRow, iActiveCol },
+    });
+
+    /// <summary>Reads <paramref name="szText"/>; null, with <paramref name="szReason"/> saying why, when it is
+    /// not a whole, consistent game of this version.</summary>
+    public static GameSave? read(string? szText, out string szReason)
+    {
+        try
+        {
+            var save = Parse(szText);
+            szReason = "";
+            return save;
+        }
+        catch (FormatException e)
+        {
+            szReason = e.Message;
+            return null;
+        }
+    }
+
+    private static GameSave Parse(string? szText)
+    {
+        if (!Json.TryParse(szText, out var parsed) || parsed is not Dictionary<string, object?> map)
+        {
+            throw new FormatException("it is not a JSON object");
+        }
+        var version = Whole(map, "version", 1, int.MaxValue);
+        if (version > VERSION)
+        {
+            throw new FormatException($"it was written by a newer version of the game (form {version})");
+        }
+        var save = new GameSave
+        {
+            iLevel = Whole(map, "level", settings.MODE_EASY, settings.MODE_HARD),
+            aGivens = Grid(map, "givens"),
+            aSolution = Grid(map, "solution"),
+            aDigits = Grid(map, "digits"),
+            aHintInk = Map(Grid(map, "hintInk"), v => v == 1),
+            iTimeElaps = Number(map, "time", 0, MAX_TIME),
+            iNumHint = Whole(map, "hints", 0, 81),
+            bNoteHelp = Flag(map, "noteHelp"),
+            bSolveHelp = Flag(map, "solveHelp"),
+            bTimeHelp = Flag(map, "timeHelp"),
+            bDigitMode = Flag(map, "digitMode"),
+            bNoteMode = Flag(map, "noteMode"),
+            bDeleteMode = Flag(map, "deleteMode"),
+            iCurNum = Whole(map, "currentNumber", 0, 9),
+        };
+        if (map.GetValueOrDefault("notes") is not List<object?> { Count: 81 } notes)
+        {
+            throw new FormatException("'notes' is not a list of 81 texts");
+        }
+        for (var i = 0; i < 81; i++)
+        {
+            save.aNotes[i / 9, i % 9] = NoteBits(notes[i]);
+        }
+        if (map.GetValueOrDefault("active") is not List<object?> { Count: 2 } active
+            || active[0] is not long row || active[1] is not long col || row is < 0 or > 8 || col is < 0 or > 8)
+        {
+            throw new FormatException("'active' is not a cell");
+        }
+        save.iActiveRow = (int)row;
+        save.iActiveCol = (int)col;
+        save.Check();
+        return save;
+    }
+
+    /// <summary>The rules a board reached through play always keeps.</summary>
+    private void Check()
+    {
+        var filled = 0;
+        for (var row = 0; row < 9; row++)
+        {
+            for (var col = 0; col < 9; col++)
+            {
+                var given = aGivens[row, col];
+                if (given != 0 && given != aSolution[row, col])
+                {
+                    throw new FormatException($"the given at row {row + 1}, column {col + 1} is not the solution's digit");
+                }
+                if (given != 0 && (aDigits[row, col] != 0 || aNotes[row, col] != 0 || aHintInk[row, col]))
+                {
+                    throw new FormatException($"the given at row {row + 1}, column {col + 1} also holds the player's marks");
+                }
+                if (aDigits[row, col] != 0 && aNotes[row, col] != 0)
+                {
+                    throw new FormatException($"the cell at row {row + 1}, column {col + 1} holds a digit and notes");
+                }
+                filled += given != 0 || aDigits[row, col] != 0 ? 1 : 0;
+            }
+        }
+        if (!IsSolution(aSolution))
+        {
+            throw new FormatException("the solution is not a solved board");
+        }
+        if (Clash() is { } clash)
+        {
+            throw new FormatException($"two {clash}s share a row, column or box");
+        }
+        // A board filled by the player has ended its game; only the solver leaves it full and waiting.
+        if (filled == 81 && !bSolveHelp)
+        {
+            throw new FormatException("the board is full: that game is over");
+        }
+    }
+
+    private int? Clash()
+    {
+        for (var a = 0; a < 81; a++)
+        {
+            var digit = DigitAt(a);
+            for (var b = a + 1; b < 81 && digit != 0; b++)
+            {
+                if (DigitAt(b) == digit && SameHouse(a, b))
+                {
+                    return digit;
+                }
+            }
+        }
+        return null;
+    }
+
+    private int DigitAt(int i) => aGivens[i / 9, i % 9] != 0 ? aGivens[i / 9, i % 9] : aDigits[i / 9, i % 9];
+
+    private static bool SameHouse(int a, int b) =>
+        a / 9 == b / 9 || a % 9 == b % 9 || (a / 27 == b / 27 && a % 9 / 3 == b % 9 / 3);
+
+    private static bool IsSolution(int[,] aGrid)
+    {
+        for (var i = 0; i < 81; i++)
+        {
+            if (aGrid[i / 9, i % 9] == 0)
+            {
+                return false;
+            }
+            for (var j = i + 1; j < 81; j++)
+            {
+                if (aGrid[i / 9, i % 9] == aGrid[j / 9, j % 9] && SameHouse(i, j))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    private static string Line(int[,] aGrid)
+    {
+        var text = new StringBuilder(81);
+        foreach (var value in aGrid)
+        {
+            text.Append(value == 0 ? '.' : (char)('0' + value));
+        }
+        return text.ToString();
+    }
+
+    private static int[,] Grid(Dictionary<string, object?> map, string szKey)
+    {
+        if (map.GetValueOrDefault(szKey) is not string { Length: 81 } line)
+        {
+            throw new FormatException($"'{szKey}' is not a line of 81 cells");
+        }
+        var grid = new int[9, 9];
+        for (var i = 0; i < 81; i++)
+        {
+            grid[i / 9, i % 9] = line[i] switch
+            {
+                '.' => 0,
+                >= '1' and <= '9' => line[i] - '0',
+                _ => throw new FormatException($"'{szKey}' holds '{line[i]}' at cell {i + 1}"),
+            };
+        }
+        return grid;
+    }
+
+    private static TOut[,] Map<TIn, TOut>(TIn[,] aGrid, Func<TIn, TOut> map)
+    {
+        var result = new TOut[9, 9];
+        for (var row = 0; row < 9; row++)
+        {
+            for (var col = 0; col < 9; col++)
+            {
+                result[row, col] = map(aGrid[row, col]);
+            }
+        }
+        return result;
+    }
+
+    private static string NoteText(int iBits) =>
+        string.Concat(Enumerable.Range(1, 9).Where(k => (iBits & (1 << (k - 1))) != 0).Select(k => (char)('0' + k)));
+
+    private static int NoteBits(object? value)
+    {
+        if (value is not string { Length: <= 9 } text)
+        {
+            throw new FormatException("a cell's notes are not a text of digits");
+        }
+        var bits = 0;
+        foreach (var c in text)
+        {
+            if (c is < '1' or > '9')
+            {
+                throw new FormatException($"a cell's notes hold '{c}'");
+            }
+            bits |= 1 << (c - '1');
+        }
+        return bits;
+    }
+
+    private static int Whole(Dictionary<string, object?> map, string szKey, int iLow, int iHigh) =>
+        map.GetValueOrDefault(szKey) is long value && value >= iLow && value <= iHigh
+            ? (int)value
+            : throw new FormatException($"'{szKey}' is not a whole number from {iLow} to {iHigh}");
+
+    private static double Number(Dictionary<string, object?> map, string szKey, double low, double high)
+    {
+        var value = map.GetValueOrDefault(szKey) switch
+        {
+            long whole => whole,
+            double real => real,
+            _ => double.NaN,
+        };
+        return value >= low && value <= high ? value : throw new FormatException($"'{szKey}' is not a number from {low} to {high}");
+    }
+
+    private static bool Flag(Dictionary<string, object?> map, string szKey) =>
+        map.GetValueOrDefault(szKey) is bool value ? value : throw new FormatException($"'{szKey}' is not true or false");
+}
