@@ -26,7 +26,7 @@ public sealed partial class CGame : Component
     internal float _iTimeElaps;
     internal int _iCurNumActive;
     internal int _iEndGameCounter;
-    private int _iNumHintHelp;
+    internal int _iNumHintHelp;
     private CGrid _oGrid = null!;
     private CInterface _oInterface = null!;
     private GameObject _oBlock = null!;
