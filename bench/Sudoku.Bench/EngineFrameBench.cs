@@ -22,7 +22,7 @@ public class EngineFrameBench
         WritePng(Path.Combine(_assets, "sprites", "dot.png"));
         File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(_assets, "scenes")).FullName, "empty.json"), """{ "objects": [] }""");
         _backend = new HeadlessBackend(1080, 1920);
-        _runtime = new EngineRuntime(new EngineOptions { Backend = _backend, AssetsRoot = _assets, Log = new MemoryLogSink() });
+        _runtime = new EngineRuntime(EngineOptions.Headless(_assets, _backend));
         _runtime.LoadFirstScene("empty");
         var sprite = Resources.Load<Sprite>("sprites/dot");
         var count = 0;

@@ -38,16 +38,7 @@ public static class GameSceneBench
     private static void Measure(string assets, int level, int seed, List<double> generation, List<double> play)
     {
         var backend = new HeadlessBackend(1080, 1920);
-        using var runtime = new EngineRuntime(new EngineOptions
-        {
-            Backend = backend,
-            AssetsRoot = assets,
-            ComponentAssemblies = [GameAssembly.Assembly],
-            Application = new RecordingApplicationService(),
-            GamesService = new RecordingGamesService(),
-            Log = new MemoryLogSink(),
-            Seed = seed,
-        });
+        using var runtime = new EngineRuntime(EngineOptions.Headless(assets, backend, GameAssembly.Assembly) with { Seed = seed });
         CMain.s_iDifficultyMode = level;
         CLang.setLanguage(CLang.LANGUAGE_0);
         game_utils.sizeHandler();

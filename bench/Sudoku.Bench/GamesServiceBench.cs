@@ -24,13 +24,7 @@ public class GamesServiceBench
     {
         _folder = Directory.CreateTempSubdirectory("games-bench-").FullName;
         _service = new LocalGamesService(Path.Combine(_folder, "data"));
-        _runtime = new EngineRuntime(new EngineOptions
-        {
-            Backend = new HeadlessBackend(1080, 1920),
-            AssetsRoot = Directory.CreateDirectory(Path.Combine(_folder, "assets")).FullName,
-            GamesService = _service,
-            Log = new MemoryLogSink(),
-        });
+        _runtime = new EngineRuntime(EngineOptions.Headless(Directory.CreateDirectory(Path.Combine(_folder, "assets")).FullName) with { GamesService = _service });
         _service.SignIn(_ => { });
         var random = new Random(17);
         for (var i = 0; i < 10_000; i++)

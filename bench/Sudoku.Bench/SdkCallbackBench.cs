@@ -25,14 +25,7 @@ public class SdkCallbackBench : IDisposable
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new EngineRuntime(new EngineOptions
-        {
-            Backend = new HeadlessBackend(),
-            AssetsRoot = AppContext.BaseDirectory,
-            Application = new RecordingApplicationService(),
-            Log = new MemoryLogSink(),
-            Host = new DiscardingHost(),
-        });
+        _runtime = new EngineRuntime(EngineOptions.Headless(AppContext.BaseDirectory) with { Host = new DiscardingHost() });
         new GameObject("bridge").AddComponent<SDKBridge>();
         _runtime.RunFrame();
 

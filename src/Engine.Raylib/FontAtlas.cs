@@ -38,6 +38,24 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The glyph of <paramref name="codepoint"/>, or the question mark for one the font set lacks.</summary>
     public Glyph this[int codepoint] => _glyphs.TryGetValue(codepoint, out var glyph) ? glyph : _missing;
 
+    /// <summary>Whether <paramref name="fontFile"/> reads as a TrueType font with glyphs for at least some of the text.</summary>
+    public static bool CanRead(byte[] fontFile)
+    {
+        int[] probe = ['0', 'A', 'a'];
+        GlyphInfo* infos;
+        fixed (byte* data = fontFile)
+        fixed (int* points = probe)
+        {
+            infos = LoadFontData(data, fontFile.Length, 16, points, probe.Length, FontType.Default);
+        }
+        if (infos is null)
+        {
+            return false;
+        }
+        UnloadFontData(infos, probe.Length);
+        return true;
+    }
+
     public static FontAtlas Create(byte[] fontFile, int[] codepoints, int pixelSize)
     {
         GlyphInfo* infos;

@@ -20,7 +20,7 @@ internal sealed class Painter : IDisposable
     ];
 
     private readonly TextureCache _textures;
-    private readonly ShaderCache _shaders = new();
+    private readonly ShaderCache _shaders;
     private readonly FontCache _fonts;
     private readonly List<TextLine> _lines = [];
     private string? _boundShader;
@@ -28,6 +28,7 @@ internal sealed class Painter : IDisposable
     public Painter(byte[] fontFile, ILogSink log)
     {
         _textures = new TextureCache(log);
+        _shaders = new ShaderCache(log);
         _fonts = new FontCache(fontFile);
     }
 

@@ -35,12 +35,17 @@ public sealed class RaylibBackend : IBackend
     private Camera? _lastCamera;
     private bool _disposed;
     private bool _drawnOnce;
+
+    // When the current frame began; the frame's time is measured here rather than taken from
+    // Raylib, which counts only frames that end in EndDrawing and so knows nothing of rested ones.
+    private long _frameBegan;
     private readonly List<KeyPress> _keys = [];
     private readonly StringBuilder _text = new();
 
     /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/> pixels titled
     /// "Sudoku" that draws text with the font of <paramref name="assetsRoot"/>.</summary>
     /// <exception cref="FileNotFoundException">The font is missing from the assets folder.</exception>
+    /// <exception cref="InvalidDataException">The font file is there but is no font.</exception>
     /// <exception cref="WindowException">There is no display to open the window on.</exception>
     public RaylibBackend(string assetsRoot, ILogSink log, int width = DefaultWidth, int height = DefaultHeight)
     {
@@ -54,6 +59,10 @@ public sealed class RaylibBackend : IBackend
             throw new FileNotFoundException($"The UI font {fontPath} is missing.", fontPath);
         }
         var font = File.ReadAllBytes(fontPath);
+        if ((TrueTypeCheck.Problem(font) ?? (FontAtlas.CanRead(font) ? null : "the font reader finds no glyphs in it")) is { } fontProblem)
+        {
+            throw new InvalidDataException($"The UI font {fontPath} cannot be used: {fontProblem}; put back the font that came with the game.");
+        }
         _log = log;
 
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
@@ -70,6 +79,10 @@ public sealed class RaylibBackend : IBackend
         if (!IsWindowReady())
         {
             throw new WindowException("Cannot open the window: the display offers no OpenGL 3.3.");
+        }
+        unsafe
+        {
+            ButtonEvents.Install((nint)GetWindowHandle());
         }
         SetWindowMinSize(MinimumSize, MinimumSize);
         SetExitKey(KeyboardKey.Null);
@@ -108,18 +121,24 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc/>
     public FrameInput BeginFrame()
     {
+        var now = Stopwatch.GetTimestamp();
+        var delta = _frameBegan == 0 ? GetFrameTime() : (float)Stopwatch.GetElapsedTime(_frameBegan, now).TotalSeconds;
+        _frameBegan = now;
         if (IsWindowResized())
         {
             ReadWindow();
         }
         _audio.Update();
         ReadKeys();
+        // A press and its release between two frames leave Raylib's button state as it was; the counted
+        // events still show them, and the engine takes both in one frame, the press first.
+        var (presses, releases) = ButtonEvents.Take();
         return new FrameInput(
-            GetFrameTime(),
+            delta,
             GetMousePosition(),
             IsCursorOnScreen(),
-            IsMouseButtonPressed(MouseButton.Left),
-            IsMouseButtonReleased(MouseButton.Left))
+            IsMouseButtonPressed(MouseButton.Left) || presses > 0,
+            IsMouseButtonReleased(MouseButton.Left) || releases > 0)
         {
             Keys = _keys,
             Text = _text.Length == 0 ? "" : _text.ToString(),
@@ -174,6 +193,22 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>
+    /// A frame that draws nothing: what EndDrawing does after the swap, without the swap. The main
+    /// thread sleeps out the rest of the frame (Raylib's own wait ends in a busy loop), then the
+    /// window's events are taken in, so a press made meanwhile is seen, and drawn, in the next frame.
+    /// </summary>
+    public void Rest()
+    {
+        var frame = 1.0 / (_targetFrameRate > 0 ? _targetFrameRate : 60);
+        var left = frame - Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds;
+        if (left > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
+        PollInputEvents();
+    }
+
     /// <summary>The window's place on the desktop and its size, in screen coordinates; null while it is
     /// minimised (its place then means nothing).</summary>
     public WindowPlacement? Placement
@@ -203,6 +238,33 @@ public sealed class RaylibBackend : IBackend
             SetWindowPosition(placement.X, placement.Y);
         }
         ReadWindow();
+    }
+
+    /// <summary>Asks for a window of <paramref name="width"/> by <paramref name="height"/> pixels (at least
+    /// <see cref="MinimumSize"/>); the window system may take a few frames to give it.</summary>
+    public void Resize(int width, int height)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        SetWindowSize(Math.Max(width, MinimumSize), Math.Max(height, MinimumSize));
+    }
+
+    /// <summary>Gives the window the shape of <paramref name="width"/> by <paramref name="height"/> at
+    /// <paramref name="share"/> of the height of the monitor it opened on (the rest is left to the desktop's
+    /// panels and the title bar), narrower where the monitor is, and centres it there.</summary>
+    public void FitToMonitor(int width, int height, float share)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        var monitor = GetCurrentMonitor();
+        int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+        var scale = Math.Min(share * monitorHeight / height, share * monitorWidth / width);
+        var fitted = new WindowPlacement(0, 0, Math.Max((int)(width * scale), MinimumSize), Math.Max((int)(height * scale), MinimumSize));
+        var origin = GetMonitorPosition(monitor);
+        Place(fitted with { X = (int)origin.X + (monitorWidth - fitted.Width) / 2, Y = (int)origin.Y + (monitorHeight - fitted.Height) / 2 }, resize: true);
     }
 
     // Enough of the window's top band (where its title bar is) lies on monitor m to grab it.

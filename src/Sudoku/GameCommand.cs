@@ -52,7 +52,7 @@ internal static class GameCommand
         {
             backend = new RaylibBackend(options.Assets, ConsoleLogSink.Instance, options.Width, options.Height);
         }
-        catch (Exception e) when (e is FileNotFoundException or WindowException)
+        catch (Exception e) when (e is FileNotFoundException or InvalidDataException or WindowException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
@@ -63,6 +63,12 @@ internal static class GameCommand
             {
                 // A size asked for on the command line wins over the remembered one.
                 backend.Place(place, resize: !options.SizeGiven);
+            }
+            else if (!options.SizeGiven)
+            {
+                // The first start: the game's shape at 90 % of the monitor's height, so that the window
+                // fits a laptop's screen (a 540 x 960 one is taller than the work area of 1366 x 768).
+                backend.FitToMonitor(options.Width, options.Height, 0.9f);
             }
             return Play(backend, application, store, options, script, components);
         }
@@ -107,7 +113,7 @@ internal static class GameCommand
             engine.LoadFirstScene(options.Scene);
             if (script is not null)
             {
-                var outcome = new ScriptRunner(new EngineDriver(engine), GotoGame).Run(script);
+                var outcome = new ScriptRunner(new EngineDriver(engine), GotoGame, backend.Resize).Run(script);
                 if (outcome.Failure is { } failure)
                 {
                     Console.Error.WriteLine(failure);

@@ -62,7 +62,7 @@ internal sealed record GameOptions
                 "--size" => ParseSize(options, value),
                 "--lang" => options with { Language = NonEmpty(name, value) },
                 "--seed" => options with { Seed = int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed) ? seed : throw new UsageException($"--seed: '{value}' is not a whole number") },
-                "--data-dir" => options with { DataDir = NonEmpty(name, value) },
+                "--data-dir" => options with { DataDir = Folder(name, value) },
                 "--script" => options with { Script = NonEmpty(name, value) },
                 "--scene" => options with { Scene = NonEmpty(name, value) },
                 "--assets" => options with { Assets = NonEmpty(name, value) },
@@ -85,6 +85,12 @@ internal sealed record GameOptions
         }
         throw new UsageException($"--size: expected WIDTHxHEIGHT, each at least {RaylibBackend.MinimumSize}, not '{value}'");
     }
+
+    // The folder is made when missing; a file of that name cannot become one.
+    private static string Folder(string name, string value) =>
+        File.Exists(NonEmpty(name, value))
+            ? throw new UsageException($"{name}: '{value}' is a file; name a folder (a missing one is made)")
+            : value;
 
     private static string NonEmpty(string name, string value) =>
         value.Length > 0 ? value : throw new UsageException($"{name} needs a value");

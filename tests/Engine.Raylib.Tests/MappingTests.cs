@@ -10,7 +10,7 @@ public sealed class MappingTests
     [InlineData(800, 450, 5.4f)]
     public void Drawing_puts_a_world_point_on_the_pixel_where_the_engine_routes_the_pointer(int width, int height, float halfHeight)
     {
-        using var engine = new EngineRuntime(new EngineOptions { Backend = new HeadlessBackend(width, height), AssetsRoot = Path.GetTempPath() });
+        using var engine = new EngineRuntime(EngineOptions.Headless(Path.GetTempPath(), new HeadlessBackend(width, height)));
         engine.Camera.OrthographicSize = halfHeight;
         var view = new FrameView(width, height, halfHeight, RenderScale: 1f);
         foreach (var world in (Vector3[])[new(0, 0, 0), new(5.4f, -9.6f, 3), new(-2.25f, 4.5f, -1)])

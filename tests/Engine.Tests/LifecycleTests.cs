@@ -29,6 +29,24 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_resize_is_told_once_to_started_components_before_the_frame_starts_new_ones()
+    {
+        _engine.Scene("s", """
+            [ { "name": "A", "components": [ { "type": "Probe" } ] },
+              { "name": "Late", "active": false, "components": [ { "type": "Probe" } ] } ]
+            """).Load("s");
+        _engine.Driver.Frames(2);
+        Assert.DoesNotContain(Probe.Journal, e => e.Contains("Resized", StringComparison.Ordinal));
+
+        Probe.Journal.Clear();
+        _engine.Backend.SetScreenSize(1280, 720);
+        _engine.Find("Late").SetActive(true);
+        _engine.Driver.Frames(2);
+
+        Assert.Equal(["Late.Awake", "A.Resized:1280x720", "Late.Start", "A.Update", "Late.Update", "A.Update", "Late.Update"], Probe.Journal);
+    }
+
+    [Fact]
     public void The_end_of_the_run_reaches_each_live_component_once_before_anything_is_destroyed()
     {
         _engine.Scene("s", """

@@ -20,6 +20,8 @@ public sealed class LoaderTests : IDisposable
         { """{ "objects": [ { "name": "A", "components": [ { "type": "Text", "Alignment": "Middle" } ] } ] }""", "$.objects[0].components[0].Alignment", "expected one of Left, Center, Right" },
         { """{ "objects": [ { "name": "A", """, "$", "malformed JSON at line 1" },
         { """{ "objects": [ { "name": "A", "components": [ { "type": "Probe", "Label": "x", } ] } ] }""", "$", "malformed JSON" },
+        { Nested(70), "$", "nested deeper than 64 levels at line 1; a scene file holds its objects in fewer levels, so flatten it" },
+        { Nested(70).Replace("\"children\": [ { \"name\": \"A\"", "\"children\": [ { \"name\" \"A\"", StringComparison.Ordinal), "$", "malformed JSON at line 1, byte" },
     };
 
     [Theory]
@@ -30,6 +32,50 @@ public sealed class LoaderTests : IDisposable
         var error = Assert.Throws<SceneFileException>(() => _engine.Load("bad"));
         Assert.StartsWith($"scenes/bad.json: {jsonPath}", error.Message, StringComparison.Ordinal);
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    // Objects inside each other's children to the given JSON depth.
+    private static string Nested(int depth)
+    {
+        var objects = string.Concat(Enumerable.Repeat("""{ "name": "A", "children": [ """, (depth - 2) / 2));
+        return """{ "objects": [ """ + objects + string.Concat(Enumerable.Repeat(" ] }", (depth - 2) / 2)) + " ] }";
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x47, 0x49, 0x46, 0x38, 0x39, 0x61 }, "sprites/a.png is not a PNG image; draw it again as a PNG")]
+    [InlineData(null, "sprites/a.png is 20000 x 20000 pixels; the game takes pictures of 1 to 4096 pixels a side, so scale it down")]
+    public void A_sprite_file_that_cannot_be_used_is_named_with_the_reason(byte[]? content, string problem)
+    {
+        _engine.Png("sprites/a", 20000);
+        if (content is not null)
+        {
+            System.IO.File.WriteAllBytes(Path.Combine(_engine.AssetsRoot, "sprites/a.png"), content);
+        }
+        _engine.Scene("s", """[ { "name": "A", "components": [ { "type": "SpriteRenderer", "Sprite": "sprites/a" } ] } ]""");
+
+        var error = Assert.Throws<SceneFileException>(() => _engine.Load("s"));
+
+        Assert.StartsWith("scenes/s.json: $.objects[0].components[0].Sprite: sprite resource 'sprites/a': ", error.Message, StringComparison.Ordinal);
+        Assert.EndsWith(problem, error.Message, StringComparison.Ordinal);
+        Assert.Contains(Path.Combine(_engine.AssetsRoot, "sprites", "a.png"), error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_sound_or_shader_is_one_warning_naming_the_file()
+    {
+        var resources = _engine.Runtime.Resources;
+
+        for (int n = 0; n < 2; n++)
+        {
+            Assert.Null(resources.Load<AudioClip>("sounds/none"));
+            Assert.Null(resources.Load<Material>("shaders/none"));
+        }
+
+        var warnings = _engine.Log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToArray();
+        Assert.Equal(
+            [$"There is no sound {Path.Combine(_engine.AssetsRoot, "sounds/none")}.wav or .ogg; it is not played.",
+             $"There is no shader {Path.Combine(_engine.AssetsRoot, "shaders/none")}.fs; its sprites are drawn in plain colours."],
+            warnings);
     }
 
     [Fact]

@@ -4,7 +4,8 @@ namespace Sudoku.E2E.Components;
 
 /// <summary>
 /// Counts releases over its object's collider and shows the count in the text of the object at
-/// <see cref="Label"/>; plays its object's audio source on each, as a button of the game would.
+/// <see cref="Label"/>; plays its object's audio source on each, as a button of the game would, and logs
+/// "clicked N", so that a test driving the real mouse can follow.
 /// </summary>
 public sealed class ClickCounter : Component
 {
@@ -24,6 +25,7 @@ public sealed class ClickCounter : Component
         var label = GameObject.FindByPath(Label)?.GetComponent<Text>()
             ?? throw new InvalidOperationException($"ClickCounter on {Transform.Path}: no text at '{Label}'.");
         label.Value = $"clicked {_clicks}";
+        Debug.Log(label.Value);
         GetComponent<AudioSource>()?.Play();
     }
 }

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Sudoku.E2E;
 
 /// <summary>Mistakes on the command line or in a script are found before a window opens (these runs have no display).</summary>
@@ -8,6 +11,10 @@ public sealed class CommandLineTests
     [InlineData("wait soon", "wait: 'soon' is not a whole number of 0 or more")]
     [InlineData("click-at 10", "click-at: expected click-at X Y")]
     [InlineData("quit now", "quit: expected quit with nothing after it")]
+    [InlineData("goto-game 9", "goto-game: the level is 0, 1 or 2, not '9'")]
+    [InlineData("goto-game 3", "goto-game: the level is 0, 1 or 2, not '3'")]
+    [InlineData("screenshot shot.raw", "screenshot: 'shot.raw' does not end in .png; name a FILE.png (screenshots are PNG only)")]
+    [InlineData("wait 1\u001b[2J", "wait: '1U+001B[2J' is not a whole number of 0 or more")]
     [InlineData("key ctrl+hyper", "key: 'ctrl+hyper' is not a key name (a letter, a digit, Up, Escape, F1, ctrl+z, ...)")]
     [InlineData("key", "key: expected key NAME")]
     public void A_bad_script_line_stops_the_run_naming_its_line(string line, string message)
@@ -23,6 +30,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--seed", "many" }, "error: --seed: 'many' is not a whole number")]
     [InlineData(new[] { "--frobnicate", "on" }, "error: unknown option '--frobnicate'")]
     [InlineData(new[] { "--lang" }, "error: --lang needs a value")]
+    [InlineData(new[] { "--data-dir", "/dev/null" }, "error: --data-dir: '/dev/null' is a file; name a folder (a missing one is made)")]
     public void A_bad_option_stops_the_run_with_the_usage(string[] args, string message)
     {
         using var run = new GameRun();
@@ -39,5 +47,57 @@ public sealed class CommandLineTests
         var result = run.Script(display: null, ["wait 1", "quit"]);
         result.AssertExit(1);
         Assert.Contains("Cannot open the window: there is no display (DISPLAY is not set).", result.Errors);
+    }
+
+    [Fact]
+    public void A_runaway_script_line_is_cut_in_its_message()
+    {
+        using var run = new GameRun();
+        var result = run.Script(display: null, ["click " + new string('x', 1_000_000) + " y"]);
+        result.AssertExit(2);
+        Assert.Equal($"{run.PathOf("script.txt")}:1: click: expected click PATH", result.Errors.Trim());
+
+        result = run.Script(display: null, [new string('w', 10_000_000)]);
+        result.AssertExit(2);
+        Assert.Equal($"{run.PathOf("script.txt")}:1: unknown command '{new string('w', 60)}... (10000000 characters)'", result.Errors.Trim());
+    }
+
+    [Theory]
+    [InlineData("it is a folder; name a script file", "folder")]
+    [InlineData("there is no such file; check the name", "no-such.script")]
+    public void A_script_that_cannot_be_read_says_why(string reason, string name)
+    {
+        using var run = new GameRun();
+        Directory.CreateDirectory(run.PathOf("folder"));
+        var result = run.Start(display: null, ["--script", run.PathOf(name)]);
+        result.AssertExit(2);
+        Assert.Equal($"{run.PathOf(name)}: cannot read the script: {reason}", result.Errors.Trim());
+    }
+
+    [Fact]
+    public async Task Generate_stops_soon_after_its_reader_closes_the_pipe()
+    {
+        var start = new ProcessStartInfo(GameRun.Executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "generate", "--level", "0", "--count", int.MaxValue.ToString(CultureInfo.InvariantCulture) })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        for (int n = 0; n < 3; n++)
+        {
+            Assert.Matches("^[1-9.]{81}$", process.StandardOutput.ReadLine());
+        }
+        process.StandardOutput.Close();
+
+        // A hang guard only: the next line written after the close ends the run.
+        bool ended = process.WaitForExit(TimeSpan.FromSeconds(60));
+        if (!ended)
+        {
+            process.Kill();
+        }
+        Assert.True(ended, "generate went on after its output was closed");
+        Assert.Equal(0, process.ExitCode);
+        Assert.Empty(await errors);
     }
 }

@@ -120,6 +120,38 @@ public sealed class GameFlowTests(VirtualDisplay display)
         Assert.Equal("sprites/lang/but_spanish", Entry(after, "Menu/MenuConfigPanel/but_language").GetProperty("sprite").GetString());
     }
 
+    [Fact]
+    public void Explain_marks_the_step_on_the_board_and_Apply_writes_the_digit_it_names()
+    {
+        using var run = new GameRun();
+        var result = run.Game(display.Require(),
+        [
+            .. s_level0,
+            "click Game/Interface/config_icon", "wait 2", "click */ConfigPanel/but_explain", "wait 2", "dump explain.json",
+            "click */ExplainPanel/but_apply", "wait 2", "dump applied.json", "quit",
+        ], "--seed", "9");
+        result.AssertExit(0);
+
+        var explained = Dump(run.PathOf("explain.json"));
+        var said = Entry(explained, "Game/Interface/ExplainPanel/text_step/Text").GetProperty("text").GetString()!;
+        var match = System.Text.RegularExpressions.Regex.Match(said, @"(\d) goes in row (\d), column (\d)\.");
+        Assert.True(match.Success, said);
+        var (digit, row, col) = (match.Groups[1].Value[0] - '0', match.Groups[2].Value[0] - '1', match.Groups[3].Value[0] - '1');
+        var target = Entry(explained, $"Game/Grid/cell_{row}_{col}/Highlight");
+        Assert.True(target.GetProperty("drawn").GetBoolean());
+        Assert.Contains("yellow", target.GetProperty("sprite").GetString(), StringComparison.Ordinal);
+        Assert.Contains(explained, e => IsHighlight(e) && e.GetProperty("drawn").GetBoolean() && e.GetProperty("sprite").GetString()!.Contains("blue", StringComparison.Ordinal));
+        Assert.Equal(0, Digits(explained)[row * 9 + col]);
+
+        var applied = Dump(run.PathOf("applied.json"));
+        var before = Digits(explained);
+        before[row * 9 + col] = digit;
+        Assert.Equal(before, Digits(applied));
+        Assert.DoesNotContain(applied, e => e.GetProperty("path").GetString()!.Contains("ExplainPanel", StringComparison.Ordinal));
+    }
+
+    private static bool IsHighlight(JsonElement e) => e.GetProperty("path").GetString()!.EndsWith("/Highlight", StringComparison.Ordinal);
+
     private static bool IsCell(string path) => path.StartsWith("Game/Grid/cell_", StringComparison.Ordinal) && path.Count(c => c == '/') == 2;
 
     private static int[] Digits(List<JsonElement> dump) =>

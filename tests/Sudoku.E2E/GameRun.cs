@@ -20,6 +20,9 @@ public sealed record RunResult(int ExitCode, string Output, string Errors)
 public sealed class GameRun : IDisposable
 {
     private static readonly string s_executable = Metadata("SudokuExecutable");
+
+    /// <summary>The built executable.</summary>
+    public static string Executable => s_executable;
     private static readonly string s_components = Metadata("ComponentsAssembly");
 
     public GameRun()
@@ -52,12 +55,48 @@ public sealed class GameRun : IDisposable
         return Run(display, ["--assets", assets, "--data-dir", PathOf("data"), .. options, "--script", script]);
     }
 
+    /// <summary>A copy of the test assets in this run's folder, to break a file of; pass it with --assets.</summary>
+    public string CopyOfAssets()
+    {
+        var from = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
+        var to = PathOf("assets");
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = System.IO.Path.Combine(to, System.IO.Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return to;
+    }
+
     /// <summary>Runs the game with <paramref name="args"/> after the test scene's options, on <paramref name="display"/>,
     /// with <paramref name="environment"/>'s variables set over the test's own.</summary>
     public RunResult Start(string? display, string[] args, IReadOnlyDictionary<string, string>? environment = null) =>
-        Run(display, ["--assets", System.IO.Path.Combine(AppContext.BaseDirectory, "assets"), "--scene", "e2e", "--components", s_components, "--data-dir", PathOf("data"), .. args], environment);
+        Run(display, TestScene(args), environment);
+
+    /// <summary>Starts the game on the test scene with <paramref name="args"/> and leaves it running, without a
+    /// script: the window's own mouse drives it.</summary>
+    public RunningGame Launch(string display, string[] args) =>
+        new(Process.Start(StartInfo(display, TestScene(args), null))!);
+
+    private string[] TestScene(string[] args) =>
+        ["--assets", System.IO.Path.Combine(AppContext.BaseDirectory, "assets"), "--scene", "e2e", "--components", s_components, "--data-dir", PathOf("data"), .. args];
 
     private RunResult Run(string? display, string[] args, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        using var process = Process.Start(StartInfo(display, args, environment))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        // Only a hang guard: every script ends by itself, after a number of frames, however slow they come.
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not end within 3 minutes; it printed: {errors.Result}");
+        }
+        return new RunResult(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private ProcessStartInfo StartInfo(string? display, string[] args, IReadOnlyDictionary<string, string>? environment)
     {
         var start = new ProcessStartInfo(s_executable)
         {
@@ -81,16 +120,7 @@ public sealed class GameRun : IDisposable
         {
             start.Environment[name] = value;
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        // Only a hang guard: every script ends by itself, after a number of frames, however slow they come.
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not end within 3 minutes; it printed: {errors.Result}");
-        }
-        return new RunResult(process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 
     private static string Metadata(string key) =>

@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Sudoku.E2E;
@@ -69,6 +72,54 @@ public sealed class WindowTests(VirtualDisplay display)
         result.AssertExit(1);
         Assert.Contains("error: scenes/nowhere.json: $: the file does not exist", result.Errors);
         Assert.DoesNotContain("   at ", result.Errors);
+    }
+
+    public static TheoryData<string, byte[], string> BrokenFiles => new()
+    {
+        { "fonts/NotoSans-Regular.ttf", Encoding.ASCII.GetBytes(string.Join('\n', Enumerable.Range(1, 9000))), "error: The UI font {0} cannot be used: it does not start as a TrueType or OpenType font does; put back the font that came with the game." },
+        { "sprites/square.png", Encoding.ASCII.GetBytes("not a picture"), "error: scenes/e2e.json: $.objects[1].components[0].Sprite: sprite resource 'sprites/square': {0} is not a PNG image; draw it again as a PNG" },
+        { "sprites/square.png", PngHeader(20000, 20000), "error: scenes/e2e.json: $.objects[1].components[0].Sprite: sprite resource 'sprites/square': {0} is 20000 x 20000 pixels; the game takes pictures of 1 to 4096 pixels a side, so scale it down" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_of_the_game_stops_the_run_with_one_message_naming_it(string file, byte[] content, string message)
+    {
+        using var run = new GameRun();
+        var assets = run.CopyOfAssets();
+        var path = Path.Combine(assets, file);
+        File.WriteAllBytes(path, content);
+
+        var result = run.Script(display.Require(), ["wait 5", "quit"], "--assets", assets);
+
+        result.AssertExit(1);
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, message, path), result.Errors);
+        Assert.DoesNotContain("   at ", result.Errors);
+    }
+
+    [Fact]
+    public void A_shader_that_does_not_compile_is_one_warning_and_its_sprite_is_drawn_plain()
+    {
+        using var run = new GameRun();
+        var assets = run.CopyOfAssets();
+        var shader = Path.Combine(assets, "shaders", "saturation.fs");
+        File.WriteAllText(shader, "void main( { this is no shader");
+
+        var result = run.Script(display.Require(), ["wait 10", "screenshot shot.png", "quit"], "--size", $"{Width}x{Height}", "--assets", assets);
+
+        result.AssertExit(0);
+        Assert.Single(result.Errors.Split('\n'), line => line.Contains("shader", StringComparison.Ordinal));
+        Assert.Contains($"The shader {shader} does not compile; its sprites are drawn in plain colours.", result.Errors);
+        AssertColor(Png.Read(run.PathOf("shot.png")), 3f, -2f, "E04040", "the greyed square in its own red, as no shader greys it");
+    }
+
+    // The first bytes of a PNG file: its signature and the header chunk that gives its size.
+    private static byte[] PngHeader(int width, int height)
+    {
+        byte[] header = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 0, 0, 0, 0, 0, 8, 6, 0, 0, 0];
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(16), width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(20), height);
+        return header;
     }
 
     private static JsonElement[] Dump(string file)

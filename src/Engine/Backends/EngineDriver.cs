@@ -196,7 +196,7 @@ public sealed class EngineDriver
         return _runtime.ToPixels(collider.WorldBounds().Center);
     }
 
-    private static void DumpNode(GameObject node, List<DumpEntry> into)
+    private void DumpNode(GameObject node, List<DumpEntry> into)
     {
         var transform = node.Transform;
         var sprite = node.GetComponent<SpriteRenderer>();
@@ -212,11 +212,21 @@ public sealed class EngineDriver
             active && sprite is { Enabled: true, Sprite: not null },
             text?.Value,
             text?.Color.ToHex(),
-            collider is { Enabled: true }));
+            collider is { Enabled: true },
+            collider is { Enabled: true } && active ? PixelBounds(collider) : null));
         foreach (var child in transform.Children)
         {
             DumpNode(child.GameObject, into);
         }
+    }
+
+    // The collider's rectangle in window pixels: left, top, right, bottom.
+    private Vector4 PixelBounds(BoxCollider2D collider)
+    {
+        var (center, size) = collider.WorldBounds();
+        var topLeft = _runtime.ToPixels(center + new Vector2(-size.X, size.Y) * 0.5f);
+        var bottomRight = _runtime.ToPixels(center + new Vector2(size.X, -size.Y) * 0.5f);
+        return new Vector4(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
     }
 
     // Letters, digits and the space bar type their character; with Control or Alt held nothing is typed.
@@ -267,7 +277,8 @@ public sealed class EngineDriver
 /// <param name="Text">Its text component's text, or null.</param>
 /// <param name="Color">Its text component's colour as "RRGGBB", or null.</param>
 /// <param name="Collider">It has an enabled collider.</param>
-public sealed record DumpEntry(string Path, bool Active, Vector3 Position, Vector3 Scale, string? Sprite, bool Drawn, string? Text, string? Color, bool Collider);
+/// <param name="Bounds">The enabled collider of an active object as window pixels: left, top, right, bottom; else null.</param>
+public sealed record DumpEntry(string Path, bool Active, Vector3 Position, Vector3 Scale, string? Sprite, bool Drawn, string? Text, string? Color, bool Collider, Vector4? Bounds);
 
 /// <summary>A driver step that could not be done; the message names the step.</summary>
 public sealed class DriverException : Exception

@@ -3,18 +3,22 @@ using System.Numerics;
 namespace Sudoku.Engine;
 
 /// <summary>
-/// A backend without a window, for tests, tools and benchmarks: every frame lasts exactly 1/60 s,
-/// the screen size is whatever the test sets, and the pointer moves, presses and releases only when
-/// told to; keys are pressed, text is typed and the focus changes only when told to as well. Nothing is
-/// drawn; <see cref="LastFrame"/> keeps the items of the last frame.
+/// A backend without a window, for tests, tools and benchmarks: every frame lasts exactly
+/// <see cref="FrameSeconds"/> (1/60 s unless a test sets it), the screen size is whatever the test
+/// sets, and the pointer moves, presses and releases only when told to; keys are pressed, text is typed
+/// and the focus changes only when told to as well. Nothing is drawn; <see cref="LastFrame"/> keeps the
+/// items of the last frame.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
+    private static readonly byte[] s_pngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
     private Vector2? _pointer;
     private bool _pressPending;
     private bool _releasePending;
     private readonly List<KeyPress> _keys = [];
     private readonly List<KeyPress> _frameKeys = [];
+    private readonly List<string> _captures = [];
     private string _text = "";
     private bool _focused = true;
 
@@ -41,6 +45,18 @@ public sealed class HeadlessBackend : IBackend
 
     /// <inheritdoc/>
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The length of every frame. A test that stands on a timer's bound takes 0.25 s: such
+    /// frames add up exactly in floats (twelve frames are exactly 3000 ms).</summary>
+    public float FrameSeconds { get; set; } = 1f / 60f;
+
+    /// <summary>Whether <see cref="CaptureScreen"/> succeeds. Off, a capture fails, as on a machine that
+    /// cannot read its screen; on, it writes a placeholder file (nothing is drawn, so there is no picture)
+    /// and records the path in <see cref="Captures"/>.</summary>
+    public bool CapturesScreen { get; set; }
+
+    /// <summary>The paths of the screen captures that succeeded, in order.</summary>
+    public IReadOnlyList<string> Captures => _captures;
 
     /// <inheritdoc/>
     public IAudioDevice Audio => Recorder;
@@ -88,7 +104,7 @@ public sealed class HeadlessBackend : IBackend
         _frameKeys.Clear();
         _frameKeys.AddRange(_keys);
         _keys.Clear();
-        var input = new FrameInput(1f / 60f, _pointer ?? Vector2.Zero, _pointer is not null, _pressPending, _releasePending)
+        var input = new FrameInput(FrameSeconds, _pointer ?? Vector2.Zero, _pointer is not null, _pressPending, _releasePending)
         {
             Keys = _frameKeys,
             Text = _text,
@@ -100,7 +116,14 @@ public sealed class HeadlessBackend : IBackend
     }
 
     /// <inheritdoc/>
-    public void Render(RenderList items, Camera camera) => LastFrame = items;
+    public void Render(RenderList items, Camera camera)
+    {
+        LastFrame = items;
+        DrawnFrames++;
+    }
+
+    /// <summary>How many frames were drawn; the others rested, showing the same picture.</summary>
+    public int DrawnFrames { get; private set; }
 
     /// <inheritdoc/>
     public string GetClipboardText() => ClipboardText;
@@ -109,7 +132,16 @@ public sealed class HeadlessBackend : IBackend
     public void SetClipboardText(string text) => ClipboardText = text ?? throw new ArgumentNullException(nameof(text));
 
     /// <inheritdoc/>
-    public bool CaptureScreen(string pngPath) => false;
+    public bool CaptureScreen(string pngPath)
+    {
+        if (!CapturesScreen)
+        {
+            return false;
+        }
+        File.WriteAllBytes(pngPath, s_pngSignature);
+        _captures.Add(pngPath);
+        return true;
+    }
 
     /// <inheritdoc/>
     public void Dispose()

@@ -3,7 +3,7 @@ namespace Sudoku.Engine;
 /// <summary>
 /// The seam between the engine and a platform: a real window (the Raylib backend) or the headless
 /// one of tests and tools. The engine calls <see cref="BeginFrame"/>, runs the frame, then
-/// <see cref="Render"/> once.
+/// <see cref="Render"/> once, or <see cref="Rest"/> when nothing on screen has changed.
 /// </summary>
 public interface IBackend : IDisposable
 {
@@ -30,6 +30,13 @@ public interface IBackend : IDisposable
 
     /// <summary>Draws the frame's items (already in back-to-front order) through <paramref name="camera"/>.</summary>
     void Render(RenderList items, Camera camera);
+
+    /// <summary>Called instead of <see cref="Render"/> when the frame would draw the same picture as
+    /// the last one: the window keeps showing it, and the backend still paces the frame and takes in
+    /// the input, without the work of drawing.</summary>
+    void Rest()
+    {
+    }
 
     /// <summary>The text on the system clipboard; "" when it holds none.</summary>
     string GetClipboardText();

@@ -29,6 +29,9 @@ public sealed class LocalGameStore : IGameStore, IDisposable
     /// <inheritdoc/>
     public string? Problem { get; private set; }
 
+    /// <summary>The database file, once the first call has named it.</summary>
+    internal string? DatabasePath { get; private set; }
+
     /// <summary>The open database, opening it on first use; null when it cannot be used. A later call
     /// tries again unless the file is a newer version's (what the games service's sign-in does).</summary>
     internal GamesDatabase? Database(bool retry = false)
@@ -38,9 +41,11 @@ public sealed class LocalGameStore : IGameStore, IDisposable
             return _database;
         }
         _opened = true;
-        var path = Path.Combine(_dataFolder ?? Application.PersistentDataPath, LocalGamesService.DatabaseFileName);
+        string? path = null;
         try
         {
+            path = Path.Combine(_dataFolder ?? Application.PersistentDataPath, LocalGamesService.DatabaseFileName);
+            DatabasePath = path;
             _database = GamesDatabase.Open(path, _clock);
         }
         catch (NewerDatabaseException e)
@@ -50,7 +55,7 @@ public sealed class LocalGameStore : IGameStore, IDisposable
         }
         catch (Exception e) when (IsStorageError(e))
         {
-            Debug.LogWarning($"The games database cannot be used: {e.Message}");
+            Debug.LogWarning($"The games database cannot be used: {StorageErrors.Describe(e, path)}.");
         }
         return _database;
     }
@@ -151,7 +156,7 @@ public sealed class LocalGameStore : IGameStore, IDisposable
         {
             if (!_failing)
             {
-                Debug.LogWarning($"Games database: {what} failed: {e.Message}");
+                Debug.LogWarning($"Games database: {what} failed: {StorageErrors.Describe(e, DatabasePath)}.");
             }
             _failing = true;
         }

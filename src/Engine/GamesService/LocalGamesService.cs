@@ -142,7 +142,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         }
         catch (Exception e) when (IsStorageError(e))
         {
-            Debug.LogWarning($"Games service: {what} failed: {e.Message}");
+            Debug.LogWarning($"Games service: {what} failed: {StorageErrors.Describe(e, _store.DatabasePath)}.");
             return false;
         }
     }

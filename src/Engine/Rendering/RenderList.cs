@@ -52,6 +52,10 @@ public sealed class RenderList
     private readonly List<DrawItem> _items = [];
     private readonly List<SortKey> _keys = [];
 
+    // How each text item read when it was collected: the item holds only the component, which the
+    // game may change before the list is compared with the next frame's.
+    private readonly List<TextLook> _looks = [];
+
     /// <summary>Number of items.</summary>
     public int Count => _items.Count;
 
@@ -62,15 +66,40 @@ public sealed class RenderList
     {
         _items.Clear();
         _keys.Clear();
+        _looks.Clear();
     }
 
     internal void Add(in DrawItem item)
     {
         _keys.Add(new SortKey(item.Position.Z, item.Order, _items.Count));
         _items.Add(item);
+        _looks.Add(item.Text is { } text ? new TextLook(text.Value, text.Size, text.Alignment, text.MaxWidth) : default);
+    }
+
+    /// <summary>True when <paramref name="other"/> would draw exactly the same picture: the same
+    /// items in the same order, each text reading as it did.</summary>
+    internal bool SameAs(RenderList other)
+    {
+        if (other.Count != Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < _keys.Count; i++)
+        {
+            var mine = _keys[i].Index;
+            var theirs = other._keys[i].Index;
+            if (!_items[mine].Equals(other._items[theirs]) || !_looks[mine].Equals(other._looks[theirs]))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     internal void Sort() => _keys.Sort(s_backToFront);
 
     private readonly record struct SortKey(float Z, int Order, int Index);
+
+    // Everything of a text component that shows, beside its colour (which the item holds).
+    private readonly record struct TextLook(string Value, float Size, TextAlignment Alignment, float MaxWidth);
 }

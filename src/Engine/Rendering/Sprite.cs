@@ -7,6 +7,9 @@ public sealed class Sprite
     /// <summary>Pixels of the art per world unit.</summary>
     public const float PixelsPerUnit = 200f;
 
+    /// <summary>The widest and highest picture taken, pixels; a larger file is refused with a warning.</summary>
+    public const int LargestSide = 4096;
+
     internal Sprite(string path, string file, int pixelWidth, int pixelHeight)
     {
         Path = path;

@@ -34,6 +34,23 @@ public sealed record EngineOptions
     /// <summary>The host application around the game, which the host call bridge speaks to.</summary>
     public IHostBridge Host { get; init; } = new DesktopHost();
 
-    /// <summary>A seed for <see cref="GameRandom"/>; null leaves it as it is.</summary>
+    /// <summary>A seed for this engine's <see cref="GameRandom"/>; null leaves it unseeded.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>
+    /// Options for an engine without a window, for tests, tools and benchmarks: over
+    /// <paramref name="backend"/> (a new 1080 x 1920 headless one when null), with the components of
+    /// <paramref name="componentAssemblies"/>, a recording application service and games service and a
+    /// log kept in memory, so that nothing reaches the real data folder, the desktop or the console.
+    /// Change the rest with a <c>with</c> expression.
+    /// </summary>
+    public static EngineOptions Headless(string assetsRoot, IBackend? backend = null, params Assembly[] componentAssemblies) => new()
+    {
+        Backend = backend ?? new HeadlessBackend(),
+        AssetsRoot = assetsRoot,
+        ComponentAssemblies = componentAssemblies,
+        Application = new RecordingApplicationService(),
+        GamesService = new RecordingGamesService(),
+        Log = new MemoryLogSink(),
+    };
 }

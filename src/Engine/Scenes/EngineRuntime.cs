@@ -13,9 +13,15 @@ public sealed class EngineRuntime : IDisposable
     private static EngineRuntime? s_current;
 
     private readonly ConcurrentQueue<Action> _posted = new();
-    private readonly RenderList _renderList = new();
+    private RenderList _renderList = new();
+
+    // The items last drawn and what else shaped that picture; the lists trade places at each draw.
+    private RenderList _drawnList = new();
+    private DrawnView? _drawnView;
+    private float _sinceDrawn;
     private readonly bool _catchErrors;
     private string? _pendingScene;
+    private (int Width, int Height) _screenSize;
     private bool _quitSent;
 
     /// <summary>Creates the engine and makes it <see cref="Current"/>.</summary>
@@ -37,10 +43,7 @@ public sealed class EngineRuntime : IDisposable
         Resources = new ResourceStore(options.AssetsRoot);
         Resources.UseLoader(new SceneLoader(Resources, new ComponentRegistry(options.ComponentAssemblies)));
         Coroutines = new CoroutineRunner(this);
-        if (options.Seed is { } seed)
-        {
-            GameRandom.Seed(seed);
-        }
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
         s_current = this;
     }
 
@@ -83,6 +86,9 @@ public sealed class EngineRuntime : IDisposable
     public GameObject? PointerTarget => Pointer.Over;
 
     internal ILogSink Log { get; }
+
+    /// <summary>The generator <see cref="GameRandom"/> draws from while this engine runs.</summary>
+    internal Random Random { get; set; }
 
     internal FrameClock Clock { get; }
 
@@ -127,6 +133,8 @@ public sealed class EngineRuntime : IDisposable
     /// Runs one frame, in this order (the order components may rely on):
     /// <list type="number">
     /// <item>input: the backend reports the frame time, the screen size, the pointer, the keys and the focus;</item>
+    /// <item>when the screen changed size since the last frame: the resize notice to every started,
+    /// active component, in tree order;</item>
     /// <item>Start of every active, enabled component that has not started, in tree order;</item>
     /// <item>Update of every active, enabled component, in tree order; then coroutines resume;</item>
     /// <item>pointer: a leave notice to the collider the pointer left, then the over notice (down, up)
@@ -136,7 +144,7 @@ public sealed class EngineRuntime : IDisposable
     /// <item>tweens advance; the completions of those that ended are called;</item>
     /// <item>posted messages (host messages, service completions) run in the order posted;</item>
     /// <item>objects destroyed during the frame leave the tree (OnDestroy);</item>
-    /// <item>the frame is drawn;</item>
+    /// <item>the frame is drawn, or the backend rests when the picture would be the same as the last one drawn;</item>
     /// <item>a requested scene load: old objects go (survivors stay), the new scene is created and
     /// awakened, every live component gets the scene-loaded notice.</item>
     /// </list>
@@ -153,6 +161,16 @@ public sealed class EngineRuntime : IDisposable
 
         Tree.Walk();
         var components = Tree.ActiveComponents;
+        var size = (Backend.ScreenWidth, Backend.ScreenHeight);
+        if (size != _screenSize)
+        {
+            var first = _screenSize == default;
+            _screenSize = size;
+            if (!first)
+            {
+                NotifyResized(components);
+            }
+        }
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -207,7 +225,15 @@ public sealed class EngineRuntime : IDisposable
         Tree.FlushDestroyed();
 
         Tree.CollectDrawItems(_renderList);
-        Backend.Render(_renderList, Camera);
+        if (MustDraw(input))
+        {
+            Backend.Render(_renderList, Camera);
+            (_renderList, _drawnList) = (_drawnList, _renderList);
+        }
+        else
+        {
+            Backend.Rest();
+        }
 
         if (_pendingScene is { } scene)
         {
@@ -215,6 +241,29 @@ public sealed class EngineRuntime : IDisposable
             LoadSceneNow(scene);
         }
     }
+
+    /// <summary>
+    /// The one place that decides whether a frame is drawn: when its items differ from those last
+    /// drawn (anything that moved, faded, changed its text or its sprite, appeared or went: a press,
+    /// a key, a tween, the clock's new second), when the window's size, the camera or the focus
+    /// changed, and at least once a second, so that a window uncovered on a desktop without a
+    /// compositor is painted again soon. Otherwise the picture on screen is already right and the
+    /// backend rests.
+    /// </summary>
+    private bool MustDraw(FrameInput input)
+    {
+        var view = new DrawnView(Backend.ScreenWidth, Backend.ScreenHeight, Camera.OrthographicSize, Camera.Background, input.Focused);
+        _sinceDrawn += input.DeltaSeconds;
+        if (_drawnView == view && _sinceDrawn < 1f && _renderList.SameAs(_drawnList))
+        {
+            return false;
+        }
+        _drawnView = view;
+        _sinceDrawn = 0f;
+        return true;
+    }
+
+    private readonly record struct DrawnView(int Width, int Height, float OrthographicSize, Color Background, bool Focused);
 
     /// <summary>Window pixel (origin top-left, y down) to world units (origin at the centre, y up).</summary>
     public Vector2 ToWorld(Vector2 pixels)
@@ -244,6 +293,24 @@ public sealed class EngineRuntime : IDisposable
         Log.Write(LogLevel.Error, $"{where}{owner} failed: {error}");
         ComponentError?.Invoke(error);
         return true;
+    }
+
+    private void NotifyResized(List<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.Started && component.Enabled && IsLive(component))
+            {
+                try
+                {
+                    component.InvokeScreenResized();
+                }
+                catch (Exception e) when (Caught(e, component, "OnScreenResized"))
+                {
+                }
+            }
+        }
     }
 
     private static bool IsLive(Component component) =>

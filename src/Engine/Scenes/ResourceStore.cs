@@ -10,6 +10,7 @@ namespace Sudoku.Engine;
 internal sealed class ResourceStore
 {
     private readonly Dictionary<(Type, string), object?> _cache = [];
+    private readonly Dictionary<(Type, string), string> _problems = [];
     private readonly HashSet<string> _loadingTemplates = new(StringComparer.Ordinal);
     private SceneLoader? _loader;
 
@@ -34,6 +35,9 @@ internal sealed class ResourceStore
         return loaded;
     }
 
+    /// <summary>Why <paramref name="path"/> gave no resource although its file is there ("… is not a PNG image"); null otherwise.</summary>
+    public string? ProblemWith(Type type, string path) => _problems.GetValueOrDefault((type, path));
+
     public SceneBlueprint LoadScene(string name)
     {
         var loader = _loader ?? throw new InvalidOperationException("No scene loader.");
@@ -42,7 +46,7 @@ internal sealed class ResourceStore
     }
 
     // Resource paths come from code and scene files; still, none may climb out of the assets folder.
-    private static bool IsSafe(string path) =>
+    internal static bool IsSafe(string path) =>
         path.Length > 0 && !Path.IsPathRooted(path) && !path.Split('/', '\\').Contains("..");
 
     private object? Read(Type type, string path)
@@ -50,7 +54,20 @@ internal sealed class ResourceStore
         if (type == typeof(Sprite))
         {
             var file = FullPath(path + ".png");
-            return File.Exists(file) && TryReadPngSize(file, out var width, out var height) ? new Sprite(path, file, width, height) : null;
+            if (!File.Exists(file))
+            {
+                return null;
+            }
+            if (!TryReadPngSize(file, out var width, out var height))
+            {
+                return Refuse(type, path, $"{file} is not a PNG image; draw it again as a PNG");
+            }
+            // A picture larger than this takes seconds and gigabytes to decode, and no screen shows it whole.
+            if (width is <= 0 or > Sprite.LargestSide || height is <= 0 or > Sprite.LargestSide)
+            {
+                return Refuse(type, path, $"{file} is {(uint)width} x {(uint)height} pixels; the game takes pictures of 1 to {Sprite.LargestSide} pixels a side, so scale it down");
+            }
+            return new Sprite(path, file, width, height);
         }
         if (type == typeof(AudioClip))
         {
@@ -62,18 +79,31 @@ internal sealed class ResourceStore
                     return new AudioClip(path, file);
                 }
             }
+            Debug.LogWarning($"There is no sound {FullPath(path)}.wav or .ogg; it is not played.");
             return null;
         }
         if (type == typeof(Material))
         {
             var file = FullPath(path + ".fs");
-            return File.Exists(file) ? new Material(path, file) : null;
+            if (!File.Exists(file))
+            {
+                Debug.LogWarning($"There is no shader {file}; its sprites are drawn in plain colours.");
+                return null;
+            }
+            return new Material(path, file);
         }
         if (type == typeof(Prefab))
         {
             return ReadTemplate(path);
         }
         throw new ArgumentException($"Resources of type {type.Name} are not supported.", nameof(type));
+    }
+
+    private object? Refuse(Type type, string path, string problem)
+    {
+        _problems[(type, path)] = problem;
+        Debug.LogWarning(problem);
+        return null;
     }
 
     private Prefab? ReadTemplate(string path)

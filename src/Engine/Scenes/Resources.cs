@@ -11,4 +11,14 @@ public static class Resources
         ArgumentNullException.ThrowIfNull(path);
         return EngineRuntime.Current.Resources.Load<T>(path);
     }
+
+    /// <summary>The full path of the asset file <paramref name="path"/> ("fonts/NotoSans-Regular.ttf"),
+    /// for code that reads a file itself, such as the print sheet's font.</summary>
+    public static string FilePath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return ResourceStore.IsSafe(path)
+            ? EngineRuntime.Current.Resources.FullPath(path)
+            : throw new ArgumentException($"'{path}' is not a path inside the assets folder.", nameof(path));
+    }
 }

@@ -29,6 +29,30 @@ internal sealed class SceneLoader
         _registry = registry;
     }
 
+    // JSON levels a file may nest: the reader's own default, far more than any scene needs.
+    private const int MaxDepth = 64;
+
+    /// <summary>Whether a read failed for the nesting: read again without the limit, the file goes deeper before any other fault.</summary>
+    private static bool IsTooDeep(byte[] bytes)
+    {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = int.MaxValue });
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.CurrentDepth > MaxDepth)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Loads the roots of <paramref name="file"/> (a path relative to the assets folder).</summary>
     public ObjectBlueprint[] Load(string file)
     {
@@ -38,13 +62,16 @@ internal sealed class SceneLoader
             throw new SceneFileException(file, "$", "the file does not exist");
         }
         JsonDocument document;
+        var bytes = File.ReadAllBytes(fullPath);
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(fullPath), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = MaxDepth });
         }
         catch (JsonException e)
         {
-            throw new SceneFileException(file, e.Path ?? "$", $"malformed JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}");
+            throw new SceneFileException(file, e.Path ?? "$", IsTooDeep(bytes)
+                ? $"nested deeper than {MaxDepth} levels at line {e.LineNumber + 1}; a scene file holds its objects in fewer levels, so flatten it"
+                : $"malformed JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}");
         }
         using (document)
         {
@@ -258,7 +285,10 @@ internal sealed class SceneLoader
                 throw context.Error(path, "expected a resource path");
             }
             var resourcePath = value.GetString()!;
-            return _resources.Load(type, resourcePath) ?? throw context.Error(path, $"missing {type.Name.ToLowerInvariant()} resource '{resourcePath}'");
+            return _resources.Load(type, resourcePath)
+                ?? throw context.Error(path, _resources.ProblemWith(type, resourcePath) is { } problem
+                    ? $"{type.Name.ToLowerInvariant()} resource '{resourcePath}': {problem}"
+                    : $"missing {type.Name.ToLowerInvariant()} resource '{resourcePath}'");
         }
         if (type.IsArray)
         {

@@ -19,6 +19,9 @@ public static class Application
     /// <summary>Opens an address outside the game.</summary>
     public static void OpenUrl(string url) => EngineRuntime.Current.ApplicationService.OpenUrl(url);
 
+    /// <summary>Opens a file the game wrote (a printed sheet) in the desktop's viewer for its kind.</summary>
+    public static void OpenFile(string path) => EngineRuntime.Current.ApplicationService.OpenFile(path);
+
     /// <summary>Ends the application after the current frame.</summary>
     public static void Quit() => EngineRuntime.Current.ApplicationService.Quit();
 }

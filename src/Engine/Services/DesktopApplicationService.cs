@@ -5,7 +5,7 @@ namespace Sudoku.Engine;
 
 /// <summary>
 /// The desktop's answers: the UI culture's language (unless overridden), the XDG data folder
-/// (unless overridden), and addresses opened through the desktop's opener.
+/// (unless overridden), and addresses and files opened through the desktop's opener.
 /// </summary>
 public sealed class DesktopApplicationService : IApplicationService
 {
@@ -28,6 +28,10 @@ public sealed class DesktopApplicationService : IApplicationService
         get
         {
             var path = _dataPath ?? DefaultDataPath();
+            if (File.Exists(path))
+            {
+                throw new IOException($"{path} is a file where the data folder should be; move it away or choose another data folder");
+            }
             Directory.CreateDirectory(path);
             return path;
         }
@@ -46,16 +50,34 @@ public sealed class DesktopApplicationService : IApplicationService
             Debug.LogWarning($"Not opening '{url}': only http and https addresses are opened.");
             return;
         }
+        StartOpener(uri.AbsoluteUri);
+    }
+
+    /// <inheritdoc/>
+    public void OpenFile(string path)
+    {
+        // A full path to a file that exists: an argument that starts with '-' or names nothing
+        // never reaches the opener.
+        if (!Path.IsPathFullyQualified(path) || !File.Exists(path))
+        {
+            Debug.LogWarning($"Not opening '{path}': it is not the full path of a file.");
+            return;
+        }
+        StartOpener(path);
+    }
+
+    private static void StartOpener(string target)
+    {
         try
         {
             var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
             var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-            start.ArgumentList.Add(uri.AbsoluteUri);
+            start.ArgumentList.Add(target);
             using var process = Process.Start(start);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Debug.LogWarning($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            Debug.LogWarning($"Could not open {target}: {e.Message}");
         }
     }
 

@@ -12,6 +12,9 @@ public interface IApplicationService
     /// <summary>Opens an address outside the game (the desktop's browser).</summary>
     void OpenUrl(string url);
 
+    /// <summary>Opens a file the game wrote (a printed sheet) in the desktop's viewer for its kind.</summary>
+    void OpenFile(string path);
+
     /// <summary>Asks the application to end after the current frame.</summary>
     void Quit();
 

@@ -10,7 +10,7 @@ public static partial class CLang
     public static string TEXT_NEW_GAME_SURE = "";
     public static string TEXT_SHARE_RESULT = "";
     public static string TEXT_SHARE_NO_TIME = "";
-    public static string TEXT_COPIED = "";
+    public static string TEXT_RESULT_COPIED = "";
     public static string TEXT_DATA_NEWER = "";
     public static string TEXT_STAT_STARTED = "";
     public static string TEXT_STAT_SOLVED = "";
@@ -76,7 +76,7 @@ public static partial class CLang
         TEXT_NEW_GAME_SURE = a[2];
         TEXT_SHARE_RESULT = a[3];
         TEXT_SHARE_NO_TIME = a[4];
-        TEXT_COPIED = a[5];
+        TEXT_RESULT_COPIED = a[5];
         TEXT_DATA_NEWER = a[6];
         TEXT_STAT_STARTED = a[7];
         TEXT_STAT_SOLVED = a[8];

@@ -1,7 +1,7 @@
 namespace Sudoku.Game;
 
-// The texts of all six languages live here, in this UTF-8 source file, and nowhere else: no asset
-// file holds a shown text. Screens glue these pieces to numbers and names, so every leading or
+// The texts of all six languages live here and in CLang.Explain.cs, UTF-8 source files, and nowhere
+// else: no asset file holds a shown text. Screens glue these pieces to numbers and names, so every leading or
 // trailing blank, bracket and "{0}" below is part of the text.
 
 /// <summary>The shown texts: one static field per key, filled for one language at a time.</summary>
@@ -18,6 +18,17 @@ public static partial class CLang
     public static readonly string[] s_aLanguages = [LANGUAGE_0, LANGUAGE_1, LANGUAGE_2, LANGUAGE_3, LANGUAGE_4, LANGUAGE_5];
 
     public static string TEXT_GAMEOVER = "";
+    public static string TEXT_SOLUTIONS = "";
+    public static string TEXT_PRINT = "";
+    public static string TEXT_PRINT_FAILED = "";
+    public static string TEXT_CUSTOM = "";
+    public static string TEXT_UPCASE_CUSTOM = "";
+    public static string TEXT_CUSTOM_HELP = "";
+    public static string TEXT_NO_SOLUTION = "";
+    public static string TEXT_MANY_SOLUTIONS = "";
+    public static string TEXT_CLASHING_GIVENS = "";
+    public static string TEXT_NOT_A_PUZZLE = "";
+    public static string TEXT_COPIED = "";
     public static string TEXT_TIME = "";
     public static string TEXT_HELP_NOTE = "";
     public static string TEXT_HELP_SOLVE = "";
@@ -79,6 +90,7 @@ public static partial class CLang
             }
         }
         CMain.s_szLang = szCandidate;
+        _setExplainTexts(Array.IndexOf(s_aLanguages, szCandidate));
         switch (szCandidate)
         {
             case LANGUAGE_1:
@@ -106,6 +118,17 @@ public static partial class CLang
     private static void _setLang0()
     {
         TEXT_GAMEOVER = "{0} SUDOKU";
+        TEXT_SOLUTIONS = "Solutions";
+        TEXT_PRINT = "PRINT";
+        TEXT_PRINT_FAILED = "The puzzle could not be printed";
+        TEXT_CUSTOM = "Custom puzzle";
+        TEXT_UPCASE_CUSTOM = "CUSTOM";
+        TEXT_CUSTOM_HELP = "Enter the givens, then press Play";
+        TEXT_NO_SOLUTION = "This puzzle has no solution";
+        TEXT_MANY_SOLUTIONS = "This puzzle has more than one solution";
+        TEXT_CLASHING_GIVENS = "Two equal digits share a row, column or box";
+        TEXT_NOT_A_PUZZLE = "The clipboard holds no puzzle";
+        TEXT_COPIED = "Puzzle copied";
         TEXT_TIME = "GAME TIME: {0}";
         TEXT_HELP_NOTE = "NOTES AUTOFILL";
         TEXT_HELP_SOLVE = "SOLVER";
@@ -158,6 +181,17 @@ public static partial class CLang
     private static void _setLang1()
     {
         TEXT_GAMEOVER = "SUDOKU {0}";
+        TEXT_SOLUTIONS = "Soluzioni";
+        TEXT_PRINT = "STAMPA";
+        TEXT_PRINT_FAILED = "Impossibile stampare il sudoku";
+        TEXT_CUSTOM = "Sudoku personale";
+        TEXT_UPCASE_CUSTOM = "PERSONALE";
+        TEXT_CUSTOM_HELP = "Inserisci i numeri dati, poi premi Gioca";
+        TEXT_NO_SOLUTION = "Questo sudoku non ha soluzione";
+        TEXT_MANY_SOLUTIONS = "Questo sudoku ha più di una soluzione";
+        TEXT_CLASHING_GIVENS = "Due cifre uguali nella stessa riga, colonna o riquadro";
+        TEXT_NOT_A_PUZZLE = "Gli appunti non contengono un sudoku";
+        TEXT_COPIED = "Sudoku copiato";
         TEXT_TIME = "TEMPO DI GIOCO: {0}";
         TEXT_HELP_NOTE = "NOTE AUTOMATICHE";
         TEXT_HELP_SOLVE = "RISOLUTORE";
@@ -210,6 +244,17 @@ public static partial class CLang
     private static void _setLang2()
     {
         TEXT_GAMEOVER = "{0} SUDOKU";
+        TEXT_SOLUTIONS = "Solutions";
+        TEXT_PRINT = "IMPRIMER";
+        TEXT_PRINT_FAILED = "Impossible d'imprimer la grille";
+        TEXT_CUSTOM = "Grille personnelle";
+        TEXT_UPCASE_CUSTOM = "PERSONNEL";
+        TEXT_CUSTOM_HELP = "Saisissez les chiffres donnés, puis appuyez sur Jouer";
+        TEXT_NO_SOLUTION = "Cette grille n'a pas de solution";
+        TEXT_MANY_SOLUTIONS = "Cette grille a plus d'une solution";
+        TEXT_CLASHING_GIVENS = "Deux chiffres égaux dans une même ligne, colonne ou région";
+        TEXT_NOT_A_PUZZLE = "Le presse-papiers ne contient pas de grille";
+        TEXT_COPIED = "Grille copiée";
         TEXT_TIME = "TEMPS DE JEU: {0}";
         TEXT_HELP_NOTE = "NOTES AUTOMATIQUES";
         TEXT_HELP_SOLVE = "SOLVEUR";
@@ -263,6 +308,17 @@ public static partial class CLang
     private static void _setLang3()
     {
         TEXT_GAMEOVER = "{0} SUDOKU";
+        TEXT_SOLUTIONS = "Soluciones";
+        TEXT_PRINT = "IMPRIMIR";
+        TEXT_PRINT_FAILED = "No se pudo imprimir el sudoku";
+        TEXT_CUSTOM = "Sudoku propio";
+        TEXT_UPCASE_CUSTOM = "PROPIO";
+        TEXT_CUSTOM_HELP = "Escribe los números dados y pulsa Jugar";
+        TEXT_NO_SOLUTION = "Este sudoku no tiene solución";
+        TEXT_MANY_SOLUTIONS = "Este sudoku tiene más de una solución";
+        TEXT_CLASHING_GIVENS = "Dos cifras iguales en la misma fila, columna o caja";
+        TEXT_NOT_A_PUZZLE = "El portapapeles no contiene un sudoku";
+        TEXT_COPIED = "Sudoku copiado";
         TEXT_TIME = "TIEMPO DE JUEGO: {0}";
         TEXT_HELP_NOTE = "NOTAS AUTOMÁTICAS";
         TEXT_HELP_SOLVE = "SOLUCIONADOR";
@@ -315,6 +371,17 @@ public static partial class CLang
     private static void _setLang4()
     {
         TEXT_GAMEOVER = "{0} SUDOKU";
+        TEXT_SOLUTIONS = "Soluções";
+        TEXT_PRINT = "IMPRIMIR";
+        TEXT_PRINT_FAILED = "Não foi possível imprimir o sudoku";
+        TEXT_CUSTOM = "Sudoku próprio";
+        TEXT_UPCASE_CUSTOM = "PRÓPRIO";
+        TEXT_CUSTOM_HELP = "Escreva os números dados e prima Jogar";
+        TEXT_NO_SOLUTION = "Este sudoku não tem solução";
+        TEXT_MANY_SOLUTIONS = "Este sudoku tem mais de uma solução";
+        TEXT_CLASHING_GIVENS = "Dois algarismos iguais na mesma linha, coluna ou caixa";
+        TEXT_NOT_A_PUZZLE = "A área de transferência não contém um sudoku";
+        TEXT_COPIED = "Sudoku copiado";
         TEXT_TIME = "HORA DO JOGO: {0}";
         TEXT_HELP_NOTE = "NOTAS AUTOMÁTICAS";
         TEXT_HELP_SOLVE = "SOLUCIONADOR";
@@ -367,6 +434,17 @@ public static partial class CLang
     private static void _setLang5()
     {
         TEXT_GAMEOVER = "{0} SUDOKU";
+        TEXT_SOLUTIONS = "Lösungen";
+        TEXT_PRINT = "DRUCKEN";
+        TEXT_PRINT_FAILED = "Das Rätsel konnte nicht gedruckt werden";
+        TEXT_CUSTOM = "Eigenes Rätsel";
+        TEXT_UPCASE_CUSTOM = "EIGENES";
+        TEXT_CUSTOM_HELP = "Gib die Vorgaben ein und tippe auf Spielen";
+        TEXT_NO_SOLUTION = "Dieses Rätsel hat keine Lösung";
+        TEXT_MANY_SOLUTIONS = "Dieses Rätsel hat mehr als eine Lösung";
+        TEXT_CLASHING_GIVENS = "Zwei gleiche Ziffern in einer Zeile, Spalte oder Box";
+        TEXT_NOT_A_PUZZLE = "Die Zwischenablage enthält kein Rätsel";
+        TEXT_COPIED = "Rätsel kopiert";
         TEXT_TIME = "SPIELZEIT: {0}";
         TEXT_HELP_NOTE = "AUTOMATISCHE NOTIZEN";
         TEXT_HELP_SOLVE = "LÖSER";

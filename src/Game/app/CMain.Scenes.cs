@@ -52,12 +52,15 @@ public sealed partial class CMain
         Application.TargetFrameRate = settings.FRAMERATE;
         if (s_bFirstTimePlay)
         {
-            s_szLang = Preferences.startLanguage();
+            s_szLang = Preferences.StartLanguage();
             CLang.setLanguage(s_szLang);
-            s_bAudioActive = Preferences.startAudio();
+            s_bAudioActive = Preferences.StartAudio();
         }
     }
 
     /// <summary>Fits the canvas again, so that the new scene's screens lay themselves out with fresh offsets.</summary>
     protected override void OnSceneLoaded(string sceneName) => game_utils.sizeHandler();
+
+    /// <summary>Fits the canvas to the window's new size; the game screen lays itself out again with it.</summary>
+    protected override void OnScreenResized() => game_utils.sizeHandler();
 }

@@ -28,13 +28,16 @@ public sealed class CMenu : Component
 
     /// <summary>The saved game that Continue opens, with its id; null when there is none that can be read.</summary>
     private (GameSave oSave, long iGameId)? _oResumable;
+    private Transform? _oBackground;
+    private Transform? _oLogo;
+    private Transform? _oTitle;
 
     public void _onButPlayRelease(object[] aParam) => CMain.s_oMain?.gotoModeMenu();
 
     public void _onAudioToggle(object[] aParam)
     {
-        CMain.s_bAudioActive = !CMain.s_bAudioActive;
-        Preferences.keepAudio();
+        CSoundManager.setAudioActive(!CMain.s_bAudioActive);
+        Preferences.KeepAudio();
     }
 
     public void _onCredits(object[] aParam)
@@ -65,25 +68,25 @@ public sealed class CMenu : Component
         if (_oResumable is { } resumable && CMain.s_oMain is { } main)
         {
             CGame.s_oResume = resumable;
-            main.gotoGame(resumable.oSave.iLevel);
+            main.gotoGame(resumable.oSave.Level);
         }
     }
 
-    public void _onStatistics(object[] aParam) => CStatisticsPanel.open(Transform);
+    public void _onStatistics(object[] aParam) => StatisticsPanel.Open(Transform);
 
     /// <summary>The saved game, if there is one the game can read; one it cannot read is set aside with a
     /// warning (the rest of the games database stays as it is) and the menu simply offers no Continue.</summary>
     internal static (GameSave oSave, long iGameId)? _loadResumable()
     {
-        if (GameData.Load(GameSave.SLOT) is not { } saved)
+        if (GameData.Load(GameSave.Slot) is not { } saved)
         {
             return null;
         }
-        if (GameSave.read(saved.Data, out var szReason) is { } save)
+        if (GameSave.Read(saved.Data, out var szReason) is { } save)
         {
             return (save, saved.GameId);
         }
-        GameData.SetAside(GameSave.SLOT, szReason);
+        GameData.SetAside(GameSave.Slot, szReason);
         Debug.LogWarning($"The saved game cannot be resumed ({szReason}); it was set aside.");
         return null;
     }
@@ -149,6 +152,9 @@ public sealed class CMenu : Component
     protected override void Start()
     {
         _oBlackPanel = SceneParts.Find(GameObject, "blackpanel");
+        _oBackground = SceneParts.Find(GameObject, "background").Transform;
+        _oLogo = SceneParts.Find(GameObject, "logo").Transform;
+        _oTitle = SceneParts.Find(GameObject, "title").Transform;
 
         var oPlay = SceneParts.Find<CGfxButton>(GameObject, "but_play");
         _oPlayBut = oPlay.Transform;
@@ -167,7 +173,6 @@ public sealed class CMenu : Component
 
         var oToggle = SceneParts.Find<CToggle>(GameObject, "audio_icon");
         _oAudioToggle = oToggle.Transform;
-        _moveIntoCorner(_oAudioToggle);
         oToggle.addEventListener(settings.ON_MOUSE_UP, _onAudioToggle, []);
         oToggle.changeState(CMain.s_bAudioActive);
 
@@ -178,6 +183,7 @@ public sealed class CMenu : Component
 
         _oFade = SceneParts.Find(GameObject, "splashscreen");
         _oPreloaderAnim = SceneParts.Find(GameObject, "loading_icon");
+        _layout();
 
         if (!CMain.s_bFirstTimePlay)
         {
@@ -207,16 +213,48 @@ public sealed class CMenu : Component
     private Transform _cornerButton(string szName, CGfxButton.ActionWithParam cbRelease)
     {
         var oButton = SceneParts.Find<CGfxButton>(GameObject, szName);
-        _moveIntoCorner(oButton.Transform);
         oButton.addEventListener(settings.ON_MOUSE_UP, cbRelease, []);
         return oButton.Transform;
     }
 
-    // The scene puts the corner icons at the top right of the full canvas; they move left and down by
-    // the strips the screen cuts off, so that they stay on screen.
-    private static void _moveIntoCorner(Transform oIcon)
+    protected override void OnScreenResized() => _layout();
+
+    // The icons sit in a row in the top right corner of the window; the logo, the title, the play button
+    // and the spinner keep the places the canvas gives them where they fit below the icons, and are
+    // centred there, smaller if need be, where they do not. The backdrops cover the whole window.
+    private void _layout()
     {
-        var vPos = oIcon.Position;
-        oIcon.Position = new Vector3(vPos.X - game_utils.s_iOffsetX, vPos.Y - game_utils.s_iOffsetY, 0);
+        const float margin = 0.3f;
+        const float icon = 1.1f;
+        const float iconStep = 1.2f;
+        const float blockTop = 5.4f;
+        // Down to the foot of the statistics button.
+        const float blockBottom = -7.3f;
+        const float blockWidth = 6f;
+        var area = ScreenArea.Current;
+        var fScale = MathF.Min(1f, MathF.Min((area.Width - 2f * margin) / blockWidth, (area.Height - 3f * margin - icon) / (blockTop - blockBottom)));
+        Transform.LocalScale = new Vector3(fScale, fScale, 1);
+        Placement.Cover(_oBackground!, area);
+        Placement.Cover(_oBlackPanel!.Transform, area);
+
+        var fIconY = area.Top - margin - icon * 0.5f * fScale;
+        var fX = area.Right - margin - icon * 0.5f * fScale;
+        foreach (var oIcon in new[] { _oConfigBut!, _oAudioToggle!, _oCreditBut!, _oMoreGames! })
+        {
+            Placement.Move(oIcon, fX, fIconY);
+            fX -= iconStep * fScale;
+        }
+
+        var fRoomTop = fIconY - (icon * 0.5f + margin) * fScale;
+        var fRoomBottom = area.Bottom + margin;
+        var fLow = fRoomBottom - blockBottom * fScale;
+        var fHigh = fRoomTop - blockTop * fScale;
+        var fShift = fLow <= fHigh ? Math.Clamp(0f, fLow, fHigh) : (fLow + fHigh) * 0.5f;
+        Placement.Move(_oLogo!, 0, 3.4f * fScale + fShift);
+        Placement.Move(_oTitle!, 0, 0.4f * fScale + fShift);
+        Placement.Move(_oPlayBut!, 0, -3.4f * fScale + fShift);
+        Placement.Move(_oPreloaderAnim!.Transform, 0, -6.2f * fScale + fShift);
+        Placement.Move(_oContinueBut!.Transform, 0, -5.5f * fScale + fShift);
+        Placement.Move(_oStatisticsBut!.Transform, 0, -6.8f * fScale + fShift);
     }
 }

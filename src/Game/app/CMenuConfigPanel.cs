@@ -5,8 +5,9 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The settings panel over the main menu: sign-in with the games service, its achievements and
-/// leaderboard windows, the language (stepped through the six) and a close button. It sets itself up at
-/// its first activation; closing only hides it, so it opens again as it was left.
+/// leaderboard windows, the language (stepped through the six) and a close button; a release on the
+/// shade around the card closes it too. It sets itself up at its first activation; closing only hides
+/// it, so it opens again as it was left.
 /// </summary>
 [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The handlers are the screen's own methods, registered on its widgets.")]
 public sealed class CMenuConfigPanel : Component
@@ -44,7 +45,7 @@ public sealed class CMenuConfigPanel : Component
         _iCurLang = (_iCurLang + 1) % CLang.s_aLanguages.Length;
         CMain.s_szLang = CLang.s_aLanguages[_iCurLang];
         CLang.setLanguage(CMain.s_szLang);
-        Preferences.keepLanguage();
+        Preferences.KeepLanguage();
         _showLanguageSprite();
         _refreshLang();
     }
@@ -102,6 +103,7 @@ public sealed class CMenuConfigPanel : Component
         _oTextLeaderboard = _label("text_leaderboard");
         _oButLeaderboard = _button("but_leaderboard", _onLeaderboard);
         _oButExit = _button("but_exit", _onExit);
+        _button("shade", _onExit).enableScale(false);
         _oButLanguage = _button("but_language", _onChangeLang);
         _showLanguageSprite();
         _oTextLanguage = _label("text_language");

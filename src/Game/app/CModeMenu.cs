@@ -6,7 +6,9 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The level menu: three level buttons under a title, in the current language, coming out of black.
-/// On screens at least as wide as 0.74 (tablets) Beginner and Intermediate stand side by side.
+/// The buttons stand one above the other on a phone, Beginner and Intermediate side by side with
+/// Advanced below on windows at least 0.74 as wide as tall (tablets), and all three in a row on a
+/// landscape window; the whole is centred and shrinks where the window is too small for it.
 /// </summary>
 [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The handlers are the screen's own methods, registered on its widgets.")]
 public sealed class CModeMenu : Component
@@ -21,6 +23,7 @@ public sealed class CModeMenu : Component
     internal Transform? _oHardText;
     internal Transform? _oHardBut;
     internal GameObject? _oFade;
+    private Transform? _oBackground;
 
     /// <summary>Writes <paramref name="szText"/> into the label <paramref name="oText"/> (its child "Text").</summary>
     public void setText(Transform oText, string szText) => SceneParts.Find<Text>(oText.GameObject, "Text").Value = szText;
@@ -58,25 +61,53 @@ public sealed class CModeMenu : Component
         _oFade = SceneParts.Find(GameObject, "blackpanel");
         Tween.FadeTo(_oFade, 0, new TweenOptions { IncludeChildren = true, Time = 1.0f, Ease = "linear" });
 
-        if ((float)Screen.Width / Screen.Height >= WIDE_SCREEN_RATIO)
+        _oBackground = SceneParts.Find(GameObject, "background").Transform;
+        _layout();
+    }
+
+    protected override void OnScreenResized() => _layout();
+
+    // A level is its button with its name 1.75 below; the title stands above them all. The places are
+    // those of the canvas, in units of the canvas.
+    private void _layout()
+    {
+        const float margin = 0.4f;
+        var area = ScreenArea.Current;
+        Vector2[] aLevels;
+        float fTitle;
+        if (area.IsLandscape)
         {
-            _move(_oTitleText, 0, -1);
-            _placeSideBySide(_oEasyBut, _oMediumBut, _oHardBut);
-            _placeSideBySide(_oEasyText, _oMediumText, _oHardText);
+            aLevels = [new(-4.4f, 0), new(0, 0), new(4.4f, 0)];
+            fTitle = 3.6f;
+        }
+        else if (area.Width / area.Height >= WIDE_SCREEN_RATIO)
+        {
+            aLevels = [new(-2.5f, 1.1f), new(2.5f, 1.1f), new(0, -3.9f)];
+            fTitle = 4.6f;
+        }
+        else
+        {
+            aLevels = [new(0, 3.1f), new(0, -0.9f), new(0, -4.9f)];
+            fTitle = 5.6f;
+        }
+        // From the title's top to the lowest name's foot; the title is at most 10 wide.
+        var fTop = fTitle + 0.45f;
+        var fBottom = aLevels.Min(p => p.Y) - 2.15f;
+        var fWidth = MathF.Max(10f, aLevels.Max(p => p.X) - aLevels.Min(p => p.X) + 4.2f);
+        var fScale = area.Fit(fWidth, fTop - fBottom, margin, 1.4f);
+        var fShift = -(fTop + fBottom) * 0.5f * fScale;
+        Transform.LocalScale = new Vector3(fScale, fScale, 1);
+        Placement.Cover(_oBackground!, area);
+        Placement.Cover(_oFade!.Transform, area);
+        Placement.Move(_oTitleText!, 0, fTitle * fScale + fShift);
+        Transform[] aButtons = [_oEasyBut!, _oMediumBut!, _oHardBut!];
+        Transform[] aTexts = [_oEasyText!, _oMediumText!, _oHardText!];
+        for (var i = 0; i < aLevels.Length; i++)
+        {
+            Placement.Move(aButtons[i], aLevels[i].X * fScale, aLevels[i].Y * fScale + fShift);
+            Placement.Move(aTexts[i], aLevels[i].X * fScale, (aLevels[i].Y - 1.75f) * fScale + fShift);
         }
     }
-
-    // Beginner goes left and down, Intermediate right onto Beginner's row, Advanced up by one.
-    private static void _placeSideBySide(Transform oEasy, Transform oMedium, Transform oHard)
-    {
-        _move(oEasy, -2.5f, -2);
-        var vMedium = oMedium.LocalPosition;
-        oMedium.LocalPosition = new Vector3(vMedium.X + 2.5f, oEasy.LocalPosition.Y, vMedium.Z);
-        _move(oHard, 0, 1);
-    }
-
-    private static void _move(Transform oItem, float fX, float fY) =>
-        oItem.LocalPosition += new Vector3(fX, fY, 0);
 
     private Transform _levelButton(string szName, int iLevel)
     {

@@ -25,7 +25,7 @@ public sealed class CSoundManager : Component
     /// <summary>
     /// Plays the sound <paramref name="szName"/> while sound is on. The flag is read at each play, so a
     /// sound toggle silences every later sound at once; the listener volume, which a registry sets when
-    /// it starts, still governs what is heard. A sound with no registry in the scene, or no clip, is silent.
+    /// it starts and a toggle at once, still governs what is heard. A sound with no registry in the scene, or no clip, is silent.
     /// </summary>
     public static void playSound(string szName)
     {
@@ -33,6 +33,15 @@ public sealed class CSoundManager : Component
         {
             oSource.Play();
         }
+    }
+
+    /// <summary>Switches sound on or off for the rest of the run: the flag that every later play reads, and the
+    /// listener's volume at once, so that sound switched back on is heard without waiting for the next
+    /// registry to start.</summary>
+    public static void setAudioActive(bool bActive)
+    {
+        CMain.s_bAudioActive = bActive;
+        AudioListener.Volume = bActive ? 1 : 0;
     }
 
     /// <summary>Sets the listener's volume to 0 when <paramref name="bVal"/> is true, else to 1.</summary>

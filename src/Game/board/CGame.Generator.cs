@@ -26,12 +26,12 @@ public sealed partial class CGame
 
     public void _coverGrid(int[,] aGrid) => _oGenerator.CoverGrid(aGrid);
 
-    /// <summary>One generation pass; when it finds the puzzle, play starts.</summary>
+    /// <summary>One generation pass; when it finds the puzzle, the next frame rates it and starts play.</summary>
     private void _generateSudoku()
     {
         if (_oGenerator.GenerateSudoku())
         {
-            _startPlay();
+            _bRatePending = true;
         }
     }
 }

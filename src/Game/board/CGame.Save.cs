@@ -23,7 +23,7 @@ public sealed partial class CGame
         {
             return;
         }
-        GameData.Save(GameSave.SLOT, _iGameId, _captureSave().write());
+        GameData.Save(GameSave.Slot, _iGameId, _captureSave().Write());
     }
 
     protected override void OnApplicationFocus(bool focused)
@@ -38,7 +38,7 @@ public sealed partial class CGame
 
     /// <summary>The first save of a new game, which also counts it as started.</summary>
     private void _recordStart() =>
-        _iGameId = GameData.Start(GameSave.SLOT, GameSave.board(CMain.s_iDifficultyMode), _captureSave().write());
+        _iGameId = GameData.Start(GameSave.Slot, GameSave.Board(CMain.s_iDifficultyMode), _captureSave().Write());
 
     /// <summary>Records how the game ended and clears its save.</summary>
     private void _recordEnd()
@@ -54,7 +54,7 @@ public sealed partial class CGame
         }
         var bHelped = _bNoteHelpUsed || _bSolveHelpUsed || _bTimeHelpUsed || _iNumHintHelp > 0;
         var oOutcome = _bSolveHelpUsed ? GameOutcome.Revealed : GameOutcome.Solved;
-        GameData.Finish(GameSave.SLOT, _iGameId, new GameResult(oOutcome, (long)Math.Round(_iTimeElaps), bHelped, !_bTimeHelpUsed));
+        GameData.Finish(GameSave.Slot, _iGameId, new GameResult(oOutcome, (long)Math.Round(_iTimeElaps), bHelped, !_bTimeHelpUsed));
     }
 
     private GameSave _captureSave()
@@ -62,19 +62,19 @@ public sealed partial class CGame
         var active = _oGrid.getCurActiveCell();
         var save = new GameSave
         {
-            iLevel = CMain.s_iDifficultyMode,
-            aSolution = (int[,])_aStartingGrid.Clone(),
-            iTimeElaps = _iTimeElaps,
-            iNumHint = _iNumHintHelp,
-            bNoteHelp = _bNoteHelpUsed,
-            bSolveHelp = _bSolveHelpUsed,
-            bTimeHelp = _bTimeHelpUsed,
-            bDigitMode = _bDigitMode,
-            bNoteMode = _bNoteMode,
-            bDeleteMode = _bDeleteMode,
-            iCurNum = _iCurNumActive,
-            iActiveRow = active[0],
-            iActiveCol = active[1],
+            Level = CMain.s_iDifficultyMode,
+            Solution = (int[,])_aStartingGrid.Clone(),
+            TimeMilliseconds = _iTimeElaps,
+            Hints = _iNumHintHelp,
+            NoteHelp = _bNoteHelpUsed,
+            SolveHelp = _bSolveHelpUsed,
+            TimeHelp = _bTimeHelpUsed,
+            DigitMode = _bDigitMode,
+            NoteMode = _bNoteMode,
+            DeleteMode = _bDeleteMode,
+            CurrentNumber = _iCurNumActive,
+            ActiveRow = active[0],
+            ActiveCol = active[1],
         };
         for (var row = 0; row < 9; row++)
         {
@@ -83,12 +83,12 @@ public sealed partial class CGame
                 var cell = _oGrid.getCell(row, col);
                 if (cell.getGiven())
                 {
-                    save.aGivens[row, col] = cell.getNumber();
+                    save.Givens[row, col] = cell.getNumber();
                     continue;
                 }
-                save.aDigits[row, col] = cell.getNumber();
-                save.aHintInk[row, col] = cell.getHintInk();
-                save.aNotes[row, col] = cell.getNoteBits();
+                save.Digits[row, col] = cell.getNumber();
+                save.HintInk[row, col] = cell.getHintInk();
+                save.Notes[row, col] = cell.getNoteBits();
             }
         }
         return save;
@@ -98,28 +98,32 @@ public sealed partial class CGame
     private void _resume(GameSave save, long iGameId)
     {
         _iGameId = iGameId;
-        _aStartingGrid = save.aSolution;
-        _aGridValue = (int[,])save.aGivens.Clone();
-        setGrid(save.aGivens);
+        _aStartingGrid = save.Solution;
+        _aGridValue = (int[,])save.Givens.Clone();
+        setGrid(save.Givens);
+        // The grade comes from the givens alone: rated again, as when the puzzle was made.
+        Grade = _oGrader.Rate((int[,])save.Givens.Clone());
+        GradeScore = _oGrader.Score;
+        _showGrade();
         for (var row = 0; row < 9; row++)
         {
             for (var col = 0; col < 9; col++)
             {
-                if (save.aGivens[row, col] == 0)
+                if (save.Givens[row, col] == 0)
                 {
-                    _oGrid.restoreCell(row, col, save.aDigits[row, col], save.aHintInk[row, col], save.aNotes[row, col]);
-                    _aGridValue[row, col] = save.aDigits[row, col];
+                    _oGrid.restoreCell(row, col, save.Digits[row, col], save.HintInk[row, col], save.Notes[row, col]);
+                    _aGridValue[row, col] = save.Digits[row, col];
                 }
             }
         }
         _getEndCounterAndSetButCounter();
-        _iTimeElaps = (float)save.iTimeElaps;
-        _iNumHintHelp = save.iNumHint;
-        _bNoteHelpUsed = save.bNoteHelp;
-        _bSolveHelpUsed = save.bSolveHelp;
-        _bTimeHelpUsed = save.bTimeHelp;
-        _oGrid.setActiveCell(new logicPosition(save.iActiveRow, save.iActiveCol));
-        _oInterface.restoreModes(save.bDigitMode, save.bNoteMode, save.iCurNum, save.bDeleteMode);
+        _iTimeElaps = (float)save.TimeMilliseconds;
+        _iNumHintHelp = save.Hints;
+        _bNoteHelpUsed = save.NoteHelp;
+        _bSolveHelpUsed = save.SolveHelp;
+        _bTimeHelpUsed = save.TimeHelp;
+        _oGrid.setActiveCell(new logicPosition(save.ActiveRow, save.ActiveCol));
+        _oInterface.restoreModes(save.DigitMode, save.NoteMode, save.CurrentNumber, save.DeleteMode);
         _oInterface.refreshTime(game_utils.formatTime(_iTimeElaps));
         if (_bTimeHelpUsed)
         {

@@ -77,7 +77,11 @@ public sealed partial class CGame : Component
             s_oResume = null;
             _resume(resume.oSave, resume.iGameId);
         }
-        if (_bCalculateGrid)
+        if (_bRatePending)
+        {
+            _ratePuzzle();
+        }
+        else if (_bCalculateGrid)
         {
             _generateSudoku();
         }
@@ -191,7 +195,9 @@ public sealed partial class CGame : Component
                 }
             }
         }
-        if (empty.Count == 1)
+        // The last empty cell ends the game only when every other cell is right; otherwise it takes
+        // the hint like any other, which also clears the wrong entry that clashes with it.
+        if (empty.Count == 1 && _filledCellsAreRight())
         {
             gameOver();
             return;
@@ -204,6 +210,7 @@ public sealed partial class CGame : Component
         game_utils.shuffleList(empty);
         var position = empty[0];
         var digit = _aStartingGrid[position.row, position.col];
+        _clearEntriesThatClash(position, digit);
         _aGridValue[position.row, position.col] = digit;
         _oGrid.setHintNumber(position.row, position.col, digit);
         _oGrid.setActiveCell(position);
@@ -302,7 +309,7 @@ public sealed partial class CGame : Component
     public void checkEndGame(string szType)
     {
         _iEndGameCounter += szType == "add" ? 1 : -1;
-        if (_iEndGameCounter == 81)
+        if (_iEndGameCounter == 81 && _filledCellsAreRight())
         {
             gameOver();
         }
@@ -351,6 +358,38 @@ public sealed partial class CGame : Component
             }
         }
         _getEndCounterAndSetButCounter();
+    }
+
+    /// <summary>A hint writes the solution's digit, so another cell of its row, column or box that holds the
+    /// same digit holds a wrong entry (a given never does): it is emptied, or the board would clash.</summary>
+    private void _clearEntriesThatClash(logicPosition oHint, int iDigit)
+    {
+        foreach (var position in _oGrid.getList(iDigit).ToList())
+        {
+            var sameBox = position.row / 3 == oHint.row / 3 && position.col / 3 == oHint.col / 3;
+            if (position.row == oHint.row || position.col == oHint.col || sameBox)
+            {
+                _oGrid.deleteResetNumber(position.row, position.col);
+                _aGridValue[position.row, position.col] = 0;
+            }
+        }
+    }
+
+    /// <summary>Every digit on the board is the solution's. The board's own lists are read, not the copy,
+    /// because the board counts a new digit before the copy takes it.</summary>
+    private bool _filledCellsAreRight()
+    {
+        for (var number = 1; number <= 9; number++)
+        {
+            foreach (var position in _oGrid.getList(number))
+            {
+                if (_aStartingGrid[position.row, position.col] != number)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
     }
 
     public void _getEndCounterAndSetButCounter()

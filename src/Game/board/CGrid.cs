@@ -192,6 +192,13 @@ public sealed class CGrid : Component
 
     public void writeHelpNote(int iNum, int iRow, int iCol) => _aCell[iRow, iCol].setHelpNote(iNum);
 
+    /// <summary>Lights one cell, as the Explain tool marks a step: "yellow", "blue", "red", or "off".</summary>
+    public void highlightCell(int iRow, int iCol, string szType) => _aCell[iRow, iCol].highlight(szType);
+
+    public void clearNoteAt(int iNum, int iRow, int iCol) => _aCell[iRow, iCol].clearNote(iNum);
+
+    public bool getNoteAt(int iNum, int iRow, int iCol) => _aCell[iRow, iCol].getNote(iNum);
+
     public void setGiven(int iRow, int iCol, int iNum)
     {
         _aCell[iRow, iCol].setGiven(iNum);

@@ -14,104 +14,104 @@ namespace Sudoku.Game;
 public sealed class GameSave
 {
     /// <summary>The form written now; a save of a higher one comes from a newer version of the game.</summary>
-    public const int VERSION = 1;
+    public const int CurrentVersion = 1;
 
     /// <summary>The slot of the games database that holds the game in progress.</summary>
-    public const string SLOT = "game";
+    public const string Slot = "game";
 
     // The clock stops at 99:59.
-    private const double MAX_TIME = 5999000;
+    private const double MaxTime = 5999000;
 
-    public int iLevel;
-    public int[,] aGivens = new int[9, 9];
-    public int[,] aSolution = new int[9, 9];
+    public int Level { get; set; }
+    public int[,] Givens { get; set; } = new int[9, 9];
+    public int[,] Solution { get; set; } = new int[9, 9];
     /// <summary>The digits of the cells that are not givens, 0 for none.</summary>
-    public int[,] aDigits = new int[9, 9];
+    public int[,] Digits { get; set; } = new int[9, 9];
     /// <summary>Cells whose digits show in the grey of hints (a hinted cell keeps it for later digits).</summary>
-    public bool[,] aHintInk = new bool[9, 9];
+    public bool[,] HintInk { get; set; } = new bool[9, 9];
     /// <summary>The notes of each cell, bit k - 1 for note k.</summary>
-    public int[,] aNotes = new int[9, 9];
-    public double iTimeElaps;
-    public int iNumHint;
-    public bool bNoteHelp;
-    public bool bSolveHelp;
-    public bool bTimeHelp;
-    public bool bDigitMode;
-    public bool bNoteMode;
-    public bool bDeleteMode;
-    public int iCurNum;
-    public int iActiveRow;
-    public int iActiveCol;
+    public int[,] Notes { get; set; } = new int[9, 9];
+    public double TimeMilliseconds { get; set; }
+    public int Hints { get; set; }
+    public bool NoteHelp { get; set; }
+    public bool SolveHelp { get; set; }
+    public bool TimeHelp { get; set; }
+    public bool DigitMode { get; set; }
+    public bool NoteMode { get; set; }
+    public bool DeleteMode { get; set; }
+    public int CurrentNumber { get; set; }
+    public int ActiveRow { get; set; }
+    public int ActiveCol { get; set; }
 
     /// <summary>The statistics board of a level: "level0", "level1" or "level2".</summary>
-    public static string board(int iLevel) => "level" + iLevel.ToString(CultureInfo.InvariantCulture);
+    public static string Board(int level) => "level" + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The JSON text of this save.</summary>
-    public string write() => Json.Write(new Dictionary<string, object?>
+    public string Write() => Json.Write(new Dictionary<string, object?>
     {
-        ["version"] = VERSION,
-        ["level"] = iLevel,
-        ["givens"] = Line(aGivens),
-        ["solution"] = Line(aSolution),
-        ["digits"] = Line(aDigits),
-        ["hintInk"] = Line(Map(aHintInk, b => b ? 1 : 0)),
-        ["notes"] = Enumerable.Range(0, 81).Select(i => NoteText(aNotes[i / 9, i % 9])).ToList(),
-        ["time"] = Math.Round(iTimeElaps, 1),
-        ["hints"] = iNumHint,
-        ["noteHelp"] = bNoteHelp,
-        ["solveHelp"] = bSolveHelp,
-        ["timeHelp"] = bTimeHelp,
-        ["digitMode"] = bDigitMode,
-        ["noteMode"] = bNoteMode,
-        ["deleteMode"] = bDeleteMode,
-        ["currentNumber"] = iCurNum,
-        ["active"] = new List<object> { iActiveRow, iActiveCol },
+        ["version"] = CurrentVersion,
+        ["level"] = Level,
+        ["givens"] = Line(Givens),
+        ["solution"] = Line(Solution),
+        ["digits"] = Line(Digits),
+        ["hintInk"] = Line(Map(HintInk, b => b ? 1 : 0)),
+        ["notes"] = Enumerable.Range(0, 81).Select(i => NoteText(Notes[i / 9, i % 9])).ToList(),
+        ["time"] = Math.Round(TimeMilliseconds, 1),
+        ["hints"] = Hints,
+        ["noteHelp"] = NoteHelp,
+        ["solveHelp"] = SolveHelp,
+        ["timeHelp"] = TimeHelp,
+        ["digitMode"] = DigitMode,
+        ["noteMode"] = NoteMode,
+        ["deleteMode"] = DeleteMode,
+        ["currentNumber"] = CurrentNumber,
+        ["active"] = new List<object> { ActiveRow, ActiveCol },
     });
 
-    /// <summary>Reads <paramref name="szText"/>; null, with <paramref name="szReason"/> saying why, when it is
+    /// <summary>Reads <paramref name="text"/>; null, with <paramref name="reason"/> saying why, when it is
     /// not a whole, consistent game of this version.</summary>
-    public static GameSave? read(string? szText, out string szReason)
+    public static GameSave? Read(string? text, out string reason)
     {
         try
         {
-            var save = Parse(szText);
-            szReason = "";
+            var save = Parse(text);
+            reason = "";
             return save;
         }
         catch (FormatException e)
         {
-            szReason = e.Message;
+            reason = e.Message;
             return null;
         }
     }
 
-    private static GameSave Parse(string? szText)
+    private static GameSave Parse(string? text)
     {
-        if (!Json.TryParse(szText, out var parsed) || parsed is not Dictionary<string, object?> map)
+        if (!Json.TryParse(text, out var parsed) || parsed is not Dictionary<string, object?> map)
         {
             throw new FormatException("it is not a JSON object");
         }
         var version = Whole(map, "version", 1, int.MaxValue);
-        if (version > VERSION)
+        if (version > CurrentVersion)
         {
             throw new FormatException($"it was written by a newer version of the game (form {version})");
         }
         var save = new GameSave
         {
-            iLevel = Whole(map, "level", settings.MODE_EASY, settings.MODE_HARD),
-            aGivens = Grid(map, "givens"),
-            aSolution = Grid(map, "solution"),
-            aDigits = Grid(map, "digits"),
-            aHintInk = Map(Grid(map, "hintInk"), v => v == 1),
-            iTimeElaps = Number(map, "time", 0, MAX_TIME),
-            iNumHint = Whole(map, "hints", 0, 81),
-            bNoteHelp = Flag(map, "noteHelp"),
-            bSolveHelp = Flag(map, "solveHelp"),
-            bTimeHelp = Flag(map, "timeHelp"),
-            bDigitMode = Flag(map, "digitMode"),
-            bNoteMode = Flag(map, "noteMode"),
-            bDeleteMode = Flag(map, "deleteMode"),
-            iCurNum = Whole(map, "currentNumber", 0, 9),
+            Level = Whole(map, "level", settings.MODE_EASY, settings.MODE_HARD),
+            Givens = Grid(map, "givens"),
+            Solution = Grid(map, "solution"),
+            Digits = Grid(map, "digits"),
+            HintInk = Map(Grid(map, "hintInk"), v => v == 1),
+            TimeMilliseconds = Number(map, "time", 0, MaxTime),
+            Hints = Whole(map, "hints", 0, 81),
+            NoteHelp = Flag(map, "noteHelp"),
+            SolveHelp = Flag(map, "solveHelp"),
+            TimeHelp = Flag(map, "timeHelp"),
+            DigitMode = Flag(map, "digitMode"),
+            NoteMode = Flag(map, "noteMode"),
+            DeleteMode = Flag(map, "deleteMode"),
+            CurrentNumber = Whole(map, "currentNumber", 0, 9),
         };
         if (map.GetValueOrDefault("notes") is not List<object?> { Count: 81 } notes)
         {
@@ -119,15 +119,15 @@ public sealed class GameSave
         }
         for (var i = 0; i < 81; i++)
         {
-            save.aNotes[i / 9, i % 9] = NoteBits(notes[i]);
+            save.Notes[i / 9, i % 9] = NoteBits(notes[i]);
         }
         if (map.GetValueOrDefault("active") is not List<object?> { Count: 2 } active
             || active[0] is not long row || active[1] is not long col || row is < 0 or > 8 || col is < 0 or > 8)
         {
             throw new FormatException("'active' is not a cell");
         }
-        save.iActiveRow = (int)row;
-        save.iActiveCol = (int)col;
+        save.ActiveRow = (int)row;
+        save.ActiveCol = (int)col;
         save.Check();
         return save;
     }
@@ -140,23 +140,23 @@ public sealed class GameSave
         {
             for (var col = 0; col < 9; col++)
             {
-                var given = aGivens[row, col];
-                if (given != 0 && given != aSolution[row, col])
+                var given = Givens[row, col];
+                if (given != 0 && given != Solution[row, col])
                 {
                     throw new FormatException($"the given at row {row + 1}, column {col + 1} is not the solution's digit");
                 }
-                if (given != 0 && (aDigits[row, col] != 0 || aNotes[row, col] != 0 || aHintInk[row, col]))
+                if (given != 0 && (Digits[row, col] != 0 || Notes[row, col] != 0 || HintInk[row, col]))
                 {
                     throw new FormatException($"the given at row {row + 1}, column {col + 1} also holds the player's marks");
                 }
-                if (aDigits[row, col] != 0 && aNotes[row, col] != 0)
+                if (Digits[row, col] != 0 && Notes[row, col] != 0)
                 {
                     throw new FormatException($"the cell at row {row + 1}, column {col + 1} holds a digit and notes");
                 }
-                filled += given != 0 || aDigits[row, col] != 0 ? 1 : 0;
+                filled += given != 0 || Digits[row, col] != 0 ? 1 : 0;
             }
         }
-        if (!IsSolution(aSolution))
+        if (!IsSolution(Solution))
         {
             throw new FormatException("the solution is not a solved board");
         }
@@ -165,7 +165,7 @@ public sealed class GameSave
             throw new FormatException($"two {clash}s share a row, column or box");
         }
         // A board filled by the player has ended its game; only the solver leaves it full and waiting.
-        if (filled == 81 && !bSolveHelp)
+        if (filled == 81 && !SolveHelp)
         {
             throw new FormatException("the board is full: that game is over");
         }
@@ -187,22 +187,22 @@ public sealed class GameSave
         return null;
     }
 
-    private int DigitAt(int i) => aGivens[i / 9, i % 9] != 0 ? aGivens[i / 9, i % 9] : aDigits[i / 9, i % 9];
+    private int DigitAt(int i) => Givens[i / 9, i % 9] != 0 ? Givens[i / 9, i % 9] : Digits[i / 9, i % 9];
 
     private static bool SameHouse(int a, int b) =>
         a / 9 == b / 9 || a % 9 == b % 9 || (a / 27 == b / 27 && a % 9 / 3 == b % 9 / 3);
 
-    private static bool IsSolution(int[,] aGrid)
+    private static bool IsSolution(int[,] grid)
     {
         for (var i = 0; i < 81; i++)
         {
-            if (aGrid[i / 9, i % 9] == 0)
+            if (grid[i / 9, i % 9] == 0)
             {
                 return false;
             }
             for (var j = i + 1; j < 81; j++)
             {
-                if (aGrid[i / 9, i % 9] == aGrid[j / 9, j % 9] && SameHouse(i, j))
+                if (grid[i / 9, i % 9] == grid[j / 9, j % 9] && SameHouse(i, j))
                 {
                     return false;
                 }
@@ -211,21 +211,21 @@ public sealed class GameSave
         return true;
     }
 
-    private static string Line(int[,] aGrid)
+    private static string Line(int[,] grid)
     {
         var text = new StringBuilder(81);
-        foreach (var value in aGrid)
+        foreach (var value in grid)
         {
             text.Append(value == 0 ? '.' : (char)('0' + value));
         }
         return text.ToString();
     }
 
-    private static int[,] Grid(Dictionary<string, object?> map, string szKey)
+    private static int[,] Grid(Dictionary<string, object?> map, string key)
     {
-        if (map.GetValueOrDefault(szKey) is not string { Length: 81 } line)
+        if (map.GetValueOrDefault(key) is not string { Length: 81 } line)
         {
-            throw new FormatException($"'{szKey}' is not a line of 81 cells");
+            throw new FormatException($"'{key}' is not a line of 81 cells");
         }
         var grid = new int[9, 9];
         for (var i = 0; i < 81; i++)
@@ -234,27 +234,27 @@ public sealed class GameSave
             {
                 '.' => 0,
                 >= '1' and <= '9' => line[i] - '0',
-                _ => throw new FormatException($"'{szKey}' holds '{line[i]}' at cell {i + 1}"),
+                _ => throw new FormatException($"'{key}' holds '{line[i]}' at cell {i + 1}"),
             };
         }
         return grid;
     }
 
-    private static TOut[,] Map<TIn, TOut>(TIn[,] aGrid, Func<TIn, TOut> map)
+    private static TOut[,] Map<TIn, TOut>(TIn[,] grid, Func<TIn, TOut> map)
     {
         var result = new TOut[9, 9];
         for (var row = 0; row < 9; row++)
         {
             for (var col = 0; col < 9; col++)
             {
-                result[row, col] = map(aGrid[row, col]);
+                result[row, col] = map(grid[row, col]);
             }
         }
         return result;
     }
 
-    private static string NoteText(int iBits) =>
-        string.Concat(Enumerable.Range(1, 9).Where(k => (iBits & (1 << (k - 1))) != 0).Select(k => (char)('0' + k)));
+    private static string NoteText(int bits) =>
+        string.Concat(Enumerable.Range(1, 9).Where(k => (bits & (1 << (k - 1))) != 0).Select(k => (char)('0' + k)));
 
     private static int NoteBits(object? value)
     {
@@ -274,22 +274,22 @@ public sealed class GameSave
         return bits;
     }
 
-    private static int Whole(Dictionary<string, object?> map, string szKey, int iLow, int iHigh) =>
-        map.GetValueOrDefault(szKey) is long value && value >= iLow && value <= iHigh
+    private static int Whole(Dictionary<string, object?> map, string key, int low, int high) =>
+        map.GetValueOrDefault(key) is long value && value >= low && value <= high
             ? (int)value
-            : throw new FormatException($"'{szKey}' is not a whole number from {iLow} to {iHigh}");
+            : throw new FormatException($"'{key}' is not a whole number from {low} to {high}");
 
-    private static double Number(Dictionary<string, object?> map, string szKey, double low, double high)
+    private static double Number(Dictionary<string, object?> map, string key, double low, double high)
     {
-        var value = map.GetValueOrDefault(szKey) switch
+        var value = map.GetValueOrDefault(key) switch
         {
             long whole => whole,
             double real => real,
             _ => double.NaN,
         };
-        return value >= low && value <= high ? value : throw new FormatException($"'{szKey}' is not a number from {low} to {high}");
+        return value >= low && value <= high ? value : throw new FormatException($"'{key}' is not a number from {low} to {high}");
     }
 
-    private static bool Flag(Dictionary<string, object?> map, string szKey) =>
-        map.GetValueOrDefault(szKey) is bool value ? value : throw new FormatException($"'{szKey}' is not true or false");
+    private static bool Flag(Dictionary<string, object?> map, string key) =>
+        map.GetValueOrDefault(key) is bool value ? value : throw new FormatException($"'{key}' is not true or false");
 }

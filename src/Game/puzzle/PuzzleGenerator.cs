@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Sudoku.Engine;
 
 namespace Sudoku.Game;
@@ -28,8 +31,16 @@ public sealed class PuzzleGenerator
     /// <summary>The marks of one row or column of a mask: <see cref="LowerBound"/> ones, shuffled before each use.</summary>
     public int[] SingleMask { get; private set; } = new int[9];
 
-    /// <summary>The complete solution grid, [row, col].</summary>
-    public int[,] StartingGrid { get; internal set; } = new int[9, 9];
+    /// <summary>The complete solution grid, [row, col]. It stays as it is for the whole game.</summary>
+    public int[,] StartingGrid
+    {
+        get => _startingGrid;
+        internal set
+        {
+            _startingGrid = value;
+            _unavoidableSets = UnavoidableSets.Find(value);
+        }
+    }
 
     /// <summary>The working grid; after a successful pass, the puzzle (givens, 0 elsewhere).</summary>
     public int[,] GridValue { get; internal set; } = new int[9, 9];
@@ -40,13 +51,15 @@ public sealed class PuzzleGenerator
     /// <summary>Generation is pending: no pass has succeeded yet.</summary>
     public bool Pending { get; private set; }
 
+    /// <summary>Masks tried in one pass: at least <see cref="AttemptsPerPass"/>, then more while
+    /// the pass has run for less than this, so that a frame of the loading screen stays short and
+    /// the wait for a puzzle that needs a thousand masks is a few frames.</summary>
+    public static readonly TimeSpan PassTime = TimeSpan.FromMilliseconds(1.5);
+
+    private int[,] _startingGrid = new int[9, 9];
+    private CellSet[] _unavoidableSets = [];
     private readonly int[] _rowCount = new int[9];
     private readonly int[] _colCount = new int[9];
-    private readonly List<onesList> _ones = new(81);
-
-    // One entry per cell, made once and refilled at each thinning, so that drawing masks, up to
-    // 24 a frame on the loading screen, allocates nothing.
-    private readonly onesList[] _onesOfCell = Enumerable.Range(0, 81).Select(n => new onesList(n / 9, n % 9, 0, 0, 0)).ToArray();
 
     /// <summary>Prepares a new game of level <paramref name="level"/>: the solver's
     /// tables, the level parameters and a new solution grid; generation is then pending.</summary>
@@ -159,10 +172,11 @@ public sealed class PuzzleGenerator
     /// </summary>
     public void GenerateMask()
     {
+        Span<int> mask = Cells(CoverMask);
         int total;
         do
         {
-            Array.Clear(CoverMask);
+            mask.Clear();
             for (int i = 0; i < 9; i++)
             {
                 game_utils.shuffleList(SingleMask);
@@ -170,7 +184,7 @@ public sealed class PuzzleGenerator
                 {
                     if (SingleMask[j] == 1)
                     {
-                        CoverMask[i, j] = 1;
+                        mask[9 * i + j] = 1;
                     }
                 }
             }
@@ -181,17 +195,17 @@ public sealed class PuzzleGenerator
                 {
                     if (SingleMask[j] == 1)
                     {
-                        CoverMask[j, i] = 1;
+                        mask[9 * j + i] = 1;
                     }
                 }
             }
-            total = CountMask();
+            total = CountMask(mask);
         }
         while (total < NumGiven);
 
         if (total > NumGiven)
         {
-            ThinMask(total - NumGiven);
+            ThinMask(mask, total - NumGiven);
         }
     }
 
@@ -212,13 +226,16 @@ public sealed class PuzzleGenerator
     }
 
     /// <summary>
-    /// One generation pass: up to <see cref="AttemptsPerPass"/> new masks over the solution. True
-    /// when one left exactly one solution; <see cref="GridValue"/> then holds the puzzle and
-    /// generation is no longer pending. False leaves generation pending for the next pass.
+    /// One generation pass: new masks over the solution, <see cref="AttemptsPerPass"/> of them and
+    /// then more until the pass has run for <see cref="PassTime"/>. True when one left exactly one
+    /// solution; <see cref="GridValue"/> then holds the puzzle and generation is no longer pending.
+    /// False leaves generation pending for the next pass. How the masks fall into passes changes
+    /// nothing in the masks themselves, so a seed gives the same puzzle whatever the machine's speed.
     /// </summary>
     public bool GenerateSudoku()
     {
-        for (int attempt = 0; attempt < AttemptsPerPass; attempt++)
+        long start = Stopwatch.GetTimestamp();
+        for (int attempt = 0; attempt < AttemptsPerPass || Stopwatch.GetElapsedTime(start) < PassTime; attempt++)
         {
             if (TryMask())
             {
@@ -236,7 +253,22 @@ public sealed class PuzzleGenerator
         Array.Copy(StartingGrid, GridValue, StartingGrid.Length);
         GenerateMask();
         CoverGrid(GridValue);
-        return game_utils.SolveGrid(GridValue) == 1;
+        // Most masks that leave several solutions leave a whole unavoidable set blank, which shows
+        // without the solver: its answer would be 2.
+        return !UnavoidableSets.AnyBlank(_unavoidableSets, Givens()) && game_utils.SolveGrid(GridValue) == 1;
+    }
+
+    private CellSet Givens()
+    {
+        var givens = new CellSet(0, 0);
+        for (int n = 0; n < 81; n++)
+        {
+            if (CoverMask[n / 9, n % 9] == 1)
+            {
+                givens = givens.With(n);
+            }
+        }
+        return givens;
     }
 
     /// <summary>For t 0–41: draw a and b from [0, 3), then the lines (rows or columns)
@@ -261,91 +293,74 @@ public sealed class PuzzleGenerator
         }
     }
 
-    private int CountMask()
+    /// <summary>The 81 cells of a 9 × 9 grid, row by row, as one span over the grid itself.</summary>
+    private static Span<int> Cells(int[,] grid) =>
+        MemoryMarshal.CreateSpan(ref Unsafe.As<byte, int>(ref MemoryMarshal.GetArrayDataReference(grid)), 81);
+
+    private int CountMask(Span<int> mask)
     {
         Array.Clear(_rowCount);
         Array.Clear(_colCount);
         int total = 0;
-        for (int row = 0; row < 9; row++)
+        for (int n = 0; n < 81; n++)
         {
-            for (int col = 0; col < 9; col++)
+            if (mask[n] == 1)
             {
-                if (CoverMask[row, col] == 1)
-                {
-                    _rowCount[row]++;
-                    _colCount[col]++;
-                    total++;
-                }
+                _rowCount[n / 9]++;
+                _colCount[n % 9]++;
+                total++;
             }
         }
         return total;
     }
 
     /// <summary>
-    /// Unmarks up to <paramref name="excess"/> cells, heaviest row-plus-column weight first (among
-    /// equal weights the latest in row-major order), each only while its row and its column keep
-    /// more than <see cref="LowerBound"/> marks. When no cell is left to try, the mask keeps more
-    /// than <see cref="NumGiven"/> cells.
+    /// Unmarks up to <paramref name="excess"/> cells, heaviest first by the marks of their row plus
+    /// those of their column as the mask was drawn (among equal weights the latest in row-major
+    /// order), each only while its row and its column keep more than <see cref="LowerBound"/>
+    /// marks. When no cell is left to try, the mask keeps more than <see cref="NumGiven"/> cells.
     /// </summary>
-    private void ThinMask(int excess)
+    private void ThinMask(Span<int> mask, int excess)
     {
-        _ones.Clear();
-        for (int row = 0; row < 9; row++)
+        // Counting sort of the marked cells: weights 18 down to 2, and within one weight the cells
+        // from the last to the first.
+        Span<int> firstOfWeight = stackalloc int[20];
+        Span<byte> weights = stackalloc byte[81];
+        int marked = 0;
+        for (int n = 0; n < 81; n++)
         {
-            for (int col = 0; col < 9; col++)
+            if (mask[n] == 1)
             {
-                if (CoverMask[row, col] == 1)
-                {
-                    onesList one = _onesOfCell[9 * row + col];
-                    one.weightRow = _rowCount[row];
-                    one.weightCol = _colCount[col];
-                    one.weightTotal = _rowCount[row] + _colCount[col];
-                    _ones.Add(one);
-                }
+                int weight = _rowCount[n / 9] + _colCount[n % 9];
+                weights[n] = (byte)weight;
+                firstOfWeight[weight]++;
+                marked++;
             }
         }
-        SortByWeightTotal(_ones);
+        for (int weight = 18, next = 0; weight >= 0; weight--)
+        {
+            (firstOfWeight[weight], next) = (next, next + firstOfWeight[weight]);
+        }
+        Span<byte> order = stackalloc byte[81];
+        for (int n = 80; n >= 0; n--)
+        {
+            if (mask[n] == 1)
+            {
+                order[firstOfWeight[weights[n]]++] = (byte)n;
+            }
+        }
 
         int removed = 0;
-        while (_ones.Count > 0 && removed < excess)
+        for (int k = 0; k < marked && removed < excess; k++)
         {
-            onesList last = _ones[^1];
-            if (last.weightRow > LowerBound && last.weightCol > LowerBound)
+            int n = order[k];
+            if (_rowCount[n / 9] > LowerBound && _colCount[n % 9] > LowerBound)
             {
-                CoverMask[last.row, last.col] = 0;
-                int rowCount = --_rowCount[last.row];
-                int colCount = --_colCount[last.col];
-                foreach (onesList one in _ones)
-                {
-                    if (one.row == last.row)
-                    {
-                        one.weightRow = rowCount;
-                    }
-                    if (one.col == last.col)
-                    {
-                        one.weightCol = colCount;
-                    }
-                }
+                mask[n] = 0;
+                _rowCount[n / 9]--;
+                _colCount[n % 9]--;
                 removed++;
             }
-            _ones.RemoveAt(_ones.Count - 1);
-        }
-    }
-
-    /// <summary>Insertion sort on <see cref="onesList.weightTotal"/>, ascending: stable, so equal
-    /// weights keep their row-major order (List.Sort is not stable).</summary>
-    private static void SortByWeightTotal(List<onesList> ones)
-    {
-        for (int n = 1; n < ones.Count; n++)
-        {
-            onesList one = ones[n];
-            int m = n - 1;
-            while (m >= 0 && ones[m].weightTotal > one.weightTotal)
-            {
-                ones[m + 1] = ones[m];
-                m--;
-            }
-            ones[m + 1] = one;
         }
     }
 }

@@ -39,6 +39,20 @@ public static partial class game_utils
     public static void shuffleList<T>(IList<T> list)
     {
         ArgumentNullException.ThrowIfNull(list);
+        if (list is T[] aArray)
+        {
+            // The generator shuffles an array eighteen times for every mask: the same draws and
+            // exchanges, without an interface call for each entry.
+            Span<T> aItems = aArray;
+            int m = aItems.Length;
+            while (m > 1)
+            {
+                int k = GameRandom.Range(0, m);
+                m--;
+                (aItems[k], aItems[m]) = (aItems[m], aItems[k]);
+            }
+            return;
+        }
         int n = list.Count;
         while (n > 1)
         {

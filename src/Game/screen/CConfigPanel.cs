@@ -21,6 +21,8 @@ public sealed class CConfigPanel : Component
     private CGfxButton _oButReset = null!;
     private CGfxButton _oButDelNote = null!;
     private CGfxButton _oButTime = null!;
+    private Text _oTextExplain = null!;
+    private CGfxButton _oButExplain = null!;
     private CGfxButton _oButExit = null!;
 
     protected override void Awake()
@@ -35,6 +37,7 @@ public sealed class CConfigPanel : Component
         (_oTextReset, _oButReset) = Row("text_reset", CLang.TEXT_RESET, "but_reset", _onReset);
         (_oTextDelNote, _oButDelNote) = Row("text_del_note", CLang.TEXT_DELETE_ALL_NOTE, "but_del_note", _onDelNote);
         (_oTextTime, _oButTime) = Row("text_time", CLang.TEXT_SETNOTIME, "but_time", _onTime);
+        (_oTextExplain, _oButExplain) = Row("text_explain", CLang.TEXT_EXPLAIN, "but_explain", _onExplain);
 
         _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
@@ -81,6 +84,8 @@ public sealed class CConfigPanel : Component
 
     // The clock is hidden but goes on counting once the panel closes.
     private void _onTime(object[] aParam) => _useAndClose(game => game.setNoTime());
+
+    private void _onExplain(object[] aParam) => _useAndClose(game => game.openExplain());
 
     private void _useAndClose(Action<CGame> tool)
     {

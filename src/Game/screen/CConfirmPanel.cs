@@ -2,8 +2,8 @@ using Sudoku.Engine;
 
 namespace Sudoku.Game;
 
-/// <summary>"Are you sure?": confirming runs the action its creator gave; refusing removes the panel.
-/// It leaves the clock alone.</summary>
+/// <summary>"Are you sure?": confirming runs the action its creator gave; refusing, or a release on the
+/// panel's background, removes the panel. It leaves the clock alone.</summary>
 public sealed class CConfirmPanel : Component
 {
     /// <summary>The action to run on confirmation.</summary>
@@ -27,6 +27,14 @@ public sealed class CConfirmPanel : Component
     public void setConfirmBut(ActionWithParam cbCompleted) => _oCbCompleted = cbCompleted;
 
     private void _onNegate(object[] aParam) => GameObject.Destroy(GameObject);
+
+    protected override void OnPointerOver(PointerNotice notice)
+    {
+        if (notice.WentUp)
+        {
+            _onNegate([]);
+        }
+    }
 
     // A panel confirmed before its creator gave an action does nothing.
     private void _onConfirm(object[] aParam) => _oCbCompleted?.Invoke([]);

@@ -3,9 +3,9 @@ using Sudoku.Engine;
 namespace Sudoku.Game;
 
 /// <summary>
-/// The credits panel over the main menu. A release anywhere on the panel opens the maker's web page and
-/// leaves the panel open; only its close button hides it. It is hidden, never destroyed, so a later
-/// showing reuses the set-up of the first.
+/// The credits panel over the main menu. A release anywhere on the card opens the maker's web page and
+/// leaves the panel open; its close button and a release on the shade around the card hide it. It is
+/// hidden, never destroyed, so a later showing reuses the set-up of the first.
 /// </summary>
 public sealed class CCreditPanel : Component
 {
@@ -20,6 +20,9 @@ public sealed class CCreditPanel : Component
         _oParent.Name = "CreditsPanel";
         _oButExit = SceneParts.Find<CGfxButton>(GameObject, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
+        var oShade = SceneParts.Find<CGfxButton>(GameObject, "shade");
+        oShade.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
+        oShade.enableScale(false);
     }
 
     protected override void OnPointerOver(PointerNotice notice)

@@ -175,10 +175,10 @@ public sealed class CEndPanel : Component
     public void _onShareBut(object[] aParam)
     {
         Clipboard.SetText(shareText());
-        HostToast.Show(CLang.TEXT_COPIED);
+        HostToast.Show(CLang.TEXT_RESULT_COPIED);
     }
 
-    public void _onStatistics(object[] aParam) => CStatisticsPanel.open(Transform);
+    public void _onStatistics(object[] aParam) => StatisticsPanel.Open(Transform);
 
     protected override void Start()
     {

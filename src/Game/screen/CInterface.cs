@@ -5,8 +5,10 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The HUD of the game screen: the number pad, the memo and input-order toggles, the audio toggle,
-/// the exit, options and help buttons and the clock. The corner items keep their distance from the
-/// edges of the visible area; the board and the pad never move.
+/// the exit, options and help buttons and the clock. It lays out the whole screen for the window's
+/// shape: on a portrait window the clock and the icons along the top, the board and the pad below; on a
+/// landscape one the board on the left at nearly the full height and beside it a column with the clock,
+/// the icons, the keys in three rows and the mode buttons.
 /// </summary>
 public sealed class CInterface : Component
 {
@@ -24,15 +26,11 @@ public sealed class CInterface : Component
     private GameObject _oNumPad = null!;
     private GameObject _oGrid = null!;
     private GameObject _oTimeDisplay = null!;
+    private GameObject _oContinueButton = null!;
+    private GameObject _oContinueVeil = null!;
+    private GameObject _oBackground = null!;
     private Text _oTimeNum = null!;
     private readonly CNumButton?[] _aButton = new CNumButton?[10];
-    private Vector3 _pExitPos;
-    private Vector3 _pAudioPos;
-    private Vector3 _pConfigPos;
-    private Vector3 _pHelpPos;
-    private Vector3 _pTimeDisplayPos;
-    private Vector3 _pNumPadPos;
-    private Vector3 _pGridPos;
 
     protected override void Start()
     {
@@ -40,21 +38,17 @@ public sealed class CInterface : Component
 
         _oExitBut = Part("but_exit");
         SceneParts.Require<CGfxButton>(_oExitBut).addEventListener(settings.ON_MOUSE_UP, _onExit, []);
-        _pExitPos = _oExitBut.Transform.LocalPosition;
 
         _oAudioToggle = Part("audio_icon");
         var audio = SceneParts.Require<CToggle>(_oAudioToggle);
         audio.addEventListener(settings.ON_MOUSE_UP, _onAudioToggle, []);
         audio.changeState(CMain.s_bAudioActive);
-        _pAudioPos = _oAudioToggle.Transform.LocalPosition;
 
         _oConfigBut = Part("config_icon");
         SceneParts.Require<CGfxButton>(_oConfigBut).addEventListener(settings.ON_MOUSE_UP, _onConfigRelease, []);
-        _pConfigPos = _oConfigBut.Transform.LocalPosition;
 
         _oHelpBut = Part("but_help_icon");
         SceneParts.Require<CGfxButton>(_oHelpBut).addEventListener(settings.ON_MOUSE_UP, _onHelpRelease, []);
-        _pHelpPos = _oHelpBut.Transform.LocalPosition;
 
         for (var n = 1; n <= 9; n++)
         {
@@ -74,29 +68,136 @@ public sealed class CInterface : Component
 
         _oTimeNum = SceneParts.Find<Text>(GameObject, "time_display/text_num/Text");
         _oTimeDisplay = Part("time_display");
-        _pTimeDisplayPos = _oTimeDisplay.Transform.LocalPosition;
 
         _oNumPad = Part("NumPad");
-        _pNumPadPos = _oNumPad.Transform.LocalPosition;
         var parent = Transform.Parent?.GameObject ?? throw SceneParts.Broken(GameObject, Transform.Path, "no parent holding 'Grid'");
         _oGrid = SceneParts.Find(parent, "Grid");
-        _pGridPos = _oGrid.Transform.LocalPosition;
+        _oContinueButton = SceneParts.Find(parent, "ContinueFromSolvePanel/button");
+        _oContinueVeil = SceneParts.Find(parent, "ContinueFromSolvePanel/veil");
+        _oBackground = SceneParts.Find(parent, "Background");
 
         sizeHandler();
     }
 
-    /// <summary>Moves the four corner buttons by both screen offsets and the clock by the vertical one,
-    /// always from their scene positions, so running it again moves nothing further.</summary>
+    /// <summary>Lays the screen out for the window's current shape; running it again with the same
+    /// window moves nothing.</summary>
     public void sizeHandler()
     {
-        var offset = new Vector3(game_utils.s_iOffsetX, game_utils.s_iOffsetY, 0);
-        _oExitBut.Transform.LocalPosition = _pExitPos - offset;
-        _oAudioToggle.Transform.LocalPosition = _pAudioPos - offset;
-        _oConfigBut.Transform.LocalPosition = _pConfigPos - offset;
-        _oHelpBut.Transform.LocalPosition = _pHelpPos - offset;
-        _oTimeDisplay.Transform.LocalPosition = _pTimeDisplayPos - new Vector3(0, game_utils.s_iOffsetY, 0);
-        _oNumPad.Transform.LocalPosition = _pNumPadPos;
-        _oGrid.Transform.LocalPosition = _pGridPos;
+        var area = ScreenArea.Current;
+        Placement.Cover(_oBackground.Transform, area);
+        Placement.Cover(_oContinueVeil.Transform, area);
+        if (area.IsLandscape)
+        {
+            _layoutLandscape(area);
+        }
+        else
+        {
+            _layoutPortrait(area);
+        }
+    }
+
+
+    // Sizes at scale 1, world units: the board's frame, a key, a mode button, an icon and its step, the clock.
+    private const float BOARD = 10.1f;
+    private const float KEY_HEIGHT = 1.3f;
+    private const float MODE_HEIGHT = 1.1f;
+    private const float ICON = 0.9f;
+    private const float ICON_STEP = 1.1f;
+    private const float CLOCK_WIDTH = 2.1f;
+    private const float CLOCK_HEIGHT = 0.7f;
+
+    // Portrait: the top bar (the clock on the left, the icons on the right), then the board and the pad
+    // as one block in the space below, centred and as large as the width and the height allow.
+    private void _layoutPortrait(ScreenArea area)
+    {
+        const float margin = 0.35f;
+        const float padGap = 1.6f;
+        const float padHeight = KEY_HEIGHT * 0.5f + 1.95f + MODE_HEIGHT * 0.5f;
+        var fBar = MathF.Min(1f, (area.Width - 2f * margin) / (CLOCK_WIDTH + 1.3f + 3f * ICON_STEP + ICON));
+        Transform.LocalScale = new Vector3(fBar, fBar, 1);
+        var fBarY = area.Top - margin - ICON * 0.5f * fBar;
+        _placeIcons(area.Right - margin - ICON * 0.5f * fBar, fBarY, -ICON_STEP * fBar, 0);
+        Placement.Place(_oTimeDisplay.Transform, area.Left + margin + CLOCK_WIDTH * 0.5f * fBar, fBarY, fBar);
+
+        var fTop = fBarY - ICON * 0.5f * fBar - 0.45f;
+        var fBottom = area.Bottom + margin;
+        var fBlockHeight = BOARD + padGap + padHeight;
+        var fScale = MathF.Min(1f, MathF.Min((area.Width - 2f * margin) / BOARD, (fTop - fBottom) / fBlockHeight));
+        var fBlockTop = fTop - (fTop - fBottom - fBlockHeight * fScale) * 0.5f;
+        Placement.Place(_oGrid.Transform, 0, fBlockTop - BOARD * 0.5f * fScale, fScale);
+        Placement.Place(_oNumPad.Transform, 0, fBlockTop - (BOARD + padGap + KEY_HEIGHT * 0.5f) * fScale, fScale);
+        for (var n = 1; n <= 9; n++)
+        {
+            _aButton[n]!.Transform.LocalPosition = new Vector3((n - 5) * ICON_STEP, 0, 0);
+        }
+        _placeModes(-3.3f, -1.95f, 3.3f, 0);
+        Placement.Move(_oContinueButton.Transform, 0, area.Bottom + margin + 0.6f);
+    }
+
+    // Landscape: the board on the left at nearly the full height; on its right a column of the clock, the
+    // icons, the keys in three rows of three and the three mode buttons one above the other. The pair is
+    // centred; a window too narrow for both at full height shrinks them together.
+    private void _layoutLandscape(ScreenArea area)
+    {
+        const float margin = 0.5f;
+        const float gap = 1.0f;
+        const float columnWidth = 3f * ICON_STEP + ICON + 0.2f;
+        const float keyStepX = 1.2f;
+        const float keyStepY = 1.5f;
+        const float modeStep = 1.3f;
+        // From the column's top down to the middles of the icons and of the first row of keys; from that
+        // row down to the middle of the first mode button.
+        const float iconsY = CLOCK_HEIGHT + 0.4f + ICON * 0.5f;
+        const float keysY = CLOCK_HEIGHT + 0.4f + ICON + 0.7f + KEY_HEIGHT * 0.5f;
+        const float modesY = 2f * keyStepY + KEY_HEIGHT * 0.5f + 0.6f + MODE_HEIGHT * 0.5f;
+        const float columnHeight = keysY + modesY + 2f * modeStep + MODE_HEIGHT * 0.5f;
+
+        var fBoard = area.Height - 2f * margin;
+        var fColumn = fBoard / columnHeight;
+        var fShrink = MathF.Min(1f, (area.Width - 2f * margin) / (fBoard + gap + columnWidth * fColumn));
+        fBoard *= fShrink;
+        fColumn *= fShrink;
+        var fLeft = -(fBoard + gap * fShrink + columnWidth * fColumn) * 0.5f;
+        Placement.Place(_oGrid.Transform, fLeft + fBoard * 0.5f, 0, fBoard / BOARD);
+
+        Transform.LocalScale = new Vector3(fColumn, fColumn, 1);
+        var fX = fLeft + fBoard + gap * fShrink + columnWidth * 0.5f * fColumn;
+        var fTop = columnHeight * 0.5f * fColumn;
+        Placement.Place(_oTimeDisplay.Transform, fX, fTop - CLOCK_HEIGHT * 0.5f * fColumn, fColumn);
+        _placeIcons(fX + 1.5f * ICON_STEP * fColumn, fTop - iconsY * fColumn, -ICON_STEP * fColumn, 0);
+        Placement.Place(_oNumPad.Transform, fX, fTop - keysY * fColumn, fColumn);
+        for (var n = 1; n <= 9; n++)
+        {
+            _aButton[n]!.Transform.LocalPosition = new Vector3(((n - 1) % 3 - 1) * keyStepX, -((n - 1) / 3) * keyStepY, 0);
+        }
+        _placeModes(0, -modesY, 0, -modeStep);
+        Placement.Move(_oContinueButton.Transform, fX, area.Bottom + margin + 0.6f);
+    }
+
+    // The icons from the exit button on, each one step further (a negative step goes left, a negative
+    // rise goes down).
+    private void _placeIcons(float fX, float fY, float fStep, float fRise)
+    {
+        GameObject[] aIcons = [_oExitBut, _oAudioToggle, _oConfigBut, _oHelpBut];
+        foreach (var oIcon in aIcons)
+        {
+            Placement.Move(oIcon.Transform, fX, fY);
+            fX += fStep;
+            fY += fRise;
+        }
+    }
+
+    // The note, input-order and delete buttons, in the pad's own units: the first at (fX, fY), then each
+    // one step further.
+    private void _placeModes(float fX, float fY, float fStepX, float fStepY)
+    {
+        GameObject[] aModes = [_oToggleNote, _oToggleMode, _oButDelete];
+        foreach (var oMode in aModes)
+        {
+            oMode.Transform.LocalPosition = new Vector3(fX, fY, 0);
+            fX += fStepX;
+            fY += fStepY;
+        }
     }
 
     public void refreshTime(string szValue) => _oTimeNum.Value = szValue;
@@ -150,8 +251,8 @@ public sealed class CInterface : Component
 
     private void _onAudioToggle(object[] aParam)
     {
-        CMain.s_bAudioActive = !CMain.s_bAudioActive;
-        Preferences.keepAudio();
+        CSoundManager.setAudioActive(!CMain.s_bAudioActive);
+        Preferences.KeepAudio();
     }
 
     private void _onConfigRelease(object[] aParam) => GameObject.Instantiate(Template("prefab/ConfigPanel"), Transform);

@@ -38,8 +38,10 @@ public static partial class game_utils
 
     /// <summary>
     /// Fits the canvas to the screen. A screen narrower than 9:16 shows the whole height and cuts
-    /// <see cref="s_iOffsetX"/> off each side; any other shows the whole width and cuts
-    /// <see cref="s_iOffsetY"/> off the top and the bottom. Each branch sets only its own offset.
+    /// <see cref="s_iOffsetX"/> off each side; a portrait one at least as wide shows the whole width and
+    /// cuts <see cref="s_iOffsetY"/> off the top and the bottom. A window wider than tall shows the whole
+    /// height again and more than the width: its <see cref="s_iOffsetX"/> is negative, the strip added
+    /// on each side. Each branch sets only its own offset.
     /// </summary>
     public static void sizeHandler()
     {
@@ -48,20 +50,28 @@ public static partial class game_utils
         var fRatio = (float)iWidth / iHeight;
         s_iScreenRatio = CANVAS_RATIO / fRatio;
         Debug.Log("CANVAS_WIDTH:" + iWidth + " CANVAS_HEIGHT:" + iHeight);
-        if (fRatio < CANVAS_RATIO)
+        Camera.Main.OrthographicSize = FitHalfHeight(iWidth, iHeight);
+        if (fRatio < CANVAS_RATIO || fRatio > 1f)
         {
-            Camera.Main.OrthographicSize = settings.CANVAS_HEIGHT * 0.5f;
-            s_iOffsetX = (settings.CANVAS_WIDTH - settings.CANVAS_WIDTH / s_iScreenRatio) * 0.5f;
+            s_iOffsetX = (settings.CANVAS_WIDTH - settings.CANVAS_HEIGHT * fRatio) * 0.5f;
         }
         else
         {
-            Camera.Main.OrthographicSize = s_iScreenRatio * settings.CANVAS_HEIGHT * 0.5f;
             s_iOffsetY = (settings.CANVAS_HEIGHT - s_iScreenRatio * settings.CANVAS_HEIGHT) * 0.5f;
         }
         if (CInterface.s_oInterface is { IsDestroyed: false } oHud)
         {
             oHud.GetComponent<CInterface>()?.sizeHandler();
         }
+    }
+
+    /// <summary>The camera's half-height the fit gives a screen of <paramref name="width"/> by
+    /// <paramref name="height"/> pixels: the canvas's whole height, except on portrait screens wider than
+    /// 9:16, which show its whole width.</summary>
+    public static float FitHalfHeight(int width, int height)
+    {
+        var fRatio = (float)width / height;
+        return fRatio < CANVAS_RATIO || fRatio > 1f ? settings.CANVAS_HEIGHT * 0.5f : CANVAS_RATIO / fRatio * settings.CANVAS_HEIGHT * 0.5f;
     }
 
     /// <summary>The colour of the six hexadecimal digits "RRGGBB" at the start of <paramref name="hex"/>

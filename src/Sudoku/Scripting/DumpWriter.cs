@@ -7,7 +7,9 @@ namespace Sudoku.Scripting;
 
 /// <summary>
 /// Writes a dump as a JSON array, one object per scene object in tree order:
-/// <c>{"path", "active", "position": [x, y, z], "scale": [x, y, z], "sprite", "drawn", "text", "color", "collider"}</c>.
+/// <c>{"path", "active", "position": [x, y, z], "scale": [x, y, z], "sprite", "drawn", "text", "color", "collider",
+/// "bounds": [left, top, right, bottom]}</c>, the bounds being the enabled collider of an active object in
+/// window pixels, or null.
 /// </summary>
 internal static class DumpWriter
 {
@@ -16,6 +18,10 @@ internal static class DumpWriter
 
     public static void Write(IReadOnlyList<DumpEntry> entries, string file)
     {
+        if (Directory.Exists(file))
+        {
+            throw new ScriptException($"dump: cannot write {file}: it is a folder; name a FILE.json");
+        }
         try
         {
             var directory = Path.GetDirectoryName(Path.GetFullPath(file));
@@ -28,7 +34,7 @@ internal static class DumpWriter
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ScriptException($"dump: cannot write {file}: {e.Message}");
+            throw new ScriptException($"dump: cannot write {file}: {MessageText.WhyNotWritten(e)}");
         }
     }
 
@@ -48,6 +54,19 @@ internal static class DumpWriter
             json.WriteString("text", entry.Text);
             json.WriteString("color", entry.Color);
             json.WriteBoolean("collider", entry.Collider);
+            if (entry.Bounds is { } bounds)
+            {
+                json.WriteStartArray("bounds");
+                json.WriteNumberValue(bounds.X);
+                json.WriteNumberValue(bounds.Y);
+                json.WriteNumberValue(bounds.Z);
+                json.WriteNumberValue(bounds.W);
+                json.WriteEndArray();
+            }
+            else
+            {
+                json.WriteNull("bounds");
+            }
             json.WriteEndObject();
         }
         json.WriteEndArray();

@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Text;
 using Sudoku.Engine;
+using Sudoku.Engine.Raylib;
+using Sudoku.Game;
 
 namespace Sudoku.Scripting;
 
@@ -12,6 +15,9 @@ internal sealed class Script
 {
     public const int DefaultWaitForFrames = 600;
 
+    /// <summary>Characters a script may have; more is no script (<c>--script /dev/zero</c>) and is refused before it fills the memory.</summary>
+    private const int LongestScript = 16 << 20;
+
     private static readonly Dictionary<string, Verb> s_verbs = new(StringComparer.Ordinal)
     {
         ["wait"] = new("wait FRAMES", 1, 1, (line, a) => new WaitCommand(line, Count("wait", a[0]))),
@@ -20,9 +26,10 @@ internal sealed class Script
         ["click"] = new("click PATH", 1, 1, (line, a) => new ClickCommand(line, a[0])),
         ["key"] = new("key NAME", 1, 1, (line, a) => new KeyCommand(line, KeyName(a[0]))),
         ["click-at"] = new("click-at X Y", 2, 2, (line, a) => new ClickAtCommand(line, Pixel("click-at", a[0]), Pixel("click-at", a[1]))),
-        ["screenshot"] = new("screenshot FILE.png", 1, 1, (line, a) => new ScreenshotCommand(line, a[0])),
+        ["screenshot"] = new("screenshot FILE.png", 1, 1, (line, a) => new ScreenshotCommand(line, Png(a[0]))),
         ["dump"] = new("dump FILE.json", 1, 1, (line, a) => new DumpCommand(line, a[0])),
-        ["goto-game"] = new("goto-game LEVEL", 1, 1, (line, a) => new GotoGameCommand(line, Count("goto-game", a[0]))),
+        ["resize"] = new("resize WIDTHxHEIGHT", 1, 1, (line, a) => Resize(line, a[0])),
+        ["goto-game"] = new("goto-game LEVEL", 1, 1, (line, a) => new GotoGameCommand(line, Level(a[0]))),
         ["quit"] = new("quit with nothing after it", 0, 0, (line, _) => new QuitCommand(line)),
     };
 
@@ -40,16 +47,36 @@ internal sealed class Script
     /// <exception cref="ScriptException">The file cannot be read, or a line is not a command: the message names the line.</exception>
     public static Script Load(string file)
     {
-        string[] lines;
+        if (Directory.Exists(file))
+        {
+            throw new ScriptException($"{file}: cannot read the script: it is a folder; name a script file");
+        }
+        string text;
         try
         {
-            lines = System.IO.File.ReadAllLines(file);
+            using var reader = new StreamReader(file);
+            var whole = new StringBuilder();
+            var buffer = new char[16 * 1024];
+            int length;
+            while ((length = reader.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                if (whole.Length + length > LongestScript)
+                {
+                    throw new ScriptException($"{file}: cannot read the script: it is longer than {LongestScript / (1 << 20)} MiB; name a script file");
+                }
+                whole.Append(buffer, 0, length);
+            }
+            text = whole.ToString();
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ScriptException($"{file}: cannot read the script: there is no such file; check the name");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ScriptException($"{file}: cannot read the script: {e.Message}");
         }
-        return Parse(file, lines);
+        return Parse(file, text.Split(["\r\n", "\r", "\n"], StringSplitOptions.None));
     }
 
     private static Script Parse(string file, string[] lines)
@@ -78,7 +105,7 @@ internal sealed class Script
     {
         if (!s_verbs.TryGetValue(words[0], out var verb))
         {
-            throw new ScriptException($"unknown command '{words[0]}'");
+            throw new ScriptException($"unknown command {MessageText.Quoted(words[0])}");
         }
         var args = words[1..];
         if (args.Length < verb.MinArgs || args.Length > verb.MaxArgs)
@@ -91,18 +118,42 @@ internal sealed class Script
     private static int Count(string verb, string word) =>
         int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var count)
             ? count
-            : throw new ScriptException($"{verb}: '{word}' is not a whole number of 0 or more");
+            : throw new ScriptException($"{verb}: {MessageText.Quoted(word)} is not a whole number of 0 or more");
+
+    private static ResizeCommand Resize(int line, string word)
+    {
+        var parts = word.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= RaylibBackend.MinimumSize && height >= RaylibBackend.MinimumSize)
+        {
+            return new ResizeCommand(line, width, height);
+        }
+        throw new ScriptException($"resize: expected WIDTHxHEIGHT, each at least {RaylibBackend.MinimumSize}, not {MessageText.Quoted(word)}");
+    }
+
+    private static int Level(string word) =>
+        Count("goto-game", word) is var level and >= settings.MODE_EASY and <= settings.MODE_HARD
+            ? level
+            : throw new ScriptException($"goto-game: the level is 0, 1 or 2, not {MessageText.Quoted(word)}");
+
+    // The screenshot is written as its name's ending says, so only .png is taken: "a.raw" would be bare pixels.
+    private static string Png(string word) =>
+        word.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? word
+            : throw new ScriptException($"screenshot: {MessageText.Quoted(word)} does not end in .png; name a FILE.png (screenshots are PNG only)");
 
     private static float Pixel(string verb, string word) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
             ? value
-            : throw new ScriptException($"{verb}: '{word}' is not a pixel coordinate");
+            : throw new ScriptException($"{verb}: {MessageText.Quoted(word)} is not a pixel coordinate");
 
     // A key name ("5", "Up", "ctrl+z") or one character to type ("?").
     private static string KeyName(string word) =>
         KeyPress.TryParse(word, out _) || word.Length == 1
             ? word
-            : throw new ScriptException($"key: '{word}' is not a key name (a letter, a digit, Up, Escape, F1, ctrl+z, ...)");
+            : throw new ScriptException($"key: {MessageText.Quoted(word)} is not a key name (a letter, a digit, Up, Escape, F1, ctrl+z, ...)");
 
     private sealed record Verb(string Form, int MinArgs, int MaxArgs, Func<int, string[], ScriptCommand> Make);
 }

@@ -27,6 +27,9 @@ internal sealed record ScreenshotCommand(int Line, string File) : ScriptCommand(
 /// <summary><c>dump FILE.json</c>: the scene tree as JSON.</summary>
 internal sealed record DumpCommand(int Line, string File) : ScriptCommand(Line);
 
+/// <summary><c>resize WxH</c>: give the window that size and wait until the game sees it.</summary>
+internal sealed record ResizeCommand(int Line, int Width, int Height) : ScriptCommand(Line);
+
 /// <summary><c>goto-game N</c>: start a game of level N through the application object.</summary>
 internal sealed record GotoGameCommand(int Line, int Level) : ScriptCommand(Line);
 

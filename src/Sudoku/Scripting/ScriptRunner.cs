@@ -17,13 +17,16 @@ internal sealed class ScriptRunner
 {
     private readonly EngineDriver _driver;
     private readonly Action<int> _gotoGame;
+    private readonly Action<int, int> _resize;
 
     /// <param name="driver">Drives the engine.</param>
     /// <param name="gotoGame">What <c>goto-game N</c> calls: the application object's gotoGame.</param>
-    public ScriptRunner(EngineDriver driver, Action<int> gotoGame)
+    /// <param name="resize">What <c>resize WxH</c> calls: asks the window for that size.</param>
+    public ScriptRunner(EngineDriver driver, Action<int> gotoGame, Action<int, int> resize)
     {
         _driver = driver;
         _gotoGame = gotoGame;
+        _resize = resize;
     }
 
     public ScriptOutcome Run(Script script)
@@ -42,7 +45,7 @@ internal sealed class ScriptRunner
                 }
                 catch (Exception e) when (e is DriverException or ScriptException)
                 {
-                    return new ScriptOutcome(Quit: true, Failure: $"{script.File}:{command.Line}: {e.Message}");
+                    return new ScriptOutcome(Quit: true, Failure: $"{script.File}:{command.Line}: {MessageText.Cut(e.Message)}");
                 }
             }
             return new ScriptOutcome(Quit: false, Failure: null);
@@ -50,6 +53,36 @@ internal sealed class ScriptRunner
         finally
         {
             _driver.Detach();
+        }
+    }
+
+    /// <exception cref="ScriptException">The file cannot be written; the message says why.</exception>
+    private static void Screenshot(IBackend backend, string file)
+    {
+        if (Directory.Exists(file))
+        {
+            throw new ScriptException($"screenshot: cannot write {file}: it is a folder; name a FILE.png");
+        }
+        // The window's own export says only yes or no, so the file is opened here first to learn why it cannot be.
+        bool existed = File.Exists(file);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+            using (File.Open(file, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"screenshot: cannot write {file}: {MessageText.WhyNotWritten(e)}");
+        }
+        if (!backend.CaptureScreen(file))
+        {
+            if (!existed)
+            {
+                File.Delete(file);
+            }
+            throw new ScriptException($"screenshot: cannot write {file}: no frame drawn yet or the disk is full; put a wait before it, or free some space");
         }
     }
 
@@ -78,13 +111,19 @@ internal sealed class ScriptRunner
                 _driver.ClickAt(clickAt.X, clickAt.Y);
                 break;
             case ScreenshotCommand screenshot:
-                if (!runtime.Backend.CaptureScreen(screenshot.File))
-                {
-                    throw new ScriptException($"screenshot: cannot write {screenshot.File}");
-                }
+                Screenshot(runtime.Backend, screenshot.File);
                 break;
             case DumpCommand dump:
                 DumpWriter.Write(_driver.Dump(), dump.File);
+                break;
+            case ResizeCommand resize:
+                _resize(resize.Width, resize.Height);
+                // The window system takes the new size in its own time; a frame with it lays the screens out.
+                if (!_driver.Until(() => runtime.Backend.ScreenWidth == resize.Width && runtime.Backend.ScreenHeight == resize.Height, 120))
+                {
+                    throw new ScriptException($"resize: the window is {runtime.Backend.ScreenWidth}x{runtime.Backend.ScreenHeight} after 120 frames, not {resize.Width}x{resize.Height}; the screen may be too small");
+                }
+                _driver.Frames(1);
                 break;
             case GotoGameCommand gotoGame:
                 _gotoGame(gotoGame.Level);

@@ -30,6 +30,46 @@ public sealed class DatabaseFileTests : IDisposable
         Assert.Equal(77L, _bed.Query("SELECT score FROM score ORDER BY rowid DESC LIMIT 1"));
     }
 
+    [Theory]
+    [InlineData("games.db is a folder", "{db} is a folder where the games database should be; move it away.")]
+    [InlineData("the data folder is a file", "{data} is a file where the data folder should be; move it away or choose another data folder.")]
+    public void A_folder_or_file_in_the_wrong_place_is_named_in_the_warning(string kind, string warning)
+    {
+        if (kind == "games.db is a folder")
+        {
+            Directory.CreateDirectory(_bed.DatabasePath);
+        }
+        else
+        {
+            Directory.Delete(_bed.DataFolder, recursive: true);
+            File.WriteAllText(_bed.DataFolder, "");
+        }
+
+        Assert.False(_bed.SignIn());
+
+        Assert.Contains($"The games database cannot be used: {warning.Replace("{db}", _bed.DatabasePath, StringComparison.Ordinal).Replace("{data}", _bed.DataFolder, StringComparison.Ordinal)}", _bed.Warnings);
+        if (kind != "games.db is a folder")
+        {
+            File.Delete(_bed.DataFolder);
+        }
+    }
+
+    public static TheoryData<Exception, string> Failures => new()
+    {
+        { new SqliteException("SQLite Error 13: 'database or disk is full'.", 13), "the disk is full; nothing kept before is lost, and the game keeps its data again once there is space" },
+        { new IOException("No space left on device", 28), "the disk is full; nothing kept before is lost, and the game keeps its data again once there is space" },
+        { new SqliteException("SQLite Error 10: 'disk I/O error'.", 10), "SQLite Error 10: 'disk I/O error'" },
+        { new UnauthorizedAccessException("Access to the path is denied."), "Access to the path is denied" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failure_is_told_as_a_full_disk_only_when_it_is_one(Exception failure, string description)
+    {
+        // The data folder is on a disk with room to spare, so a plain I/O error is not taken for a full disk.
+        Assert.Equal(description, StorageErrors.Describe(failure, _bed.DatabasePath));
+    }
+
     [Fact]
     public void A_second_bad_file_in_the_same_second_does_not_replace_the_first()
     {

@@ -36,10 +36,8 @@ internal sealed class GamesServiceBed : IDisposable
         }
         DataFolder = Path.Combine(_root, "data");
         Service = NewService();
-        Runtime = new EngineRuntime(new EngineOptions
+        Runtime = new EngineRuntime(EngineOptions.Headless(assets, Backend) with
         {
-            Backend = Backend,
-            AssetsRoot = assets,
             Application = new RecordingApplicationService { PersistentDataPath = DataFolder },
             GamesService = Service,
             Log = Log,

@@ -8,10 +8,8 @@ internal sealed class HostTestEngine : IDisposable
         Host = host;
         DataPath = Directory.CreateTempSubdirectory("sudoku-host-").FullName;
         Application = new RecordingApplicationService { PersistentDataPath = DataPath, SystemLanguage = "Italian" };
-        Runtime = new EngineRuntime(new EngineOptions
+        Runtime = new EngineRuntime(EngineOptions.Headless(DataPath, backend ?? new HeadlessBackend(720, 1280)) with
         {
-            Backend = backend ?? new HeadlessBackend(720, 1280),
-            AssetsRoot = DataPath,
             Application = Application,
             Log = Log,
             Host = host,

@@ -34,6 +34,7 @@ internal sealed class Probe : Component
 
     protected override void OnSceneLoaded(string sceneName) => Journal.Add($"{Name}.Loaded:{sceneName}");
 
+    protected override void OnScreenResized() => Journal.Add($"{Name}.Resized:{Screen.Width}x{Screen.Height}");
     protected override void OnApplicationQuit() => Journal.Add($"{Name}.Quit");
 
     public void Ping() => Journal.Add($"{Name}.Ping");

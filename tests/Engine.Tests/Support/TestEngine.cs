@@ -17,13 +17,9 @@ internal sealed class TestEngine : IDisposable
     /// <summary>Set before the first use of <see cref="Runtime"/>.</summary>
     public bool CatchComponentErrors { get; set; }
 
-    public EngineRuntime Runtime => _runtime ??= new EngineRuntime(new EngineOptions
+    public EngineRuntime Runtime => _runtime ??= new EngineRuntime(EngineOptions.Headless(_assets, Backend, typeof(TestEngine).Assembly) with
     {
         CatchComponentErrors = CatchComponentErrors,
-        Backend = Backend,
-        AssetsRoot = _assets,
-        ComponentAssemblies = [typeof(TestEngine).Assembly],
-        Application = new RecordingApplicationService(),
         Log = Log,
     });
 

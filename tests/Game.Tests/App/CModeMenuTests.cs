@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sudoku.Engine;
 using Sudoku.Game.Tests.Support;
 
@@ -6,33 +5,6 @@ namespace Sudoku.Game.Tests.App;
 
 public sealed class CModeMenuTests
 {
-    private static readonly string[] s_items =
-        ["text_title", "mod_easy_icon", "mod_medium_icon", "mod_hard_icon", "text_easy", "text_medium", "text_hard"];
-
-    [Theory]
-    [InlineData(1080, 1920, false)]
-    [InlineData(740, 1000, true)]
-    [InlineData(1536, 2048, true)]
-    public void Screens_from_074_wide_put_Beginner_and_Intermediate_side_by_side(int width, int height, bool sideBySide)
-    {
-        var scene = Layout(1080, 1920);
-        var laidOut = Layout(width, height);
-
-        Vector3[] expected = sideBySide
-            ?
-            [
-                scene[0] + new Vector3(0, -1, 0),
-                scene[1] + new Vector3(-2.5f, -2, 0),
-                new(scene[2].X + 2.5f, scene[1].Y - 2, scene[2].Z),
-                scene[3] + new Vector3(0, 1, 0),
-                scene[4] + new Vector3(-2.5f, -2, 0),
-                new(scene[5].X + 2.5f, scene[4].Y - 2, scene[5].Z),
-                scene[6] + new Vector3(0, 1, 0),
-            ]
-            : scene;
-        Assert.Equal(expected, laidOut);
-    }
-
     [Fact]
     public void The_texts_come_in_the_language_chosen_before_play()
     {
@@ -47,17 +19,18 @@ public sealed class CModeMenuTests
     }
 
     [Theory]
-    [InlineData("mod_easy_icon", settings.MODE_EASY)]
-    [InlineData("mod_medium_icon", settings.MODE_MEDIUM)]
-    [InlineData("mod_hard_icon", settings.MODE_HARD)]
-    public void Each_level_button_asks_for_the_game_at_its_level_through_the_black_panel(string button, int level)
+    [InlineData("mod_easy_icon", settings.MODE_EASY, false)]
+    [InlineData("mod_medium_icon", settings.MODE_MEDIUM, false)]
+    [InlineData("mod_hard_icon", settings.MODE_HARD, false)]
+    [InlineData("mod_easy_icon", settings.MODE_EASY, true)]
+    public void Each_level_button_asks_for_the_game_at_its_level_through_the_black_panel(string button, int level, bool oneFrame)
     {
         using var run = new MenuRun(firstStart: false);
         run.Frames(1);
         CMain.s_oMain!.gotoModeMenu();
         run.Frames(2);
 
-        Assert.Equal("game", run.ClickAndCatchLoad("ModeMenu/" + button));
+        Assert.Equal("game", run.ClickAndCatchLoad("ModeMenu/" + button, oneFrame));
         Assert.Equal(level, CMain.s_iDifficultyMode);
         Assert.Equal(settings.STATE_GAME, CMain.s_oMain._iState);
     }
@@ -74,12 +47,5 @@ public sealed class CModeMenuTests
 
         Assert.Equal(0f, black.Color.A);
         Assert.True(black.GameObject.ActiveSelf);
-    }
-
-    private static Vector3[] Layout(int width, int height)
-    {
-        using var run = new MenuRun("modemenu", width, height);
-        run.Frames(1);
-        return [.. s_items.Select(name => run.Find("ModeMenu/" + name).Transform.LocalPosition)];
     }
 }

@@ -25,7 +25,7 @@ public sealed class CSoundManagerTests
     }
 
     [Fact]
-    public void Sound_off_reaches_the_listener_at_the_next_registry_start_and_silences_clicks_at_once()
+    public void Sound_off_silences_the_listener_and_clicks_at_once_and_stays_off_in_the_next_scene()
     {
         using var run = new MenuRun(firstStart: false);
         run.Frames(1);
@@ -36,7 +36,7 @@ public sealed class CSoundManagerTests
         run.Click("Menu/audio_icon");
         run.Click("Menu/credits_icon");
         Assert.Equal(2, run.Played.Count);
-        Assert.Equal(1f, AudioListener.Volume);
+        Assert.Equal(0f, AudioListener.Volume);
 
         run.Click("Menu/CreditsPanel/but_exit");
         run.Click("Menu/but_play");
@@ -47,7 +47,7 @@ public sealed class CSoundManagerTests
     }
 
     [Fact]
-    public void Sound_back_on_plays_clicks_again_under_the_listener_of_the_last_registry_start()
+    public void Sound_switched_back_on_is_heard_at_once_and_stays_on_in_the_next_scene()
     {
         using var run = new MenuRun(firstStart: false);
         CMain.s_bAudioActive = false;
@@ -56,7 +56,7 @@ public sealed class CSoundManagerTests
 
         run.Click("Menu/audio_icon");
         Assert.Equal(["sounds/press_button"], run.Played);
-        Assert.Equal(0f, AudioListener.Volume);
+        Assert.Equal(1f, AudioListener.Volume);
 
         run.Click("Menu/but_play");
         run.Frames(1);

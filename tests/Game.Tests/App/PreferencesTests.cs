@@ -16,11 +16,11 @@ public sealed class PreferencesTests
         var store = new MemoryGameStore();
         if (keptLanguage is not null)
         {
-            store.SetSetting(Preferences.LANGUAGE, keptLanguage);
+            store.SetSetting(Preferences.LanguageKey, keptLanguage);
         }
         if (keptSound is not null)
         {
-            store.SetSetting(Preferences.SOUND, keptSound);
+            store.SetSetting(Preferences.SoundKey, keptSound);
         }
 
         using var run = new MenuRun(language: device, store: store);
@@ -44,16 +44,16 @@ public sealed class PreferencesTests
             run.Click("Menu/audio_icon");
             run.Frames(1);
         }
-        Assert.Equal(("english", "0"), (store.GetSetting(Preferences.LANGUAGE), store.GetSetting(Preferences.SOUND)));
+        Assert.Equal(("english", "0"), (store.GetSetting(Preferences.LanguageKey), store.GetSetting(Preferences.SoundKey)));
 
         using var next = new MenuRun(language: "German", store: store);
         Assert.Equal(("english", false), (CMain.s_szLang, CMain.s_bAudioActive));
         Assert.Equal("SELECT YOUR LEVEL", CLang.TEXT_TOP_MODE);
 
-        store.SetSetting(Preferences.SOUND, "1");
+        store.SetSetting(Preferences.SoundKey, "1");
         using var game = new GameScene(store: store);
         game.Play();
         game.Click("Interface/audio_icon");
-        Assert.Equal("0", store.GetSetting(Preferences.SOUND));
+        Assert.Equal("0", store.GetSetting(Preferences.SoundKey));
     }
 }

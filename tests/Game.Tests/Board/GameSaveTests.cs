@@ -27,13 +27,13 @@ public sealed class GameSaveTests
     [Fact]
     public void A_written_save_reads_back_the_same_and_unknown_members_are_passed_over()
     {
-        var save = GameSave.read(Json.Write(Valid()), out var reason);
+        var save = GameSave.Read(Json.Write(Valid()), out var reason);
 
         Assert.Equal("", reason);
         Assert.NotNull(save);
-        Assert.Equal((1, 7, 4, 5, 61_000.5, 2, true), (save.iLevel, save.iCurNum, save.iActiveRow, save.iActiveCol, save.iTimeElaps, save.iNumHint, save.bTimeHelp));
-        Assert.Equal(0b1_0000_1000, save.aNotes[0, 2]);
-        Assert.Equal(Json.Write(Valid()).Replace(",\"history\":[]", "", StringComparison.Ordinal), save.write());
+        Assert.Equal((1, 7, 4, 5, 61_000.5, 2, true), (save.Level, save.CurrentNumber, save.ActiveRow, save.ActiveCol, save.TimeMilliseconds, save.Hints, save.TimeHelp));
+        Assert.Equal(0b1_0000_1000, save.Notes[0, 2]);
+        Assert.Equal(Json.Write(Valid()).Replace(",\"history\":[]", "", StringComparison.Ordinal), save.Write());
     }
 
     public static TheoryData<string, string> Broken => new()
@@ -55,7 +55,7 @@ public sealed class GameSaveTests
     [MemberData(nameof(Broken))]
     public void A_save_that_is_damaged_foreign_or_inconsistent_is_refused_with_its_reason(string kind, string reason)
     {
-        Assert.Null(GameSave.read(Break(kind), out var why));
+        Assert.Null(GameSave.Read(Break(kind), out var why));
         Assert.Contains(reason, why, StringComparison.Ordinal);
     }
 
@@ -65,14 +65,14 @@ public sealed class GameSaveTests
     {
         var store = new MemoryGameStore();
         store.SetSetting("language", "german");
-        store.PutSave(GameSave.SLOT, Break(kind));
+        store.PutSave(GameSave.Slot, Break(kind));
 
         using var run = new MenuRun(firstStart: false, store: store);
         run.Frames(2);
 
         Assert.False(run.Find("Menu/but_continue").ActiveSelf);
         Assert.True(run.Find("Menu/but_statistics").ActiveSelf);
-        Assert.Null(store.LoadGame(GameSave.SLOT));
+        Assert.Null(store.LoadGame(GameSave.Slot));
         Assert.Contains(reason, Assert.Single(store.SetAsideSaves).Reason, StringComparison.Ordinal);
         Assert.Contains(run.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("set aside", StringComparison.Ordinal));
         Assert.Equal("german", store.GetSetting("language"));

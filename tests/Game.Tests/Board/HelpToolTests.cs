@@ -35,6 +35,31 @@ public sealed class HelpToolTests
     }
 
     [Fact]
+    public void Hints_after_a_wrong_entry_clear_it_instead_of_doubling_a_digit_and_the_game_ends_on_the_solution_only()
+    {
+        using var scene = new GameScene(seed: 2).Play();
+        // The first free cell, in row-major order, that takes a wrong digit without a clash, and the lowest such digit.
+        var (row, col, wrong) = scene.EmptyCells()
+            .SelectMany(c => Enumerable.Range(1, 9).Select(d => (c.Row, c.Col, Digit: d)))
+            .First(e => e.Digit != scene.Solution(e.Row, e.Col) && !scene.Grid.checkCollision(e.Digit, e.Row, e.Col, false));
+        scene.Enter(row, col, wrong);
+        Assert.Equal(wrong, scene.Cell(row, col).getNumber());
+
+        for (var hint = 1; !scene.Exists("EndPanel"); hint++)
+        {
+            Assert.True(hint <= 81, "the hints never ended the game");
+            scene.UseTool("but_help_hint");
+            scene.Driver.Frames(1);
+            BoardInvariant.Check(scene, $"hint {hint}");
+            AssertNoDigitTwiceInAUnit(scene, $"hint {hint}");
+        }
+        // Every digit left on the board is the solution's; the hint that ended the game left one cell empty.
+        var cells = Enumerable.Range(0, 81).Select(i => (Row: i / 9, Col: i % 9)).ToList();
+        Assert.All(cells.Where(c => scene.Cell(c.Row, c.Col).getNumber() != 0), c => Assert.Equal(scene.Solution(c.Row, c.Col), scene.Cell(c.Row, c.Col).getNumber()));
+        Assert.Single(scene.EmptyCells());
+    }
+
+    [Fact]
     public void A_hint_on_a_full_board_changes_nothing()
     {
         using var scene = new GameScene(seed: 12).Play();
@@ -136,6 +161,24 @@ public sealed class HelpToolTests
         Assert.Equal("", scene.TextOf("EndPanel/text_time"));
         Assert.Equal("-SET NO TIME (all points lost)", scene.TextOf("EndPanel/text_0"));
         Assert.Equal("SCORE: 0", scene.TextOf("EndPanel/text_score"));
+    }
+
+    private static void AssertNoDigitTwiceInAUnit(GameScene scene, string step)
+    {
+        for (var unit = 0; unit < 27; unit++)
+        {
+            var digits = Enumerable.Range(0, 9)
+                .Select(k => unit switch
+                {
+                    < 9 => (Row: unit, Col: k),
+                    < 18 => (Row: k, Col: unit - 9),
+                    _ => (Row: (unit - 18) / 3 * 3 + k / 3, Col: (unit - 18) % 3 * 3 + k % 3),
+                })
+                .Select(c => scene.Cell(c.Row, c.Col).getNumber())
+                .Where(d => d != 0)
+                .ToList();
+            Assert.True(digits.Count == digits.Distinct().Count(), $"{step}: unit {unit} holds {string.Join(",", digits)}");
+        }
     }
 
     private static void FillAllBut(GameScene scene, int left)

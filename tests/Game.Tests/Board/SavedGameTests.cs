@@ -63,8 +63,8 @@ public sealed class SavedGameTests
         again.Click("ContinueFromSolvePanel");
         again.Driver.Frames(2);
         Assert.True(again.Exists("EndPanel"));
-        Assert.Null(store.LoadGame(GameSave.SLOT));
-        var statistics = store.Statistics(GameSave.board(settings.MODE_EASY), 20);
+        Assert.Null(store.LoadGame(GameSave.Slot));
+        var statistics = store.Statistics(GameSave.Board(settings.MODE_EASY), 20);
         Assert.Equal((1, 0, 0), (statistics.Started, statistics.Solved, statistics.CurrentStreak));
     }
 
@@ -76,7 +76,7 @@ public sealed class SavedGameTests
         {
             first.Driver.Frames(600);
         }
-        Assert.InRange(GameSave.read(store.LoadGame(GameSave.SLOT)!.Data, out _)!.iTimeElaps, 9_900, 10_100);
+        Assert.InRange(GameSave.Read(store.LoadGame(GameSave.Slot)!.Data, out _)!.TimeMilliseconds, 9_900, 10_100);
 
         using var again = new GameScene(store: store, resume: true);
         again.Driver.Frames(2);
@@ -86,8 +86,8 @@ public sealed class SavedGameTests
         }
 
         Assert.True(again.Exists("EndPanel"));
-        Assert.Null(store.LoadGame(GameSave.SLOT));
-        var statistics = store.Statistics(GameSave.board(settings.MODE_EASY), 20);
+        Assert.Null(store.LoadGame(GameSave.Slot));
+        var statistics = store.Statistics(GameSave.Board(settings.MODE_EASY), 20);
         Assert.Equal((1, 1, 1, 1), (statistics.Started, statistics.Solved, statistics.SolvedWithoutHelp, statistics.CurrentStreak));
         Assert.InRange(statistics.BestTimeMilliseconds!.Value, 10_000, 10_200);
     }
@@ -130,7 +130,7 @@ public sealed class SavedGameTests
         run.Frames(1);
         run.Click("Game/Interface/ConfirmPanel/confirm_button");
         run.Frames(2);
-        var saved = run.Store.LoadGame(GameSave.SLOT)!;
+        var saved = run.Store.LoadGame(GameSave.Slot)!;
 
         run.Click("Menu/but_play");
         run.Frames(2);
@@ -140,7 +140,7 @@ public sealed class SavedGameTests
         Assert.Equal(CLang.TEXT_NEW_GAME_SURE, run.Label("ModeMenu/ConfirmPanel/text_title"));
         run.Click("ModeMenu/ConfirmPanel/negate_button");
         run.Frames(2);
-        Assert.Equal(saved, run.Store.LoadGame(GameSave.SLOT));
+        Assert.Equal(saved, run.Store.LoadGame(GameSave.Slot));
 
         run.Click("ModeMenu/mod_hard_icon");
         run.Frames(1);
@@ -148,9 +148,9 @@ public sealed class SavedGameTests
         run.Frames(2);
         Assert.True(run.Driver.Until(() => run.Runtime.ActiveSceneName == "game" && !run.Find("Game/SudokuLoader").ActiveSelf, 3000));
 
-        Assert.NotEqual(saved.GameId, run.Store.LoadGame(GameSave.SLOT)!.GameId);
-        Assert.Equal(settings.MODE_HARD, GameSave.read(run.Store.LoadGame(GameSave.SLOT)!.Data, out _)!.iLevel);
-        var easy = run.Store.Statistics(GameSave.board(settings.MODE_EASY), 20);
+        Assert.NotEqual(saved.GameId, run.Store.LoadGame(GameSave.Slot)!.GameId);
+        Assert.Equal(settings.MODE_HARD, GameSave.Read(run.Store.LoadGame(GameSave.Slot)!.Data, out _)!.Level);
+        var easy = run.Store.Statistics(GameSave.Board(settings.MODE_EASY), 20);
         Assert.Equal((1, 0), (easy.Started, easy.Solved));
     }
 

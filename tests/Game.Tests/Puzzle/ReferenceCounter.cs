@@ -2,7 +2,7 @@ namespace Sudoku.Game.Tests.Puzzle;
 
 /// <summary>
 /// A plain backtracking solution counter, written to be obviously right rather than fast, against
-/// which the exact-cover solver is checked: fill the empty cell with the fewest digits allowed by
+/// which the solver is checked: fill the empty cell with the fewest digits allowed by
 /// its row, column and box, try each such digit, and stop counting at two.
 /// </summary>
 internal static class ReferenceCounter

@@ -15,14 +15,17 @@ public sealed class CCreditPanelTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void Every_release_on_the_card_opens_the_makers_page_none_outside_it_and_only_the_close_button_hides_it()
+    public void Every_release_on_the_card_opens_the_makers_page_and_the_close_button_and_the_shade_hide_it()
     {
         _run.Click("Menu/CreditsPanel");
         _run.Click("Menu/CreditsPanel");
-        _run.Driver.ClickAt(540, 1850);
         Assert.True(_run.Find("Menu/CreditsPanel").ActiveSelf);
 
         _run.Click("Menu/CreditsPanel/but_exit");
+        Assert.False(_run.Find("Menu/CreditsPanel").ActiveSelf);
+
+        _run.Click("Menu/credits_icon");
+        _run.Driver.ClickAt(540, 1850);
 
         Assert.False(_run.Find("Menu/CreditsPanel").ActiveSelf);
         Assert.Equal([settings.MAKER_LINK, settings.MAKER_LINK], _run.Application.OpenedUrls);

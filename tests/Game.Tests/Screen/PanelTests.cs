@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sudoku.Engine;
 using Sudoku.Game.Tests.Support;
 
@@ -67,19 +66,23 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void The_audio_toggle_starts_from_the_sound_flag_and_flips_it_on_each_release()
+    public void The_audio_toggle_starts_from_the_sound_flag_and_flips_it_and_the_listener_on_each_release()
     {
+        // Sound was switched off in the menu: the game's registry starts silent.
         using var scene = new GameScene();
         CMain.s_bAudioActive = false;
         scene.Play();
         var toggle = scene.Component<SpriteRenderer>("Interface/audio_icon");
         Assert.Equal("sprites/game/icon_audio_off", toggle.Sprite?.Path);
+        Assert.Equal(0f, AudioListener.Volume);
 
         scene.Click("Interface/audio_icon");
         Assert.True(CMain.s_bAudioActive);
         Assert.Equal("sprites/game/icon_audio_on", toggle.Sprite?.Path);
+        Assert.Equal(1f, AudioListener.Volume);
         scene.Click("Interface/audio_icon");
         Assert.False(CMain.s_bAudioActive);
+        Assert.Equal(0f, AudioListener.Volume);
     }
 
     [Fact]
@@ -95,42 +98,4 @@ public sealed class PanelTests
         var error = Assert.Throws<SceneFileException>(() => holder.SetActive(true));
         Assert.Equal("prefab/ConfirmPanel.json: holder/ConfirmPanel/text_title/Text: no such child", error.Message);
     }
-
-    // Screen size, and the expected offsets: a 1080 x 2400 screen cuts 1.08 off each side, a
-    // 1536 x 2048 one 2.4 off the top and the bottom.
-    [Theory]
-    [InlineData(1080, 1920, 0f, 0f)]
-    [InlineData(1080, 2400, 1.08f, 0f)]
-    [InlineData(1536, 2048, 0f, 2.4f)]
-    public void Corner_buttons_follow_both_offsets_the_clock_only_the_vertical_one_and_board_and_pad_stay(int width, int height, float offsetX, float offsetY)
-    {
-        Vector3[] scenePositions;
-        using (var reference = new GameScene())
-        {
-            reference.Driver.Frames(1);
-            scenePositions = Positions(reference);
-        }
-        using var scene = new GameScene(width: width, height: height);
-        scene.Driver.Frames(1);
-        var moved = Positions(scene);
-
-        for (var i = 0; i < 4; i++)
-        {
-            AssertNear(scenePositions[i] - new Vector3(offsetX, offsetY, 0), moved[i]);
-        }
-        AssertNear(scenePositions[4] - new Vector3(0, offsetY, 0), moved[4]);
-        AssertNear(scenePositions[5], moved[5]);
-        AssertNear(scenePositions[6], moved[6]);
-
-        // Fitting again, as after a scene load, moves nothing further.
-        game_utils.sizeHandler();
-        Assert.Equal(moved, Positions(scene));
-    }
-
-    private static Vector3[] Positions(GameScene scene) =>
-        [.. new[] { "Interface/but_exit", "Interface/audio_icon", "Interface/config_icon", "Interface/but_help_icon", "Interface/time_display", "Interface/NumPad", "Grid" }
-            .Select(p => scene.Find(p).Transform.LocalPosition)];
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -45,7 +45,7 @@ public sealed class SdkComponentTests
     [Fact]
     public void CaptureScreenShots_writes_the_file_in_the_data_folder_and_reports_its_path_at_once()
     {
-        var backend = new CapturingBackend();
+        var backend = new HeadlessBackend { CapturesScreen = true };
         using var sdk = new SdkHarness(backend: backend);
         sdk.InitBridge();
 
@@ -68,7 +68,7 @@ public sealed class SdkComponentTests
     [InlineData("shot\0.png")]
     public void CaptureScreenShots_refuses_anything_but_a_bare_file_name(string? fileName)
     {
-        var backend = new CapturingBackend();
+        var backend = new HeadlessBackend { CapturesScreen = true };
         using var sdk = new SdkHarness(backend: backend);
         sdk.InitBridge();
 

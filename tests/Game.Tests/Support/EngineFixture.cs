@@ -17,14 +17,8 @@ public sealed class EngineFixture : IDisposable
     public EngineFixture(float? frameSeconds = null)
     {
         GameStatics.Reset();
-        Backend = new HeadlessBackend();
-        Runtime = new EngineRuntime(new EngineOptions
-        {
-            Backend = frameSeconds is { } seconds ? new SteppedBackend(Backend, seconds) : Backend,
-            AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
-            ComponentAssemblies = [GameAssembly.Assembly],
-            Log = Log,
-        });
+        Backend = new HeadlessBackend { FrameSeconds = frameSeconds ?? 1f / 60f };
+        Runtime = new EngineRuntime(GameEngine.Options(Backend) with { Log = Log });
         Driver = new EngineDriver(Runtime);
     }
 

@@ -14,17 +14,7 @@ internal sealed class GameScene : IDisposable
         GameStatics.Reset();
         Store = store ?? new MemoryGameStore();
         Backend = new HeadlessBackend(width, height);
-        Runtime = new EngineRuntime(new EngineOptions
-        {
-            Backend = Backend,
-            AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
-            ComponentAssemblies = [GameAssembly.Assembly],
-            Application = App,
-            GamesService = Service,
-            Store = Store,
-            Log = Log,
-            Seed = seed,
-        });
+        Runtime = new EngineRuntime(GameEngine.Options(Backend) with { Application = App, GamesService = Service, Store = Store, Log = Log, Seed = seed });
         Driver = new EngineDriver(Runtime);
         CMain.s_iDifficultyMode = level;
         CLang.setLanguage(CLang.LANGUAGE_0);

@@ -12,15 +12,7 @@ internal sealed class GamesServiceFixture : IDisposable
     public GamesServiceFixture()
     {
         GameStatics.Reset();
-        Runtime = new EngineRuntime(new EngineOptions
-        {
-            Backend = new HeadlessBackend(),
-            AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
-            ComponentAssemblies = [GameAssembly.Assembly],
-            Application = new RecordingApplicationService(),
-            GamesService = Service,
-            Log = Log,
-        });
+        Runtime = new EngineRuntime(GameEngine.Options(new HeadlessBackend()) with { GamesService = Service, Log = Log });
         ManagerObject = new GameObject("achievements");
         ManagerObject.AddComponent<CAchievementsManager>();
         Frames(1);

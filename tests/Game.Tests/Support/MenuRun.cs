@@ -22,16 +22,7 @@ public sealed class MenuRun : IDisposable
         Backend = new HeadlessBackend(width, height);
         Application = new RecordingApplicationService { SystemLanguage = language };
         Service = new RecordingGamesService { SignInResult = signIn };
-        Runtime = new EngineRuntime(new EngineOptions
-        {
-            Backend = Backend,
-            AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
-            ComponentAssemblies = [GameAssembly.Assembly],
-            Application = Application,
-            GamesService = Service,
-            Store = Store,
-            Log = Log,
-        });
+        Runtime = new EngineRuntime(GameEngine.Options(Backend) with { Application = Application, GamesService = Service, Store = Store, Log = Log });
         Driver = new EngineDriver(Runtime);
         Runtime.LoadFirstScene(scene);
     }
@@ -72,15 +63,19 @@ public sealed class MenuRun : IDisposable
     /// <summary>
     /// Clicks <paramref name="path"/> and returns the scene its release asked for, read before the end of
     /// that frame. The scene "game" belongs to the game screen, not to these runs, so the request is
-    /// turned into a reload of the current scene.
+    /// turned into a reload of the current scene. With <paramref name="oneFrame"/> the press and the
+    /// release come in the same frame, as a quick tap between two frames gives them.
     /// </summary>
-    public string? ClickAndCatchLoad(string path)
+    public string? ClickAndCatchLoad(string path, bool oneFrame = false)
     {
         string? requested = null;
         Driver.PointAt(Driver.Find(path));
-        Driver.Press();
-        Frames(1);
-        Driver.Release();
+        Driver.Press(release: oneFrame);
+        if (!oneFrame)
+        {
+            Frames(1);
+            Driver.Release();
+        }
         Runtime.Post(() =>
         {
             requested = SceneManager.PendingScene;

@@ -9,15 +9,13 @@ namespace Sudoku.Game.Tests.Support;
 /// </summary>
 internal sealed class SdkHarness : IDisposable
 {
-    public SdkHarness(bool enableLog = true, IBackend? backend = null)
+    public SdkHarness(bool enableLog = true, HeadlessBackend? backend = null)
     {
         GameStatics.Reset();
         DataPath = Directory.CreateTempSubdirectory("sudoku-sdk-").FullName;
         Host.Answer("isEnableLog", enableLog);
-        Runtime = new EngineRuntime(new EngineOptions
+        Runtime = new EngineRuntime(EngineOptions.Headless(DataPath, backend) with
         {
-            Backend = backend ?? new HeadlessBackend(),
-            AssetsRoot = DataPath,
             Application = new RecordingApplicationService { PersistentDataPath = DataPath },
             Log = EngineLog,
             Host = Host,

@@ -1,0 +1,123 @@
+namespace Sudoku.Game;
+
+/// <summary>
+/// The next step on a player's board, for the Explain tool: a wrong digit first (against the
+/// solution), else the logical solver's next step on the board's digits. Candidates come from the
+/// digits alone, the player's notes aside, less what earlier applied steps of this game removed:
+/// those were proved on digits that match the solution, so they stay true even if the player
+/// later clears a digit.
+/// </summary>
+public sealed class StepAdvisor
+{
+    private readonly LogicalSolver _solver = new();
+    private readonly int[] _eliminated = new int[81];
+    private readonly List<int> _reasons = new(81);
+
+    /// <summary>The step found by the last <see cref="Advise"/>.</summary>
+    public SolveStep Step { get; } = new();
+
+    /// <summary>The cell (9·row + col) of a digit that differs from the solution, or −1.</summary>
+    public int WrongCell { get; private set; } = -1;
+
+    /// <summary>
+    /// The cells that show why the step holds, to mark on the board. For the singles these are
+    /// the digits that rule the rest out: the full house's house, the digits that see a naked
+    /// single, and the copies of a hidden single's digit that shut the other cells of its house.
+    /// For the other techniques, the cells whose candidates form the pattern.
+    /// </summary>
+    public IReadOnlyList<int> ReasonCells => _reasons;
+
+    /// <summary>Forgets the eliminations of earlier steps (a new game).</summary>
+    public void Reset() => Array.Clear(_eliminated);
+
+    /// <summary>Looks at <paramref name="board"/> (9 × 9, 0 for empty) against
+    /// <paramref name="solution"/>: true when it found a wrong digit or a step.</summary>
+    public bool Advise(int[,] board, int[,] solution)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        ArgumentNullException.ThrowIfNull(solution);
+        WrongCell = -1;
+        Step.Clear();
+        for (int c = 0; c < 81; c++)
+        {
+            int digit = board[c / 9, c % 9];
+            if (digit != 0 && digit != solution[c / 9, c % 9])
+            {
+                WrongCell = c;
+                return true;
+            }
+        }
+        _solver.Load(board);
+        for (int c = 0; c < 81; c++)
+        {
+            _solver.Eliminate(c, _eliminated[c]);
+        }
+        if (!_solver.FindStep(Step))
+        {
+            return false;
+        }
+        FindReasons();
+        return true;
+    }
+
+    private void FindReasons()
+    {
+        _reasons.Clear();
+        int target = Step.PlacementCell;
+        switch (Step.Technique)
+        {
+            case SolveTechnique.FullHouse:
+                foreach (int c in Houses.Cells(Step.Houses[0]))
+                {
+                    AddReason(c != target ? c : -1);
+                }
+                break;
+            case SolveTechnique.NakedSingle:
+                foreach (int c in Houses.Peers(target))
+                {
+                    AddReason(_solver.DigitAt(c) != 0 ? c : -1);
+                }
+                break;
+            case SolveTechnique.HiddenSingle:
+                foreach (int c in Houses.Cells(Step.Houses[0]))
+                {
+                    if (c == target || _solver.DigitAt(c) != 0)
+                    {
+                        continue;
+                    }
+                    foreach (int peer in Houses.Peers(c))
+                    {
+                        if (_solver.DigitAt(peer) == Step.PlacementDigit)
+                        {
+                            AddReason(peer);
+                            break;
+                        }
+                    }
+                }
+                break;
+            default:
+                foreach (int c in Step.ProofCells)
+                {
+                    AddReason(c);
+                }
+                break;
+        }
+    }
+
+    private void AddReason(int cell)
+    {
+        if (cell >= 0 && !_reasons.Contains(cell))
+        {
+            _reasons.Add(cell);
+        }
+    }
+
+    /// <summary>Keeps the eliminations of <see cref="Step"/> for the next steps of this game.</summary>
+    public void RememberStep()
+    {
+        foreach (int cell in Step.EliminationCells)
+        {
+            _eliminated[cell] |= Step.EliminationAt(cell);
+        }
+    }
+}

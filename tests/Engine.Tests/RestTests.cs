@@ -1,0 +1,64 @@
+using Sudoku.Engine.Tests.Support;
+
+namespace Sudoku.Engine.Tests;
+
+/// <summary>A frame is drawn only when its picture differs from the last one drawn.</summary>
+public sealed class RestTests : IDisposable
+{
+    private readonly TestEngine _engine = new();
+
+    public RestTests()
+    {
+        _engine.Png("sprites/dot").Scene("s", """
+            [ { "name": "Dot", "components": [ { "type": "SpriteRenderer", "Sprite": "sprites/dot" } ] },
+              { "name": "Label", "position": [0, 1, 0], "components": [ { "type": "Text", "Value": "12:34" } ] } ]
+            """).Load("s");
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    private Text Label => _engine.Find("Label").GetComponent<Text>()!;
+
+    public static TheoryData<string, Action<RestTests>> Changes => new()
+    {
+        { "the text reads otherwise", t => t.Label.Value = "12:35" },
+        { "the text is set to what it already reads, in a new string", t => t.Label.Value = string.Concat("12:", "34") },
+        { "the text grows", t => t.Label.Size *= 2 },
+        { "the text wraps", t => t.Label.MaxWidth = 0.5f },
+        { "the text aligns left", t => t.Label.Alignment = TextAlignment.Left },
+        { "a sprite moves", t => t._engine.Find("Dot").Transform.LocalPosition = new Vector3(0.25f, 0, 0) },
+        { "a sprite turns", t => t._engine.Find("Dot").Transform.LocalRotation = 15 },
+        { "a sprite fades", t => t._engine.Find("Dot").GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.5f) },
+        { "an object is hidden", t => t._engine.Find("Dot").SetActive(false) },
+        { "the window is resized", t => t._engine.Backend.SetScreenSize(1200, 1920) },
+        { "the camera's background changes", t => t._engine.Runtime.Camera.Background = Color.Black },
+        { "the camera zooms", t => t._engine.Runtime.Camera.OrthographicSize = 5 },
+        { "the window loses the focus", t => t._engine.Backend.SetFocused(false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_is_drawn_when_something_shows_otherwise_and_only_then(string change, Action<RestTests> apply)
+    {
+        _engine.Driver.Frames(3);
+        var drawn = _engine.Backend.DrawnFrames;
+        Assert.True(drawn == 1, "before: the first frame only");
+
+        var same = change.Contains("what it already reads", StringComparison.Ordinal);
+        apply(this);
+        _engine.Driver.Frames(1);
+        Assert.True(_engine.Backend.DrawnFrames == drawn + (same ? 0 : 1), change);
+        _engine.Driver.Frames(3);
+        Assert.True(_engine.Backend.DrawnFrames == drawn + (same ? 0 : 1), $"{change}: the frames after it rest");
+    }
+
+    [Fact]
+    public void A_still_picture_is_drawn_again_about_once_a_second()
+    {
+        _engine.Driver.Frames(1);
+        _engine.Driver.Frames(58);
+        Assert.Equal(1, _engine.Backend.DrawnFrames);
+        _engine.Driver.Frames(3);
+        Assert.Equal(2, _engine.Backend.DrawnFrames);
+    }
+}

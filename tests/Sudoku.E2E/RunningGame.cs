@@ -1,0 +1,74 @@
+using System.Diagnostics;
+
+namespace Sudoku.E2E;
+
+/// <summary>A run of the game that goes on while the test acts on its window; ended when disposed.</summary>
+public sealed class RunningGame : IDisposable
+{
+    private readonly Process _process;
+    private readonly List<string> _lines = [];
+
+    public RunningGame(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => Add(e.Data);
+        _process.ErrorDataReceived += (_, e) => Add(e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>Everything the game printed so far, standard output and error as they came.</summary>
+    public string Printed
+    {
+        get
+        {
+            lock (_lines)
+            {
+                return string.Join('\n', _lines);
+            }
+        }
+    }
+
+    /// <summary>Waits until the game prints a line that contains <paramref name="text"/>; false when it ends
+    /// first or <paramref name="limit"/> passes (a bound for a run that went wrong, never a pace).</summary>
+    public bool WaitForLine(string text, TimeSpan limit)
+    {
+        var deadline = Stopwatch.StartNew();
+        lock (_lines)
+        {
+            while (!_lines.Any(l => l.Contains(text, StringComparison.Ordinal)))
+            {
+                var left = limit - deadline.Elapsed;
+                if (left <= TimeSpan.Zero || _process.HasExited)
+                {
+                    return false;
+                }
+                Monitor.Wait(_lines, left < TimeSpan.FromSeconds(1) ? left : TimeSpan.FromSeconds(1));
+            }
+            return true;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+        _process.Dispose();
+    }
+
+    private void Add(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+        lock (_lines)
+        {
+            _lines.Add(line);
+            Monitor.PulseAll(_lines);
+        }
+    }
+}
