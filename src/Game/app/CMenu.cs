@@ -228,8 +228,7 @@ public sealed class CMenu : Component
         const float icon = 1.1f;
         const float iconStep = 1.2f;
         const float blockTop = 5.4f;
-        // Down to the foot of the statistics button.
-        const float blockBottom = -7.3f;
+        const float blockBottom = -6.8f;
         const float blockWidth = 6f;
         var area = ScreenArea.Current;
         var fScale = MathF.Min(1f, MathF.Min((area.Width - 2f * margin) / blockWidth, (area.Height - 3f * margin - icon) / (blockTop - blockBottom)));
