@@ -113,6 +113,7 @@ public static partial class CLang
                 break;
         }
         _setProgressTexts(Array.IndexOf(s_aLanguages, szCandidate));
+        KeyTexts.Select(szCandidate);
     }
 
     private static void _setLang0()

@@ -28,6 +28,7 @@ public sealed class CMenu : Component
 
     /// <summary>The saved game that Continue opens, with its id; null when there is none that can be read.</summary>
     private (GameSave oSave, long iGameId)? _oResumable;
+    private KeyFocus? _oFocus;
     private Transform? _oBackground;
     private Transform? _oLogo;
     private Transform? _oTitle;
@@ -180,6 +181,7 @@ public sealed class CMenu : Component
         _oContinueBut = _textButton("but_continue", CLang.TEXT_CONTINUE, _onContinue);
         _oContinueBut.SetActive(_oResumable is not null);
         _oStatisticsBut = _textButton("but_statistics", CLang.TEXT_STATISTICS, _onStatistics);
+        _oFocus = new KeyFocus(oPlay, Widget(_oContinueBut.Transform), Widget(_oStatisticsBut.Transform), Widget(_oMoreGames), Widget(_oCreditBut), oToggle, Widget(_oConfigBut));
 
         _oFade = SceneParts.Find(GameObject, "splashscreen");
         _oPreloaderAnim = SceneParts.Find(GameObject, "loading_icon");
@@ -209,6 +211,10 @@ public sealed class CMenu : Component
         oButton.addEventListener(settings.ON_MOUSE_UP, cbRelease, []);
         return oButton.GameObject;
     }
+    // The panels over the menu are nearer and take the keys while they are open.
+    protected override void OnKeyPress(KeyPress press) => _oFocus?.Handle(press);
+
+    private static Widget Widget(Transform oButton) => SceneParts.Require<Widget>(oButton.GameObject);
 
     private Transform _cornerButton(string szName, CGfxButton.ActionWithParam cbRelease)
     {

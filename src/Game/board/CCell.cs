@@ -14,7 +14,6 @@ public sealed class CCell : Component
     private const string HINT_COLOR = "9A9A9A";
 
     private bool _bGiven;
-    private bool _bHintInk;
     private int _iNumber;
     private readonly GameObject?[] _aNote = new GameObject?[10];
     private logicPosition _oLogicPos = new(0, 0);
@@ -101,40 +100,6 @@ public sealed class CCell : Component
         }
         setNumber(iNum);
         _oNumberText.Color = game_utils.HexToColor(HINT_COLOR);
-        _bHintInk = true;
-    }
-
-    /// <summary>Whether the cell writes in the grey of hints (once hinted or solved, for good).</summary>
-    public bool getHintInk() => _bHintInk;
-
-    /// <summary>The notes shown, bit k - 1 for note k.</summary>
-    public int getNoteBits()
-    {
-        var iBits = 0;
-        for (var k = 1; k <= 9; k++)
-        {
-            iBits |= getNote(k) ? 1 << (k - 1) : 0;
-        }
-        return iBits;
-    }
-
-    /// <summary>Puts back a saved cell that is not a given: its digit (0 for none), its ink and its notes.</summary>
-    public void restore(int iNum, bool bHintInk, int iNoteBits)
-    {
-        if (bHintInk)
-        {
-            _oNumberText.Color = game_utils.HexToColor(HINT_COLOR);
-            _bHintInk = true;
-        }
-        clearCell();
-        if (iNum != 0)
-        {
-            setNumber(iNum);
-        }
-        for (var k = 1; k <= 9; k++)
-        {
-            _aNote[k]!.SetActive((iNoteBits & (1 << (k - 1))) != 0);
-        }
     }
 
     public int getNumber() => _iNumber;
@@ -156,6 +121,40 @@ public sealed class CCell : Component
     }
 
     public void setHelpNote(int iNum) => _aNote[iNum]!.SetActive(true);
+
+    /// <summary>What the cell shows, for the undo history: its digit, its notes and the ink of its digit.</summary>
+    public CellState getState()
+    {
+        var notes = 0;
+        for (var k = 1; k <= 9; k++)
+        {
+            if (getNote(k))
+            {
+                notes |= 1 << k;
+            }
+        }
+        return new CellState(_iNumber, notes, _oNumberText.Color.ToHex());
+    }
+
+    /// <summary>Shows <paramref name="oState"/>: its digit (which clears the notes) or else its notes, and its ink.
+    /// The board files the digit; a given cell never changes.</summary>
+    public void setState(CellState oState)
+    {
+        if (_bGiven)
+        {
+            return;
+        }
+        clearCell();
+        setNumber(oState.Digit);
+        for (var k = 1; k <= 9 && oState.Digit == 0; k++)
+        {
+            if ((oState.Notes & (1 << k)) != 0)
+            {
+                setHelpNote(k);
+            }
+        }
+        _oNumberText.Color = game_utils.HexToColor(oState.Ink);
+    }
 
     public bool getNote(int iNum) => _aNote[iNum]!.ActiveSelf;
 
@@ -196,6 +195,8 @@ public sealed class CCell : Component
     }
 
     public void setCorner(bool bActive) => _oTarget.SetActive(bActive);
+
+    public bool hasCorner() => _oTarget.ActiveSelf;
 
     protected override void OnPointerOver(PointerNotice notice)
     {

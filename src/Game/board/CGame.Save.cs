@@ -26,14 +26,6 @@ public sealed partial class CGame
         GameData.Save(GameSave.Slot, _iGameId, _captureSave().Write());
     }
 
-    protected override void OnApplicationFocus(bool focused)
-    {
-        if (!focused)
-        {
-            saveGame();
-        }
-    }
-
     protected override void OnApplicationQuit() => saveGame();
 
     /// <summary>The first save of a new game, which also counts it as started.</summary>
@@ -75,20 +67,22 @@ public sealed partial class CGame
             CurrentNumber = _iCurNumActive,
             ActiveRow = active[0],
             ActiveCol = active[1],
+            Done = [.. _oHistory.Done],
+            Undone = [.. _oHistory.Undone],
         };
         for (var row = 0; row < 9; row++)
         {
             for (var col = 0; col < 9; col++)
             {
-                var cell = _oGrid.getCell(row, col);
-                if (cell.getGiven())
+                var state = _oGrid.getCellState(row, col);
+                if (_oGrid.isGiven(row, col))
                 {
-                    save.Givens[row, col] = cell.getNumber();
+                    save.Givens[row, col] = state.Digit;
                     continue;
                 }
-                save.Digits[row, col] = cell.getNumber();
-                save.HintInk[row, col] = cell.getHintInk();
-                save.Notes[row, col] = cell.getNoteBits();
+                save.Digits[row, col] = state.Digit;
+                save.Ink[row, col] = state.Ink;
+                save.Notes[row, col] = state.Notes;
             }
         }
         return save;
@@ -111,12 +105,14 @@ public sealed partial class CGame
             {
                 if (save.Givens[row, col] == 0)
                 {
-                    _oGrid.restoreCell(row, col, save.Digits[row, col], save.HintInk[row, col], save.Notes[row, col]);
+                    _oGrid.setCellState(row, col, new CellState(save.Digits[row, col], save.Notes[row, col], save.Ink[row, col]));
                     _aGridValue[row, col] = save.Digits[row, col];
                 }
             }
         }
         _getEndCounterAndSetButCounter();
+        _oHistory.Load(save.Done, save.Undone);
+        _bBoardSet = true;
         _iTimeElaps = (float)save.TimeMilliseconds;
         _iNumHintHelp = save.Hints;
         _bNoteHelpUsed = save.NoteHelp;

@@ -280,19 +280,25 @@ public sealed class CGrid : Component
 
     public List<logicPosition> getList(int iNum) => _aListNumber[iNum];
 
-    public CCell getCell(int iRow, int iCol) => _aCell[iRow, iCol];
+    /// <summary>What the cell at (<paramref name="iRow"/>, <paramref name="iCol"/>) shows.</summary>
+    public CellState getCellState(int iRow, int iCol) => _aCell[iRow, iCol].getState();
 
-    /// <summary>Puts back a saved cell that is not a given and files its digit; the board's other cells,
-    /// highlights and counters are left to the caller.</summary>
-    public void restoreCell(int iRow, int iCol, int iNum, bool bHintInk, int iNoteBits)
+    /// <summary>Puts <paramref name="oState"/> back in a cell that is not a given and files the cell under
+    /// its new digit (0 for none), as undo and redo need; the controller recounts and repaints after.</summary>
+    public void setCellState(int iRow, int iCol, CellState oState)
     {
-        _aCell[iRow, iCol].restore(iNum, bHintInk, iNoteBits);
-        if (iNum != 0)
+        var cell = _aCell[iRow, iCol];
+        if (cell.getGiven())
         {
-            _aListNumber[iNum].Add(new logicPosition(iRow, iCol));
-            RemoveAt(_aListNumber[0], iRow, iCol);
+            return;
         }
+        RemoveAt(_aListNumber[cell.getNumber()], iRow, iCol);
+        cell.setState(oState);
+        _aListNumber[cell.getNumber()].Add(new logicPosition(iRow, iCol));
     }
+
+    /// <summary>Whether a cell has been selected (its corner marker shows); before the first press none is.</summary>
+    public bool hasSelection() => ActiveCell.hasCorner();
 
     public int[] getCurActiveCell() => [_oActiveCell.row, _oActiveCell.col, ActiveCell.getNumber()];
 

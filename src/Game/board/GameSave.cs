@@ -6,10 +6,10 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// A game in progress as the games database keeps it: the puzzle and its solution, what the player has
-/// written (digits, the grey ink of hinted cells, notes), the clock, the help used so far and the input
-/// modes, as one JSON object. Reading checks everything before anything reaches the board, so a save that
+/// written (digits, their ink, notes), the clock, the help used so far, the input modes and the undo
+/// history, as one JSON object. Reading checks everything before anything reaches the board, so a save that
 /// was damaged, hand-edited or written by another program is refused with the reason, never half-loaded.
-/// Members the reader does not know are passed over, so a later version may add its own (an undo history).
+/// Members the reader does not know are passed over, so a later version may add its own.
 /// </summary>
 public sealed class GameSave
 {
@@ -27,10 +27,14 @@ public sealed class GameSave
     public int[,] Solution { get; set; } = new int[9, 9];
     /// <summary>The digits of the cells that are not givens, 0 for none.</summary>
     public int[,] Digits { get; set; } = new int[9, 9];
-    /// <summary>Cells whose digits show in the grey of hints (a hinted cell keeps it for later digits).</summary>
-    public bool[,] HintInk { get; set; } = new bool[9, 9];
-    /// <summary>The notes of each cell, bit k - 1 for note k.</summary>
+    /// <summary>The ink of each cell that is not a given, "RRGGBB" (hinted cells write in grey for good).</summary>
+    public string[,] Ink { get; set; } = new string[9, 9];
+    /// <summary>The notes of each cell, bit k for note k.</summary>
     public int[,] Notes { get; set; } = new int[9, 9];
+    /// <summary>The moves that undo takes back, oldest first.</summary>
+    public List<GameMove> Done { get; set; } = [];
+    /// <summary>The moves that redo makes again, the next one last.</summary>
+    public List<GameMove> Undone { get; set; } = [];
     public double TimeMilliseconds { get; set; }
     public int Hints { get; set; }
     public bool NoteHelp { get; set; }
@@ -54,7 +58,7 @@ public sealed class GameSave
         ["givens"] = Line(Givens),
         ["solution"] = Line(Solution),
         ["digits"] = Line(Digits),
-        ["hintInk"] = Line(Map(HintInk, b => b ? 1 : 0)),
+        ["ink"] = Enumerable.Range(0, 81).Select(i => Givens[i / 9, i % 9] != 0 ? "" : Ink[i / 9, i % 9] ?? "").ToList(),
         ["notes"] = Enumerable.Range(0, 81).Select(i => NoteText(Notes[i / 9, i % 9])).ToList(),
         ["time"] = Math.Round(TimeMilliseconds, 1),
         ["hints"] = Hints,
@@ -66,7 +70,20 @@ public sealed class GameSave
         ["deleteMode"] = DeleteMode,
         ["currentNumber"] = CurrentNumber,
         ["active"] = new List<object> { ActiveRow, ActiveCol },
+        ["history"] = new Dictionary<string, object?> { ["done"] = Done.Select(MoveJson).ToList(), ["undone"] = Undone.Select(MoveJson).ToList() },
     });
+
+    private static Dictionary<string, object?> MoveJson(GameMove move) => new()
+    {
+        ["kind"] = (int)move.Kind,
+        ["row"] = move.Row,
+        ["col"] = move.Col,
+        ["digit"] = move.Digit,
+        ["changes"] = move.Changes.Select(c => new List<object?>
+        {
+            c.Row, c.Col, c.Before.Digit, c.Before.Notes, c.Before.Ink, c.After.Digit, c.After.Notes, c.After.Ink,
+        }).ToList(),
+    };
 
     /// <summary>Reads <paramref name="text"/>; null, with <paramref name="reason"/> saying why, when it is
     /// not a whole, consistent game of this version.</summary>
@@ -102,7 +119,6 @@ public sealed class GameSave
             Givens = Grid(map, "givens"),
             Solution = Grid(map, "solution"),
             Digits = Grid(map, "digits"),
-            HintInk = Map(Grid(map, "hintInk"), v => v == 1),
             TimeMilliseconds = Number(map, "time", 0, MaxTime),
             Hints = Whole(map, "hints", 0, 81),
             NoteHelp = Flag(map, "noteHelp"),
@@ -120,6 +136,19 @@ public sealed class GameSave
         for (var i = 0; i < 81; i++)
         {
             save.Notes[i / 9, i % 9] = NoteBits(notes[i]);
+        }
+        if (map.GetValueOrDefault("ink") is not List<object?> { Count: 81 } ink)
+        {
+            throw new FormatException("'ink' is not a list of 81 texts");
+        }
+        for (var i = 0; i < 81; i++)
+        {
+            save.Ink[i / 9, i % 9] = save.Givens[i / 9, i % 9] != 0 ? "" : Colour(ink[i]);
+        }
+        if (map.GetValueOrDefault("history") is Dictionary<string, object?> history)
+        {
+            save.Done = Moves(history.GetValueOrDefault("done"));
+            save.Undone = Moves(history.GetValueOrDefault("undone"));
         }
         if (map.GetValueOrDefault("active") is not List<object?> { Count: 2 } active
             || active[0] is not long row || active[1] is not long col || row is < 0 or > 8 || col is < 0 or > 8)
@@ -145,7 +174,7 @@ public sealed class GameSave
                 {
                     throw new FormatException($"the given at row {row + 1}, column {col + 1} is not the solution's digit");
                 }
-                if (given != 0 && (Digits[row, col] != 0 || Notes[row, col] != 0 || HintInk[row, col]))
+                if (given != 0 && (Digits[row, col] != 0 || Notes[row, col] != 0))
                 {
                     throw new FormatException($"the given at row {row + 1}, column {col + 1} also holds the player's marks");
                 }
@@ -240,21 +269,8 @@ public sealed class GameSave
         return grid;
     }
 
-    private static TOut[,] Map<TIn, TOut>(TIn[,] grid, Func<TIn, TOut> map)
-    {
-        var result = new TOut[9, 9];
-        for (var row = 0; row < 9; row++)
-        {
-            for (var col = 0; col < 9; col++)
-            {
-                result[row, col] = map(grid[row, col]);
-            }
-        }
-        return result;
-    }
-
     private static string NoteText(int bits) =>
-        string.Concat(Enumerable.Range(1, 9).Where(k => (bits & (1 << (k - 1))) != 0).Select(k => (char)('0' + k)));
+        string.Concat(Enumerable.Range(1, 9).Where(k => (bits & (1 << k)) != 0).Select(k => (char)('0' + k)));
 
     private static int NoteBits(object? value)
     {
@@ -269,10 +285,47 @@ public sealed class GameSave
             {
                 throw new FormatException($"a cell's notes hold '{c}'");
             }
-            bits |= 1 << (c - '1');
+            bits |= 1 << (c - '0');
         }
         return bits;
     }
+
+    private static string Colour(object? value) =>
+        value is string { Length: 6 } text && text.All(Uri.IsHexDigit) ? text.ToUpperInvariant() : throw new FormatException("a cell's ink is not a colour RRGGBB");
+
+    private static List<GameMove> Moves(object? value)
+    {
+        if (value is not List<object?> list)
+        {
+            throw new FormatException("the history is not two lists of moves");
+        }
+        return [.. list.Select(Move)];
+    }
+
+    private static GameMove Move(object? value)
+    {
+        if (value is not Dictionary<string, object?> move || move.GetValueOrDefault("changes") is not List<object?> { Count: > 0 and <= 81 } changes)
+        {
+            throw new FormatException("a move of the history is not a move");
+        }
+        var kind = Whole(move, "kind", 0, Enum.GetValues<MoveKind>().Length - 1);
+        return new GameMove((MoveKind)kind, Whole(move, "row", 0, 8), Whole(move, "col", 0, 8), Whole(move, "digit", 0, 9), [.. changes.Select(Change)]);
+    }
+
+    private static CellChange Change(object? value)
+    {
+        if (value is not List<object?> { Count: 8 } c
+            || c[0] is not long row || c[1] is not long col || row is < 0 or > 8 || col is < 0 or > 8)
+        {
+            throw new FormatException("a change of the history is not a cell's change");
+        }
+        return new CellChange((int)row, (int)col, State(c[2], c[3], c[4]), State(c[5], c[6], c[7]));
+    }
+
+    private static CellState State(object? digit, object? notes, object? ink) =>
+        digit is long d && d is >= 0 and <= 9 && notes is long n && n is >= 0 and <= 0b11_1111_1110 && (n & 1) == 0
+            ? new CellState((int)d, (int)n, Colour(ink))
+            : throw new FormatException("a change of the history holds a digit or notes out of range");
 
     private static int Whole(Dictionary<string, object?> map, string key, int low, int high) =>
         map.GetValueOrDefault(key) is long value && value >= low && value <= high

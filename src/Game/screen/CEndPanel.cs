@@ -26,6 +26,7 @@ public sealed class CEndPanel : Component
     private GameObject _oButContinue = null!;
     private GameObject _oShareBut = null!;
     private GameObject _oParent = null!;
+    private KeyFocus? _oFocus;
 
     /// <summary>Turns the raw score into the final one by the help used, lists that help and reports
     /// the level achievements.</summary>
@@ -94,6 +95,7 @@ public sealed class CEndPanel : Component
         var oStatistics = SceneParts.Find<CGfxButton>(_oParent, "but_statistics");
         SceneParts.Find<Text>(oStatistics.GameObject, "Text").Value = CLang.TEXT_STATISTICS;
         oStatistics.addEventListener(settings.ON_MOUSE_UP, _onStatistics, []);
+        _oFocus = new KeyFocus(SceneParts.Require<CGfxButton>(_oShareBut), oStatistics, SceneParts.Require<CGfxButton>(_oButContinue));
 
         var manager = CAchievementsManager.s_oAchievementsManager;
         manager?.checkAchievements(settings.ACHIEVEMENTS_ID_BEGINNER, [bNote, bSolve, bTime, iNumHint]);
@@ -141,7 +143,6 @@ public sealed class CEndPanel : Component
         }
     }
 
-    /// <summary>The continue button: ends the application.</summary>
     /// <summary>The continue button: on to the level menu for the next game. Without an application
     /// object (a game scene started on its own) the application ends.</summary>
     public void unload(object[] aParam)
@@ -172,6 +173,19 @@ public sealed class CEndPanel : Component
     }
 
     /// <summary>The share button: the desktop has no share sheet, so the result goes to the clipboard, and a toast says so.</summary>
+    // Escape leaves as the continue button does: the game is over, so there is nothing to close back to.
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Is(Key.Escape) && !press.Repeat)
+        {
+            SceneParts.Require<CGfxButton>(_oButContinue).Press();
+        }
+        else
+        {
+            _oFocus?.Handle(press);
+        }
+    }
+
     public void _onShareBut(object[] aParam)
     {
         Clipboard.SetText(shareText());

@@ -18,9 +18,22 @@ public sealed class GameSaveTests
         return new Dictionary<string, object?>
         {
             ["version"] = 1L, ["level"] = 1L, ["givens"] = givens, ["solution"] = Solution, ["digits"] = digits,
-            ["hintInk"] = new string('.', 81), ["notes"] = notes, ["time"] = 61_000.5, ["hints"] = 2L,
+            ["ink"] = Enumerable.Range(0, 81).Select(i => (object?)(i % 3 == 0 ? "" : i == 1 ? "9A9A9A" : "2B3440")).ToList(), ["notes"] = notes, ["time"] = 61_000.5, ["hints"] = 2L,
             ["noteHelp"] = false, ["solveHelp"] = false, ["timeHelp"] = true, ["digitMode"] = true, ["noteMode"] = false,
-            ["deleteMode"] = false, ["currentNumber"] = 7L, ["active"] = new List<object?> { 4L, 5L }, ["history"] = new List<object?>(),
+            ["deleteMode"] = false, ["currentNumber"] = 7L, ["active"] = new List<object?> { 4L, 5L },
+            ["history"] = new Dictionary<string, object?>
+            {
+                ["done"] = new List<object?>
+                {
+                    new Dictionary<string, object?>
+                    {
+                        ["kind"] = 0L, ["row"] = 0L, ["col"] = 1L, ["digit"] = 3L,
+                        ["changes"] = new List<object?> { new List<object?> { 0L, 1L, 0L, 0L, "2B3440", 3L, 0L, "9A9A9A" } },
+                    },
+                },
+                ["undone"] = new List<object?>(),
+            },
+            ["future"] = "a member of a later version",
         };
     }
 
@@ -32,8 +45,9 @@ public sealed class GameSaveTests
         Assert.Equal("", reason);
         Assert.NotNull(save);
         Assert.Equal((1, 7, 4, 5, 61_000.5, 2, true), (save.Level, save.CurrentNumber, save.ActiveRow, save.ActiveCol, save.TimeMilliseconds, save.Hints, save.TimeHelp));
-        Assert.Equal(0b1_0000_1000, save.Notes[0, 2]);
-        Assert.Equal(Json.Write(Valid()).Replace(",\"history\":[]", "", StringComparison.Ordinal), save.Write());
+        Assert.Equal((1 << 4) | (1 << 9), save.Notes[0, 2]);
+        Assert.Equal(new CellChange(0, 1, new CellState(0, 0, "2B3440"), new CellState(3, 0, "9A9A9A")), Assert.Single(Assert.Single(save.Done).Changes));
+        Assert.Equal(Json.Write(Valid()).Replace(",\"future\":\"a member of a later version\"", "", StringComparison.Ordinal), save.Write());
     }
 
     public static TheoryData<string, string> Broken => new()
@@ -49,6 +63,8 @@ public sealed class GameSaveTests
         { "full board", "the board is full" },
         { "time", "'time' is not a number" },
         { "active", "'active' is not a cell" },
+        { "ink", "a cell's ink is not a colour" },
+        { "history", "holds a digit or notes out of range" },
     };
 
     [Theory]
@@ -114,6 +130,14 @@ public sealed class GameSaveTests
                 break;
             case "time":
                 save["time"] = -5L;
+                break;
+            case "ink":
+                ((List<object?>)save["ink"]!)[1] = "grey";
+                break;
+            case "history":
+                var done = (List<object?>)((Dictionary<string, object?>)save["history"]!)["done"]!;
+                var change = (List<object?>)((List<object?>)((Dictionary<string, object?>)done[0]!)["changes"]!)[0]!;
+                change[5] = 12L;
                 break;
             case "active":
                 save["active"] = new List<object?> { 9L, 0L };

@@ -7,7 +7,7 @@ namespace Sudoku.Game.Tests.Board;
 public sealed class SavedGameTests
 {
     [Fact]
-    public void A_game_left_for_the_menu_comes_back_through_Continue_as_it_was_clock_modes_and_help_included()
+    public void A_game_left_for_the_menu_comes_back_through_Continue_as_it_was_clock_modes_help_and_history_included()
     {
         using var run = new MenuRun(firstStart: false);
         StartEasyGame(run);
@@ -42,6 +42,11 @@ public sealed class SavedGameTests
         var resumed = CGame.s_oGame!;
         Assert.Equal((true, true, 4, 1), (resumed._bDigitMode, resumed._bNoteMode, resumed._iCurNumActive, resumed._iNumHintHelp));
         Assert.True(resumed._bStartGame);
+
+        // The undo history came back too: the hint, the last move, is taken back.
+        var empty = Empty(resumed).Count;
+        resumed.undo();
+        Assert.Equal(empty + 1, Empty(resumed).Count);
     }
 
     [Fact]
