@@ -65,7 +65,7 @@ public sealed partial class CGame : Component
         _oPauseCard = Child("PauseCard");
         _oPauseCard.SetActive(false);
 
-        if (s_oResume is null)
+        if (s_oResume is null && !_takeCustomStart())
         {
             _oGenerator.Start(CMain.s_iDifficultyMode);
         }
@@ -78,6 +78,11 @@ public sealed partial class CGame : Component
         {
             s_oResume = null;
             _resume(resume.oSave, resume.iGameId);
+        }
+        _openCustomStart();
+        if (_bEntryMode)
+        {
+            _placePlayButton();
         }
         if (_bRatePending)
         {
@@ -199,6 +204,10 @@ public sealed partial class CGame : Component
 
     public void getHint()
     {
+        if (!_helpAllowed())
+        {
+            return;
+        }
         _beginMove(MoveKind.Hint, 0);
         try
         {
