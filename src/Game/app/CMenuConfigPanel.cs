@@ -27,6 +27,7 @@ public sealed class CMenuConfigPanel : Component
     internal CGfxButton? _oButAchievements;
     internal CGfxButton? _oButLeaderboard;
     internal CGfxButton? _oButLanguage;
+    private KeyFocus? _oFocus;
 
     public void _onLogin(object[] aParam)
     {
@@ -122,6 +123,19 @@ public sealed class CMenuConfigPanel : Component
         _showLanguageSprite();
         _oTextLanguage = _label("text_language");
         _refreshLang();
+    }
+
+    // Greyed buttons (sign-in once signed in, the windows before) are passed over by the ring.
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Is(Key.Escape) && !press.Repeat)
+        {
+            _oButExit!.Press();
+        }
+        else if (!_oBlockPanel!.ActiveSelf)
+        {
+            (_oFocus ??= new KeyFocus(_oButLanguage!, _oButLogin!, _oButAchievements!, _oButLeaderboard!, _oButExit!)).Handle(press);
+        }
     }
 
     private void _showLanguageSprite() => _oButLanguage!.changeSprite("sprites/lang/but_" + CMain.s_szLang);

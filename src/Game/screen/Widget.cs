@@ -90,6 +90,14 @@ public abstract class Widget : Component
     {
     }
 
+    /// <summary>Presses and releases the widget as a click on it would, sound included: how the keyboard
+    /// presses it. The scale is left at rest.</summary>
+    public void Press()
+    {
+        OnPress();
+        Release();
+    }
+
     protected sealed override void OnPointerOver(PointerNotice notice)
     {
         if (notice.WentDown)
@@ -106,16 +114,21 @@ public abstract class Widget : Component
             {
                 Transform.LocalScale = RestScale;
             }
-            if (ClicksBeforeRelease)
-            {
-                CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
-                OnRelease();
-            }
-            else
-            {
-                OnRelease();
-                CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
-            }
+            Release();
+        }
+    }
+
+    private void Release()
+    {
+        if (ClicksBeforeRelease)
+        {
+            CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
+            OnRelease();
+        }
+        else
+        {
+            OnRelease();
+            CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
         }
     }
 
