@@ -42,7 +42,7 @@ public sealed class CConfigPanel : Component
 
         _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
-        _oFocus = new KeyFocus(_oButHelpHint, _oButHelpNote, _oButSolve, _oButReset, _oButDelNote, _oButTime, _oButExit);
+        _oFocus = new KeyFocus(_oButHelpHint, _oButHelpNote, _oButSolve, _oButReset, _oButDelNote, _oButTime, _oButExplain, _oButExit);
     }
 
     protected override void OnKeyPress(KeyPress press)
