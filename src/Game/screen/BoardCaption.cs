@@ -13,19 +13,19 @@ public sealed class BoardCaption : Component
 {
     // Half the board's frame, board units; the gap from the frame to the text's middle, world units;
     // the rise from the middle of the pad's first row of keys to the text's middle, HUD units.
-    private const float HALF_BOARD = 5.05f;
-    private const float BOARD_GAP = 0.3f;
-    private const float PAD_RISE = 1.05f;
+    private const float HalfBoard = 5.05f;
+    private const float BoardGap = 0.3f;
+    private const float PadRise = 1.05f;
 
-    private Transform _oBoard = null!;
-    private Transform _oPad = null!;
+    private Transform _board = null!;
+    private Transform _pad = null!;
 
     protected override void Start()
     {
         var hud = Transform.Parent?.GameObject ?? throw SceneParts.Broken(GameObject, Transform.Path, "no HUD above the caption");
-        _oPad = SceneParts.Find(hud, "NumPad").Transform;
+        _pad = SceneParts.Find(hud, "NumPad").Transform;
         var game = hud.Transform.Parent?.GameObject ?? throw SceneParts.Broken(GameObject, Transform.Path, "no game above the HUD");
-        _oBoard = SceneParts.Find(game, "Grid").Transform;
+        _board = SceneParts.Find(game, "Grid").Transform;
         Update();
     }
 
@@ -35,11 +35,11 @@ public sealed class BoardCaption : Component
         Vector3 position;
         if (ScreenArea.Current.IsLandscape)
         {
-            position = _oPad.LocalPosition + new Vector3(0, PAD_RISE, 0);
+            position = _pad.LocalPosition + new Vector3(0, PadRise, 0);
         }
         else
         {
-            var top = _oBoard.Position + new Vector3(0, HALF_BOARD * _oBoard.LossyScale.Y + BOARD_GAP, 0);
+            var top = _board.Position + new Vector3(0, HalfBoard * _board.LossyScale.Y + BoardGap, 0);
             position = hud.InverseTransformPoint(top);
         }
         position.Z = Transform.LocalPosition.Z;
