@@ -5,8 +5,8 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The Explain panel: it lies over the number pad, so the board and the marks of the step stay in
-/// sight, and says what the step is. "Apply" does what it says; the close button, or a release
-/// anywhere off the card, or Escape, closes it and takes the marks off. The board cannot be changed while it
+/// sight, and says what the step is. "Apply" (or Enter) does what it says; the close button, Escape, or a
+/// release anywhere off the card, closes it and takes the marks off. The board cannot be changed while it
 /// is open, so the step it shows always belongs to the board under it.
 /// </summary>
 public sealed class ExplainPanel : Component
@@ -19,7 +19,6 @@ public sealed class ExplainPanel : Component
     private const float ColumnCardHeight = 12f * ColumnCardScale;
 
     private GameObject _panel = null!;
-    private KeyFocus _focus = null!;
 
     protected override void Awake()
     {
@@ -31,7 +30,6 @@ public sealed class ExplainPanel : Component
         SceneParts.Find<Text>(_panel, "but_apply/text_apply/Text").Value = CLang.TEXT_APPLY;
         SceneParts.Find<CGfxButton>(_panel, "but_apply").addEventListener(settings.ON_MOUSE_UP, OnApply, []);
         SceneParts.Find<CGfxButton>(_panel, "but_close").addEventListener(settings.ON_MOUSE_UP, OnClose, []);
-        _focus = new KeyFocus(SceneParts.Find<CGfxButton>(_panel, "but_apply"), SceneParts.Find<CGfxButton>(_panel, "but_close"));
         if (_panel.Transform.Parent?.GameObject.Find("NumPad") is { } pad)
         {
             var position = pad.Transform.LocalPosition;
@@ -76,24 +74,28 @@ public sealed class ExplainPanel : Component
         GameObject.Destroy(_panel);
     }
 
+    // The panel takes every key while it is open, so the board cannot change under the step it shows.
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Repeat)
+        {
+            return;
+        }
+        if (press.Is(Key.Escape))
+        {
+            Unload();
+        }
+        else if (press.Is(Key.Enter) || press.Is(Key.KeypadEnter) || press.Is(Key.Space))
+        {
+            OnApply([]);
+        }
+    }
+
     protected override void OnPointerOver(PointerNotice notice)
     {
         if (notice.WentUp)
         {
             Unload();
-        }
-    }
-
-    // The panel takes every key, so the board under it cannot change from the keyboard either.
-    protected override void OnKeyPress(KeyPress press)
-    {
-        if (press.Is(Key.Escape) && !press.Repeat)
-        {
-            Unload();
-        }
-        else
-        {
-            _focus.Handle(press);
         }
     }
 
