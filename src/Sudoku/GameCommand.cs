@@ -120,6 +120,11 @@ internal static class GameCommand
         try
         {
             engine.LoadFirstScene(options.Scene);
+            if (options.Puzzle is { } puzzle)
+            {
+                // Straight to the game on that puzzle, as a paste on the level menu would go.
+                (CMain.s_oMain ?? throw new SceneFileException($"scenes/{options.Scene}.json", "$", "--puzzle needs the application object (CMain), which this scene lacks")).gotoCustomGame(puzzle);
+            }
             if (script is not null)
             {
                 var outcome = new ScriptRunner(new EngineDriver(engine), GotoGame, backend.Resize).Run(script);

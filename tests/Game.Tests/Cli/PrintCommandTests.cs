@@ -61,8 +61,9 @@ public sealed class PrintCommandTests : IDisposable
     [Fact]
     public void A_file_prints_its_good_lines_names_each_bad_one_and_ends_with_one()
     {
-        string input = string.Join('\n', "# two good, three bad", Grids.Minimal, Grids.Minimal[..80], new string('.', 81),
-            "11" + Grids.Minimal[2..], Grids.Solved);
+        string input = string.Join('\n', "# two good, four bad", Grids.Minimal, Grids.Minimal[..80], new string('.', 81),
+            "11" + Grids.Minimal[2..], Grids.Solved,
+            "12345678." + new string('.', 27) + "........9" + new string('.', 36));
         string pdf = PathOf("mine.pdf");
 
         Result result = Print(input, "-", "--out", pdf);
@@ -70,7 +71,8 @@ public sealed class PrintCommandTests : IDisposable
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("line 3: expected 81 characters", result.Errors, StringComparison.Ordinal);
         Assert.Contains("line 4: the puzzle has more than one solution", result.Errors, StringComparison.Ordinal);
-        Assert.Contains("line 5: the puzzle has no solution", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("line 5: 1 twice in row 1", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("line 7: the puzzle has no solution", result.Errors, StringComparison.Ordinal);
         List<XElement> pages = PdfPages(pdf);
         Assert.Equal(2, pages.Count);
         Assert.Equal(Grids.Minimal.Replace('0', '.'), PuzzleText.Format(GridOnPage(pages[0])));
