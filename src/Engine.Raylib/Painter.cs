@@ -27,6 +27,7 @@ internal sealed class Painter : IDisposable
     private readonly Func<int, float> _advance;
     private readonly Dictionary<string, Vector2> _newFiles = new(StringComparer.Ordinal);
     private readonly List<float> _newSizes = [];
+    private readonly List<float> _newBoldSizes = [];
     private string? _boundShader;
 
     // The atlas and scale of the text being laid out, read by _advance: one delegate made once, where
@@ -73,6 +74,7 @@ internal sealed class Painter : IDisposable
     {
         _newFiles.Clear();
         _newSizes.Clear();
+        _newBoldSizes.Clear();
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -80,9 +82,10 @@ internal sealed class Painter : IDisposable
             {
                 _newFiles[sprite.File] = _newFiles.TryGetValue(sprite.File, out var other) ? Vector2.Max(other, texels) : texels;
             }
-            else if (item.Text is { } text && LineHeight(item, text, view) is var lineHeight and >= 1f && !_fonts.Has(lineHeight * view.RenderScale))
+            else if (item.Text is { } text && LineHeight(item, text, view) is var lineHeight and >= 1f
+                && !(text.Bold ? _boldFonts : _fonts).Has(lineHeight * view.RenderScale))
             {
-                _newSizes.Add(lineHeight * view.RenderScale);
+                (text.Bold ? _newBoldSizes : _newSizes).Add(lineHeight * view.RenderScale);
             }
         }
         if (_newFiles.Count > 0)
@@ -92,6 +95,10 @@ internal sealed class Painter : IDisposable
         if (_newSizes.Count > 0)
         {
             _fonts.Prepare(_newSizes);
+        }
+        if (_newBoldSizes.Count > 0)
+        {
+            _boldFonts.Prepare(_newBoldSizes);
         }
     }
 
