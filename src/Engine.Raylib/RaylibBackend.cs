@@ -200,8 +200,12 @@ public sealed class RaylibBackend : IBackend
             _drawnOnce = true;
             using var process = Process.GetCurrentProcess();
             _log.Write(LogLevel.Info, $"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after start.");
+            FirstFrameShown?.Invoke();
         }
     }
+
+    /// <summary>Raised once, right after the first frame has been shown in the window.</summary>
+    public event Action? FirstFrameShown;
 
     /// <summary>
     /// A frame that draws nothing: what EndDrawing does after the swap, without the swap. The main

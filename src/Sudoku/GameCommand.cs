@@ -68,6 +68,9 @@ internal static class GameCommand
         var remembered = WindowPlacement.TryParse(window, out var placement) ? placement : (WindowPlacement?)null;
         using (backend)
         {
+            // The profile is complete once the first frame is up, and a window closed by a signal never
+            // reaches a normal exit, where .NET would write it otherwise.
+            backend.FirstFrameShown += static () => ProfileOptimization.StartProfile(null);
             if (remembered is { } place)
             {
                 // A size asked for on the command line wins over the remembered one.

@@ -2,10 +2,30 @@ using System.Diagnostics;
 
 namespace Sudoku.E2E;
 
-/// <summary>The window's own mouse, moved and clicked by xdotool as a person would.</summary>
+/// <summary>Runs left to themselves, as a person has them: the window's own mouse, moved and clicked by
+/// xdotool, and a window that is killed instead of closed.</summary>
 [Collection(WindowGroup.Name)]
-public sealed class RealMouseTests(VirtualDisplay display)
+public sealed class LiveWindowTests(VirtualDisplay display)
 {
+    [Fact]
+    public void The_start_up_profile_is_written_once_the_first_frame_is_shown_not_only_at_a_normal_exit()
+    {
+        using var run = new GameRun();
+        var profile = run.PathOf("data/startup.jitprofile");
+        using (var game = run.Launch(display.Require(), []))
+        {
+            Assert.True(game.WaitForLine("First frame drawn", TimeSpan.FromMinutes(1)), game.Printed);
+            // The bound is for a run that went wrong; the file comes right after the line.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!File.Exists(profile) && waited.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                Thread.Sleep(20);
+            }
+            Assert.True(File.Exists(profile), $"no {profile} while the game runs; it printed:\n{game.Printed}");
+        }
+        Assert.True(new FileInfo(profile).Length > 0);
+    }
+
     [Fact]
     public void Instant_clicks_each_count_though_press_and_release_come_between_two_frames()
     {
