@@ -111,6 +111,7 @@ public sealed partial class CInterface : Component
             if (_oTipped is not null)
             {
                 _oTooltip.SetActive(false);
+                _oTooltipText.Value = "";
                 _oTipped = null;
             }
             return;
