@@ -23,6 +23,8 @@ public static class Program
                 return WindowRuns.Startup(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--idle-cpu":
                 return WindowRuns.IdleCpu(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--window-frames":
+                return WindowRuns.WindowFrames(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--bare-window":
                 return WindowRuns.BareWindow();
             case "--attempts":

@@ -12,6 +12,8 @@ namespace Sudoku.Bench;
 /// later, of the game and of a bare Raylib-cs window (same size and flags) started in turns, RUNS each
 /// (7 by default), medians. <c>--idle-cpu [SECONDS]</c>: the game on an Easy game screen left alone,
 /// the cores its whole process uses over SECONDS (10 by default) and its peak resident memory.
+/// <c>--window-frames [FRAMES]</c>: the game screen in a real window in this process, in steady
+/// play (the clock running, nothing pressed): bytes allocated in each of FRAMES frames (300 by default).
 /// </summary>
 public static class WindowRuns
 {
@@ -96,6 +98,38 @@ public static class WindowRuns
             process.Kill();
             process.WaitForExit();
         }
+    }
+
+    public static int WindowFrames(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var frames = 300;
+        if (args.Length > 1 || (args.Length == 1 && !int.TryParse(args[0], out frames)) || frames < 1)
+        {
+            stderr.WriteLine("usage: --window-frames [FRAMES]");
+            return 1;
+        }
+        var assets = Path.Combine(Checkout.Root(), "assets");
+        using var backend = new Engine.Raylib.RaylibBackend(assets, new Engine.MemoryLogSink(), Width, Height);
+        using var runtime = new Engine.EngineRuntime(Engine.EngineOptions.Headless(assets, backend, Game.GameAssembly.Assembly) with { Seed = 1 });
+        Game.CMain.s_iDifficultyMode = 0;
+        Game.CLang.setLanguage(Game.CLang.LANGUAGE_0);
+        Game.game_utils.sizeHandler();
+        runtime.LoadFirstScene("game");
+        // Two seconds to start, generate, show the board and let every tween end.
+        for (var frame = 0; frame < 120; frame++)
+        {
+            runtime.RunFrame();
+        }
+        var bytes = new List<double>(frames);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            runtime.RunFrame();
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        bytes.Sort();
+        stdout.WriteLine($"steady play in the window, {frames} frames: allocated per frame median {Checkout.Percentile(bytes, 0.5):F0} B, max {bytes[^1]:F0} B, total {bytes.Sum():F0} B; frames that allocated: {bytes.Count(b => b > 0)}");
+        return 0;
     }
 
     /// <summary><c>--bare-window</c>: what a bare Raylib-cs program costs: the window the game opens

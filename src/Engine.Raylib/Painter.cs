@@ -23,13 +23,20 @@ internal sealed class Painter : IDisposable
     private readonly ShaderCache _shaders;
     private readonly FontCache _fonts;
     private readonly List<TextLine> _lines = [];
+    private readonly Func<int, float> _advance;
     private string? _boundShader;
+
+    // The atlas and scale of the text being laid out, read by _advance: one delegate made once, where
+    // a lambda capturing them would be a new object for every text of every frame.
+    private FontAtlas? _layoutAtlas;
+    private float _layoutGlyphScale;
 
     public Painter(byte[] fontFile, ILogSink log)
     {
         _textures = new TextureCache(log);
         _shaders = new ShaderCache(log);
         _fonts = new FontCache(fontFile);
+        _advance = codepoint => _layoutAtlas![codepoint].Advance * _layoutGlyphScale;
     }
 
     public void Draw(RenderList items, FrameView view)
@@ -83,7 +90,9 @@ internal sealed class Painter : IDisposable
         var atlas = _fonts.For(lineHeight * view.RenderScale);
         var glyphScale = lineHeight / atlas.PixelSize;
         var maxWidth = text.MaxWidth * MathF.Abs(item.Scale.X) * view.PixelsPerUnit;
-        TextLayout.Lines(text.Value, codepoint => atlas[codepoint].Advance * glyphScale, maxWidth, _lines);
+        _layoutAtlas = atlas;
+        _layoutGlyphScale = glyphScale;
+        TextLayout.Lines(text.Value, _advance, maxWidth, _lines);
 
         var centre = view.ToPixels(item.Position);
         // Upright text starts on whole pixels, so glyphs drawn at their atlas size map texel to pixel.

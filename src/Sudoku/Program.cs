@@ -20,7 +20,7 @@ public static class Program
         ArgumentNullException.ThrowIfNull(args);
         return args.FirstOrDefault() switch
         {
-            "solve" => SolveCommand.Run(args[1..], Console.In, CommandOutput.OpenStandardOutput(), Console.Error),
+            "solve" => SolveCommand.Run(args[1..], Console.In, CommandOutput.OpenStandardOutput(buffered: true), Console.Error),
             "rate" => RateCommand.Run(args[1..], Console.In, CommandOutput.OpenStandardOutput(), Console.Error),
             "explain" => ExplainCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), Console.Error),
             "generate" => GenerateCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), Console.Error),

@@ -100,4 +100,35 @@ public sealed class CommandLineTests
         Assert.Equal(0, process.ExitCode);
         Assert.Empty(await errors);
     }
+
+    [Fact]
+    public async Task Solve_answers_each_line_of_a_pipe_before_the_next_one_comes()
+    {
+        // A program that feeds solve one puzzle at a time waits for each answer: answers held back
+        // for speed must still go out whenever solve has to wait for input.
+        var start = new ProcessStartInfo(GameRun.Executable) { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add("solve");
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        string[] lines = [new string('.', 81), "12345678" + new string('.', 73), "1" + new string('.', 9) + "1" + new string('.', 70)];
+        string[] answers = ["2", "2", "0"];
+        for (int n = 0; n < lines.Length; n++)
+        {
+            await process.StandardInput.WriteLineAsync(lines[n]);
+            await process.StandardInput.FlushAsync();
+            // A hang guard only: the answer comes as soon as solve has read the line.
+            var answer = process.StandardOutput.ReadLineAsync();
+            bool answered = await Task.WhenAny(answer, Task.Delay(TimeSpan.FromSeconds(60))) == answer;
+            if (!answered)
+            {
+                process.Kill();
+            }
+            Assert.True(answered, $"no answer to line {n + 1} while the input stays open");
+            Assert.Equal(answers[n], await answer);
+        }
+        process.StandardInput.Close();
+        await process.WaitForExitAsync();
+        Assert.Equal(0, process.ExitCode);
+        Assert.Empty(await errors);
+    }
 }

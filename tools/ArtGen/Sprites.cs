@@ -22,6 +22,7 @@ internal static class Sprites
         new("panel", 860, 1000, Panel),
         .. MenuSprites.All,
         .. GameSprites.All,
+        .. KeySprites.All,
     ];
 
     /// <summary>A plain white square of one world unit, to be tinted and stretched into fills and lines.</summary>

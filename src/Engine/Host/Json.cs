@@ -16,7 +16,8 @@ namespace Sudoku.Engine;
 /// Read values are <see cref="Dictionary{TKey, TValue}"/> of string to object (a repeated key keeps its
 /// last value), <see cref="List{T}"/> of object, string, bool, null, and numbers as <see cref="long"/> when
 /// the literal is an integer that fits, else <see cref="double"/>. Nesting deeper than <see cref="MaxDepth"/>,
-/// a number beyond the range of a double, and a string that is not valid UTF-16 make a text unreadable.
+/// a number beyond the range of a double, and a string that is not valid UTF-16 (also one that escapes a
+/// lone surrogate, "\ud800", in a key or a value, wherever it stands) make a text unreadable.
 /// </remarks>
 public static class Json
 {
@@ -72,8 +73,9 @@ public static class Json
     /// Reads <paramref name="text"/> as one JSON object, one level deep, taking only the members named in
     /// <paramref name="keys"/> (every member when it is null): each value as <see cref="Parse"/> gives it when
     /// it is a string, number, boolean or null, and as a <see cref="JsonRaw"/> when it is a nested object or
-    /// list. The rest is only checked to be well-formed JSON, so a large payload costs one pass over its text.
-    /// False when the text is no JSON object, or would make <see cref="Parse"/> fail outside the members passed over.
+    /// list. The rest is only checked to be well-formed JSON with no escaped lone surrogate, so a large payload
+    /// costs one pass over its text. False when the text is no JSON object, or would make <see cref="Parse"/> fail
+    /// (for nesting and number range, outside the members passed over).
     /// </summary>
     public static bool TryParseObject(string? text, IReadOnlyList<string>? keys, [NotNullWhen(true)] out Dictionary<string, object?>? members)
     {
@@ -93,11 +95,11 @@ public static class Json
             var map = new Dictionary<string, object?>(StringComparer.Ordinal);
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var name = wanted is null ? reader.GetString()! : Wanted(ref reader, wanted);
+                var name = wanted is null ? ReadString(ref reader) : Wanted(ref reader, wanted);
                 reader.Read();
                 if (name is null)
                 {
-                    reader.Skip();
+                    SkipChecked(ref reader);
                 }
                 else
                 {
@@ -144,9 +146,16 @@ public static class Json
     public static T? FromJson<T>(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        var utf8 = Utf8(text) ?? throw new JsonException("The text is not valid UTF-16.");
+        // The serializer stops at an escaped lone surrogate with an error of its own kind; the text is checked first.
+        var reader = new Utf8JsonReader(utf8, s_readerOptions);
+        if (reader.Read())
+        {
+            SkipChecked(ref reader);
+        }
         try
         {
-            return JsonSerializer.Deserialize<T>(text, s_recordOptions);
+            return JsonSerializer.Deserialize<T>(utf8, s_recordOptions);
         }
         catch (ArgumentException e)
         {
@@ -156,6 +165,7 @@ public static class Json
 
     private static string? Wanted(ref Utf8JsonReader reader, (string Name, byte[] Utf8)[] wanted)
     {
+        CheckEscapes(ref reader);
         foreach (var (name, utf8) in wanted)
         {
             if (reader.ValueTextEquals(utf8))
@@ -164,6 +174,43 @@ public static class Json
             }
         }
         return null;
+    }
+
+    /// <summary>The string or name at the reader; an escaped lone surrogate, which no text can hold, is a JsonException.</summary>
+    private static string ReadString(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new JsonException("A string escapes a lone surrogate.", e);
+        }
+    }
+
+    private static void CheckEscapes(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName && reader.ValueIsEscaped)
+        {
+            _ = ReadString(ref reader);
+        }
+    }
+
+    /// <summary>Moves past the value at the reader, as Skip does, looking into each escaped string and name on the way.</summary>
+    private static void SkipChecked(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType is not (JsonTokenType.StartObject or JsonTokenType.StartArray))
+        {
+            CheckEscapes(ref reader);
+            return;
+        }
+        // The tokens inside are deeper; the closing one is back at the opening one's depth.
+        var depth = reader.CurrentDepth;
+        while (reader.Read() && reader.CurrentDepth > depth)
+        {
+            CheckEscapes(ref reader);
+        }
     }
 
     private static byte[]? Utf8(string text)
@@ -186,13 +233,13 @@ public static class Json
         {
             case JsonTokenType.StartObject or JsonTokenType.StartArray when !nested:
                 var start = (int)reader.TokenStartIndex;
-                reader.Skip();
+                SkipChecked(ref reader);
                 return new JsonRaw(utf8.AsMemory(start, (int)reader.BytesConsumed - start));
             case JsonTokenType.StartObject:
                 var map = new Dictionary<string, object?>(StringComparer.Ordinal);
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
-                    var name = reader.GetString()!;
+                    var name = ReadString(ref reader);
                     reader.Read();
                     map[name] = ReadValue(ref reader, utf8, nested);
                 }
@@ -205,7 +252,7 @@ public static class Json
                 }
                 return list;
             case JsonTokenType.String:
-                return reader.GetString();
+                return ReadString(ref reader);
             case JsonTokenType.Number:
                 if (reader.TryGetInt64(out var integer))
                 {

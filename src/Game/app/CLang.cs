@@ -112,6 +112,7 @@ public static partial class CLang
                 _setLang0();
                 break;
         }
+        KeyTexts.Select(szCandidate);
     }
 
     private static void _setLang0()

@@ -52,9 +52,9 @@ public sealed partial class CMain
         Application.TargetFrameRate = settings.FRAMERATE;
         if (s_bFirstTimePlay)
         {
-            s_szLang = Preferences.startLanguage();
+            s_szLang = Preferences.StartLanguage();
             CLang.setLanguage(s_szLang);
-            s_bAudioActive = Preferences.startAudio();
+            s_bAudioActive = Preferences.StartAudio();
         }
     }
 

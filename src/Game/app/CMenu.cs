@@ -23,6 +23,7 @@ public sealed class CMenu : Component
     internal GameObject? _oConfigPanel;
     internal GameObject? _oCreditsPanel;
     internal GameObject? _oPreloaderAnim;
+    private KeyFocus? _oFocus;
     private Transform? _oBackground;
     private Transform? _oLogo;
     private Transform? _oTitle;
@@ -32,7 +33,7 @@ public sealed class CMenu : Component
     public void _onAudioToggle(object[] aParam)
     {
         CSoundManager.setAudioActive(!CMain.s_bAudioActive);
-        Preferences.keepAudio();
+        Preferences.KeepAudio();
     }
 
     public void _onCredits(object[] aParam)
@@ -140,6 +141,8 @@ public sealed class CMenu : Component
         oToggle.addEventListener(settings.ON_MOUSE_UP, _onAudioToggle, []);
         oToggle.changeState(CMain.s_bAudioActive);
 
+        _oFocus = new KeyFocus(oPlay, Widget(_oMoreGames), Widget(_oCreditBut), oToggle, Widget(_oConfigBut));
+
         _oFade = SceneParts.Find(GameObject, "splashscreen");
         _oPreloaderAnim = SceneParts.Find(GameObject, "loading_icon");
         _layout();
@@ -156,6 +159,11 @@ public sealed class CMenu : Component
         _enableButton(false);
         Social.Authenticate(_onFinishLoginAccess);
     }
+
+    // The panels over the menu are nearer and take the keys while they are open.
+    protected override void OnKeyPress(KeyPress press) => _oFocus?.Handle(press);
+
+    private static Widget Widget(Transform oButton) => SceneParts.Require<Widget>(oButton.GameObject);
 
     private Transform _cornerButton(string szName, CGfxButton.ActionWithParam cbRelease)
     {

@@ -13,6 +13,7 @@ namespace Sudoku.Game;
 public sealed class CMenuConfigPanel : Component
 {
     internal int _iCurLang;
+    internal bool _bConnected;
     internal GameObject? _oParent;
     internal GameObject? _oBlockPanel;
     internal Text? _oTextLogin;
@@ -26,6 +27,7 @@ public sealed class CMenuConfigPanel : Component
     internal CGfxButton? _oButAchievements;
     internal CGfxButton? _oButLeaderboard;
     internal CGfxButton? _oButLanguage;
+    private KeyFocus? _oFocus;
 
     public void _onLogin(object[] aParam)
     {
@@ -45,7 +47,7 @@ public sealed class CMenuConfigPanel : Component
         _iCurLang = (_iCurLang + 1) % CLang.s_aLanguages.Length;
         CMain.s_szLang = CLang.s_aLanguages[_iCurLang];
         CLang.setLanguage(CMain.s_szLang);
-        Preferences.keepLanguage();
+        Preferences.KeepLanguage();
         _showLanguageSprite();
         _refreshLang();
     }
@@ -59,18 +61,31 @@ public sealed class CMenuConfigPanel : Component
     {
         if (success)
         {
-            _oTextLogin!.Value = CLang.TEXT_CONFIGMENU_LOGIN_CONNECTED + Social.UserName;
+            _bConnected = true;
+            _writeButtonLabels();
             activateGameObject(_oButLogin!.GameObject, false);
             activateGameObject(_oButAchievements!.GameObject, true);
-            _oTextAchievements!.Value = CLang.TEXT_CONFIGMENU_ACHIEVEMENTS;
-            _oTextLeaderboard!.Value = CLang.TEXT_CONFIGMENU_LEADERBOARD;
             activateGameObject(_oButLeaderboard!.GameObject, true);
             CAchievementsManager.s_oAchievementsManager?.checkAchievements(settings.ACHIEVEMENTS_ID_WELCOME, []);
         }
         _oBlockPanel!.SetActive(false);
     }
 
-    public void _refreshLang() => _oTextLanguage!.Value = CLang.TEXT_CUR_LANGUAGE;
+    /// <summary>The language's name and the four buttons' labels in the current language.</summary>
+    public void _refreshLang()
+    {
+        _oTextLanguage!.Value = CLang.TEXT_CUR_LANGUAGE;
+        _writeButtonLabels();
+    }
+
+    // Signed out, the labels say what signing in gives; after a sign-in from the panel, who is connected.
+    private void _writeButtonLabels()
+    {
+        _oTextLogin!.Value = _bConnected ? CLang.TEXT_CONFIGMENU_LOGIN_CONNECTED + Social.UserName : CLang.TEXT_CONFIGMENU_LOGIN;
+        _oTextFacebook!.Value = CLang.TEXT_CONFIGMENU_FACEBOOK;
+        _oTextAchievements!.Value = _bConnected ? CLang.TEXT_CONFIGMENU_ACHIEVEMENTS : CLang.TEXT_CONFIGMENU_LOG_TO_ACHIEVE;
+        _oTextLeaderboard!.Value = _bConnected ? CLang.TEXT_CONFIGMENU_LEADERBOARD : CLang.TEXT_CONFIGMENU_LOG_TO_LEADER;
+    }
 
     /// <summary>Turns a button on (default look, collider on) or off (greyed look, collider off: it stays
     /// visible and takes no pointer events).</summary>
@@ -108,6 +123,19 @@ public sealed class CMenuConfigPanel : Component
         _showLanguageSprite();
         _oTextLanguage = _label("text_language");
         _refreshLang();
+    }
+
+    // Greyed buttons (sign-in once signed in, the windows before) are passed over by the ring.
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Is(Key.Escape) && !press.Repeat)
+        {
+            _oButExit!.Press();
+        }
+        else if (!_oBlockPanel!.ActiveSelf)
+        {
+            (_oFocus ??= new KeyFocus(_oButLanguage!, _oButLogin!, _oButAchievements!, _oButLeaderboard!, _oButExit!)).Handle(press);
+        }
     }
 
     private void _showLanguageSprite() => _oButLanguage!.changeSprite("sprites/lang/but_" + CMain.s_szLang);

@@ -24,6 +24,7 @@ public sealed class CModeMenu : Component
     internal Transform? _oHardBut;
     internal GameObject? _oFade;
     private Transform? _oBackground;
+    private KeyFocus? _oFocus;
 
     /// <summary>Writes <paramref name="szText"/> into the label <paramref name="oText"/> (its child "Text").</summary>
     public void setText(Transform oText, string szText) => SceneParts.Find<Text>(oText.GameObject, "Text").Value = szText;
@@ -41,6 +42,8 @@ public sealed class CModeMenu : Component
         _oEasyText = _label("text_easy", CLang.TEXT_EASY);
         _oMediumText = _label("text_medium", CLang.TEXT_MEDIUM);
         _oHardText = _label("text_hard", CLang.TEXT_HARD);
+
+        _oFocus = new KeyFocus(Widget(_oEasyBut), Widget(_oMediumBut), Widget(_oHardBut));
 
         _oFade = SceneParts.Find(GameObject, "blackpanel");
         Tween.FadeTo(_oFade, 0, new TweenOptions { IncludeChildren = true, Time = 1.0f, Ease = "linear" });
@@ -92,6 +95,21 @@ public sealed class CModeMenu : Component
             Placement.Move(aTexts[i], aLevels[i].X * fScale, (aLevels[i].Y - 1.75f) * fScale + fShift);
         }
     }
+
+    // Escape goes back to the main menu, the screen this one came from.
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Is(Key.Escape) && !press.Repeat)
+        {
+            CMain.s_oMain?.gotoMenu();
+        }
+        else
+        {
+            _oFocus?.Handle(press);
+        }
+    }
+
+    private static Widget Widget(Transform oButton) => SceneParts.Require<Widget>(oButton.GameObject);
 
     private Transform _levelButton(string szName, int iLevel)
     {

@@ -9,18 +9,18 @@ namespace Sudoku.Game;
 public static class Preferences
 {
     /// <summary>The language id the player chose in the settings menu.</summary>
-    public const string LANGUAGE = "language";
+    public const string LanguageKey = "language";
 
     /// <summary>1 for sound on, 0 for off.</summary>
-    public const string SOUND = "sound";
+    public const string SoundKey = "sound";
 
     /// <summary>The language to start in: the player's choice, else the device's by English name in lower case.</summary>
-    public static string startLanguage() => PlayerPrefs.GetString(LANGUAGE, Application.SystemLanguage.ToLowerInvariant());
+    public static string StartLanguage() => PlayerPrefs.GetString(LanguageKey, Application.SystemLanguage.ToLowerInvariant());
 
     /// <summary>Sound on at start unless the player switched it off.</summary>
-    public static bool startAudio() => PlayerPrefs.GetInt(SOUND, 1) != 0;
+    public static bool StartAudio() => PlayerPrefs.GetInt(SoundKey, 1) != 0;
 
-    public static void keepLanguage() => PlayerPrefs.SetString(LANGUAGE, CMain.s_szLang);
+    public static void KeepLanguage() => PlayerPrefs.SetString(LanguageKey, CMain.s_szLang);
 
-    public static void keepAudio() => PlayerPrefs.SetInt(SOUND, CMain.s_bAudioActive ? 1 : 0);
+    public static void KeepAudio() => PlayerPrefs.SetInt(SoundKey, CMain.s_bAudioActive ? 1 : 0);
 }

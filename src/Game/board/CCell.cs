@@ -122,6 +122,40 @@ public sealed class CCell : Component
 
     public void setHelpNote(int iNum) => _aNote[iNum]!.SetActive(true);
 
+    /// <summary>What the cell shows, for the undo history: its digit, its notes and the ink of its digit.</summary>
+    public CellState getState()
+    {
+        var notes = 0;
+        for (var k = 1; k <= 9; k++)
+        {
+            if (getNote(k))
+            {
+                notes |= 1 << k;
+            }
+        }
+        return new CellState(_iNumber, notes, _oNumberText.Color.ToHex());
+    }
+
+    /// <summary>Shows <paramref name="oState"/>: its digit (which clears the notes) or else its notes, and its ink.
+    /// The board files the digit; a given cell never changes.</summary>
+    public void setState(CellState oState)
+    {
+        if (_bGiven)
+        {
+            return;
+        }
+        clearCell();
+        setNumber(oState.Digit);
+        for (var k = 1; k <= 9 && oState.Digit == 0; k++)
+        {
+            if ((oState.Notes & (1 << k)) != 0)
+            {
+                setHelpNote(k);
+            }
+        }
+        _oNumberText.Color = game_utils.HexToColor(oState.Ink);
+    }
+
     public bool getNote(int iNum) => _aNote[iNum]!.ActiveSelf;
 
     public void clearNote(int iNum) => _aNote[iNum]!.SetActive(false);
@@ -161,6 +195,8 @@ public sealed class CCell : Component
     }
 
     public void setCorner(bool bActive) => _oTarget.SetActive(bActive);
+
+    public bool hasCorner() => _oTarget.ActiveSelf;
 
     protected override void OnPointerOver(PointerNotice notice)
     {

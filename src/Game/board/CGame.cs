@@ -57,6 +57,8 @@ public sealed partial class CGame : Component
 
         _oGrid = Require<CGrid>(Child("Grid"));
         _oInterface = Require<CInterface>(Child("Interface"));
+        _oPauseCard = Child("PauseCard");
+        _oPauseCard.SetActive(false);
 
         _oGenerator.Start(CMain.s_iDifficultyMode);
     }
@@ -85,6 +87,7 @@ public sealed partial class CGame : Component
     {
         setGrid(_aGridValue);
         Require<CSudokuLoader>(_oBlock).unload();
+        _bBoardSet = true;
         _bStartGame = true;
     }
 
@@ -107,31 +110,47 @@ public sealed partial class CGame : Component
 
     public void writeNum(int iNum)
     {
-        if (_bNoteMode)
+        _beginMove(_bNoteMode ? MoveKind.Note : MoveKind.Digit, iNum);
+        try
         {
-            _oGrid.writeNote(iNum);
-            return;
+            if (_bNoteMode)
+            {
+                _oGrid.writeNote(iNum);
+                return;
+            }
+            var active = _oGrid.getCurActiveCell();
+            int row = active[0], col = active[1], old = active[2];
+            _oGrid.writeNum(iNum);
+            _oInterface.updateCounterOnButton(iNum, _oGrid.getList(iNum).Count);
+            if (old != 0)
+            {
+                _oInterface.updateCounterOnButton(old, _oGrid.getList(old).Count);
+            }
+            _aGridValue[row, col] = _oGrid.getCurActiveCell()[2];
         }
-        var active = _oGrid.getCurActiveCell();
-        int row = active[0], col = active[1], old = active[2];
-        _oGrid.writeNum(iNum);
-        _oInterface.updateCounterOnButton(iNum, _oGrid.getList(iNum).Count);
-        if (old != 0)
+        finally
         {
-            _oInterface.updateCounterOnButton(old, _oGrid.getList(old).Count);
+            _endMove();
         }
-        _aGridValue[row, col] = _oGrid.getCurActiveCell()[2];
     }
 
     public void deleteCell()
     {
-        var active = _oGrid.getCurActiveCell();
-        int row = active[0], col = active[1], old = active[2];
-        _oGrid.deleteCell();
-        if (old != 0 && !_oGrid.isGiven(row, col))
+        _beginMove(MoveKind.Delete, 0);
+        try
         {
-            _oInterface.updateCounterOnButton(old, _oGrid.getList(old).Count);
-            _aGridValue[row, col] = 0;
+            var active = _oGrid.getCurActiveCell();
+            int row = active[0], col = active[1], old = active[2];
+            _oGrid.deleteCell();
+            if (old != 0 && !_oGrid.isGiven(row, col))
+            {
+                _oInterface.updateCounterOnButton(old, _oGrid.getList(old).Count);
+                _aGridValue[row, col] = 0;
+            }
+        }
+        finally
+        {
+            _endMove();
         }
     }
 
@@ -158,60 +177,87 @@ public sealed partial class CGame : Component
 
     public void getHint()
     {
-        _iNumHintHelp++;
-        var empty = new List<logicPosition>();
-        for (var row = 0; row < 9; row++)
+        _beginMove(MoveKind.Hint, 0);
+        try
         {
-            for (var col = 0; col < 9; col++)
+            _iNumHintHelp++;
+            var empty = new List<logicPosition>();
+            for (var row = 0; row < 9; row++)
             {
-                if (_aGridValue[row, col] == 0)
+                for (var col = 0; col < 9; col++)
                 {
-                    empty.Add(new logicPosition(row, col));
+                    if (_aGridValue[row, col] == 0)
+                    {
+                        empty.Add(new logicPosition(row, col));
+                    }
                 }
             }
+            // The last empty cell ends the game only when every other cell is right; otherwise it takes
+            // the hint like any other, which also clears the wrong entry that clashes with it.
+            if (empty.Count == 1 && _filledCellsAreRight())
+            {
+                gameOver();
+                return;
+            }
+            if (empty.Count == 0)
+            {
+                return;
+            }
+            game_utils.shuffleList(empty);
+            var position = empty[0];
+            var digit = _aStartingGrid[position.row, position.col];
+            _clearEntriesThatClash(position, digit);
+            _aGridValue[position.row, position.col] = digit;
+            _oGrid.setHintNumber(position.row, position.col, digit);
+            _oGrid.setActiveCell(position);
+            _oGrid.updateNote(digit);
+            _oGrid.setActiveCell(position);
+            _getEndCounterAndSetButCounter();
         }
-        // The last empty cell ends the game only when every other cell is right; otherwise it takes
-        // the hint like any other, which also clears the wrong entry that clashes with it.
-        if (empty.Count == 1 && _filledCellsAreRight())
+        finally
         {
-            gameOver();
-            return;
+            _endMove();
         }
-        if (empty.Count == 0)
-        {
-            return;
-        }
-        game_utils.shuffleList(empty);
-        var position = empty[0];
-        var digit = _aStartingGrid[position.row, position.col];
-        _clearEntriesThatClash(position, digit);
-        _aGridValue[position.row, position.col] = digit;
-        _oGrid.setHintNumber(position.row, position.col, digit);
-        _oGrid.setActiveCell(position);
-        _oGrid.updateNote(digit);
-        _oGrid.setActiveCell(position);
-        _getEndCounterAndSetButCounter();
     }
 
     public void fillWithNote()
     {
-        clearNoteFill();
-        foreach (var position in _oGrid.getList(0))
+        _beginMove(MoveKind.FillNotes, 0);
+        try
         {
-            for (var number = 1; number <= 9; number++)
+            clearNoteFill();
+            foreach (var position in _oGrid.getList(0))
             {
-                if (!_oGrid.checkCollision(number, position.row, position.col, false))
+                for (var number = 1; number <= 9; number++)
                 {
-                    _oGrid.writeHelpNote(number, position.row, position.col);
+                    if (!_oGrid.checkCollision(number, position.row, position.col, false))
+                    {
+                        _oGrid.writeHelpNote(number, position.row, position.col);
+                    }
                 }
             }
+            _bNoteHelpUsed = true;
         }
-        _bNoteHelpUsed = true;
+        finally
+        {
+            _endMove();
+        }
     }
 
-    public void clearNoteFill() => _oGrid.deleteAllNote();
+    public void clearNoteFill() => deleteAllNote();
 
-    public void deleteAllNote() => _oGrid.deleteAllNote();
+    public void deleteAllNote()
+    {
+        _beginMove(MoveKind.DeleteNotes, 0);
+        try
+        {
+            _oGrid.deleteAllNote();
+        }
+        finally
+        {
+            _endMove();
+        }
+    }
 
     public void solveAndWrite()
     {
@@ -235,20 +281,28 @@ public sealed partial class CGame : Component
 
     public void resetGame()
     {
-        for (var row = 0; row < 9; row++)
+        _beginMove(MoveKind.Reset, 0);
+        try
         {
-            for (var col = 0; col < 9; col++)
+            for (var row = 0; row < 9; row++)
             {
-                if (!_oGrid.isGiven(row, col))
+                for (var col = 0; col < 9; col++)
                 {
-                    _oGrid.deleteResetNumber(row, col);
-                    _aGridValue[row, col] = 0;
+                    if (!_oGrid.isGiven(row, col))
+                    {
+                        _oGrid.deleteResetNumber(row, col);
+                        _aGridValue[row, col] = 0;
+                    }
                 }
             }
+            _getEndCounterAndSetButCounter();
+            _oGrid.turnOffAllCells();
+            _oGrid.highlightCells();
         }
-        _getEndCounterAndSetButCounter();
-        _oGrid.turnOffAllCells();
-        _oGrid.highlightCells();
+        finally
+        {
+            _endMove();
+        }
     }
 
     public void setNoTime()

@@ -280,6 +280,26 @@ public sealed class CGrid : Component
 
     public List<logicPosition> getList(int iNum) => _aListNumber[iNum];
 
+    /// <summary>What the cell at (<paramref name="iRow"/>, <paramref name="iCol"/>) shows.</summary>
+    public CellState getCellState(int iRow, int iCol) => _aCell[iRow, iCol].getState();
+
+    /// <summary>Puts <paramref name="oState"/> back in a cell that is not a given and files the cell under
+    /// its new digit (0 for none), as undo and redo need; the controller recounts and repaints after.</summary>
+    public void setCellState(int iRow, int iCol, CellState oState)
+    {
+        var cell = _aCell[iRow, iCol];
+        if (cell.getGiven())
+        {
+            return;
+        }
+        RemoveAt(_aListNumber[cell.getNumber()], iRow, iCol);
+        cell.setState(oState);
+        _aListNumber[cell.getNumber()].Add(new logicPosition(iRow, iCol));
+    }
+
+    /// <summary>Whether a cell has been selected (its corner marker shows); before the first press none is.</summary>
+    public bool hasSelection() => ActiveCell.hasCorner();
+
     public int[] getCurActiveCell() => [_oActiveCell.row, _oActiveCell.col, ActiveCell.getNumber()];
 
     private CCell ActiveCell => _aCell[_oActiveCell.row, _oActiveCell.col];

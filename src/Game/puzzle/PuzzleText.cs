@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sudoku.Game;
 
 /// <summary>A puzzle as one line of text: 81 characters row by row, 1–9 for givens and '.' or '0'
@@ -9,6 +11,7 @@ public static class PuzzleText
 
     /// <summary>Reads <paramref name="line"/> into a 9 × 9 grid, 0 for blanks. On failure
     /// <paramref name="error"/> says what is wrong and where, and the result is false.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool TryParse(string line, out int[,] grid, out string error)
     {
         ArgumentNullException.ThrowIfNull(line);

@@ -24,6 +24,7 @@ public sealed class CConfigPanel : Component
     private Text _oTextExplain = null!;
     private CGfxButton _oButExplain = null!;
     private CGfxButton _oButExit = null!;
+    private KeyFocus _oFocus = null!;
 
     protected override void Awake()
     {
@@ -41,6 +42,19 @@ public sealed class CConfigPanel : Component
 
         _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
+        _oFocus = new KeyFocus(_oButHelpHint, _oButHelpNote, _oButSolve, _oButReset, _oButDelNote, _oButTime, _oButExit);
+    }
+
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Is(Key.Escape) && !press.Repeat)
+        {
+            unload();
+        }
+        else
+        {
+            _oFocus.Handle(press);
+        }
     }
 
     /// <summary>Restarts the clock and removes the panel.</summary>

@@ -2,8 +2,9 @@ using Sudoku.Engine;
 
 namespace Sudoku.Game;
 
-/// <summary>"Are you sure?": confirming runs the action its creator gave; refusing, or a release on the
-/// panel's background, removes the panel. It leaves the clock alone.</summary>
+/// <summary>"Are you sure?": confirming runs the action its creator gave; refusing, a release on the
+/// panel's background or Escape removes the panel. It leaves the clock alone. The focus ring starts on
+/// the refusing button.</summary>
 public sealed class CConfirmPanel : Component
 {
     /// <summary>The action to run on confirmation.</summary>
@@ -13,6 +14,7 @@ public sealed class CConfirmPanel : Component
     private CGfxButton _oNegateBut = null!;
     private CGfxButton _oConfirmBut = null!;
     private Text _oTitle = null!;
+    private KeyFocus _oFocus = null!;
 
     protected override void Awake()
     {
@@ -22,6 +24,19 @@ public sealed class CConfirmPanel : Component
         _oNegateBut.addEventListener(settings.ON_MOUSE_UP, _onNegate, []);
         _oConfirmBut = SceneParts.Find<CGfxButton>(GameObject, "confirm_button");
         _oConfirmBut.addEventListener(settings.ON_MOUSE_UP, _onConfirm, []);
+        _oFocus = new KeyFocus(_oNegateBut, _oConfirmBut);
+    }
+
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Is(Key.Escape) && !press.Repeat)
+        {
+            _oNegateBut.Press();
+        }
+        else
+        {
+            _oFocus.Handle(press);
+        }
     }
 
     public void setConfirmBut(ActionWithParam cbCompleted) => _oCbCompleted = cbCompleted;

@@ -4,13 +4,14 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The credits panel over the main menu. A release anywhere on the card opens the maker's web page and
-/// leaves the panel open; its close button and a release on the shade around the card hide it. It is
-/// hidden, never destroyed, so a later showing reuses the set-up of the first.
+/// leaves the panel open; its close button, a release on the shade around the card and Escape hide it.
+/// It is hidden, never destroyed, so a later showing reuses the set-up of the first.
 /// </summary>
 public sealed class CCreditPanel : Component
 {
     internal GameObject? _oParent;
     internal CGfxButton? _oButExit;
+    private KeyFocus? _oFocus;
 
     public void _onExit(object[] aParam) => _oParent!.SetActive(false);
 
@@ -23,6 +24,18 @@ public sealed class CCreditPanel : Component
         var oShade = SceneParts.Find<CGfxButton>(GameObject, "shade");
         oShade.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
         oShade.enableScale(false);
+    }
+
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Is(Key.Escape) && !press.Repeat)
+        {
+            _oButExit!.Press();
+        }
+        else
+        {
+            (_oFocus ??= new KeyFocus(_oButExit!)).Handle(press);
+        }
     }
 
     protected override void OnPointerOver(PointerNotice notice)

@@ -25,6 +25,7 @@ public sealed class CEndPanel : Component
     private GameObject _oButContinue = null!;
     private GameObject _oShareBut = null!;
     private GameObject _oParent = null!;
+    private KeyFocus? _oFocus;
 
     /// <summary>Turns the raw score into the final one by the help used, lists that help and reports
     /// the level achievements.</summary>
@@ -90,6 +91,7 @@ public sealed class CEndPanel : Component
         SceneParts.Require<CGfxButton>(_oButContinue).addEventListener(settings.ON_MOUSE_UP, unload, []);
         _oShareBut = SceneParts.Find(_oParent, "but_share");
         SceneParts.Require<CGfxButton>(_oShareBut).addEventListener(settings.ON_MOUSE_UP, _onShareBut, []);
+        _oFocus = new KeyFocus(SceneParts.Require<CGfxButton>(_oShareBut), SceneParts.Require<CGfxButton>(_oButContinue));
 
         var manager = CAchievementsManager.s_oAchievementsManager;
         manager?.checkAchievements(settings.ACHIEVEMENTS_ID_BEGINNER, [bNote, bSolve, bTime, iNumHint]);
@@ -138,6 +140,19 @@ public sealed class CEndPanel : Component
 
     /// <summary>The continue button: ends the application.</summary>
     public void unload(object[] aParam) => CGame.s_oGame?.onExit();
+
+    // Escape leaves as the continue button does: the game is over, so there is nothing to close back to.
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Is(Key.Escape) && !press.Repeat)
+        {
+            SceneParts.Require<CGfxButton>(_oButContinue).Press();
+        }
+        else
+        {
+            _oFocus?.Handle(press);
+        }
+    }
 
     public void _onShareBut(object[] aParam)
     {

@@ -10,7 +10,7 @@ namespace Sudoku.Game;
 /// landscape one the board on the left at nearly the full height and beside it a column with the clock,
 /// the icons, the keys in three rows and the mode buttons.
 /// </summary>
-public sealed class CInterface : Component
+public sealed partial class CInterface : Component
 {
     /// <summary>The HUD's object while the game scene lives; destroyed with the scene.</summary>
     public static GameObject? s_oInterface;
@@ -76,6 +76,7 @@ public sealed class CInterface : Component
         _oContinueVeil = SceneParts.Find(parent, "ContinueFromSolvePanel/veil");
         _oBackground = SceneParts.Find(parent, "Background");
 
+        _wirePlayBar();
         sizeHandler();
     }
 
@@ -112,7 +113,7 @@ public sealed class CInterface : Component
     {
         const float margin = 0.35f;
         const float padGap = 1.6f;
-        const float padHeight = KEY_HEIGHT * 0.5f + 1.95f + MODE_HEIGHT * 0.5f;
+        const float padHeight = KEY_HEIGHT * 0.5f + PLAY_BAR_Y + ICON * 0.5f;
         var fBar = MathF.Min(1f, (area.Width - 2f * margin) / (CLOCK_WIDTH + 1.3f + 3f * ICON_STEP + ICON));
         Transform.LocalScale = new Vector3(fBar, fBar, 1);
         var fBarY = area.Top - margin - ICON * 0.5f * fBar;
@@ -131,6 +132,7 @@ public sealed class CInterface : Component
             _aButton[n]!.Transform.LocalPosition = new Vector3((n - 5) * ICON_STEP, 0, 0);
         }
         _placeModes(-3.3f, -1.95f, 3.3f, 0);
+        _oPlayBar.Transform.LocalPosition = new Vector3(0, -PLAY_BAR_Y, 0);
         Placement.Move(_oContinueButton.Transform, 0, area.Bottom + margin + 0.6f);
     }
 
@@ -150,7 +152,8 @@ public sealed class CInterface : Component
         const float iconsY = CLOCK_HEIGHT + 0.4f + ICON * 0.5f;
         const float keysY = CLOCK_HEIGHT + 0.4f + ICON + 0.7f + KEY_HEIGHT * 0.5f;
         const float modesY = 2f * keyStepY + KEY_HEIGHT * 0.5f + 0.6f + MODE_HEIGHT * 0.5f;
-        const float columnHeight = keysY + modesY + 2f * modeStep + MODE_HEIGHT * 0.5f;
+        const float playBarY = modesY + 2f * modeStep + MODE_HEIGHT * 0.5f + 0.35f + ICON * 0.5f;
+        const float columnHeight = keysY + playBarY + ICON * 0.5f;
 
         var fBoard = area.Height - 2f * margin;
         var fColumn = fBoard / columnHeight;
@@ -171,6 +174,7 @@ public sealed class CInterface : Component
             _aButton[n]!.Transform.LocalPosition = new Vector3(((n - 1) % 3 - 1) * keyStepX, -((n - 1) / 3) * keyStepY, 0);
         }
         _placeModes(0, -modesY, 0, -modeStep);
+        _oPlayBar.Transform.LocalPosition = new Vector3(0, -playBarY, 0);
         Placement.Move(_oContinueButton.Transform, fX, area.Bottom + margin + 0.6f);
     }
 
@@ -226,7 +230,7 @@ public sealed class CInterface : Component
     private void _onAudioToggle(object[] aParam)
     {
         CSoundManager.setAudioActive(!CMain.s_bAudioActive);
-        Preferences.keepAudio();
+        Preferences.KeepAudio();
     }
 
     private void _onConfigRelease(object[] aParam) => GameObject.Instantiate(Template("prefab/ConfigPanel"), Transform);

@@ -11,7 +11,7 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class PanelFit : Component
 {
-    private const float MARGIN = 0.3f;
+    private const float Margin = 0.3f;
 
     /// <summary>The card's width at the panel's own size, world units.</summary>
     public float Width { get; set; } = 9f;
@@ -22,12 +22,12 @@ public sealed class PanelFit : Component
     /// <summary>The name of the child that covers the window behind the card.</summary>
     public string Backdrop { get; set; } = "veil";
 
-    private Transform? _oBackdrop;
+    private Transform? _backdrop;
 
     // A hidden panel hears of no resize, so it fits itself at creation and in every frame it is shown.
     protected override void Awake()
     {
-        _oBackdrop = SceneParts.Find(GameObject, Backdrop).Transform;
+        _backdrop = SceneParts.Find(GameObject, Backdrop).Transform;
         Fit();
     }
 
@@ -37,8 +37,8 @@ public sealed class PanelFit : Component
     public void Fit()
     {
         var area = ScreenArea.Current;
-        var fScale = area.Fit(Width, Height, MARGIN) / (Transform.Parent?.LossyScale.X ?? 1f);
-        Transform.LocalScale = new Vector3(fScale, fScale, 1);
-        Placement.Cover(_oBackdrop!, area);
+        var scale = area.Fit(Width, Height, Margin) / (Transform.Parent?.LossyScale.X ?? 1f);
+        Transform.LocalScale = new Vector3(scale, scale, 1);
+        Placement.Cover(_backdrop!, area);
     }
 }

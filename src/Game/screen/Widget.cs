@@ -45,38 +45,38 @@ public abstract class Widget : Component
     /// other buttons click after their callback, so the click that turns sound off is already silent.</summary>
     protected virtual bool ClicksBeforeRelease => false;
 
-    /// <summary>Stores <paramref name="cbCompleted"/> for pointer event <paramref name="iEvent"/>, replacing an
-    /// earlier one. A non-empty <paramref name="aParam"/> becomes the array that every callback of this widget
-    /// gets; an empty or absent one keeps the array registered before.</summary>
-    protected void AddListener(int iEvent, Action<object[]> cbCompleted, object[]? aParam)
+    /// <summary>Stores <paramref name="callback"/> for pointer event <paramref name="eventId"/>, replacing an
+    /// earlier one. A non-empty <paramref name="parameters"/> becomes the array that every callback of this
+    /// widget gets; an empty or absent one keeps the array registered before.</summary>
+    protected void AddListener(int eventId, Action<object[]> callback, object[]? parameters)
     {
-        _aCbCompleted[iEvent] = cbCompleted;
-        if (aParam is { Length: > 0 })
+        _aCbCompleted[eventId] = callback;
+        if (parameters is { Length: > 0 })
         {
-            _aParam = aParam;
+            _aParam = parameters;
         }
     }
 
-    /// <summary>Calls the callback of <paramref name="iEvent"/>, if one is registered.</summary>
-    protected void Fire(int iEvent) => _aCbCompleted[iEvent]?.Invoke(_aParam);
+    /// <summary>Calls the callback of <paramref name="eventId"/>, if one is registered.</summary>
+    protected void Fire(int eventId) => _aCbCompleted[eventId]?.Invoke(_aParam);
 
-    /// <summary>Shows <paramref name="oSprite"/> on the widget's sprite renderer.</summary>
-    protected void Show(Sprite? oSprite)
+    /// <summary>Shows <paramref name="sprite"/> on the widget's sprite renderer.</summary>
+    protected void Show(Sprite? sprite)
     {
-        if (GetComponent<SpriteRenderer>() is { } oRenderer)
+        if (GetComponent<SpriteRenderer>() is { } renderer)
         {
-            oRenderer.Sprite = oSprite;
+            renderer.Sprite = sprite;
         }
     }
 
-    /// <summary>Loads the sprite at <paramref name="szPath"/> (null when the path holds none), shows it and
+    /// <summary>Loads the sprite at <paramref name="path"/> (null when the path holds none), shows it and
     /// returns it, for a <c>changeSprite</c> that gives both states the one sprite. Sprites are never
     /// changed once loaded, so both states can share the one the resources hold.</summary>
-    protected Sprite? ShowLoaded(string szPath)
+    protected Sprite? ShowLoaded(string path)
     {
-        var oSprite = Resources.Load<Sprite>(szPath);
-        Show(oSprite);
-        return oSprite;
+        var sprite = Resources.Load<Sprite>(path);
+        Show(sprite);
+        return sprite;
     }
 
     /// <summary>The press step, after the press feedback: by default the ON_MOUSE_DOWN callback.</summary>
@@ -88,6 +88,14 @@ public abstract class Widget : Component
     /// <summary>The pointer left, after the rest scale is back.</summary>
     protected virtual void OnLeave()
     {
+    }
+
+    /// <summary>Presses and releases the widget as a click on it would, sound included: how the keyboard
+    /// presses it. The scale is left at rest.</summary>
+    public void Press()
+    {
+        OnPress();
+        Release();
     }
 
     protected sealed override void OnPointerOver(PointerNotice notice)
@@ -106,16 +114,21 @@ public abstract class Widget : Component
             {
                 Transform.LocalScale = RestScale;
             }
-            if (ClicksBeforeRelease)
-            {
-                CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
-                OnRelease();
-            }
-            else
-            {
-                OnRelease();
-                CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
-            }
+            Release();
+        }
+    }
+
+    private void Release()
+    {
+        if (ClicksBeforeRelease)
+        {
+            CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
+            OnRelease();
+        }
+        else
+        {
+            OnRelease();
+            CSoundManager.playSound(CSoundManager.PRESS_BUTTON);
         }
     }
 

@@ -84,8 +84,20 @@ public static partial class game_utils
     public static string formatTime(float iMillisec)
     {
         var oSpan = TimeSpan.FromMilliseconds((long)Math.Round(iMillisec, MidpointRounding.AwayFromZero));
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", (int)oSpan.TotalMinutes, oSpan.Seconds);
+        int iMinutes = (int)oSpan.TotalMinutes;
+        int iSeconds = oSpan.Seconds;
+        // The clock asks every frame and its text changes once a second: the last text is kept, so
+        // that a frame of play makes no new string.
+        if (s_oLastTime is not { } oLast || oLast.Minutes != iMinutes || oLast.Seconds != iSeconds)
+        {
+            s_oLastTime = oLast = new FormattedTime(iMinutes, iSeconds, string.Create(CultureInfo.InvariantCulture, $"{iMinutes:D2}:{iSeconds:D2}"));
+        }
+        return oLast.Text;
     }
+
+    private sealed record FormattedTime(int Minutes, int Seconds, string Text);
+
+    private static FormattedTime? s_oLastTime;
 
     /// <summary>Pixels per dp: the density over 160, or 1 when the platform reports no density.</summary>
     public static float GetScale() => Screen.Dpi == 0 ? 1f : Screen.Dpi / DEFAULT_DPI;

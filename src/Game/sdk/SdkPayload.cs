@@ -99,6 +99,19 @@ internal static class SdkPayload
         }
     }
 
+    // A key that escapes a lone surrogate cannot be compared as text (the reader throws), and is not "token".
+    private static bool IsToken(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.ValueTextEquals("token"u8);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     // The log line: the prefix, then the payload as it came with the value of every "token" key (at any depth)
     // replaced by TokenMask. Past a point where the text stops being JSON, the rest is kept only when it
     // cannot hold a token.
@@ -116,7 +129,7 @@ internal static class SdkPayload
         {
             while (reader.Read())
             {
-                if (reader.TokenType != JsonTokenType.PropertyName || !reader.ValueTextEquals("token"u8))
+                if (reader.TokenType != JsonTokenType.PropertyName || !IsToken(ref reader))
                 {
                     continue;
                 }

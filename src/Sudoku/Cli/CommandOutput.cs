@@ -13,25 +13,29 @@ public static class CommandOutput
     /// <summary>
     /// The process's standard output, written through at each line. Console.Out cannot serve: on
     /// Unix it drops writes to a closed pipe without a word, so a command would never learn that
-    /// nobody reads it any more.
+    /// nobody reads it any more. With <paramref name="buffered"/> the lines are held until the
+    /// command flushes (when it is about to wait for input, and at its end, which
+    /// <see cref="Run"/> does): one write for many short answers instead of one each.
     /// </summary>
-    public static TextWriter OpenStandardOutput()
+    public static TextWriter OpenStandardOutput(bool buffered = false)
     {
         if (OperatingSystem.IsWindows())
         {
             return Console.Out;
         }
+        var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
         try
         {
             var stream = new FileStream(new SafeFileHandle(1, ownsHandle: false), FileAccess.Write, bufferSize: 0);
             if (stream.CanSeek)
             {
                 // A file: no pipe to close, and a FileStream would write at offsets of its own where
-                // the shell may have other commands write to the same file after this one.
+                // the shell may have other commands write to the same file after this one (the
+                // console stream writes where the file's end is).
                 stream.Dispose();
-                return Console.Out;
+                return buffered ? new StreamWriter(Console.OpenStandardOutput(), utf8) : Console.Out;
             }
-            return new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+            return new StreamWriter(stream, utf8) { AutoFlush = !buffered };
         }
         catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
         {
@@ -56,7 +60,10 @@ public static class CommandOutput
         ArgumentNullException.ThrowIfNull(command);
         try
         {
-            return command(new GuardedWriter(stdout));
+            var guarded = new GuardedWriter(stdout);
+            int exitCode = command(guarded);
+            guarded.Flush();
+            return exitCode;
         }
         catch (OutputException e) when (IsClosedPipe(e.InnerException!))
         {

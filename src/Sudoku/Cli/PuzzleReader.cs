@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Sudoku.Game;
 
@@ -42,6 +43,11 @@ public sealed class PuzzleReader : IDisposable
 
     /// <summary>The input as messages name it: the file as given, or <see cref="StandardInputName"/>.</summary>
     public string Source { get; }
+
+    /// <summary>Called each time the reader is about to read more from its input, where it may have
+    /// to wait: a command that holds its answers back flushes them here, so that whoever feeds it a
+    /// line at a time sees each answer before sending the next.</summary>
+    public Action? BeforeRead { get; set; }
 
     /// <summary>
     /// Once <see cref="ReadPuzzles"/> has ended: null when it read the whole input, else why it
@@ -154,6 +160,7 @@ public sealed class PuzzleReader : IDisposable
     /// Reads one line into <paramref name="line"/>, without the spaces around it. A comment line is
     /// skipped to its end however long it is; a line that goes on past a puzzle's length stops there.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private LineKind ReadLine(StringBuilder line)
     {
         int trailingSpaces = 0;
@@ -205,12 +212,14 @@ public sealed class PuzzleReader : IDisposable
     }
 
     /// <summary>The next character; a '\n' right after a '\r' belongs to the same line end and is passed over.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TryRead(out char ch)
     {
         while (true)
         {
             if (_position == _count)
             {
+                BeforeRead?.Invoke();
                 _count = _input.Read(_buffer, 0, _buffer.Length);
                 _position = 0;
                 if (_count <= 0)

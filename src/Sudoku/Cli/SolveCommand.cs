@@ -40,6 +40,7 @@ public static class SolveCommand
     private static int Solve(PuzzleReader input, TextWriter stdout, TextWriter stderr)
     {
         int exitCode = 0;
+        input.BeforeRead = stdout.Flush;
         foreach (PuzzleLine line in input.ReadPuzzles())
         {
             if (line.Grid is { } grid)
@@ -48,6 +49,8 @@ public static class SolveCommand
             }
             else
             {
+                // The answers before the message go out first, so that a terminal shows both in order.
+                stdout.Flush();
                 stderr.WriteLine($"solve: {input.Source} line {line.Number}: {line.Error}");
                 stdout.WriteLine("-");
                 exitCode = 1;

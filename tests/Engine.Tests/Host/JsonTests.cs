@@ -67,6 +67,29 @@ public sealed class JsonTests
         Assert.ThrowsAny<JsonException>(() => Json.FromJson<Sample>(text));
     }
 
+    [Theory]
+    [InlineData("""{"statusCode":"1","desc":"\ud800"}""")]
+    [InlineData("""{"statusCode":"1","\udfff":"x"}""")]
+    [InlineData("""{"statusCode":"1","desc":"a\ud83d b"}""")]
+    [InlineData("""{"statusCode":"1","extra":{"deep":["\ud800"]}}""")]
+    [InlineData("""{"statusCode":"1","extra":[{"\ude00":1}]}""")]
+    [InlineData("""["\ud800"]""")]
+    public void A_text_that_escapes_a_lone_surrogate_anywhere_is_refused_by_every_reader(string text)
+    {
+        Assert.False(Json.TryParse(text, out _));
+        Assert.False(Json.TryParseObject(text, null, out _));
+        Assert.False(Json.TryParseObject(text, ["statusCode"], out _));
+        Assert.False(Json.TryParseObject(text, ["desc"], out _));
+        Assert.ThrowsAny<JsonException>(() => Json.FromJson<Sample>(text));
+    }
+
+    [Fact]
+    public void An_escaped_surrogate_pair_reads_as_its_character()
+    {
+        Assert.True(Json.TryParseObject("""{"desc":"\ud83d\ude00","x":["\ud83d\ude00"]}""", ["desc"], out var members));
+        Assert.Equal("\U0001F600", members["desc"]);
+    }
+
     [Fact]
     public void TryParseObject_reads_the_top_level_and_keeps_nested_values_as_their_text()
     {

@@ -40,6 +40,31 @@ public sealed class CMenuConfigPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_four_sign_in_labels_follow_the_language_signed_out_and_signed_in()
+    {
+        string[] labels = ["text_login", "text_facebook", "text_achievements", "text_leaderboard"];
+        var english = labels.Select(l => _run.Label(PANEL + l)).ToArray();
+        Assert.Equal(["Connect with Google account", "Connect with Facebook account", "Login to Google, to get new achievements", "Login to Google, to see leaderboard"], english);
+        var logins = new List<string>();
+        for (var i = 0; i < 5; i++)
+        {
+            _run.Click(PANEL + "but_language");
+            var shown = labels.Select(l => _run.Label(PANEL + l)).ToArray();
+            Assert.All(shown.Zip(english), pair => Assert.NotEqual(pair.Second, pair.First));
+            logins.Add(shown[0]);
+        }
+        Assert.Equal(["Connettiti con l'account Google", "Se connecter avec un compte Google", "Conectar con la cuenta de Google", "Conectar com a conta do Google", "Mit Google-Konto verbinden"], logins);
+
+        _run.Service.SignedInName = "Ada";
+        _run.Click(PANEL + "but_login");
+        _run.Frames(2);
+        Assert.Equal("Leistung", _run.Label(PANEL + "text_achievements"));
+        _run.Click(PANEL + "but_language");
+        _run.Click(PANEL + "but_language");
+        Assert.Equal(("Connesso a Google come Ada", "Classifica"), (_run.Label(PANEL + "text_login"), _run.Label(PANEL + "text_leaderboard")));
+    }
+
+    [Fact]
     public void A_sign_in_covers_the_panel_then_greys_the_sign_in_button_and_brings_the_windows_to_life()
     {
         _run.Service.HoldSignIns = true;

@@ -82,6 +82,28 @@ public sealed class ExplainToolTests
     }
 
     [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_panel_and_the_caption_leave_the_whole_board_in_sight(int width, int height)
+    {
+        using var scene = new GameScene(seed: 25, width: width, height: height).Play();
+        scene.UseTool("but_explain");
+        scene.Driver.Frames(2);
+
+        var board = scene.Find("Grid").Transform;
+        var half = 5.05f * board.LossyScale.X;
+        var (boardLeft, boardRight, boardTop, boardBottom) = (board.Position.X - half, board.Position.X + half, board.Position.Y + half, board.Position.Y - half);
+        var (center, size) = scene.Component<Sudoku.Engine.BoxCollider2D>("Interface/ExplainPanel/card_catch").WorldBounds();
+        bool apart = center.X - size.X / 2 >= boardRight || center.Y + size.Y / 2 <= boardBottom;
+        Assert.True(apart, $"card at {center} size {size}, board {boardLeft}..{boardRight} x {boardBottom}..{boardTop}");
+
+        var caption = scene.Find("Interface/level_grade").Transform.Position;
+        Assert.True(caption.X > boardRight || caption.Y > boardTop, $"caption at {caption}");
+    }
+
+    [Theory]
     [InlineData(settings.MODE_EASY, "Beginner")]
     [InlineData(settings.MODE_HARD, "Advanced")]
     public void The_grade_beside_the_level_is_the_graders_rating_of_the_puzzle(int level, string name)

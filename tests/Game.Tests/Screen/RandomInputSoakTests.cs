@@ -41,6 +41,69 @@ public sealed class RandomInputSoakTests
         }
     }
 
+    // Every key the screens act on, with a few they do not. Escape comes apart and seldom: it leads to
+    // the exit confirmation, which the next Tab and Enter often confirm, and every game would be short.
+    private static readonly string[] s_keys =
+    [
+        "1", "2", "3", "4", "5", "6", "7", "8", "9", "KP1", "KP5", "KP9", "shift+2", "shift+8", "0", "KP0",
+        "Backspace", "Delete", "Up", "Down", "Left", "Right", "h", "j", "k", "l", "n", "Enter", "Space",
+        "ctrl+z", "ctrl+z", "ctrl+z", "ctrl+y", "ctrl+shift+z", "p", "F1", "Tab", "shift+Tab",
+        "KPEnter", "a", "F5", "alt+z", "ctrl+5",
+    ];
+
+    [Fact]
+    public void A_hundred_thousand_random_keys_and_pointer_events_mixed_keep_the_board_whole()
+    {
+        var random = new Random(2027);
+        var done = 0;
+        for (var game = 0; done < Events; game++)
+        {
+            using var scene = new GameScene(level: game % 3, seed: 300 + game).Play();
+            var targets = new List<BoxCollider2D>();
+            for (var i = 0; i < EventsPerGame && done < Events; i++)
+            {
+                if (i % 8 == 0)
+                {
+                    targets.Clear();
+                    Collect(scene.Root.Transform, targets);
+                }
+                if (random.Next(12) == 0)
+                {
+                    // Now and then the window loses the focus (which pauses the game) or gets it back.
+                    scene.Backend.SetFocused(random.Next(2) == 0);
+                }
+                // One to four keys (a fast typist's frame), often in the frame of a click.
+                var keys = random.Next(1, 5);
+                for (var k = 0; k < keys; k++)
+                {
+                    var name = random.Next(400) == 0 ? "Escape" : s_keys[random.Next(s_keys.Length)];
+                    if (KeyPress.TryParse(name, out var press))
+                    {
+                        scene.Driver.PressKey(press with { Repeat = random.Next(8) == 0 });
+                    }
+                }
+                if (random.Next(10) == 0)
+                {
+                    scene.Backend.TypeText("?");
+                }
+                done += keys;
+                if (random.Next(2) == 0)
+                {
+                    done += Poke(scene, targets, random);
+                }
+                else
+                {
+                    scene.Driver.Frames(1);
+                }
+                BoardInvariant.Check(scene, $"game {game}, event {i}");
+                if (scene.App.QuitRequested)
+                {
+                    break;
+                }
+            }
+        }
+    }
+
     // One frame of input over a random live collider (or, now and then, a random pixel): a press, a
     // release, or mostly both in the one frame, which the widgets take as a press and then a release.
     // Returns the number of events.

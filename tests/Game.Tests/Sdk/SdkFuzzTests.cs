@@ -23,7 +23,9 @@ public sealed class SdkFuzzTests
     private static readonly string[] s_literals =
         ["\"0\"", "\"1\"", "\"2\"", "\"FB\"", "\"KK\"", "\"00\"", "\" 0\"", "\"42\"", "\"-7\"", "\" 3\"", "\"3.0\"", "\"٣\"", "0", "1", "2", "3", "4", "5", "-1",
          "2147483647", "-2147483648", "2147483648", "-2147483649", "4294967298", "123456789012345678901234567890", "1e400", "-1e400", "2.5", "1.0", "1e2",
-         "-0", "true", "false", "null", "[]", "{}", "[1,\"0\"]", "\"\"", "\"   \""];
+         "-0", "true", "false", "null", "[]", "{}", "[1,\"0\"]", "\"\"", "\"   \"",
+         // Escaped lone surrogates: valid JSON that no .NET string can hold.
+         "\"\\ud800\"", "\"0\\udfff\"", "[\"\\udc00\"]", "\"\\ud83d\\ude00\""];
 
     [Fact]
     public void Generated_payloads_never_escape_reach_a_handler_they_should_not_or_leak_a_token()
@@ -71,6 +73,7 @@ public sealed class SdkFuzzTests
                     Assert.False(text.Contains(token, StringComparison.Ordinal) && prefix.StartsWith("Login", StringComparison.Ordinal), $"token {token} logged for payload #{i}: {Shorten(payload)}");
                 }
                 Assert.True(calls.Count <= 1, $"{prefix} called {calls.Count} handlers for payload #{i}");
+                Assert.False(calls.Count == 1 && EscapesALoneSurrogate(payload), $"{prefix} passed on a lone surrogate in payload #{i}: {Shorten(payload)}");
                 var outcome = calls.Count == 0 ? prefix + " dropped" : $"{calls[0][0]} {calls[0][1]}";
                 outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
                 if (calls.Count == 1)
@@ -85,6 +88,62 @@ public sealed class SdkFuzzTests
         Assert.All(
             (string[])["login True", "login False", "share True", "share False", "ad 1", "ad 2", "ad 3", "ad 4", "LoginCallBack： dropped", "ShareCallBack: dropped", "AdCallBack: dropped"],
             outcome => Assert.True(outcomes.ContainsKey(outcome), $"no payload gave '{outcome}': {string.Join(", ", outcomes)}"));
+    }
+
+    [Theory]
+    [InlineData("""{"statusCode":"1","desc":"\ud800"}""")]
+    [InlineData("""{"statusCode":"0","userId":"u","token":"t","\ud800":1}""")]
+    [InlineData("""{"statusCode":"0","platform":"FB","note":["\udfff"]}""")]
+    [InlineData("""{"adType":2,"placementName":"a\ud800","callbackType":4}""")]
+    public void A_payload_that_escapes_a_lone_surrogate_is_dropped_by_each_callback_with_its_log_line(string payload)
+    {
+        using var sdk = new SdkHarness();
+        sdk.InitBridge();
+        var bridge = SdkHarness.AddBridge();
+        var calls = 0;
+        SDKBridge.Login((_, _, _, _) => calls++, PlatformDef.GP);
+        SDKBridge.ShareWithFb(null, null, _ => calls++);
+        SDKBridge.ShowInterstital(null, (_, _) => calls++);
+        foreach (var (prefix, run) in new (string, Action<string>)[] { ("LoginCallBack：", bridge.LoginCallBack), ("ShareCallBack:", bridge.ShareCallBack), ("AdCallBack:", bridge.AdCallBack) })
+        {
+            sdk.Host.ClearCalls();
+            run(payload);
+            Assert.StartsWith(prefix, Assert.Single(sdk.Host.Calls).Arguments[0].AsString(), StringComparison.Ordinal);
+        }
+        Assert.Equal(0, calls);
+    }
+
+    // Whether the payload is JSON with a string or key that escapes a lone surrogate ("\ud800").
+    private static bool EscapesALoneSurrogate(string payload)
+    {
+        static bool Holds(JsonElement element) => element.ValueKind switch
+        {
+            JsonValueKind.String => !Readable(element.GetString),
+            JsonValueKind.Array => element.EnumerateArray().Any(Holds),
+            JsonValueKind.Object => element.EnumerateObject().Any(m => !Readable(() => m.Name) || Holds(m.Value)),
+            _ => false,
+        };
+        static bool Readable(Func<string?> read)
+        {
+            try
+            {
+                _ = read();
+                return true;
+            }
+            catch (InvalidOperationException)
+            {
+                return false;
+            }
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(payload, new JsonDocumentOptions { MaxDepth = 4000 });
+            return Holds(document.RootElement);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private static void CheckLogin(string payload, object?[] call)
@@ -258,10 +317,11 @@ public sealed class SdkFuzzTests
             };
         }
 
-        private string Key() => random.Next(4) switch
+        private string Key() => random.Next(5) switch
         {
             0 => "\\u0074oken",
             1 => "",
+            3 => "\\ud800",
             2 => LongText(random.Next(1, 12)),
             _ => "statusCode ",
         };

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// The Explain panel: it lies over the number pad, so the board and the marks of the step stay in
+/// sight, and says what the step is. "Apply" does what it says; the close button, or a release
+/// anywhere off the card, closes it and takes the marks off. The board cannot be changed while it
+/// is open, so the step it shows always belongs to the board under it.
+/// </summary>
+public sealed class ExplainPanel : Component
+{
+    private const float PadOffset = 0.6f;
+
+    // The tall card (9 × 12 at scale 1) drawn at half size over the landscape column.
+    private const float ColumnCardScale = 0.5f;
+    private const float ColumnCardWidth = 9f * ColumnCardScale;
+    private const float ColumnCardHeight = 12f * ColumnCardScale;
+
+    private GameObject _panel = null!;
+
+    protected override void Awake()
+    {
+        _panel = GameObject;
+        _panel.Name = "ExplainPanel";
+        var game = CGame.s_oGame;
+        SceneParts.Find<Text>(_panel, "text_step/Text").Value =
+            game is null ? "" : ExplainText.For(game.Advisor, game._aGridValue);
+        SceneParts.Find<Text>(_panel, "but_apply/text_apply/Text").Value = CLang.TEXT_APPLY;
+        SceneParts.Find<CGfxButton>(_panel, "but_apply").addEventListener(settings.ON_MOUSE_UP, OnApply, []);
+        SceneParts.Find<CGfxButton>(_panel, "but_close").addEventListener(settings.ON_MOUSE_UP, OnClose, []);
+        if (_panel.Transform.Parent?.GameObject.Find("NumPad") is { } pad)
+        {
+            var position = pad.Transform.LocalPosition;
+            if (ScreenArea.Current.IsLandscape)
+            {
+                LayOutOverColumn(position.X);
+            }
+            else
+            {
+                // Over the pad, a little below its middle so that the card clears the board above it.
+                _panel.Transform.LocalPosition = new Vector3(position.X, position.Y - PadOffset, _panel.Transform.LocalPosition.Z);
+            }
+        }
+    }
+
+    // Beside a landscape board the pad sits in a narrow column: the panel takes the column's width and
+    // stands upright over its middle, on the tall card.
+    private void LayOutOverColumn(float x)
+    {
+        _panel.Transform.LocalPosition = new Vector3(x, 0, _panel.Transform.LocalPosition.Z);
+        var card = SceneParts.Find(_panel, "card");
+        card.Transform.LocalScale = new Vector3(ColumnCardScale, ColumnCardScale, 1);
+        SceneParts.Require<SpriteRenderer>(card).Sprite = Resources.Load<Sprite>("sprites/game/panel");
+        SceneParts.Find<BoxCollider2D>(_panel, "card_catch").Size = new Vector2(ColumnCardWidth, ColumnCardHeight);
+        var text = SceneParts.Find(_panel, "text_step");
+        text.Transform.LocalPosition = new Vector3(0, 0.9f, text.Transform.LocalPosition.Z);
+        SceneParts.Require<Text>(SceneParts.Find(text, "Text")).MaxWidth = ColumnCardWidth - 0.7f;
+        Move("but_apply", 0, -2.1f);
+        Move("but_close", ColumnCardWidth * 0.5f - 0.45f, ColumnCardHeight * 0.5f - 0.45f);
+    }
+
+    private void Move(string name, float x, float y)
+    {
+        var part = SceneParts.Find(_panel, name).Transform;
+        part.LocalPosition = new Vector3(x, y, part.LocalPosition.Z);
+    }
+
+    /// <summary>Removes the panel and the marks of the step.</summary>
+    public void Unload()
+    {
+        CGame.s_oGame?.endExplain();
+        GameObject.Destroy(_panel);
+    }
+
+    protected override void OnPointerOver(PointerNotice notice)
+    {
+        if (notice.WentUp)
+        {
+            Unload();
+        }
+    }
+
+    private void OnApply(object[] parameters)
+    {
+        GameObject.Destroy(_panel);
+        CGame.s_oGame?.applyExplainedStep();
+    }
+
+    private void OnClose(object[] parameters) => Unload();
+}

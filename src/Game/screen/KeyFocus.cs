@@ -1,0 +1,92 @@
+using System.Numerics;
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// A focus ring over a screen's buttons for the keyboard. Tab, Down and Right move it to the next button
+/// that can be pressed (shown, its collider on), Shift+Tab, Up and Left to the one before, wrapping
+/// around; Enter and Space press the button under it as a click would. The ring shows from the first
+/// such key on, as a child of the button in front of it, so it follows the button wherever layout puts it.
+/// </summary>
+internal sealed class KeyFocus
+{
+    private const float MARGIN = 0.24f;
+
+    private readonly Widget[] _widgets;
+    private GameObject? _ring;
+    private int _index = -1;
+
+    public KeyFocus(params Widget[] widgets) => _widgets = widgets;
+
+    /// <summary>The button under the ring, or null while the ring is not shown.</summary>
+    public Widget? Focused => _index >= 0 && Usable(_widgets[_index]) && _ring is { IsDestroyed: false } ? _widgets[_index] : null;
+
+    /// <summary>Moves the ring or presses its button for <paramref name="press"/>; false when the key is none of the ring's.</summary>
+    public bool Handle(KeyPress press)
+    {
+        var step = press.Modifiers switch
+        {
+            KeyModifiers.None => press.Key switch
+            {
+                Key.Tab or Key.Down or Key.Right => 1,
+                Key.Up or Key.Left => -1,
+                _ => 0,
+            },
+            KeyModifiers.Shift when press.Key == Key.Tab => -1,
+            _ => 0,
+        };
+        if (step != 0)
+        {
+            Move(step);
+            return true;
+        }
+        if (press.Is(Key.Enter) || press.Is(Key.KeypadEnter) || press.Is(Key.Space))
+        {
+            if (!press.Repeat)
+            {
+                Focused?.Press();
+            }
+            return true;
+        }
+        return false;
+    }
+
+    private void Move(int step)
+    {
+        var count = _widgets.Length;
+        var index = _index < 0 || Focused is null ? (step > 0 ? -1 : 0) : _index;
+        for (var tries = 0; tries < count; tries++)
+        {
+            index = (index + step + count) % count;
+            if (Usable(_widgets[index]))
+            {
+                _index = index;
+                ShowRing(_widgets[index]);
+                return;
+            }
+        }
+    }
+
+    private static bool Usable(Widget widget) =>
+        !widget.IsDestroyed && widget.GameObject.ActiveInHierarchy && widget.GetComponent<BoxCollider2D>() is { Enabled: true };
+
+    private void ShowRing(Widget widget)
+    {
+        if (_ring is null || _ring.IsDestroyed)
+        {
+            _ring = new GameObject("focus_ring");
+            _ring.AddComponent<SpriteRenderer>();
+        }
+        var collider = widget.GetComponent<BoxCollider2D>()!;
+        var size = collider.Size + new Vector2(MARGIN, MARGIN);
+        var renderer = _ring.GetComponent<SpriteRenderer>()!;
+        // Round buttons get the round ring; long ones the wide one, stretched to their shape.
+        renderer.Sprite = Resources.Load<Sprite>(size.X > size.Y * 1.4f ? "sprites/focus_ring_wide" : "sprites/focus_ring");
+        renderer.Size = size;
+        _ring.Transform.SetParent(widget.Transform);
+        _ring.Transform.LocalPosition = new Vector3(collider.Offset.X, collider.Offset.Y, -0.05f);
+        _ring.Transform.LocalScale = Vector3.One;
+        _ring.SetActive(true);
+    }
+}

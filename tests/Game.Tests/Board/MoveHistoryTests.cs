@@ -1,0 +1,269 @@
+using Sudoku.Engine;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Board;
+
+/// <summary>Undo and redo of every move that changes the board, each as one step.</summary>
+public sealed class MoveHistoryTests
+{
+    // What the board shows, read from the cells themselves: digit, notes and ink of every cell.
+    private static string[] Shown(GameScene scene) =>
+        [.. Enumerable.Range(0, 81).Select(i =>
+        {
+            var (row, col) = (i / 9, i % 9);
+            var ink = scene.Component<Text>($"Grid/cell_{row}_{col}/NumText/Text").Color.ToHex();
+            return $"{scene.Cell(row, col).getNumber()}/{string.Concat(scene.NotesOf(row, col))}/{ink}";
+        })];
+
+    private static string[] Counters(GameScene scene) => [.. Enumerable.Range(1, 9).Select(scene.CounterOf)];
+
+    // Two free cells of one row, and a digit that either of them may take.
+    private static (int Row, int A, int B, int Digit) TwoFreeCellsInARow(GameScene scene)
+    {
+        foreach (var (row, a) in scene.EmptyCells())
+        {
+            foreach (var (_, b) in scene.EmptyCells().Where(c => c.Row == row && c.Col != a))
+            {
+                var digit = Enumerable.Range(1, 9).FirstOrDefault(d => !scene.Grid.checkCollision(d, row, a, false) && !scene.Grid.checkCollision(d, row, b, false));
+                if (digit != 0)
+                {
+                    return (row, a, b, digit);
+                }
+            }
+        }
+        throw new InvalidOperationException("no two free cells in a row");
+    }
+
+    public static TheoryData<string> Moves => ["digit", "digit over digit", "delete", "note", "hint", "fill notes", "delete notes", "reset"];
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void Each_move_is_undone_and_redone_in_one_step_with_the_board_counters_and_copy_in_step(string move)
+    {
+        using var scene = new GameScene(seed: 41).Play();
+        var (row, a, b, digit) = TwoFreeCellsInARow(scene);
+        // The board before the move carries a note the move may clear, and a digit it may take away.
+        scene.ClickCell(row, b);
+        scene.ClickNoteToggle();
+        scene.ClickKey(digit);
+        scene.ClickNoteToggle();
+        if (move is "delete" or "digit over digit" or "reset")
+        {
+            scene.Enter(row, a, digit);
+            scene.ClickCell(row, b);
+        }
+        var before = Shown(scene);
+        var countersBefore = Counters(scene);
+        var movesBefore = scene.Game._oHistory.Done.Count;
+
+        switch (move)
+        {
+            case "digit":
+                scene.ClickCell(row, a);
+                scene.ClickKey(digit);
+                Assert.Empty(scene.NotesOf(row, b));
+                break;
+            case "digit over digit":
+                var other = Enumerable.Range(1, 9).First(d => d != digit && !scene.Grid.checkCollision(d, row, a, false));
+                scene.ClickCell(row, a);
+                scene.ClickKey(other);
+                break;
+            case "delete":
+                scene.ClickCell(row, a);
+                scene.ClickDelete();
+                break;
+            case "note":
+                scene.ClickCell(row, a);
+                scene.ClickNoteToggle();
+                scene.ClickKey(digit);
+                scene.ClickNoteToggle();
+                break;
+            case "hint":
+                scene.UseTool("but_help_hint");
+                break;
+            case "fill notes":
+                scene.UseTool("but_help_note");
+                break;
+            case "delete notes":
+                scene.UseTool("but_del_note");
+                break;
+            case "reset":
+                scene.UseTool("but_reset");
+                break;
+        }
+        scene.Driver.Frames(1);
+        var after = Shown(scene);
+        var countersAfter = Counters(scene);
+        Assert.NotEqual(before, after);
+        Assert.Equal(movesBefore + 1, scene.Game._oHistory.Done.Count);
+
+        scene.Click("Interface/NumPad/PlayBar/but_undo");
+        BoardInvariant.Check(scene, "undo");
+        Assert.Equal(before, Shown(scene));
+        Assert.Equal(countersBefore, Counters(scene));
+
+        scene.Driver.Key("ctrl+y");
+        BoardInvariant.Check(scene, "redo");
+        Assert.Equal(after, Shown(scene));
+        Assert.Equal(countersAfter, Counters(scene));
+
+        scene.Driver.Key("ctrl+z");
+        Assert.Equal(before, Shown(scene));
+        scene.Click("Interface/NumPad/PlayBar/but_redo");
+        Assert.Equal(after, Shown(scene));
+        scene.Driver.Key("ctrl+z");
+        scene.Driver.Key("ctrl+shift+z");
+        Assert.Equal(after, Shown(scene));
+        BoardInvariant.Check(scene, "redo again");
+    }
+
+    [Fact]
+    public void A_new_move_clears_what_could_be_redone_and_a_refused_digit_is_no_move()
+    {
+        using var scene = new GameScene(seed: 42).Play();
+        var (row, a, b, digit) = TwoFreeCellsInARow(scene);
+        scene.Enter(row, a, digit);
+        var moves = scene.Game._oHistory.Done.Count;
+        // The same digit is refused in the other cell of the row: nothing to undo.
+        scene.Enter(row, b, digit);
+        Assert.Equal(moves, scene.Game._oHistory.Done.Count);
+
+        scene.Driver.Key("ctrl+z");
+        Assert.Equal(0, scene.Cell(row, a).getNumber());
+        Assert.Single(scene.Game._oHistory.Undone);
+        scene.Enter(row, b, digit);
+        Assert.Empty(scene.Game._oHistory.Undone);
+        scene.Driver.Key("ctrl+y");
+        Assert.Equal(0, scene.Cell(row, a).getNumber());
+        Assert.Equal(digit, scene.Cell(row, b).getNumber());
+        // Undo with nothing left to take back changes nothing.
+        for (var i = 0; i < 5; i++)
+        {
+            scene.Driver.Key("ctrl+z");
+        }
+        Assert.Equal(0, scene.Cell(row, b).getNumber());
+        BoardInvariant.Check(scene, "history");
+    }
+
+    [Fact]
+    public void Undoing_a_hint_keeps_its_cost_and_nothing_is_undone_once_the_game_is_over()
+    {
+        using var scene = new GameScene(seed: 43).Play();
+        scene.UseTool("but_help_hint");
+        var hinted = scene.Game._oHistory.Done[^1].Changes.Single();
+        scene.Driver.Key("ctrl+z");
+        Assert.Equal(0, scene.Cell(hinted.Row, hinted.Col).getNumber());
+
+        foreach (var (row, col) in scene.EmptyCells())
+        {
+            scene.Enter(row, col, scene.Solution(row, col));
+        }
+        scene.Driver.Frames(1);
+        Assert.True(scene.Exists("EndPanel"));
+        Assert.Equal("-1 HINT (-150 points per hint)", scene.TextOf("EndPanel/text_0"));
+        scene.Game.undo();
+        scene.Driver.Key("ctrl+z");
+        Assert.Empty(scene.EmptyCells());
+        BoardInvariant.Check(scene, "over");
+    }
+
+    [Fact]
+    public void After_solving_by_the_tool_nothing_is_undone_and_enter_on_the_panel_goes_on_to_the_end()
+    {
+        using var scene = new GameScene(seed: 44).Play();
+        var (row, a, _, digit) = TwoFreeCellsInARow(scene);
+        scene.Enter(row, a, digit);
+        scene.UseTool("but_solve");
+        scene.Driver.Frames(1);
+        scene.Driver.Key("ctrl+z");
+        scene.Game.undo();
+        Assert.Empty(scene.EmptyCells());
+        Assert.False(scene.Exists("EndPanel"));
+        scene.Driver.Key("Enter");
+        scene.Driver.Frames(1);
+        Assert.True(scene.Exists("EndPanel"));
+        BoardInvariant.Check(scene, "solved");
+    }
+
+    // Random moves through the controller, as the pad, the cells and the tools make them, then as many
+    // undos: the board comes back exactly, notes and grey digits included, and holds together all along.
+    [Theory]
+    [InlineData(0, 51)]
+    [InlineData(1, 52)]
+    [InlineData(2, 53)]
+    [InlineData(0, 54)]
+    [InlineData(1, 55)]
+    [InlineData(2, 56)]
+    public void Any_moves_followed_by_as_many_undos_give_back_the_starting_board(int level, int seed)
+    {
+        using var scene = new GameScene(level, seed).Play();
+        var random = new Random(seed);
+        var game = scene.Game;
+        var start = Shown(scene);
+        var counters = Counters(scene);
+        var moves = 0;
+        for (var i = 0; i < 120 && game.isInPlay(); i++)
+        {
+            var cell = new logicPosition(random.Next(9), random.Next(9));
+            switch (random.Next(12))
+            {
+                case 0:
+                    game.setNoteState();
+                    continue;
+                case 1:
+                    game.setDigitState();
+                    continue;
+                case 2:
+                    game.setCurNum(random.Next(1, 10));
+                    continue;
+                case 3:
+                    game.setDeleteState();
+                    continue;
+                case 4:
+                    game.activeCell(cell);
+                    game.deleteCell();
+                    moves += 2;
+                    break;
+                case 5:
+                    // A hint is rare: with one empty cell left it would end the game.
+                    if (random.Next(4) == 0 && scene.EmptyCells().Count > 2)
+                    {
+                        game.getHint();
+                        moves++;
+                    }
+                    continue;
+                case 6:
+                    game.fillWithNote();
+                    moves++;
+                    break;
+                case 7:
+                    game.deleteAllNote();
+                    moves++;
+                    break;
+                case 8:
+                    game.resetGame();
+                    moves++;
+                    break;
+                default:
+                    // A press on a cell (which in number-first order writes or deletes), then a digit or a note.
+                    game.activeCell(cell);
+                    game.writeNum(random.Next(1, 10));
+                    moves += 2;
+                    break;
+            }
+            BoardInvariant.Check(scene, $"move {i}");
+        }
+        Assert.True(game.isInPlay());
+        // (A reset near the end may have brought the board back already; the history still holds every move.)
+        Assert.True(game._oHistory.Done.Count > 10);
+
+        for (var i = 0; i < moves; i++)
+        {
+            game.undo();
+            BoardInvariant.Check(scene, $"undo {i}");
+        }
+        Assert.Equal(start, Shown(scene));
+        Assert.Equal(counters, Counters(scene));
+        Assert.Empty(game._oHistory.Done);
+    }
+}

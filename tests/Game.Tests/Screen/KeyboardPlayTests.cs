@@ -1,0 +1,233 @@
+using Sudoku.Engine;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Screen;
+
+/// <summary>The game screen played from the keyboard: every key does what the button it stands for does.</summary>
+public sealed class KeyboardPlayTests
+{
+    [Theory]
+    [InlineData(null, "Up", 4, 4)]
+    [InlineData(null, "Right Right", 4, 5)]
+    [InlineData(null, "Up Up Up Up Up Up", 8, 4)]
+    [InlineData(null, "l l l l l l", 4, 0)]
+    [InlineData(null, "h k j j", 5, 4)]
+    [InlineData("0 0", "Up Left", 8, 8)]
+    [InlineData("8 8", "Down Right", 0, 0)]
+    [InlineData("2 6", "ctrl+Up shift+Right Down", 3, 6)]
+    public void Arrows_and_hjkl_move_the_selection_wrapping_at_the_edges_and_the_first_one_picks_the_centre(string? clicked, string keys, int row, int col)
+    {
+        using var scene = new GameScene(seed: 31).Play();
+        if (clicked is not null)
+        {
+            var at = clicked.Split(' ').Select(int.Parse).ToArray();
+            scene.ClickCell(at[0], at[1]);
+        }
+        foreach (var key in keys.Split(' '))
+        {
+            scene.Driver.Key(key);
+        }
+        Assert.True(scene.Grid.hasSelection());
+        Assert.Equal([row, col], scene.Grid.getCurActiveCell()[..2]);
+        Assert.True(scene.Find($"Grid/cell_{row}_{col}/Target").ActiveSelf);
+        Assert.Equal("yellow", scene.HighlightOf(row, (col + 4) % 9));
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("KP", "")]
+    [InlineData("", "0")]
+    [InlineData("KP", "Backspace")]
+    [InlineData("", "Delete")]
+    [InlineData("", "KP0")]
+    public void A_digit_key_writes_as_its_pad_key_does_and_0_backspace_and_delete_clear_the_cell(string pad, string clear)
+    {
+        using var scene = new GameScene(seed: 32).Play();
+        var (row, col) = scene.FreeCell();
+        var digit = Enumerable.Range(1, 9).First(d => !scene.Grid.checkCollision(d, row, col, false));
+        var clash = Enumerable.Range(1, 9).First(d => scene.Grid.checkCollision(d, row, col, false));
+        var counter = scene.CounterOf(digit);
+        scene.ClickCell(row, col);
+
+        scene.Driver.Key(pad + clash);
+        Assert.Equal(0, scene.Cell(row, col).getNumber());
+        Assert.Contains(Enumerable.Range(0, 81), i => scene.HighlightOf(i / 9, i % 9) == "red");
+
+        scene.Driver.Key(pad + digit);
+        Assert.Equal(digit, scene.Cell(row, col).getNumber());
+        Assert.Equal(digit, scene.Game._aGridValue[row, col]);
+        Assert.Equal(int.Parse(counter, System.Globalization.CultureInfo.InvariantCulture) + 1, int.Parse(scene.CounterOf(digit), System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Contains("sounds/press_button", scene.Backend.Recorder.Played);
+        BoardInvariant.Check(scene, "digit");
+
+        scene.Driver.Key(clear.Length > 0 ? clear : "Delete");
+        Assert.Equal(0, scene.Cell(row, col).getNumber());
+        Assert.Equal(counter, scene.CounterOf(digit));
+        BoardInvariant.Check(scene, "cleared");
+    }
+
+    [Fact]
+    public void Shift_with_a_digit_and_memo_mode_by_N_write_notes_and_N_flips_the_memo_toggle()
+    {
+        using var scene = new GameScene(seed: 33).Play();
+        var (row, col) = scene.FreeCell();
+        scene.ClickCell(row, col);
+        scene.Driver.Key("shift+3");
+        scene.Driver.Key("shift+KP7");
+        Assert.Equal([3, 7], scene.NotesOf(row, col));
+        Assert.False(scene.Game._bNoteMode);
+
+        var toggle = scene.Component<CToggle>("Interface/NumPad/toggle_note");
+        var state = toggle._bState;
+        scene.Driver.Key("n");
+        Assert.True(scene.Game._bNoteMode);
+        Assert.NotEqual(state, toggle._bState);
+        scene.Driver.Key("3");
+        scene.Driver.Key("5");
+        Assert.Equal([5, 7], scene.NotesOf(row, col));
+        // Shift inside memo mode writes the digit itself.
+        var digit = Enumerable.Range(1, 9).First(d => !scene.Grid.checkCollision(d, row, col, false));
+        scene.Driver.Key("shift+" + digit);
+        Assert.Equal(digit, scene.Cell(row, col).getNumber());
+        scene.Driver.Key("N");
+        Assert.False(scene.Game._bNoteMode);
+        Assert.Equal(state, toggle._bState);
+        BoardInvariant.Check(scene, "notes");
+    }
+
+    [Fact]
+    public void In_number_first_order_a_digit_picks_the_number_and_enter_presses_the_selected_cell()
+    {
+        using var scene = new GameScene(seed: 34).Play();
+        var (row, col) = scene.FreeCell();
+        var digit = Enumerable.Range(1, 9).First(d => !scene.Grid.checkCollision(d, row, col, false));
+        scene.ClickModeToggle();
+        scene.ClickCell(row, col);
+        scene.Driver.Key(digit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(digit, scene.Game._iCurNumActive);
+        Assert.Equal("FF8814", scene.Component<Text>($"Interface/NumPad/but_num_{digit}/NumText/Text").Color.ToHex());
+        Assert.Equal(0, scene.Cell(row, col).getNumber());
+
+        // Moving away and back only selects; Enter presses the cell, which writes the current number.
+        scene.Driver.Key("Right");
+        scene.Driver.Key("Left");
+        Assert.Equal(0, scene.Cell(row, col).getNumber());
+        scene.Driver.Key("Enter");
+        Assert.Equal(digit, scene.Cell(row, col).getNumber());
+        BoardInvariant.Check(scene, "number first");
+    }
+
+    [Theory]
+    [InlineData("click config", "ConfigPanel")]
+    [InlineData("F1", "HelpPanel")]
+    [InlineData("?", "HelpPanel")]
+    [InlineData("Escape", "ConfirmPanel")]
+    public void A_panel_takes_the_keys_before_the_board_and_escape_closes_it(string opener, string panel)
+    {
+        using var scene = new GameScene(seed: 35).Play();
+        var (row, col) = scene.FreeCell();
+        scene.ClickCell(row, col);
+        if (opener == "click config")
+        {
+            scene.Click("Interface/config_icon");
+        }
+        else
+        {
+            scene.Driver.Key(opener);
+        }
+        Assert.True(scene.Exists("Interface/" + panel));
+
+        foreach (var key in new[] { "1", "2", "3", "Right", "ctrl+z", "p", "n" })
+        {
+            scene.Driver.Key(key);
+        }
+        Assert.Equal(0, scene.Cell(row, col).getNumber());
+        Assert.Equal([row, col], scene.Grid.getCurActiveCell()[..2]);
+        Assert.False(scene.Game.isPaused());
+        Assert.False(scene.Game._bNoteMode);
+
+        scene.Driver.Key("Escape");
+        scene.Driver.Frames(1);
+        Assert.False(scene.Exists("Interface/" + panel));
+        Assert.False(scene.App.QuitRequested);
+        // The board has the keys back, and the clock runs.
+        var time = scene.Game._iTimeElaps;
+        scene.Driver.Key("Right");
+        Assert.Equal([row, (col + 1) % 9], scene.Grid.getCurActiveCell()[..2]);
+        Assert.True(scene.Game._iTimeElaps > time);
+    }
+
+    [Fact]
+    public void Leaving_from_the_keyboard_goes_through_the_confirmation_whose_ring_starts_on_refusing()
+    {
+        using var scene = new GameScene(seed: 36).Play();
+        scene.Driver.Key("Escape");
+        scene.Driver.Key("Tab");
+        Assert.True(scene.Find("Interface/ConfirmPanel/negate_button/focus_ring").ActiveInHierarchy);
+        scene.Driver.Key("Enter");
+        scene.Driver.Frames(1);
+        Assert.False(scene.Exists("Interface/ConfirmPanel"));
+        Assert.False(scene.App.QuitRequested);
+
+        scene.Driver.Key("Escape");
+        scene.Driver.Key("Tab");
+        scene.Driver.Key("Tab");
+        Assert.True(scene.Find("Interface/ConfirmPanel/confirm_button/focus_ring").ActiveInHierarchy);
+        Assert.False(scene.Exists("Interface/ConfirmPanel/negate_button/focus_ring"));
+        scene.Driver.Key("Space");
+        Assert.True(scene.App.QuitRequested);
+    }
+
+    [Fact]
+    public void The_options_panel_s_tools_are_reached_with_tab_and_the_help_pages_turn_with_the_arrows()
+    {
+        using var scene = new GameScene(seed: 37).Play();
+        var empty = scene.EmptyCells().Count;
+        scene.Click("Interface/config_icon");
+        scene.Driver.Key("Tab");
+        scene.Driver.Key("Enter");
+        scene.Driver.Frames(1);
+        Assert.False(scene.Exists("Interface/ConfigPanel"));
+        Assert.Equal(empty - 1, scene.EmptyCells().Count);
+
+        scene.Driver.Key("F1");
+        scene.Driver.Key("Right");
+        Assert.True(scene.Find("Interface/HelpPanel/page2").ActiveSelf);
+        scene.Driver.Key("Right");
+        Assert.True(scene.Find("Interface/HelpPanel/page3").ActiveSelf);
+        Assert.Equal(KeyTexts.KeysList, scene.TextOf("Interface/HelpPanel/page3/keys_text"));
+        Assert.Contains("Ctrl+Z", KeyTexts.KeysList, StringComparison.Ordinal);
+        scene.Driver.Key("Right");
+        Assert.True(scene.Find("Interface/HelpPanel/page3").ActiveSelf);
+        scene.Driver.Key("Left");
+        scene.Driver.Key("Left");
+        Assert.True(scene.Find("Interface/HelpPanel/page1").ActiveSelf);
+        Assert.False(scene.Find("Interface/HelpPanel/page2").ActiveSelf);
+        scene.Driver.Key("F1");
+        scene.Driver.Frames(1);
+        Assert.False(scene.Exists("Interface/HelpPanel"));
+    }
+
+    [Fact]
+    public void While_the_puzzle_is_generated_keys_do_nothing()
+    {
+        using var scene = new GameScene(level: settings.MODE_HARD, seed: 38);
+        scene.Driver.Frames(1);
+        string[] keys = ["Right", "5", "Escape", "p", "F1", "ctrl+z", "Enter"];
+        var checkedWhileLoading = 0;
+        for (var i = 0; i < 200 && scene.Find("SudokuLoader").ActiveSelf; i++)
+        {
+            scene.Driver.Key(keys[i % keys.Length]);
+            // A key of the frame in which the puzzle comes is already a key of play.
+            if (scene.Find("SudokuLoader").ActiveSelf)
+            {
+                checkedWhileLoading++;
+                Assert.False(scene.Grid.hasSelection());
+                Assert.False(scene.Exists("Interface/ConfirmPanel"));
+                Assert.False(scene.Exists("Interface/HelpPanel"));
+                Assert.False(scene.Game.isPaused());
+            }
+        }
+        Assert.InRange(checkedWhileLoading, 1, 199);
+    }
+}

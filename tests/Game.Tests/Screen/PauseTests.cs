@@ -1,0 +1,106 @@
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Screen;
+
+/// <summary>The pause: the clock stands, nothing of the board shows, and only the player goes on.</summary>
+public sealed class PauseTests
+{
+    [Theory]
+    [InlineData("P", "P")]
+    [InlineData("button", "button")]
+    [InlineData("focus lost", "Enter")]
+    [InlineData("focus lost", "Escape")]
+    [InlineData("P", "Space")]
+    public void A_pause_stops_the_clock_hides_every_digit_and_note_and_ends_only_when_the_player_resumes(string pause, string resume)
+    {
+        using var scene = new GameScene(seed: 61).Play();
+        var (row, col) = scene.FreeCell();
+        scene.ClickCell(row, col);
+        scene.Driver.Key("shift+4");
+        scene.Driver.Frames(30);
+        switch (pause)
+        {
+            case "P":
+                scene.Driver.Key("p");
+                break;
+            case "button":
+                scene.Click("Interface/NumPad/PlayBar/but_pause");
+                break;
+            default:
+                scene.Backend.SetFocused(false);
+                scene.Driver.Frames(1);
+                break;
+        }
+        Assert.True(scene.Game.isPaused());
+        var held = scene.Game._iTimeElaps;
+        var clock = scene.TextOf("Interface/time_display/text_num");
+        scene.Backend.SetFocused(true);
+        scene.Driver.Frames(120);
+        Assert.Equal(held, scene.Game._iTimeElaps);
+        Assert.Equal(clock, scene.TextOf("Interface/time_display/text_num"));
+
+        // Nothing of the board is drawn, and the card is in front of everything else.
+        var dump = scene.Driver.Dump();
+        Assert.All(dump.Where(e => e.Path.StartsWith("Game/Grid", StringComparison.Ordinal)), e => Assert.False(e.Active, e.Path));
+        Assert.True(dump.Single(e => e.Path == "Game/PauseCard").Active);
+        Assert.Equal("Paused", scene.TextOf("PauseCard/title_text"));
+
+        // Keys of play and clicks on the covered screen do nothing.
+        foreach (var key in new[] { "5", "Right", "ctrl+z", "n", "F1" })
+        {
+            scene.Driver.Key(key);
+        }
+        scene.Click("Interface/config_icon");
+        Assert.False(scene.Exists("Interface/ConfigPanel"));
+        Assert.False(scene.Exists("Interface/HelpPanel"));
+        Assert.True(scene.Game.isPaused());
+
+        if (resume == "button")
+        {
+            scene.Click("PauseCard/but_resume");
+        }
+        else
+        {
+            scene.Driver.Key(resume);
+        }
+        Assert.False(scene.Game.isPaused());
+        Assert.False(scene.Find("PauseCard").ActiveSelf);
+        Assert.Equal([4], scene.NotesOf(row, col));
+        Assert.True(scene.Find($"Grid/cell_{row}_{col}/Notes/note_4").ActiveInHierarchy);
+        scene.Driver.Frames(10);
+        Assert.True(scene.Game._iTimeElaps > held);
+        BoardInvariant.Check(scene, "resumed");
+    }
+
+    [Fact]
+    public void Losing_the_focus_with_a_panel_open_leaves_the_clock_to_the_panel()
+    {
+        using var scene = new GameScene(seed: 62).Play();
+        scene.Click("Interface/config_icon");
+        scene.Backend.SetFocused(false);
+        scene.Driver.Frames(2);
+        Assert.False(scene.Game.isPaused());
+        scene.Backend.SetFocused(true);
+        scene.Driver.Key("Escape");
+        var time = scene.Game._iTimeElaps;
+        scene.Driver.Frames(10);
+        Assert.True(scene.Game._iTimeElaps > time);
+    }
+
+    [Fact]
+    public void The_game_does_not_pause_once_it_is_over()
+    {
+        using var scene = new GameScene(seed: 63).Play();
+        foreach (var (row, col) in scene.EmptyCells())
+        {
+            scene.Enter(row, col, scene.Solution(row, col));
+        }
+        scene.Driver.Frames(1);
+        scene.Game.pause();
+        scene.Backend.SetFocused(false);
+        scene.Driver.Frames(2);
+        Assert.False(scene.Game.isPaused());
+        Assert.False(scene.Find("PauseCard").ActiveSelf);
+        Assert.True(scene.Find("Grid").ActiveSelf);
+    }
+}
