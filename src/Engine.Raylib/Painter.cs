@@ -22,6 +22,7 @@ internal sealed class Painter : IDisposable
     private readonly TextureCache _textures;
     private readonly ShaderCache _shaders;
     private readonly FontCache _fonts;
+    private readonly FontCache _boldFonts;
     private readonly List<TextLine> _lines = [];
     private readonly Func<int, float> _advance;
     private string? _boundShader;
@@ -31,11 +32,12 @@ internal sealed class Painter : IDisposable
     private FontAtlas? _layoutAtlas;
     private float _layoutGlyphScale;
 
-    public Painter(byte[] fontFile, ILogSink log)
+    public Painter(byte[] fontFile, byte[] boldFontFile, ILogSink log)
     {
         _textures = new TextureCache(log);
         _shaders = new ShaderCache(log);
         _fonts = new FontCache(fontFile);
+        _boldFonts = new FontCache(boldFontFile);
         _advance = codepoint => _layoutAtlas![codepoint].Advance * _layoutGlyphScale;
     }
 
@@ -87,7 +89,7 @@ internal sealed class Painter : IDisposable
         {
             return;
         }
-        var atlas = _fonts.For(lineHeight * view.RenderScale);
+        var atlas = (text.Bold ? _boldFonts : _fonts).For(lineHeight * view.RenderScale);
         var glyphScale = lineHeight / atlas.PixelSize;
         var maxWidth = text.MaxWidth * MathF.Abs(item.Scale.X) * view.PixelsPerUnit;
         _layoutAtlas = atlas;
@@ -190,5 +192,6 @@ internal sealed class Painter : IDisposable
         _textures.Dispose();
         _shaders.Dispose();
         _fonts.Dispose();
+        _boldFonts.Dispose();
     }
 }

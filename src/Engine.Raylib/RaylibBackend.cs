@@ -26,6 +26,10 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The file under the assets folder that all text is drawn with.</summary>
     public const string FontFile = "fonts/NotoSans-Regular.ttf";
 
+    /// <summary>The file under the assets folder that bold text (<see cref="Text.Bold"/>) is drawn with:
+    /// the semibold face of the same family.</summary>
+    public const string BoldFontFile = "fonts/NotoSans-SemiBold.ttf";
+
     private readonly Painter _painter;
     private readonly RaylibAudioDevice _audio;
     private readonly ILogSink _log;
@@ -53,16 +57,8 @@ public sealed class RaylibBackend : IBackend
         ArgumentNullException.ThrowIfNull(log);
         ArgumentOutOfRangeException.ThrowIfLessThan(width, MinimumSize);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, MinimumSize);
-        var fontPath = Path.Combine(assetsRoot, FontFile);
-        if (!File.Exists(fontPath))
-        {
-            throw new FileNotFoundException($"The UI font {fontPath} is missing.", fontPath);
-        }
-        var font = File.ReadAllBytes(fontPath);
-        if ((TrueTypeCheck.Problem(font) ?? (FontAtlas.CanRead(font) ? null : "the font reader finds no glyphs in it")) is { } fontProblem)
-        {
-            throw new InvalidDataException($"The UI font {fontPath} cannot be used: {fontProblem}; put back the font that came with the game.");
-        }
+        var font = ReadFont(Path.Combine(assetsRoot, FontFile));
+        var boldFont = ReadFont(Path.Combine(assetsRoot, BoldFontFile));
         _log = log;
 
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
@@ -88,8 +84,22 @@ public sealed class RaylibBackend : IBackend
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_targetFrameRate);
         ReadWindow();
-        _painter = new Painter(font, log);
+        _painter = new Painter(font, boldFont, log);
         _audio = new RaylibAudioDevice(log);
+    }
+
+    private static byte[] ReadFont(string fontPath)
+    {
+        if (!File.Exists(fontPath))
+        {
+            throw new FileNotFoundException($"The UI font {fontPath} is missing.", fontPath);
+        }
+        var font = File.ReadAllBytes(fontPath);
+        if ((TrueTypeCheck.Problem(font) ?? (FontAtlas.CanRead(font) ? null : "the font reader finds no glyphs in it")) is { } fontProblem)
+        {
+            throw new InvalidDataException($"The UI font {fontPath} cannot be used: {fontProblem}; put back the font that came with the game.");
+        }
+        return font;
     }
 
     /// <inheritdoc/>
@@ -190,8 +200,12 @@ public sealed class RaylibBackend : IBackend
             _drawnOnce = true;
             using var process = Process.GetCurrentProcess();
             _log.Write(LogLevel.Info, $"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after start.");
+            FirstFrameShown?.Invoke();
         }
     }
+
+    /// <summary>Raised once, right after the first frame has been shown in the window.</summary>
+    public event Action? FirstFrameShown;
 
     /// <summary>
     /// A frame that draws nothing: what EndDrawing does after the swap, without the swap. The main

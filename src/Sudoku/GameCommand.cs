@@ -59,6 +59,9 @@ internal static class GameCommand
         }
         using (backend)
         {
+            // The profile is complete once the first frame is up, and a window closed by a signal never
+            // reaches a normal exit, where .NET would write it otherwise.
+            backend.FirstFrameShown += static () => ProfileOptimization.StartProfile(null);
             if (remembered is { } place)
             {
                 // A size asked for on the command line wins over the remembered one.
@@ -111,6 +114,11 @@ internal static class GameCommand
         try
         {
             engine.LoadFirstScene(options.Scene);
+            if (options.Puzzle is { } puzzle)
+            {
+                // Straight to the game on that puzzle, as a paste on the level menu would go.
+                (CMain.s_oMain ?? throw new SceneFileException($"scenes/{options.Scene}.json", "$", "--puzzle needs the application object (CMain), which this scene lacks")).gotoCustomGame(puzzle);
+            }
             if (script is not null)
             {
                 var outcome = new ScriptRunner(new EngineDriver(engine), GotoGame, backend.Resize).Run(script);

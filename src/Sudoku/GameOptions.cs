@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sudoku.Engine.Raylib;
+using Sudoku.Game;
 
 namespace Sudoku;
 
@@ -8,7 +9,7 @@ internal sealed record GameOptions
 {
     public const string Usage =
         "usage: Sudoku [--size WxH] [--lang NAME] [--seed N] [--data-dir DIR] [--script FILE]\n" +
-        "              [--scene NAME] [--assets DIR] [--components FILE.dll]";
+        "              [--puzzle LINE] [--scene NAME] [--assets DIR] [--components FILE.dll]";
 
     public int Width { get; init; } = RaylibBackend.DefaultWidth;
 
@@ -35,6 +36,9 @@ internal sealed record GameOptions
     public IReadOnlyList<string> Components { get; init; } = [];
 
     public bool Help { get; init; }
+
+    /// <summary>The puzzle to open the game on, checked to have exactly one solution; null for the menus.</summary>
+    public PuzzleStart? Puzzle { get; init; }
 
     /// <exception cref="UsageException">An option is unknown, lacks its value or has a bad one.</exception>
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -64,6 +68,7 @@ internal sealed record GameOptions
                 "--seed" => options with { Seed = int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed) ? seed : throw new UsageException($"--seed: '{value}' is not a whole number") },
                 "--data-dir" => options with { DataDir = Folder(name, value) },
                 "--script" => options with { Script = NonEmpty(name, value) },
+                "--puzzle" => options with { Puzzle = ParsePuzzle(value) },
                 "--scene" => options with { Scene = NonEmpty(name, value) },
                 "--assets" => options with { Assets = NonEmpty(name, value) },
                 "--components" => options with { Components = [.. options.Components, NonEmpty(name, value)] },
@@ -85,6 +90,9 @@ internal sealed record GameOptions
         }
         throw new UsageException($"--size: expected WIDTHxHEIGHT, each at least {RaylibBackend.MinimumSize}, not '{value}'");
     }
+
+    private static PuzzleStart ParsePuzzle(string value) =>
+        PuzzleStart.TryRead(value, out var puzzle, out var error) ? puzzle : throw new UsageException($"--puzzle: {error}");
 
     // The folder is made when missing; a file of that name cannot become one.
     private static string Folder(string name, string value) =>

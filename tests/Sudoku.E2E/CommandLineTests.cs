@@ -31,6 +31,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frobnicate", "on" }, "error: unknown option '--frobnicate'")]
     [InlineData(new[] { "--lang" }, "error: --lang needs a value")]
     [InlineData(new[] { "--data-dir", "/dev/null" }, "error: --data-dir: '/dev/null' is a file; name a folder (a missing one is made)")]
+    [InlineData(new[] { "--puzzle", "123" }, "error: --puzzle: expected 81 cells, found 3")]
+    [InlineData(new[] { "--puzzle", "11..............................................................................." }, "error: --puzzle: 1 twice in row 1")]
+    [InlineData(new[] { "--puzzle", "1................................................................................" }, "error: --puzzle: the puzzle has more than one solution")]
     public void A_bad_option_stops_the_run_with_the_usage(string[] args, string message)
     {
         using var run = new GameRun();

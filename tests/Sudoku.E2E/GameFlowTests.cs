@@ -32,6 +32,19 @@ public sealed class GameFlowTests(VirtualDisplay display)
     }
 
     [Fact]
+    public void The_puzzle_option_opens_the_game_on_that_puzzle_as_a_custom_one()
+    {
+        const string line = "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79";
+        using var run = new GameRun();
+        var result = run.Game(display.Require(), ["waitfor Game/Interface/NumPad", "waitgone Game/SudokuLoader", "dump play.json", "quit"], "--puzzle", line);
+        result.AssertExit(0);
+
+        var dump = Dump(run.PathOf("play.json"));
+        Assert.Equal(line, string.Concat(Digits(dump).Select(d => d == 0 ? '.' : (char)('0' + d))));
+        Assert.StartsWith("Custom puzzle", Entry(dump, "Game/Interface/level_grade/Text").GetProperty("text").GetString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_digit_goes_into_an_empty_cell_and_a_clashing_one_leaves_it_and_marks_the_blocker_red()
     {
         using var run = new GameRun();

@@ -55,6 +55,16 @@ public sealed class GameRun : IDisposable
         return Run(display, ["--assets", assets, "--data-dir", PathOf("data"), .. options, "--script", script]);
     }
 
+    /// <summary>Starts the real game with <paramref name="scriptLines"/> as its script and leaves it running, so
+    /// that the test can act on the window while the script waits.</summary>
+    public RunningGame LaunchGame(string display, string[] scriptLines, params string[] options)
+    {
+        var script = PathOf("script.txt");
+        File.WriteAllLines(script, scriptLines);
+        var assets = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(s_executable)!, "assets");
+        return new(Process.Start(StartInfo(display, ["--assets", assets, "--data-dir", PathOf("data"), .. options, "--script", script], null))!);
+    }
+
     /// <summary>A copy of the test assets in this run's folder, to break a file of; pass it with --assets.</summary>
     public string CopyOfAssets()
     {

@@ -6,6 +6,9 @@ namespace Sudoku.E2E;
 [Collection(WindowGroup.Name)]
 public sealed class LayoutWindowTests(VirtualDisplay display)
 {
+    // The 81 cells, the 9 keys, the 3 mode buttons, the 4 icons and the undo, redo and pause buttons.
+    private const int GameParts = 81 + 9 + 3 + 4 + 3;
+
     private static readonly string[] s_toGame = ["wait 5", "waitfor Menu/but_play", "goto-game 0", "waitfor Game/Interface/NumPad", "waitgone Game/SudokuLoader"];
 
     [Fact]
@@ -14,7 +17,7 @@ public sealed class LayoutWindowTests(VirtualDisplay display)
         using var run = new GameRun();
         run.Game(display.Require(), [.. s_toGame, "dump play.json", "quit"], "--size", "1280x720").AssertExit(0);
 
-        AssertInsideAndApart(Colliders(run.PathOf("play.json"), "Game/"), 1280, 720, 81 + 12 + 4);
+        AssertInsideAndApart(Colliders(run.PathOf("play.json"), "Game/"), 1280, 720, GameParts);
     }
 
     [Fact]
@@ -28,8 +31,8 @@ public sealed class LayoutWindowTests(VirtualDisplay display)
             "resize 1280x720", "resize 540x960", "dump game.json", "click Game/Interface/config_icon", "wait 2", "dump options.json", "quit",
         ], "--size", "1280x720").AssertExit(0);
 
-        AssertInsideAndApart(Colliders(run.PathOf("levels.json"), "ModeMenu/"), 540, 960, 3);
-        AssertInsideAndApart(Colliders(run.PathOf("game.json"), "Game/"), 540, 960, 81 + 12 + 4);
+        AssertInsideAndApart(Colliders(run.PathOf("levels.json"), "ModeMenu/"), 540, 960, 4);
+        AssertInsideAndApart(Colliders(run.PathOf("game.json"), "Game/"), 540, 960, GameParts);
         Assert.True(Active(run.PathOf("options.json"), "Game/Interface/ConfigPanel"));
     }
 

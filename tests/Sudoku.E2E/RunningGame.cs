@@ -49,6 +49,13 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>Waits for the game to end by itself; false when <paramref name="limit"/> passes first (a bound
+    /// for a run that went wrong).</summary>
+    public bool WaitForExit(TimeSpan limit) => _process.WaitForExit(limit);
+
+    /// <summary>The exit code, once the game has ended.</summary>
+    public int ExitCode => _process.ExitCode;
+
     public void Dispose()
     {
         if (!_process.HasExited)

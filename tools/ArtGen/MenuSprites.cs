@@ -34,6 +34,7 @@ internal static class MenuSprites
         new("menu/level_easy", 520, 520, (canvas, bounds) => LevelCard(canvas, bounds, 1, s_easy)),
         new("menu/level_medium", 520, 520, (canvas, bounds) => LevelCard(canvas, bounds, 2, s_medium)),
         new("menu/level_hard", 520, 520, (canvas, bounds) => LevelCard(canvas, bounds, 3, s_hard)),
+        new("menu/level_custom", 520, 520, CustomCard),
         new("lang/but_english", 400, 280, EnglishFlag),
         new("lang/but_italian", 400, 280, (canvas, bounds) => Flag(canvas, bounds, vertical: true, [1, 1, 1], [new(0x00, 0x92, 0x46), new(0xF1, 0xF2, 0xF1), new(0xCE, 0x2B, 0x37)])),
         new("lang/but_french", 400, 280, (canvas, bounds) => Flag(canvas, bounds, vertical: true, [1, 1, 1], [new(0x00, 0x55, 0xA4), SKColors.White, new(0xEF, 0x41, 0x35)])),
@@ -180,6 +181,22 @@ internal static class MenuSprites
         {
             var x = bounds.MidX - width / 2 + i * (pip + gap);
             Sprites.RoundRect(canvas, new SKRect(x, bounds.MidY - pip / 2, x + pip, bounds.MidY + pip / 2), 22f, color);
+        }
+    }
+
+    /// <summary>The card of a puzzle of the player's own: a slate edge round a small empty grid.</summary>
+    private static void CustomCard(SKCanvas canvas, SKRect bounds)
+    {
+        const float edge = 12f;
+        Sprites.RoundRect(canvas, bounds, 80f, s_slate);
+        Sprites.RoundRect(canvas, new SKRect(bounds.Left + edge, bounds.Top + edge, bounds.Right - edge, bounds.Bottom - 2 * edge), 70f, Palette.White);
+        const float side = 210f;
+        var left = bounds.MidX - side / 2;
+        var top = bounds.MidY - side / 2 - edge / 2;
+        for (var k = 0; k <= 3; k++)
+        {
+            Line(canvas, left + k * side / 3, top, left + k * side / 3, top + side, 14f, s_slate);
+            Line(canvas, left, top + k * side / 3, left + side, top + k * side / 3, 14f, s_slate);
         }
     }
 

@@ -30,4 +30,7 @@ public sealed class Text : Component
 
     /// <summary>Width at scale 1, world units, past which words wrap onto a new line; 0 never wraps.</summary>
     public float MaxWidth { get; set; }
+
+    /// <summary>Drawn with the heavier (semibold) face of the UI font, as the board's digits are.</summary>
+    public bool Bold { get; set; }
 }

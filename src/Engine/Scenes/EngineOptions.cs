@@ -14,11 +14,12 @@ public sealed record EngineOptions
     /// <summary>Assemblies whose components scene files may name (the engine's own are always there).</summary>
     public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = [];
 
-    /// <summary>Language, data folder, addresses and quitting.</summary>
-    public IApplicationService Application { get; init; } = new DesktopApplicationService();
+    /// <summary>Language, data folder, addresses and quitting. No default: an engine reaches the player's own
+    /// data folder only when it is given the desktop's service.</summary>
+    public required IApplicationService Application { get; init; }
 
-    /// <summary>Achievements and leaderboards: by default the local one, a database in the data folder.</summary>
-    public IGamesService GamesService { get; init; } = new LocalGamesService();
+    /// <summary>Achievements and leaderboards: the local one keeps a database in the data folder.</summary>
+    public required IGamesService GamesService { get; init; }
 
     /// <summary>Settings, saved games and statistics: by default kept in memory for the engine's life.</summary>
     public IGameStore Store { get; init; } = new MemoryGameStore();

@@ -10,7 +10,8 @@ public sealed class RecordingApplicationService : IApplicationService
     public string SystemLanguage { get; set; } = "English";
 
     /// <inheritdoc/>
-    public string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "sudoku-tests");
+    /// <remarks>By default a folder of this service's own under the temporary folder, made by whoever first writes there.</remarks>
+    public string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), $"sudoku-tests-{Guid.NewGuid():N}");
 
     /// <summary>Addresses passed to <see cref="OpenUrl"/>, in order.</summary>
     public IReadOnlyList<string> OpenedUrls => _opened;

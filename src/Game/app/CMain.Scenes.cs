@@ -31,6 +31,17 @@ public sealed partial class CMain
         SceneManager.LoadScene("game");
     }
 
+    /// <summary>Starts a game of the player's own: <paramref name="oPuzzle"/> at once, or without one an
+    /// empty board on which the player enters the givens.</summary>
+    public void gotoCustomGame(PuzzleStart? oPuzzle)
+    {
+        _iState = settings.STATE_GAME;
+        s_iDifficultyMode = settings.MODE_CUSTOM;
+        CGame.s_oCustomPuzzle = oPuzzle;
+        CGame.s_bCustomEntry = oPuzzle is null;
+        SceneManager.LoadScene("game");
+    }
+
     /// <summary>
     /// Runs when the scene that holds the application object is created, before any screen sets itself up.
     /// A copy that comes with a later load of "menu" removes its object but still runs every step against

@@ -5,10 +5,10 @@ using Sudoku.Engine;
 namespace Sudoku.Game;
 
 /// <summary>
-/// The level menu: three level buttons under a title, in the current language, coming out of black.
-/// The buttons stand one above the other on a phone, Beginner and Intermediate side by side with
-/// Advanced below on windows at least 0.74 as wide as tall (tablets), and all three in a row on a
-/// landscape window; the whole is centred and shrinks where the window is too small for it.
+/// The level menu: three level buttons and a fourth for a puzzle of the player's own under a title, in
+/// the current language, coming out of black. The buttons stand one above the other on a phone, two by
+/// two on windows at least 0.74 as wide as tall (tablets), and all four in a row on a landscape window;
+/// the whole is centred and shrinks where the window is too small for it. Ctrl+V plays a pasted puzzle.
 /// </summary>
 [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The handlers are the screen's own methods, registered on its widgets.")]
 public sealed class CModeMenu : Component
@@ -22,6 +22,9 @@ public sealed class CModeMenu : Component
     internal Transform? _oMediumBut;
     internal Transform? _oHardText;
     internal Transform? _oHardBut;
+    internal Transform? _oCustomText;
+    internal Transform? _oCustomBut;
+    internal Transform? _oMessageText;
     internal GameObject? _oFade;
     private Transform? _oBackground;
     private KeyFocus? _oFocus;
@@ -31,6 +34,21 @@ public sealed class CModeMenu : Component
 
     /// <summary>A level button's release: its parameter [0] is the level to play.</summary>
     public void _onModeSelected(object[] aParam) => CMain.s_oMain?.gotoGame((int)aParam[0]);
+
+    /// <summary>The custom puzzle button: an empty board for the player's own givens.</summary>
+    public void _onCustomSelected(object[] aParam) => CMain.s_oMain?.gotoCustomGame(null);
+
+    /// <summary>Plays the puzzle in <paramref name="szText"/> (see <see cref="PuzzleText.TryParseText"/>) when
+    /// it has exactly one solution; otherwise says why below the buttons.</summary>
+    public void pastePuzzle(string szText)
+    {
+        if (PuzzleStart.TryRead(szText, out var oPuzzle, out var eProblem, out _))
+        {
+            CMain.s_oMain?.gotoCustomGame(oPuzzle);
+            return;
+        }
+        setText(_oMessageText!, CGame.problemText(eProblem));
+    }
 
     protected override void Start()
     {
@@ -42,8 +60,13 @@ public sealed class CModeMenu : Component
         _oEasyText = _label("text_easy", CLang.TEXT_EASY);
         _oMediumText = _label("text_medium", CLang.TEXT_MEDIUM);
         _oHardText = _label("text_hard", CLang.TEXT_HARD);
+        _oCustomText = _label("text_custom", CLang.TEXT_CUSTOM);
+        _oMessageText = _label("text_message", "");
+        var oCustom = SceneParts.Find<CGfxButton>(GameObject, "mod_custom_icon");
+        oCustom.addEventListener(settings.ON_MOUSE_UP, _onCustomSelected, []);
+        _oCustomBut = oCustom.Transform;
 
-        _oFocus = new KeyFocus(Widget(_oEasyBut), Widget(_oMediumBut), Widget(_oHardBut));
+        _oFocus = new KeyFocus(Widget(_oEasyBut), Widget(_oMediumBut), Widget(_oHardBut), Widget(_oCustomBut));
 
         _oFade = SceneParts.Find(GameObject, "blackpanel");
         Tween.FadeTo(_oFade, 0, new TweenOptions { IncludeChildren = true, Time = 1.0f, Ease = "linear" });
@@ -64,22 +87,24 @@ public sealed class CModeMenu : Component
         float fTitle;
         if (area.IsLandscape)
         {
-            aLevels = [new(-4.4f, 0), new(0, 0), new(4.4f, 0)];
+            aLevels = [new(-6.6f, 0), new(-2.2f, 0), new(2.2f, 0), new(6.6f, 0)];
             fTitle = 3.6f;
         }
         else if (area.Width / area.Height >= WIDE_SCREEN_RATIO)
         {
-            aLevels = [new(-2.5f, 1.1f), new(2.5f, 1.1f), new(0, -3.9f)];
+            aLevels = [new(-2.5f, 1.1f), new(2.5f, 1.1f), new(-2.5f, -3.9f), new(2.5f, -3.9f)];
             fTitle = 4.6f;
         }
         else
         {
-            aLevels = [new(0, 3.1f), new(0, -0.9f), new(0, -4.9f)];
+            aLevels = [new(0, 3.1f), new(0, -0.9f), new(0, -4.9f), new(0, -8.9f)];
             fTitle = 5.6f;
         }
         // From the title's top to the lowest name's foot; the title is at most 10 wide.
         var fTop = fTitle + 0.45f;
-        var fBottom = aLevels.Min(p => p.Y) - 2.15f;
+        // The message line of a paste stands under the lowest name.
+        var fMessage = aLevels.Min(p => p.Y) - 2.55f;
+        var fBottom = fMessage - 0.4f;
         var fWidth = MathF.Max(10f, aLevels.Max(p => p.X) - aLevels.Min(p => p.X) + 4.2f);
         var fScale = area.Fit(fWidth, fTop - fBottom, margin, 1.4f);
         var fShift = -(fTop + fBottom) * 0.5f * fScale;
@@ -87,8 +112,9 @@ public sealed class CModeMenu : Component
         Placement.Cover(_oBackground!, area);
         Placement.Cover(_oFade!.Transform, area);
         Placement.Move(_oTitleText!, 0, fTitle * fScale + fShift);
-        Transform[] aButtons = [_oEasyBut!, _oMediumBut!, _oHardBut!];
-        Transform[] aTexts = [_oEasyText!, _oMediumText!, _oHardText!];
+        Placement.Move(_oMessageText!, 0, fMessage * fScale + fShift);
+        Transform[] aButtons = [_oEasyBut!, _oMediumBut!, _oHardBut!, _oCustomBut!];
+        Transform[] aTexts = [_oEasyText!, _oMediumText!, _oHardText!, _oCustomText!];
         for (var i = 0; i < aLevels.Length; i++)
         {
             Placement.Move(aButtons[i], aLevels[i].X * fScale, aLevels[i].Y * fScale + fShift);
@@ -96,12 +122,17 @@ public sealed class CModeMenu : Component
         }
     }
 
-    // Escape goes back to the main menu, the screen this one came from.
+    // Escape goes back to the main menu, the screen this one came from; Ctrl+V plays a puzzle on the
+    // clipboard, or names what is wrong with it below the buttons.
     protected override void OnKeyPress(KeyPress press)
     {
         if (press.Is(Key.Escape) && !press.Repeat)
         {
             CMain.s_oMain?.gotoMenu();
+        }
+        else if (press.Is(Key.V, KeyModifiers.Control))
+        {
+            pastePuzzle(Clipboard.GetText());
         }
         else
         {

@@ -27,14 +27,19 @@ public static class settings
     public const int MODE_EASY = 0;
     public const int MODE_MEDIUM = 1;
     public const int MODE_HARD = 2;
+
+    /// <summary>A puzzle of the player's own (typed, pasted or given on the command line): no leaderboard,
+    /// no level achievement, and the score counts down from the Advanced limit.</summary>
+    public const int MODE_CUSTOM = 3;
     public const float CELL_SIZE = 1.06f;
     public const int LOWER_BOUND_EASY = 4;
     public const int LOWER_BOUND_MEDIUM = 3;
     public const int LOWER_BOUND_HARD = 2;
     public const int RANGE_GIVENS = 0;
 
-    /// <summary>Per level, the milliseconds from which the final score counts down (10, 20, 30 minutes).</summary>
-    public static readonly int[] TIME_BONUS_LIMIT = [600000, 1200000, 1800000];
+    /// <summary>Per level, the milliseconds from which the final score counts down (10, 20, 30 minutes); a
+    /// custom puzzle, whose difficulty nobody chose, counts as an Advanced one.</summary>
+    public static readonly int[] TIME_BONUS_LIMIT = [600000, 1200000, 1800000, 1800000];
 
     public const int MAX_GIVENS_EASY = 38;
     public const int MAX_GIVENS_MEDIUM = 32;

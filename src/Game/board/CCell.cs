@@ -11,7 +11,7 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class CCell : Component
 {
-    private const string HINT_COLOR = "9A9A9A";
+    private const string HINT_COLOR = "5E2D85";
 
     private bool _bGiven;
     private int _iNumber;
@@ -91,7 +91,8 @@ public sealed class CCell : Component
         _iNumber = iNum;
     }
 
-    /// <summary>A digit given by a hint or by solving: shown in grey, which later digits of this cell keep.</summary>
+    /// <summary>A digit given by a hint or by solving: shown in purple, apart from the given (near black) and the
+    /// player's (blue) digits; later digits of this cell keep the colour.</summary>
     public void setHintNumber(int iNum)
     {
         if (iNum == 0)

@@ -40,6 +40,7 @@ public sealed partial class CGame
         {
             settings.MODE_EASY => CLang.TEXT_EASY,
             settings.MODE_MEDIUM => CLang.TEXT_MEDIUM,
+            settings.MODE_CUSTOM => CLang.TEXT_CUSTOM,
             _ => CLang.TEXT_HARD,
         };
         label.Value = Grade == PuzzleGrade.None
@@ -67,6 +68,10 @@ public sealed partial class CGame
     /// <summary>Finds and marks the next step (see <see cref="openExplain"/>) without the panel.</summary>
     public bool explainStep()
     {
+        if (!_helpAllowed())
+        {
+            return false;
+        }
         if (!_oAdvisor.Advise(_aGridValue, _aStartingGrid))
         {
             return false;

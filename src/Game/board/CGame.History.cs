@@ -155,7 +155,8 @@ public sealed partial class CGame
         }
         _getEndCounterAndSetButCounter();
         _oGrid.setActiveCell(new logicPosition(oMove.Row, oMove.Col));
-        if (_iEndGameCounter == 81)
+        // As after any move: a full board ends the game only when it is the solution.
+        if (_iEndGameCounter == 81 && _filledCellsAreRight())
         {
             gameOver();
         }

@@ -60,11 +60,19 @@ public sealed partial class CGame : Component
         _oPauseCard = Child("PauseCard");
         _oPauseCard.SetActive(false);
 
-        _oGenerator.Start(CMain.s_iDifficultyMode);
+        if (!_takeCustomStart())
+        {
+            _oGenerator.Start(CMain.s_iDifficultyMode);
+        }
     }
 
     protected override void Update()
     {
+        _openCustomStart();
+        if (_bEntryMode)
+        {
+            _placePlayButton();
+        }
         if (_bRatePending)
         {
             _ratePuzzle();
@@ -177,6 +185,10 @@ public sealed partial class CGame : Component
 
     public void getHint()
     {
+        if (!_helpAllowed())
+        {
+            return;
+        }
         _beginMove(MoveKind.Hint, 0);
         try
         {

@@ -205,6 +205,20 @@ public sealed class CGrid : Component
         _aListNumber[iNum].Add(new logicPosition(iRow, iCol));
     }
 
+    /// <summary>Empties every cell and the digit lists, as on a new board before <see cref="CGame.setGrid"/>:
+    /// the digits of a puzzle entered on the board become its givens this way.</summary>
+    public void clearBoard()
+    {
+        foreach (var cell in _aCell)
+        {
+            cell.clearCell();
+        }
+        foreach (var list in _aListNumber)
+        {
+            list.Clear();
+        }
+    }
+
     public bool isGiven(int iRow, int iCol) => _aCell[iRow, iCol].getGiven();
 
     public void setHintNumber(int iRow, int iCol, int iNum)

@@ -93,24 +93,29 @@ public sealed class CEndPanel : Component
         SceneParts.Require<CGfxButton>(_oShareBut).addEventListener(settings.ON_MOUSE_UP, _onShareBut, []);
         _oFocus = new KeyFocus(SceneParts.Require<CGfxButton>(_oShareBut), SceneParts.Require<CGfxButton>(_oButContinue));
 
-        var manager = CAchievementsManager.s_oAchievementsManager;
+        var manager = _achievements();
         manager?.checkAchievements(settings.ACHIEVEMENTS_ID_BEGINNER, [bNote, bSolve, bTime, iNumHint]);
         manager?.checkAchievements(settings.ACHIEVEMENTS_ID_INTERMEDIATE, [bNote, bSolve, bTime, iNumHint]);
         manager?.checkAchievements(settings.ACHIEVEMENTS_ID_ADVANCED, [bNote, bSolve, bTime, iNumHint]);
         manager?.checkAchievements(settings.ACHIEVEMENTS_ID_MASTER, []);
     }
 
+    // A puzzle of the player's own earns nothing: a nearly full board would be a free achievement.
+    private static CAchievementsManager? _achievements() =>
+        CMain.s_iDifficultyMode == settings.MODE_CUSTOM ? null : CAchievementsManager.s_oAchievementsManager;
+
     /// <summary>Reports the fast-game achievement, fills in the texts, lifts the score by the free
     /// help lines and posts the score to the level's leaderboard.</summary>
     public void show(float iTime)
     {
-        CAchievementsManager.s_oAchievementsManager?.checkAchievements(settings.ACHIEVEMENTS_ID_FAST, [_bNote, _bSolve, _bTime, _iNumHint, iTime]);
+        _achievements()?.checkAchievements(settings.ACHIEVEMENTS_ID_FAST, [_bNote, _bSolve, _bTime, _iNumHint, iTime]);
         CSoundManager.playSound(CSoundManager.GAME_OVER);
 
         var szLevel = CMain.s_iDifficultyMode switch
         {
             settings.MODE_EASY => CLang.TEXT_UPCASE_EASY,
             settings.MODE_MEDIUM => CLang.TEXT_UPCASE_MEDIUM,
+            settings.MODE_CUSTOM => CLang.TEXT_UPCASE_CUSTOM,
             _ => CLang.TEXT_UPCASE_HARD,
         };
         _oMsgText.Value = CLang.TEXT_GAMEOVER.Replace("{0}", szLevel, StringComparison.Ordinal);

@@ -5,8 +5,9 @@ namespace Sudoku.Game;
 /// <summary>
 /// The game screen from the keyboard, and the play bar's undo, redo and pause buttons. Every key calls
 /// what the matching button calls (a digit presses its pad key, N the memo toggle), so counters,
-/// highlights, the clash rule and the end of the game behave as with the mouse. A panel that is open
-/// is nearer and takes the keys instead.
+/// highlights, the clash rule and the end of the game behave as with the mouse. Ctrl+C copies the
+/// puzzle, Ctrl+V pastes one onto the board of a custom puzzle. A panel that is open is nearer and
+/// takes the keys instead.
 /// </summary>
 public sealed partial class CInterface
 {
@@ -31,8 +32,22 @@ public sealed partial class CInterface
 
     protected override void OnKeyPress(KeyPress press)
     {
-        if (CGame.s_oGame is not { } game || !game.isInPlay())
+        if (CGame.s_oGame is not { } game)
         {
+            return;
+        }
+        if (press.Is(Key.C, KeyModifiers.Control))
+        {
+            game.copyPuzzle();
+            return;
+        }
+        if (!game.isInPlay())
+        {
+            return;
+        }
+        if (press.Is(Key.V, KeyModifiers.Control))
+        {
+            game.pastePuzzle(Clipboard.GetText());
             return;
         }
         if (_moveFor(press) is { } step)

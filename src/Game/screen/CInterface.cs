@@ -106,6 +106,8 @@ public sealed partial class CInterface : Component
     private const float ICON_STEP = 1.1f;
     private const float CLOCK_WIDTH = 2.1f;
     private const float CLOCK_HEIGHT = 0.7f;
+    // The line of the level's name, which the caption puts between the top bar and the board.
+    private const float GRADE_HEIGHT = 0.45f;
 
     // Portrait: the top bar (the clock on the left, the icons on the right), then the board and the pad
     // as one block in the space below, centred and as large as the width and the height allow.
@@ -120,7 +122,7 @@ public sealed partial class CInterface : Component
         _placeIcons(area.Right - margin - ICON * 0.5f * fBar, fBarY, -ICON_STEP * fBar, 0);
         Placement.Place(_oTimeDisplay.Transform, area.Left + margin + CLOCK_WIDTH * 0.5f * fBar, fBarY, fBar);
 
-        var fTop = fBarY - ICON * 0.5f * fBar - 0.45f;
+        var fTop = fBarY - (ICON * 0.5f + GRADE_HEIGHT + 0.1f) * fBar - 0.3f;
         var fBottom = area.Bottom + margin;
         var fBlockHeight = BOARD + padGap + padHeight;
         var fScale = MathF.Min(1f, MathF.Min((area.Width - 2f * margin) / BOARD, (fTop - fBottom) / fBlockHeight));
@@ -143,12 +145,13 @@ public sealed partial class CInterface : Component
     {
         const float margin = 0.5f;
         const float gap = 1.0f;
-        const float columnWidth = 3f * ICON_STEP + ICON + 0.2f;
+        // As wide as the undo, pause and redo buttons, the widest row.
+        const float columnWidth = 2f * 2.2f + ICON + 0.2f;
         const float keyStepX = 1.2f;
         const float keyStepY = 1.5f;
         const float modeStep = 1.3f;
-        // From the column's top down to the middles of the icons and of the first row of keys; from that
-        // row down to the middle of the first mode button.
+        // From the column's top down to the middles of the icons and of the first row of keys (the
+        // level's name stands between them); from that row down to the middle of the first mode button.
         const float iconsY = CLOCK_HEIGHT + 0.4f + ICON * 0.5f;
         const float keysY = CLOCK_HEIGHT + 0.4f + ICON + 0.7f + KEY_HEIGHT * 0.5f;
         const float modesY = 2f * keyStepY + KEY_HEIGHT * 0.5f + 0.6f + MODE_HEIGHT * 0.5f;

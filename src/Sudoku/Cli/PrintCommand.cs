@@ -112,17 +112,14 @@ public static class PrintCommand
                 continue;
             }
             string? problem = null;
-            if (!PuzzleText.TryParse(text, out int[,] givens, out string error))
+            if (!PuzzleText.TryParse(text, out int[,] givens, out string error)
+                || !PuzzleStart.TryCheck(givens, out PuzzleStart puzzle, out _, out error))
             {
                 problem = error;
             }
-            else if (PuzzleSolution.Find(givens, out int count) is { } solution)
-            {
-                puzzles.Add(new PrintedPuzzle(givens, solution, (puzzles.Count + 1).ToString(CultureInfo.InvariantCulture)));
-            }
             else
             {
-                problem = count == 0 ? "the puzzle has no solution" : "the puzzle has more than one solution";
+                puzzles.Add(new PrintedPuzzle(puzzle.Givens, puzzle.Solution, (puzzles.Count + 1).ToString(CultureInfo.InvariantCulture)));
             }
             if (problem is not null)
             {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Sudoku.Engine;
 using Sudoku.Game.Tests.Support;
 
@@ -183,6 +184,40 @@ public sealed class MoveHistoryTests
         scene.Driver.Frames(1);
         Assert.True(scene.Exists("EndPanel"));
         BoardInvariant.Check(scene, "solved");
+    }
+
+    [Fact]
+    public void The_history_is_plain_data_that_read_back_from_JSON_still_undoes_and_redoes()
+    {
+        using var scene = new GameScene(seed: 45).Play();
+        var start = Shown(scene);
+        var (row, a, b, digit) = TwoFreeCellsInARow(scene);
+        scene.Enter(row, a, digit);
+        scene.ClickCell(row, b);
+        scene.ClickNoteToggle();
+        scene.ClickKey(digit == 9 ? 1 : digit + 1);
+        scene.ClickNoteToggle();
+        scene.UseTool("but_help_hint");
+        scene.Driver.Key("ctrl+z");
+        var shown = Shown(scene);
+
+        var history = scene.Game._oHistory;
+        var json = JsonSerializer.Serialize(new { history.Done, history.Undone });
+        using var document = JsonDocument.Parse(json);
+        var done = document.RootElement.GetProperty("Done").Deserialize<List<GameMove>>()!;
+        var undone = document.RootElement.GetProperty("Undone").Deserialize<List<GameMove>>()!;
+        Assert.Equal([MoveKind.Digit, MoveKind.Note], done.Select(m => m.Kind));
+        Assert.Equal(MoveKind.Hint, undone.Single().Kind);
+        history.Load(done, undone);
+
+        scene.Driver.Key("ctrl+y");
+        Assert.NotEqual(shown, Shown(scene));
+        for (var i = 0; i < 3; i++)
+        {
+            scene.Driver.Key("ctrl+z");
+        }
+        Assert.Equal(start, Shown(scene));
+        BoardInvariant.Check(scene, "read back");
     }
 
     // Random moves through the controller, as the pad, the cells and the tools make them, then as many

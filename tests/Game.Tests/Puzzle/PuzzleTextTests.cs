@@ -68,4 +68,28 @@ public sealed class PuzzleTextTests
             Assert.True(givens[n / 9, n % 9] == 0 || givens[n / 9, n % 9] == solution[n / 9, n % 9]);
         }
     }
+
+    public static TheoryData<string, PuzzleProblem, string> Brought => new()
+    {
+        { Line, PuzzleProblem.None, "" },
+        { "5" + Line, PuzzleProblem.NotAPuzzle, "expected 81 cells, found 82" },
+        { "55" + Line[2..], PuzzleProblem.Clash, "5 twice in row 1" },
+        { Line[..9] + "5" + Line[10..], PuzzleProblem.Clash, "5 twice in column 1" },
+        { Line[..11] + "3" + Line[12..], PuzzleProblem.Clash, "3 twice in box 1" },
+        { "12345678." + new string('.', 27) + "........9" + new string('.', 36), PuzzleProblem.NoSolution, "the puzzle has no solution" },
+        { "1" + new string('.', 80), PuzzleProblem.ManySolutions, "the puzzle has more than one solution" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Brought))]
+    public void A_brought_puzzle_is_checked_for_clashes_then_for_a_single_solution(string text, PuzzleProblem expected, string message)
+    {
+        bool read = PuzzleStart.TryRead(text, out PuzzleStart puzzle, out PuzzleProblem problem, out string error);
+
+        Assert.Equal((expected == PuzzleProblem.None, expected, message), (read, problem, error));
+        if (read)
+        {
+            Assert.Equal(Grids.Solved, PuzzleText.Format(puzzle.Solution));
+        }
+    }
 }

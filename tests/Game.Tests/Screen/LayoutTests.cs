@@ -16,10 +16,11 @@ public sealed class LayoutTests
 
     private static readonly string[] s_gameParts =
     [
-        "Interface/but_exit", "Interface/audio_icon", "Interface/config_icon", "Interface/but_help_icon", "Interface/time_display",
+        "Interface/but_exit", "Interface/audio_icon", "Interface/config_icon", "Interface/but_help_icon", "Interface/time_display", "Interface/level_grade",
         "Interface/NumPad/but_num_1", "Interface/NumPad/but_num_2", "Interface/NumPad/but_num_3", "Interface/NumPad/but_num_4",
         "Interface/NumPad/but_num_5", "Interface/NumPad/but_num_6", "Interface/NumPad/but_num_7", "Interface/NumPad/but_num_8",
         "Interface/NumPad/but_num_9", "Interface/NumPad/toggle_note", "Interface/NumPad/toggle_mode", "Interface/NumPad/toggle_delete",
+        "Interface/NumPad/PlayBar/but_undo", "Interface/NumPad/PlayBar/but_pause", "Interface/NumPad/PlayBar/but_redo",
         "Grid/board",
     ];
 
@@ -33,8 +34,7 @@ public sealed class LayoutTests
     [MemberData(nameof(Windows))]
     public void The_game_screen_keeps_every_part_inside_the_window_and_apart(int width, int height)
     {
-        using var scene = new GameScene(width: width, height: height);
-        scene.Driver.Frames(1);
+        using var scene = new GameScene(width: width, height: height).Play();
 
         AssertInsideAndApart(width, height, s_gameParts.Select(p => (p, Box(scene.Find(p)))));
     }
@@ -65,19 +65,18 @@ public sealed class LayoutTests
     public void A_resize_lays_the_game_screen_out_as_a_fresh_start_at_the_new_size_would(int width, int height, int newWidth, int newHeight)
     {
         Box[] fresh;
-        using (var reference = new GameScene(width: newWidth, height: newHeight))
+        using (var reference = new GameScene(width: newWidth, height: newHeight).Play())
         {
-            reference.Driver.Frames(1);
             fresh = [.. s_gameParts.Select(p => Box(reference.Find(p)))];
         }
-        using var scene = new GameScene(width: width, height: height);
-        scene.Driver.Frames(1);
+        using var scene = new GameScene(width: width, height: height).Play();
 
         scene.Backend.SetScreenSize(newWidth, newHeight);
         scene.Driver.Frames(1);
         // The application object fits the canvas on the resize notice; this scene runs without it.
         game_utils.sizeHandler();
         game_utils.sizeHandler();
+        scene.Driver.Frames(1);
 
         Assert.Equal(fresh, s_gameParts.Select(p => Box(scene.Find(p))));
     }

@@ -1,0 +1,103 @@
+namespace Sudoku.Game;
+
+/// <summary>What is wrong with a puzzle brought from outside, so that each screen can say it in the
+/// player's language.</summary>
+public enum PuzzleProblem
+{
+    /// <summary>Nothing: the puzzle has exactly one solution.</summary>
+    None,
+
+    /// <summary>The text is not 81 cells of digits and blanks.</summary>
+    NotAPuzzle,
+
+    /// <summary>Two equal givens share a row, column or box.</summary>
+    Clash,
+
+    /// <summary>The givens leave no solution.</summary>
+    NoSolution,
+
+    /// <summary>The givens leave more than one solution.</summary>
+    ManySolutions,
+}
+
+/// <summary>A puzzle that did not come from the generator (typed on the board, pasted, or given with
+/// --puzzle), checked to have exactly one solution, which it carries.</summary>
+public sealed record PuzzleStart(int[,] Givens, int[,] Solution)
+{
+    /// <summary>Reads and checks a puzzle written as people write one (see
+    /// <see cref="PuzzleText.TryParseText"/>); on failure <paramref name="error"/> says what is wrong.</summary>
+    public static bool TryRead(string text, out PuzzleStart puzzle, out string error) =>
+        TryRead(text, out puzzle, out _, out error);
+
+    /// <summary>As <see cref="TryRead(string, out PuzzleStart, out string)"/>, with the kind of problem.</summary>
+    public static bool TryRead(string text, out PuzzleStart puzzle, out PuzzleProblem problem, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        puzzle = null!;
+        if (!PuzzleText.TryParseText(text, out int[,] givens, out error))
+        {
+            problem = PuzzleProblem.NotAPuzzle;
+            return false;
+        }
+        return TryCheck(givens, out puzzle, out problem, out error);
+    }
+
+    /// <summary>Checks the givens of a board (9 × 9, 0 for blanks): their clashes first, then the
+    /// solver's count.</summary>
+    public static bool TryCheck(int[,] givens, out PuzzleStart puzzle, out PuzzleProblem problem, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(givens);
+        puzzle = null!;
+        if (FindClash(givens) is { } clash)
+        {
+            (problem, error) = (PuzzleProblem.Clash, clash);
+            return false;
+        }
+        int[,]? solution = PuzzleSolution.Find(givens, out int count);
+        if (solution is null)
+        {
+            (problem, error) = count == 0
+                ? (PuzzleProblem.NoSolution, "the puzzle has no solution")
+                : (PuzzleProblem.ManySolutions, "the puzzle has more than one solution");
+            return false;
+        }
+        puzzle = new PuzzleStart((int[,])givens.Clone(), solution);
+        (problem, error) = (PuzzleProblem.None, "");
+        return true;
+    }
+
+    // "5 twice in row 3" for the first pair of equal givens in a row, column or box, rows and columns
+    // counted from 1 as a player counts them; null when none clash.
+    private static string? FindClash(int[,] givens)
+    {
+        for (int a = 0; a < 81; a++)
+        {
+            int digit = givens[a / 9, a % 9];
+            if (digit is < 1 or > 9)
+            {
+                continue;
+            }
+            for (int b = a + 1; b < 81; b++)
+            {
+                if (givens[b / 9, b % 9] != digit)
+                {
+                    continue;
+                }
+                (int r1, int c1, int r2, int c2) = (a / 9, a % 9, b / 9, b % 9);
+                if (r1 == r2)
+                {
+                    return $"{digit} twice in row {r1 + 1}";
+                }
+                if (c1 == c2)
+                {
+                    return $"{digit} twice in column {c1 + 1}";
+                }
+                if (r1 / 3 == r2 / 3 && c1 / 3 == c2 / 3)
+                {
+                    return $"{digit} twice in box {r1 / 3 * 3 + c1 / 3 + 1}";
+                }
+            }
+        }
+        return null;
+    }
+}

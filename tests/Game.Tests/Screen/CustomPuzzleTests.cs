@@ -1,0 +1,211 @@
+using Sudoku.Engine;
+using Sudoku.Game.Tests.Puzzle;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Screen;
+
+/// <summary>Puzzles of the player's own: brought whole, or entered on an empty board and checked by Play.</summary>
+public sealed class CustomPuzzleTests
+{
+    private const string Line = "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79";
+
+    private static GameScene Custom(PuzzleStart? puzzle)
+    {
+        var scene = new GameScene(level: settings.MODE_CUSTOM);
+        CGame.s_oCustomPuzzle = puzzle;
+        CGame.s_bCustomEntry = puzzle is null;
+        return scene;
+    }
+
+    private static PuzzleStart Read(string text)
+    {
+        Assert.True(PuzzleStart.TryRead(text, out var puzzle, out var error), error);
+        return puzzle;
+    }
+
+    private static string Board(GameScene scene) => PuzzleText.Format(scene.Game._aGridValue);
+
+    [Fact]
+    public void A_brought_puzzle_plays_with_its_givens_and_its_solution_and_says_it_is_custom()
+    {
+        using var scene = Custom(Read(Line)).Play();
+
+        Assert.Equal(Line, Board(scene));
+        Assert.True(scene.Cell(0, 0).getGiven());
+        Assert.Equal(Grids.Solved, PuzzleText.Format(scene.Game._aStartingGrid));
+        Assert.StartsWith("Custom puzzle", scene.TextOf("Interface/level_grade"), StringComparison.Ordinal);
+        Assert.True(scene.Game._bStartGame);
+        BoardInvariant.Check(scene);
+    }
+
+    [Fact]
+    public void The_entry_board_keeps_what_was_entered_until_Play_finds_a_single_solution()
+    {
+        using var scene = Custom(null);
+        scene.Driver.Frames(2);
+        Assert.True(scene.Game._bEntryMode);
+        Assert.False(scene.Find("SudokuLoader").ActiveSelf);
+        Assert.False(scene.Find("Interface/config_icon").ActiveSelf);
+        Assert.Equal(CLang.TEXT_CUSTOM_HELP, scene.TextOf("Interface/level_grade"));
+
+        scene.ClickCell(0, 0);
+        scene.ClickKey(5);
+        scene.ClickCell(4, 4);
+        scene.ClickKey(7);
+        scene.Click("Interface/NumPad/but_custom_play");
+
+        Assert.Equal(CLang.TEXT_MANY_SOLUTIONS, scene.TextOf("Interface/level_grade"));
+        Assert.True(scene.Game._bEntryMode);
+        Assert.Equal((5, 7), (scene.Game._aGridValue[0, 0], scene.Game._aGridValue[4, 4]));
+        Assert.Equal("1", scene.CounterOf(5));
+        Assert.False(scene.Game._bStartGame);
+
+        scene.Game.enterPuzzle(Grids.Parse(Line));
+        scene.Click("Interface/NumPad/but_custom_play");
+        scene.Driver.Frames(2);
+
+        Assert.False(scene.Game._bEntryMode);
+        Assert.True(scene.Game._bStartGame);
+        Assert.Equal(Line, Board(scene));
+        Assert.True(scene.Cell(0, 1).getGiven());
+        Assert.False(scene.Find("Interface/NumPad/but_custom_play").ActiveSelf);
+        Assert.True(scene.Find("Interface/config_icon").ActiveSelf);
+        BoardInvariant.Check(scene);
+    }
+
+    [Fact]
+    public void A_full_entry_board_is_no_finished_game_and_help_waits_for_Play()
+    {
+        using var scene = Custom(null);
+        scene.Driver.Frames(2);
+
+        scene.Game.enterPuzzle(Grids.Parse(Grids.Solved));
+        scene.Game.getHint();
+        scene.Driver.Frames(2);
+
+        Assert.False(scene.Exists("EndPanel"));
+        Assert.False(scene.Game.explainStep());
+        Assert.Equal(Grids.Solved, Board(scene));
+        Assert.True(scene.Game._bEntryMode);
+    }
+
+    [Fact]
+    public void A_solved_custom_game_posts_no_score_and_reports_no_achievement()
+    {
+        using var scene = Custom(Read(Grids.Solved[..80] + ".")).Play();
+
+        scene.Enter(8, 8, 9);
+        scene.Driver.Frames(3);
+
+        Assert.Equal("CUSTOM SUDOKU", scene.TextOf("EndPanel/text_msg"));
+        Assert.DoesNotContain(scene.Service.Calls, call => call.StartsWith("Report", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Ctrl_C_copies_the_givens_as_one_line_whatever_the_player_has_written()
+    {
+        using var scene = Custom(Read(Line)).Play();
+        scene.Enter(0, 2, 4);
+
+        scene.Driver.Key("ctrl+c");
+
+        Assert.Equal(Line, scene.Backend.ClipboardText);
+    }
+
+    [Fact]
+    public void Ctrl_V_on_the_entry_board_enters_a_puzzle_and_names_one_it_cannot_take()
+    {
+        using var scene = Custom(null);
+        scene.Driver.Frames(2);
+
+        scene.Backend.ClipboardText = "not a puzzle";
+        scene.Driver.Key("ctrl+v");
+        Assert.Equal(CLang.TEXT_NOT_A_PUZZLE, scene.TextOf("Interface/level_grade"));
+
+        scene.Backend.ClipboardText = "55" + Line[2..];
+        scene.Driver.Key("ctrl+v");
+        Assert.Equal(CLang.TEXT_CLASHING_GIVENS, scene.TextOf("Interface/level_grade"));
+        Assert.Equal(new string('.', 81), Board(scene));
+
+        scene.Backend.ClipboardText = Line[..80] + ".";
+        scene.Driver.Key("ctrl+v");
+        Assert.Equal(Line[..80] + ".", Board(scene));
+        Assert.Equal(CLang.TEXT_CUSTOM_HELP, scene.TextOf("Interface/level_grade"));
+        scene.Driver.Key("ctrl+c");
+        Assert.Equal(Line[..80] + ".", scene.Backend.ClipboardText);
+
+        scene.Click("Interface/NumPad/but_custom_play");
+        scene.Driver.Frames(2);
+        Assert.True(scene.Game._bStartGame);
+        BoardInvariant.Check(scene);
+    }
+
+    [Fact]
+    public void Print_in_the_options_writes_the_puzzle_as_given_and_opens_it()
+    {
+        using var scene = Custom(Read(Line)).Play();
+        var folder = Directory.CreateTempSubdirectory("sudoku-print-").FullName;
+        try
+        {
+            scene.App.PersistentDataPath = folder;
+            scene.Enter(0, 2, 4);
+
+            scene.UseTool("but_print");
+
+            var opened = Assert.Single(scene.App.OpenedFiles);
+            Assert.StartsWith(Path.Combine(folder, "prints"), opened, StringComparison.Ordinal);
+            var pages = PdfText.Pages(opened);
+            Assert.Equal(2, pages.Count);
+            Assert.Equal(Line, PuzzleText.Format(PdfText.Grid(pages[0])));
+            Assert.Equal(Grids.Solved, PuzzleText.Format(PdfText.Grid(pages[1])));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static MenuRun LevelMenu()
+    {
+        var run = new MenuRun(firstStart: false);
+        run.Frames(1);
+        CMain.s_oMain!.gotoModeMenu();
+        run.Frames(2);
+        return run;
+    }
+
+    public static TheoryData<string, string> Pastes => new()
+    {
+        { "55" + Line[2..], "Two equal digits share a row, column or box" },
+        { "12345678." + new string('.', 27) + "........9" + new string('.', 36), "This puzzle has no solution" },
+        { "1" + new string('.', 80), "This puzzle has more than one solution" },
+        { "https://example.com/sudoku?id=12", "The clipboard holds no puzzle" },
+        { "", "The clipboard holds no puzzle" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pastes))]
+    public void A_paste_on_the_level_menu_that_is_no_single_puzzle_is_named_there(string clipboard, string message)
+    {
+        using var run = LevelMenu();
+        run.Backend.ClipboardText = clipboard;
+
+        run.Driver.Key("ctrl+v");
+
+        Assert.Equal(message, run.Label("ModeMenu/text_message"));
+        Assert.Equal("modemenu", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_paste_on_the_level_menu_of_a_puzzle_in_grid_form_plays_it()
+    {
+        using var run = LevelMenu();
+        run.Backend.ClipboardText = string.Join('\n', Enumerable.Range(0, 9).Select(r => string.Join(' ', Line.Substring(9 * r, 9).ToCharArray())));
+
+        run.Driver.Key("ctrl+v");
+        run.Frames(3);
+
+        Assert.Equal(("game", settings.MODE_CUSTOM), (SceneManager.ActiveSceneName, CMain.s_iDifficultyMode));
+        Assert.Equal(Line, PuzzleText.Format(CGame.s_oGame!._aGridValue));
+    }
+}
