@@ -31,6 +31,7 @@ public sealed partial class CInterface : Component
     private Transform _oTooltipChip = null!;
     private Text _oTooltipText = null!;
     private Widget? _oTipped;
+    private (Widget Button, Func<string> Tip)[] _aTips = [];
     private GameObject _oContinueVeil = null!;
     private GameObject _oBackground = null!;
     private Text _oTimeNum = null!;
@@ -85,26 +86,35 @@ public sealed partial class CInterface : Component
         _oTooltipText = SceneParts.Find<Text>(GameObject, "tooltip/Text");
 
         _wirePlayBar();
+        _aTips =
+        [
+            (SceneParts.Require<CToggle>(_oToggleNote), () => HudTips.Notes(CGame.s_oGame?._bNoteMode ?? false)),
+            (SceneParts.Require<CToggle>(_oToggleMode), () => HudTips.Order(SceneParts.Require<CToggle>(_oToggleMode)._bState)),
+            (_oDeleteButton, HudTips.Delete),
+            (SceneParts.Require<CGfxButton>(_oHelpBut), HudTips.Help),
+            (SceneParts.Require<CGfxButton>(_oConfigBut), HudTips.Options),
+            (audio, () => HudTips.Sound(CMain.s_bAudioActive)),
+            (SceneParts.Require<CGfxButton>(_oExitBut), HudTips.Leave),
+            (SceneParts.Find<CGfxButton>(_oPlayBar, "but_undo"), HudTips.Undo),
+            (SceneParts.Find<CGfxButton>(_oPlayBar, "but_pause"), HudTips.Pause),
+            (SceneParts.Find<CGfxButton>(_oPlayBar, "but_redo"), HudTips.Redo),
+        ];
         sizeHandler();
     }
 
-    // The mode buttons say what they do, in their state now, while the pointer is over one: a line of
-    // text on a dark chip just above the button.
+    // Every button says what it does while the pointer is over it: a line of text on a dark chip just
+    // above the button, or below it for the buttons in the top half of the window.
     protected override void Update()
     {
         Widget? oOver = null;
         string? szTip = null;
-        if (_oToggleNote.GetComponent<CToggle>() is { IsHovered: true } oNote)
+        foreach (var (oButton, cbTip) in _aTips)
         {
-            (oOver, szTip) = (oNote, ModeTips.Notes(CGame.s_oGame?._bNoteMode ?? false));
-        }
-        else if (_oToggleMode.GetComponent<CToggle>() is { IsHovered: true } oMode)
-        {
-            (oOver, szTip) = (oMode, ModeTips.Order(oMode._bState));
-        }
-        else if (_oDeleteButton.IsHovered)
-        {
-            (oOver, szTip) = (_oDeleteButton, ModeTips.Delete());
+            if (oButton.IsHovered && oButton.GameObject.ActiveInHierarchy)
+            {
+                (oOver, szTip) = (oButton, cbTip());
+                break;
+            }
         }
         if (oOver is null)
         {
@@ -127,7 +137,9 @@ public sealed partial class CInterface : Component
             var area = ScreenArea.Current;
             var fHalf = MathF.Min(fWidth * 0.5f * fScale, area.HalfWidth);
             var fX = Math.Clamp(vAt.X, area.Left + fHalf, area.Right - fHalf);
-            Placement.Place(_oTooltip.Transform, fX, vAt.Y + (MODE_HEIGHT * 0.5f + 0.45f) * fScale, fScale);
+            var fOffset = (MODE_HEIGHT * 0.5f + 0.45f) * fScale;
+            var fY = vAt.Y > (area.Top + area.Bottom) * 0.5f ? vAt.Y - fOffset : vAt.Y + fOffset;
+            Placement.Place(_oTooltip.Transform, fX, fY, fScale);
             _oTooltipChip.LocalScale = new Vector3(fWidth, 0.7f, 1);
             _oTooltip.SetActive(true);
         }

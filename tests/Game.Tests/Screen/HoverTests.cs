@@ -3,7 +3,7 @@ using Sudoku.Game.Tests.Support;
 
 namespace Sudoku.Game.Tests.Screen;
 
-/// <summary>Buttons show the pointer over them; the mode buttons say what they do in their state now.</summary>
+/// <summary>Buttons show the pointer over them and say what they do: the mode buttons in their state now, the others with their key.</summary>
 public sealed class HoverTests
 {
     [Theory]
@@ -36,6 +36,33 @@ public sealed class HoverTests
 
         Assert.Equal(["Notes: off", "Cell first, then number", "Delete", "Number first, then cell"], seen);
         Assert.False(tip.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(360, 640)]
+    public void The_icons_and_the_play_bar_name_what_they_do_and_their_key_inside_the_window(int width, int height)
+    {
+        using var scene = new GameScene(width: width, height: height).Play();
+        var tip = scene.Find("Interface/tooltip");
+        var text = scene.Component<Text>("Interface/tooltip/Text");
+        var chip = scene.Find("Interface/tooltip/chip").Transform;
+        var area = ScreenArea.Of(width, height);
+
+        var seen = new List<string>();
+        foreach (var button in new[] { "but_help_icon", "config_icon", "audio_icon", "but_exit", "NumPad/PlayBar/but_undo", "NumPad/PlayBar/but_pause", "NumPad/PlayBar/but_redo" })
+        {
+            scene.Driver.PointAt(scene.Find("Interface/" + button));
+            scene.Driver.Frames(2);
+            Assert.True(tip.ActiveSelf, button);
+            seen.Add(text.Value);
+            var (halfWidth, halfHeight) = (chip.LossyScale.X * 0.5f, chip.LossyScale.Y * 0.5f);
+            Assert.True(chip.Position.X - halfWidth >= area.Left - 1e-3f && chip.Position.X + halfWidth <= area.Right + 1e-3f, button);
+            Assert.True(chip.Position.Y - halfHeight >= area.Bottom - 1e-3f && chip.Position.Y + halfHeight <= area.Top + 1e-3f, button);
+        }
+
+        Assert.Equal(["Help (F1)", "Options", "Sound: on", "Leave the game (Esc)", "Undo (Ctrl+Z)", "Pause (P)", "Redo (Ctrl+Y)"], seen);
     }
 
     [Fact]
