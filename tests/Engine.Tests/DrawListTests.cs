@@ -33,4 +33,40 @@ public sealed class DrawListTests : IDisposable
         Assert.NotNull(items[1].OutlineColor);
         Assert.Equal((new Vector3(0, 0, -1), new Vector2(2, 2)), (items[2].Position, items[2].Size));
     }
+
+    [Fact]
+    public void A_theme_draws_the_sprites_it_has_from_its_folder_and_turns_the_colours_its_palette_names()
+    {
+        _engine.Png("sprites/dot").Png("sprites/plain").Png("themes/dark/sprites/dot")
+            .File("themes/dark/palette.json", """{ "colors": { "F6F2EA": "171B21", "2F3B52": "E3E8EF" } }""")
+            .Scene("s", """
+            [ { "name": "Dot", "components": [ { "type": "SpriteRenderer", "Sprite": "sprites/dot", "Color": "F6F2EA80" } ] },
+              { "name": "Plain", "components": [ { "type": "SpriteRenderer", "Sprite": "sprites/plain" } ] },
+              { "name": "Label", "components": [ { "type": "Text", "Value": "hi", "Color": "2F3B52" } ] } ]
+            """).Load("s");
+        _engine.Driver.Frames(1);
+        var dot = _engine.Find("Dot").GetComponent<SpriteRenderer>()!.Sprite!;
+
+        Resources.Theme = "dark";
+        _engine.Driver.Frames(1);
+        var dark = Items();
+
+        Assert.Equal(Path.Combine(_engine.AssetsRoot, "themes/dark/sprites/dot.png"), dot.File);
+        Assert.Equal(Path.Combine(_engine.AssetsRoot, "sprites/plain.png"), _engine.Find("Plain").GetComponent<SpriteRenderer>()!.Sprite!.File);
+        Assert.Equal(("171B21", 128f / 255f), (dark[0].Color.ToHex(), dark[0].Color.A));
+        Assert.Equal("FFFFFF", dark[1].Color.ToHex());
+        Assert.Equal("E3E8EF", dark[2].Color.ToHex());
+
+        Resources.Theme = "";
+        _engine.Driver.Frames(1);
+
+        Assert.Equal(Path.Combine(_engine.AssetsRoot, "sprites/dot.png"), dot.File);
+        Assert.Equal(["F6F2EA", "FFFFFF", "2F3B52"], Items().Select(i => i.Color.ToHex()));
+    }
+
+    private List<DrawItem> Items()
+    {
+        var frame = _engine.Backend.LastFrame!;
+        return [.. Enumerable.Range(0, frame.Count).Select(i => frame[i]).OrderBy(i => i.Order)];
+    }
 }

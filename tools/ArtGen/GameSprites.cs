@@ -12,26 +12,27 @@ internal static class GameSprites
 {
     private const int Cell = 212;
 
-    private static readonly SKColor s_cell = new(0xFF, 0xFE, 0xFA);
-    private static readonly SKColor s_cellGiven = new(0xEC, 0xE6, 0xDA);
-    private static readonly SKColor s_ink = new(0x2B, 0x34, 0x40);
-    private static readonly SKColor s_muted = new(0x8A, 0x93, 0x9E);
-    private static readonly SKColor s_keyEdge = new(0xD4, 0xCC, 0xBC);
-    private static readonly SKColor s_accent = new(0x3E, 0x7C, 0xB1);
-    private static readonly SKColor s_accentShade = new(0x2F, 0x64, 0x91);
-    private static readonly SKColor s_accentSoft = new(0xDC, 0xE9, 0xF5);
-    private static readonly SKColor s_danger = new(0xC8, 0x4B, 0x4B);
+    private static SKColor s_cell => Palette.Current.Cell;
+    private static SKColor s_cellGiven => Palette.Current.CellGiven;
+    private static SKColor s_ink => Palette.Current.Ink;
+    private static SKColor s_muted => Palette.Current.Muted;
+    private static SKColor s_keyEdge => Palette.Current.Edge;
+    private static SKColor s_accent => Palette.Current.Accent;
+    private static SKColor s_accentShade => Palette.Current.AccentShade;
+    private static SKColor s_accentSoft => Palette.Current.AccentSoft;
+    private static SKColor s_danger => Palette.Current.Danger;
+    private static SKColor s_surface => Palette.Current.Surface;
 
-    public static readonly SpriteArt[] All =
+    public static SpriteArt[] All =>
     [
         new("game/cell", Cell, Cell, (c, b) => c.Clear(s_cell)),
         new("game/cell_given", Cell, Cell, (c, b) => c.Clear(s_cellGiven)),
-        new("game/highlight_yellow", Cell, Cell, (c, b) => c.Clear(new SKColor(0xF5, 0xD5, 0x6B, 0x70))),
-        new("game/highlight_blue", Cell, Cell, (c, b) => c.Clear(new SKColor(0x6F, 0xA8, 0xDC, 0x5C))),
-        new("game/highlight_red", Cell, Cell, (c, b) => c.Clear(new SKColor(0xE0, 0x5A, 0x5A, 0x66))),
+        new("game/highlight_yellow", Cell, Cell, (c, b) => c.Clear(Palette.Current.HighlightYellow)),
+        new("game/highlight_blue", Cell, Cell, (c, b) => c.Clear(Palette.Current.HighlightBlue)),
+        new("game/highlight_red", Cell, Cell, (c, b) => c.Clear(Palette.Current.HighlightRed)),
         new("game/target", Cell, Cell, Target),
-        new("game/num_key", 200, 260, (c, b) => Card(c, b, 28f, s_keyEdge, SKColors.White)),
-        new("game/tool_off", 580, 220, (c, b) => Card(c, b, 40f, s_keyEdge, SKColors.White)),
+        new("game/num_key", 200, 260, (c, b) => Card(c, b, 28f, s_keyEdge, s_surface)),
+        new("game/tool_off", 580, 220, (c, b) => Card(c, b, 40f, s_keyEdge, s_surface)),
         new("game/tool_on", 580, 220, (c, b) => Card(c, b, 40f, s_accent, s_accentSoft)),
         new("game/delete_off", 580, 220, (c, b) => Tool(c, b, false, Backspace)),
         new("game/delete_on", 580, 220, (c, b) => Tool(c, b, true, Backspace)),
@@ -46,7 +47,7 @@ internal static class GameSprites
         new("game/icon_audio_off", 180, 180, (c, b) => Icon(c, b, (cv, cx, cy, p) => Speaker(cv, cx, cy, p, false))),
         new("game/icon_close", 150, 150, (c, b) => Icon(c, b, Cross)),
         new("game/icon_arrow", 150, 150, (c, b) => Icon(c, b, ForwardArrow)),
-        new("game/clock", 420, 140, (c, b) => Card(c, b, 70f, s_keyEdge, SKColors.White)),
+        new("game/clock", 420, 140, (c, b) => Card(c, b, 70f, s_keyEdge, s_surface)),
         new("game/board", 400, 400, (c, b) => Card(c, b, 24f, s_ink, s_ink)),
         new("game/panel", 1800, 2400, (c, b) => Card(c, b, 60f, s_keyEdge, s_cell)),
         new("game/dialog", 1800, 900, (c, b) => Card(c, b, 60f, s_keyEdge, s_cell)),
@@ -56,9 +57,9 @@ internal static class GameSprites
         new("game/button_share", 560, 180, (c, b) => Button(c, b, false, Share)),
         new("game/button_tool", 300, 150, (c, b) => Button(c, b, true, ForwardArrow)),
         new("game/icon_back", 150, 150, (c, b) => Icon(c, b, BackArrow)),
-        new("game/paper", 8, 8, (c, b) => c.Clear(new SKColor(0xF4, 0xEF, 0xE4))),
-        new("game/veil", 8, 8, (c, b) => c.Clear(new SKColor(0x1E, 0x26, 0x30, 0x8C))),
-        new("game/veil_light", 8, 8, (c, b) => c.Clear(new SKColor(0x1E, 0x26, 0x30, 0x40))),
+        new("game/paper", 8, 8, (c, b) => c.Clear(Palette.Current.Paper)),
+        new("game/veil", 8, 8, (c, b) => c.Clear(Palette.Current.Veil)),
+        new("game/veil_light", 8, 8, (c, b) => c.Clear(Palette.Current.VeilLight)),
     ];
 
     /// <summary>The active cell's marker: a bracket in each corner.</summary>
@@ -87,7 +88,7 @@ internal static class GameSprites
     /// <summary>A pad tool: a card, accented when on, with its glyph on the left half.</summary>
     private static void Tool(SKCanvas canvas, SKRect bounds, bool on, Action<SKCanvas, float, float, SKPaint> glyph)
     {
-        Card(canvas, bounds, 40f, on ? s_accent : s_keyEdge, on ? s_accentSoft : SKColors.White);
+        Card(canvas, bounds, 40f, on ? s_accent : s_keyEdge, on ? s_accentSoft : s_surface);
         using var paint = Stroke(on ? s_accent : s_ink, 10f);
         glyph(canvas, bounds.MidX, bounds.MidY, paint);
     }
@@ -99,7 +100,7 @@ internal static class GameSprites
         using (var fill = new SKPaint { Color = s_keyEdge, IsAntialias = true })
         {
             canvas.DrawCircle(bounds.MidX, bounds.MidY, radius, fill);
-            fill.Color = SKColors.White;
+            fill.Color = s_surface;
             canvas.DrawCircle(bounds.MidX, bounds.MidY, radius - 4f, fill);
         }
         using var paint = Stroke(s_ink, bounds.Width / 18f);
@@ -109,7 +110,7 @@ internal static class GameSprites
     /// <summary>A dialog button: filled accent for the action that goes on, white for the other.</summary>
     private static void Button(SKCanvas canvas, SKRect bounds, bool primary, Action<SKCanvas, float, float, SKPaint> glyph)
     {
-        Card(canvas, bounds, 44f, primary ? s_accentShade : s_keyEdge, primary ? s_accent : SKColors.White);
+        Card(canvas, bounds, 44f, primary ? s_accentShade : s_keyEdge, primary ? s_accent : s_surface);
         using var paint = Stroke(primary ? SKColors.White : s_ink, 12f);
         glyph(canvas, bounds.MidX, bounds.MidY, paint);
     }

@@ -9,10 +9,10 @@ namespace Sudoku.ArtGen;
 /// </summary>
 internal static class KeySprites
 {
-    private static readonly SKColor s_ink = new(0x2B, 0x34, 0x40);
-    private static readonly SKColor s_edge = new(0xD4, 0xCC, 0xBC);
+    private static SKColor s_ink => Palette.Current.Ink;
+    private static SKColor s_edge => Palette.Current.Edge;
 
-    public static readonly SpriteArt[] All =
+    public static SpriteArt[] All =>
     [
         new("game/icon_undo", 180, 180, (c, b) => Icon(c, b, Undo)),
         new("game/icon_redo", 180, 180, (c, b) => Icon(c, b, (cv, cx, cy, p) =>
@@ -33,7 +33,7 @@ internal static class KeySprites
         using (var fill = new SKPaint { Color = s_edge, IsAntialias = true })
         {
             canvas.DrawCircle(bounds.MidX, bounds.MidY, radius, fill);
-            fill.Color = SKColors.White;
+            fill.Color = Palette.Current.Surface;
             canvas.DrawCircle(bounds.MidX, bounds.MidY, radius - 4f, fill);
         }
         using var paint = Stroke(s_ink, bounds.Width / 18f);
@@ -61,10 +61,10 @@ internal static class KeySprites
     // the accent-coloured buttons too.
     private static void Ring(SKCanvas canvas, SKRect bounds, float radius)
     {
-        using var ring = Stroke(Palette.Accent, 14f);
+        using var ring = Stroke(Palette.Current.Accent, 14f);
         var outer = SKRect.Inflate(bounds, -8f, -8f);
         canvas.DrawRoundRect(outer, radius - 8f, radius - 8f, ring);
-        using var inner = Stroke(SKColors.White, 5f);
+        using var inner = Stroke(Palette.Current.Surface, 5f);
         var inside = SKRect.Inflate(outer, -9f, -9f);
         canvas.DrawRoundRect(inside, radius - 17f, radius - 17f, inner);
     }

@@ -8,16 +8,16 @@ namespace Sudoku.ArtGen;
 /// </summary>
 internal static class MenuSprites
 {
-    private static readonly SKColor s_paper = new(0xF6, 0xF2, 0xEA);
-    private static readonly SKColor s_paperLine = new(0xE6, 0xDF, 0xD1);
-    private static readonly SKColor s_ink = new(0x2F, 0x3B, 0x52);
-    private static readonly SKColor s_slate = new(0x5B, 0x67, 0x7D);
-    private static readonly SKColor s_slateShade = new(0x48, 0x53, 0x67);
-    private static readonly SKColor s_easy = new(0x6B, 0xA8, 0x7A);
-    private static readonly SKColor s_medium = new(0xE0, 0xA4, 0x58);
-    private static readonly SKColor s_hard = new(0xC8, 0x6B, 0x6B);
+    private static SKColor s_paper => Palette.Current.MenuPaper;
+    private static SKColor s_paperLine => Palette.Current.MenuPaperLine;
+    private static SKColor s_ink => Palette.Current.MenuInk;
+    private static SKColor s_slate => Palette.Current.Slate;
+    private static SKColor s_slateShade => Palette.Current.SlateShade;
+    private static SKColor s_easy => Palette.Current.Easy;
+    private static SKColor s_medium => Palette.Current.Medium;
+    private static SKColor s_hard => Palette.Current.Hard;
 
-    public static readonly SpriteArt[] All =
+    public static SpriteArt[] All =>
     [
         new("menu/splash", 1080, 1920, Splash),
         new("menu/logo", 800, 800, Logo),
@@ -35,6 +35,7 @@ internal static class MenuSprites
         new("menu/level_medium", 520, 520, (canvas, bounds) => LevelCard(canvas, bounds, 2, s_medium)),
         new("menu/level_hard", 520, 520, (canvas, bounds) => LevelCard(canvas, bounds, 3, s_hard)),
         new("menu/level_custom", 520, 520, CustomCard),
+        new("menu/but_theme", 400, 280, ThemeButton),
         new("lang/but_english", 400, 280, EnglishFlag),
         new("lang/but_italian", 400, 280, (canvas, bounds) => Flag(canvas, bounds, vertical: true, [1, 1, 1], [new(0x00, 0x92, 0x46), new(0xF1, 0xF2, 0xF1), new(0xCE, 0x2B, 0x37)])),
         new("lang/but_french", 400, 280, (canvas, bounds) => Flag(canvas, bounds, vertical: true, [1, 1, 1], [new(0x00, 0x55, 0xA4), SKColors.White, new(0xEF, 0x41, 0x35)])),
@@ -71,7 +72,7 @@ internal static class MenuSprites
             {
                 var x = gap + col * (tile + gap);
                 var y = gap + row * (tile + gap);
-                var color = row == col ? Palette.Accent : (row + col) % 2 == 0 ? s_paperLine : Palette.White;
+                var color = row == col ? Palette.Current.Accent : (row + col) % 2 == 0 ? s_paperLine : Palette.Current.Surface;
                 Sprites.RoundRect(canvas, new SKRect(x, y, x + tile, y + tile), 40f, color);
                 if (row != col)
                 {
@@ -84,9 +85,9 @@ internal static class MenuSprites
     /// <summary>The wide blue play button with a white triangle.</summary>
     private static void PlayButton(SKCanvas canvas, SKRect bounds)
     {
-        LippedButton(canvas, bounds, Palette.Accent, Palette.AccentShade, 150f);
+        LippedButton(canvas, bounds, Palette.Current.Accent, Palette.Current.AccentShade, 150f);
         var c = new SKPoint(bounds.MidX + 10, bounds.MidY - 4);
-        Polygon(canvas, Palette.White, new(c.X - 50, c.Y - 70), new(c.X + 70, c.Y), new(c.X - 50, c.Y + 70));
+        Polygon(canvas, SKColors.White, new(c.X - 50, c.Y - 70), new(c.X + 70, c.Y), new(c.X - 50, c.Y + 70));
     }
 
     /// <summary>A gear: a ring with eight teeth and a hole.</summary>
@@ -98,11 +99,11 @@ internal static class MenuSprites
         {
             canvas.Save();
             canvas.RotateDegrees(i * 45f, c.X, c.Y);
-            Sprites.RoundRect(canvas, new SKRect(c.X - 13, c.Y - 62, c.X + 13, c.Y - 30), 6f, Palette.White);
+            Sprites.RoundRect(canvas, new SKRect(c.X - 13, c.Y - 62, c.X + 13, c.Y - 30), 6f, SKColors.White);
             canvas.Restore();
         }
-        Circle(canvas, c, 44f, Palette.White);
-        Circle(canvas, c, 18f, Palette.Accent);
+        Circle(canvas, c, 44f, SKColors.White);
+        Circle(canvas, c, 18f, Palette.Current.Accent);
     }
 
     private static void AudioOnIcon(SKCanvas canvas, SKRect bounds)
@@ -110,7 +111,7 @@ internal static class MenuSprites
         IconDisc(canvas, bounds);
         Speaker(canvas, bounds);
         var c = new SKPoint(bounds.MidX + 4, bounds.MidY);
-        using var paint = StrokePaint(9f, Palette.White);
+        using var paint = StrokePaint(9f, SKColors.White);
         canvas.DrawArc(new SKRect(c.X - 30, c.Y - 30, c.X + 30, c.Y + 30), -50, 100, false, paint);
         canvas.DrawArc(new SKRect(c.X - 56, c.Y - 56, c.X + 56, c.Y + 56), -50, 100, false, paint);
     }
@@ -120,16 +121,16 @@ internal static class MenuSprites
         IconDisc(canvas, bounds, s_slate);
         Speaker(canvas, bounds);
         var c = new SKPoint(bounds.MidX + 38, bounds.MidY);
-        Line(canvas, c.X - 20, c.Y - 20, c.X + 20, c.Y + 20, 9f, Palette.White);
-        Line(canvas, c.X - 20, c.Y + 20, c.X + 20, c.Y - 20, 9f, Palette.White);
+        Line(canvas, c.X - 20, c.Y - 20, c.X + 20, c.Y + 20, 9f, SKColors.White);
+        Line(canvas, c.X - 20, c.Y + 20, c.X + 20, c.Y - 20, 9f, SKColors.White);
     }
 
     /// <summary>An "i" of a dot and a bar.</summary>
     private static void CreditsIcon(SKCanvas canvas, SKRect bounds)
     {
         IconDisc(canvas, bounds);
-        Circle(canvas, new SKPoint(bounds.MidX, bounds.MidY - 40), 13f, Palette.White);
-        Sprites.RoundRect(canvas, new SKRect(bounds.MidX - 12, bounds.MidY - 14, bounds.MidX + 12, bounds.MidY + 56), 10f, Palette.White);
+        Circle(canvas, new SKPoint(bounds.MidX, bounds.MidY - 40), 13f, SKColors.White);
+        Sprites.RoundRect(canvas, new SKRect(bounds.MidX - 12, bounds.MidY - 14, bounds.MidX + 12, bounds.MidY + 56), 10f, SKColors.White);
     }
 
     /// <summary>Four small tiles: more games.</summary>
@@ -142,7 +143,7 @@ internal static class MenuSprites
         {
             var x = bounds.MidX - tile - gap / 2 + i % 2 * (tile + gap);
             var y = bounds.MidY - tile - gap / 2 + i / 2 * (tile + gap);
-            Sprites.RoundRect(canvas, new SKRect(x, y, x + tile, y + tile), 8f, Palette.White);
+            Sprites.RoundRect(canvas, new SKRect(x, y, x + tile, y + tile), 8f, SKColors.White);
         }
     }
 
@@ -150,7 +151,7 @@ internal static class MenuSprites
     private static void Spinner(SKCanvas canvas, SKRect bounds)
     {
         using var track = StrokePaint(18f, s_paperLine);
-        using var arc = StrokePaint(18f, Palette.Accent);
+        using var arc = StrokePaint(18f, Palette.Current.Accent);
         var ring = SKRect.Inflate(bounds, -24, -24);
         canvas.DrawOval(ring, track);
         canvas.DrawArc(ring, -90, 270, false, arc);
@@ -160,11 +161,11 @@ internal static class MenuSprites
     {
         IconDisc(canvas, bounds, s_slate);
         var c = new SKPoint(bounds.MidX, bounds.MidY);
-        Line(canvas, c.X - 30, c.Y - 30, c.X + 30, c.Y + 30, 12f, Palette.White);
-        Line(canvas, c.X - 30, c.Y + 30, c.X + 30, c.Y - 30, 12f, Palette.White);
+        Line(canvas, c.X - 30, c.Y - 30, c.X + 30, c.Y + 30, 12f, SKColors.White);
+        Line(canvas, c.X - 30, c.Y + 30, c.X + 30, c.Y - 30, 12f, SKColors.White);
     }
 
-    private static void WideButton(SKCanvas canvas, SKRect bounds) => LippedButton(canvas, bounds, Palette.Accent, Palette.AccentShade, 56f);
+    private static void WideButton(SKCanvas canvas, SKRect bounds) => LippedButton(canvas, bounds, Palette.Current.Accent, Palette.Current.AccentShade, 56f);
 
     private static void WideAltButton(SKCanvas canvas, SKRect bounds) => LippedButton(canvas, bounds, s_slate, s_slateShade, 56f);
 
@@ -173,7 +174,7 @@ internal static class MenuSprites
     {
         const float edge = 12f;
         Sprites.RoundRect(canvas, bounds, 80f, color);
-        Sprites.RoundRect(canvas, new SKRect(bounds.Left + edge, bounds.Top + edge, bounds.Right - edge, bounds.Bottom - 2 * edge), 70f, Palette.White);
+        Sprites.RoundRect(canvas, new SKRect(bounds.Left + edge, bounds.Top + edge, bounds.Right - edge, bounds.Bottom - 2 * edge), 70f, Palette.Current.Surface);
         const float pip = 84f;
         const float gap = 26f;
         var width = pips * pip + (pips - 1) * gap;
@@ -189,7 +190,7 @@ internal static class MenuSprites
     {
         const float edge = 12f;
         Sprites.RoundRect(canvas, bounds, 80f, s_slate);
-        Sprites.RoundRect(canvas, new SKRect(bounds.Left + edge, bounds.Top + edge, bounds.Right - edge, bounds.Bottom - 2 * edge), 70f, Palette.White);
+        Sprites.RoundRect(canvas, new SKRect(bounds.Left + edge, bounds.Top + edge, bounds.Right - edge, bounds.Bottom - 2 * edge), 70f, Palette.Current.Surface);
         const float side = 210f;
         var left = bounds.MidX - side / 2;
         var top = bounds.MidY - side / 2 - edge / 2;
@@ -221,6 +222,20 @@ internal static class MenuSprites
     }
 
     /// <summary>The Union flag, simplified: blue field, white and red diagonals, white and red cross.</summary>
+    /// <summary>The look button: a card with a disc half paper and half ink, light and dark side by side.</summary>
+    private static void ThemeButton(SKCanvas canvas, SKRect bounds)
+    {
+        Sprites.RoundRect(canvas, SKRect.Inflate(bounds, -6f, -6f), 36f, Palette.Current.PanelEdge);
+        Sprites.RoundRect(canvas, SKRect.Inflate(bounds, -12f, -12f), 30f, Palette.Current.Surface);
+        var centre = new SKPoint(bounds.MidX, bounds.MidY);
+        Circle(canvas, centre, 84f, s_ink);
+        Circle(canvas, centre, 74f, s_paper);
+        canvas.Save();
+        canvas.ClipRect(new SKRect(bounds.MidX, bounds.Top, bounds.Right, bounds.Bottom));
+        Circle(canvas, centre, 74f, s_ink);
+        canvas.Restore();
+    }
+
     private static void EnglishFlag(SKCanvas canvas, SKRect bounds) => FlagCard(canvas, bounds, card =>
     {
         canvas.Clear(new SKColor(0x01, 0x21, 0x69));
@@ -252,7 +267,7 @@ internal static class MenuSprites
     {
         const float radius = 36f;
         const float edge = 6f;
-        Sprites.RoundRect(canvas, bounds, radius, Palette.PanelEdge);
+        Sprites.RoundRect(canvas, bounds, radius, Palette.Current.PanelEdge);
         var card = SKRect.Inflate(bounds, -edge, -edge);
         canvas.Save();
         using (var clip = new SKRoundRect(card, radius - edge, radius - edge))
@@ -272,8 +287,8 @@ internal static class MenuSprites
 
     private static void IconDisc(SKCanvas canvas, SKRect bounds, SKColor? face = null)
     {
-        Circle(canvas, new SKPoint(bounds.MidX, bounds.MidY + 3), bounds.Width / 2 - 4, face is null ? Palette.AccentShade : s_slateShade);
-        Circle(canvas, new SKPoint(bounds.MidX, bounds.MidY), bounds.Width / 2 - 7, face ?? Palette.Accent);
+        Circle(canvas, new SKPoint(bounds.MidX, bounds.MidY + 3), bounds.Width / 2 - 4, face is null ? Palette.Current.AccentShade : s_slateShade);
+        Circle(canvas, new SKPoint(bounds.MidX, bounds.MidY), bounds.Width / 2 - 7, face ?? Palette.Current.Accent);
     }
 
     private static void Speaker(SKCanvas canvas, SKRect bounds)
@@ -281,7 +296,7 @@ internal static class MenuSprites
         var c = new SKPoint(bounds.MidX - 28, bounds.MidY);
         Polygon(
             canvas,
-            Palette.White,
+            SKColors.White,
             new(c.X - 24, c.Y - 16),
             new(c.X - 4, c.Y - 16),
             new(c.X + 22, c.Y - 40),

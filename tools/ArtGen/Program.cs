@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Sudoku.ArtGen;
 
 /// <summary>
-/// Regenerates the game's sprites and sounds into the assets folder: <c>dotnet run --project
+/// Regenerates the game's sprites (in the light theme and the dark one) and sounds into the assets folder: <c>dotnet run --project
 /// tools/ArtGen [ASSETS_DIR]</c> (by default the assets folder of the checkout it runs in). The
 /// output is the same bytes on every run, so the committed files change only when the art does.
 /// </summary>
@@ -17,10 +17,19 @@ internal static class Program
             Console.Error.WriteLine("No assets folder: run inside the checkout or name the folder.");
             return 1;
         }
+        Palette.Current = Palette.Light;
         foreach (var sprite in Sprites.All)
         {
             Write(Path.Combine(assets, "sprites", sprite.Name + ".png"), Render(sprite));
         }
+        // The dark theme: the same drawings in its palette, and the palette its texts take.
+        Palette.Current = Palette.Dark;
+        var dark = Path.Combine(assets, "themes", "dark");
+        foreach (var sprite in Sprites.All)
+        {
+            Write(Path.Combine(dark, "sprites", sprite.Name + ".png"), Render(sprite));
+        }
+        Write(Path.Combine(dark, "palette.json"), System.Text.Encoding.UTF8.GetBytes(Palette.Current.PaletteJson()));
         foreach (var sound in Sounds.All)
         {
             Write(Path.Combine(assets, "sounds", sound.Name + ".wav"), Wav.Encode(sound.Synthesise(), Sounds.SampleRate));

@@ -15,7 +15,7 @@ internal sealed record SpriteArt(string Name, int Width, int Height, Action<SKCa
 /// </summary>
 internal static class Sprites
 {
-    public static readonly SpriteArt[] All =
+    public static SpriteArt[] All =>
     [
         new("square", 200, 200, Square),
         new("button", 440, 140, Button),
@@ -26,15 +26,15 @@ internal static class Sprites
     ];
 
     /// <summary>A plain white square of one world unit, to be tinted and stretched into fills and lines.</summary>
-    private static void Square(SKCanvas canvas, SKRect bounds) => canvas.Clear(Palette.White);
+    private static void Square(SKCanvas canvas, SKRect bounds) => canvas.Clear(SKColors.White);
 
     /// <summary>A flat rounded button with a darker lip along its bottom edge.</summary>
     private static void Button(SKCanvas canvas, SKRect bounds)
     {
         const float radius = 36f;
         const float lip = 8f;
-        RoundRect(canvas, bounds, radius, Palette.AccentShade);
-        RoundRect(canvas, new SKRect(bounds.Left, bounds.Top, bounds.Right, bounds.Bottom - lip), radius, Palette.Accent);
+        RoundRect(canvas, bounds, radius, Palette.Current.AccentShade);
+        RoundRect(canvas, new SKRect(bounds.Left, bounds.Top, bounds.Right, bounds.Bottom - lip), radius, Palette.Current.Accent);
     }
 
     /// <summary>A white card with softly rounded corners and a thin warm edge, for dialogs.</summary>
@@ -42,8 +42,8 @@ internal static class Sprites
     {
         const float radius = 44f;
         const float edge = 4f;
-        RoundRect(canvas, bounds, radius, Palette.PanelEdge);
-        RoundRect(canvas, SKRect.Inflate(bounds, -edge, -edge), radius - edge, Palette.White);
+        RoundRect(canvas, bounds, radius, Palette.Current.PanelEdge);
+        RoundRect(canvas, SKRect.Inflate(bounds, -edge, -edge), radius - edge, Palette.Current.Surface);
     }
 
     internal static void RoundRect(SKCanvas canvas, SKRect rect, float radius, SKColor color)

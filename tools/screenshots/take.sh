@@ -1,19 +1,22 @@
 #!/usr/bin/env bash
-# Screenshots of every screen at the window sizes players use, into OUT/<size>/ (default
-# /tmp/screens). Run from anywhere: tools/screenshots/take.sh [OUT]
+# Screenshots of every screen at the window sizes players use, in the light and the dark theme, into
+# OUT/<size>-<theme>/ (default /tmp/screens). Run from anywhere: tools/screenshots/take.sh [OUT]
+# Each run starts fresh, so the look is the desktop's: GTK_THEME says which.
 set -euo pipefail
 repo=$(cd "$(dirname "$0")/../.." && pwd)
 out=$(mkdir -p "${1:-/tmp/screens}" && cd "${1:-/tmp/screens}" && pwd)
 sizes=(540x960 1280x720 1920x1080 360x640)
 dotnet build "$repo/src/Sudoku" -c Debug -v q -nologo >/dev/null
+for theme in light dark; do
 for size in "${sizes[@]}"; do
-  dir="$out/$size"
+  dir="$out/$size-$theme"
+  rm -rf "$dir/data"
   mkdir -p "$dir"
   # xvfb-run -a can lose the race for a display number to another server starting at the same
   # time; a second try gets another number.
   ok=
   for try in 1 2 3; do
-    if (cd "$dir" && xvfb-run -a -s "-screen 0 3840x2160x24" \
+    if (cd "$dir" && GTK_THEME="Adwaita$([ "$theme" = dark ] && echo :dark)" xvfb-run -a -s "-screen 0 3840x2160x24" \
       dotnet run --no-build --project "$repo/src/Sudoku" -- --seed 4 --size "$size" \
         --data-dir "$dir/data" --script "$repo/tools/screenshots/screens.script" >"$dir/log.txt" 2>&1); then
       ok=1
@@ -21,5 +24,6 @@ for size in "${sizes[@]}"; do
     fi
   done
   [ -n "$ok" ] || { echo "$size failed: see $dir/log.txt" >&2; exit 1; }
-  echo "$size: $(ls "$dir"/*.png | wc -l) screenshots in $dir"
+  echo "$size $theme: $(ls "$dir"/*.png | wc -l) screenshots in $dir"
+done
 done

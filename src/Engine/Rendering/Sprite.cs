@@ -21,8 +21,8 @@ public sealed class Sprite
     /// <summary>The resource path, such as "sprites/cell".</summary>
     public string Path { get; }
 
-    /// <summary>The PNG file on disk.</summary>
-    public string File { get; }
+    /// <summary>The PNG file on disk: the current theme's picture where it has one.</summary>
+    public string File { get; internal set; }
 
     /// <summary>Width of the picture in pixels.</summary>
     public int PixelWidth { get; }

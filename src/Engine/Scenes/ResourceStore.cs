@@ -13,12 +13,50 @@ internal sealed class ResourceStore
     private readonly Dictionary<(Type, string), string> _problems = [];
     private readonly HashSet<string> _loadingTemplates = new(StringComparer.Ordinal);
     private SceneLoader? _loader;
+    private readonly List<Sprite> _sprites = [];
 
     public ResourceStore(string assetsRoot) => AssetsRoot = Path.GetFullPath(assetsRoot);
 
     public string AssetsRoot { get; }
 
     public void UseLoader(SceneLoader loader) => _loader = loader;
+
+    /// <summary>The theme's name, "" for the base look.</summary>
+    public string Theme { get; private set; } = "";
+
+    /// <summary>The colours of <see cref="Theme"/>.</summary>
+    public ThemePalette Palette { get; private set; } = ThemePalette.None;
+
+    /// <summary>Changes the look: every sprite, loaded or still to come, is drawn from the theme's own
+    /// picture where it has one, and the colours go through its palette. "" is the base look.</summary>
+    public void UseTheme(string name)
+    {
+        if (name.Length > 0 && (!IsSafe(name) || name.Contains('/', StringComparison.Ordinal) || name.Contains('\\', StringComparison.Ordinal)))
+        {
+            throw new ArgumentException($"'{name}' is not a theme name.", nameof(name));
+        }
+        var palette = name.Length == 0 ? ThemePalette.None : ThemePalette.Read(FullPath($"themes/{name}/palette.json"), $"themes/{name}/palette.json");
+        Theme = name;
+        Palette = palette;
+        foreach (var sprite in _sprites)
+        {
+            sprite.File = SpriteFile(sprite.Path);
+        }
+    }
+
+    // The theme's picture of a sprite where it has one, else the base picture.
+    private string SpriteFile(string path)
+    {
+        if (Theme.Length > 0)
+        {
+            var themed = FullPath($"themes/{Theme}/{path}.png");
+            if (File.Exists(themed))
+            {
+                return themed;
+            }
+        }
+        return FullPath(path + ".png");
+    }
 
     public string FullPath(string relative) => Path.Combine(AssetsRoot, relative);
 
@@ -67,7 +105,9 @@ internal sealed class ResourceStore
             {
                 return Refuse(type, path, $"{file} is {(uint)width} x {(uint)height} pixels; the game takes pictures of 1 to {Sprite.LargestSide} pixels a side, so scale it down");
             }
-            return new Sprite(path, file, width, height);
+            var sprite = new Sprite(path, file, width, height) { File = SpriteFile(path) };
+            _sprites.Add(sprite);
+            return sprite;
         }
         if (type == typeof(AudioClip))
         {

@@ -12,6 +12,21 @@ public static class Resources
         return EngineRuntime.Current.Resources.Load<T>(path);
     }
 
+    /// <summary>The look of the game: "" for the base one, or the name of a folder under assets/themes
+    /// that holds the theme's own pictures (themes/NAME/sprites/...) and its palette.json, which turns
+    /// each base colour of texts and tints into the theme's. Setting it changes every sprite at once,
+    /// those already on screen included.</summary>
+    /// <exception cref="SceneFileException">The theme's palette is broken.</exception>
+    public static string Theme
+    {
+        get => EngineRuntime.Current.Resources.Theme;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            EngineRuntime.Current.Resources.UseTheme(value);
+        }
+    }
+
     /// <summary>The full path of the asset file <paramref name="path"/> ("fonts/NotoSans-Regular.ttf"),
     /// for code that reads a file itself, such as the print sheet's font.</summary>
     public static string FilePath(string path)

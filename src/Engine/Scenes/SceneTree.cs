@@ -74,12 +74,12 @@ internal sealed class SceneTree
         var index = 0;
         for (var i = 0; i < _roots.Count; i++)
         {
-            CollectNode(_roots[i], Vector3.Zero, Vector2.One, 0f, list, ref index);
+            CollectNode(_roots[i], Vector3.Zero, Vector2.One, 0f, _runtime.Resources.Palette, list, ref index);
         }
         list.Sort();
     }
 
-    private static void CollectNode(GameObject node, Vector3 parentPosition, Vector2 parentScale, float parentRotation, RenderList list, ref int index)
+    private static void CollectNode(GameObject node, Vector3 parentPosition, Vector2 parentScale, float parentRotation, ThemePalette palette, RenderList list, ref int index)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
         {
@@ -105,7 +105,7 @@ internal sealed class SceneTree
                     list.Add(new DrawItem
                     {
                         Position = position, Scale = scale, Rotation = rotation, Sprite = sprite.Sprite, Size = sprite.DrawnSize,
-                        Material = sprite.Material, Color = sprite.Color, Order = order,
+                        Material = sprite.Material, Color = palette.Map(sprite.Color), Order = order,
                     });
                     break;
                 case Text { Enabled: true } text when !string.IsNullOrEmpty(text.Value) && text.Color.A > 0f:
@@ -113,8 +113,8 @@ internal sealed class SceneTree
                     var outlined = outline is { Enabled: true };
                     list.Add(new DrawItem
                     {
-                        Position = position, Scale = scale, Rotation = rotation, Text = text, Color = text.Color,
-                        OutlineColor = outlined ? outline!.Color.WithAlpha(outline.Color.A * text.Color.A) : null,
+                        Position = position, Scale = scale, Rotation = rotation, Text = text, Color = palette.Map(text.Color),
+                        OutlineColor = outlined ? palette.Map(outline!.Color).WithAlpha(outline.Color.A * text.Color.A) : null,
                         OutlineWidth = outlined ? outline!.Width : 0f, Order = order,
                     });
                     break;
@@ -123,7 +123,7 @@ internal sealed class SceneTree
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            CollectNode(children[i].GameObject, position, scale, rotation, list, ref index);
+            CollectNode(children[i].GameObject, position, scale, rotation, palette, list, ref index);
         }
     }
 

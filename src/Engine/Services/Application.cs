@@ -6,6 +6,9 @@ public static class Application
     /// <summary>The system language by its English name ("English", "Italian", ...).</summary>
     public static string SystemLanguage => EngineRuntime.Current.ApplicationService.SystemLanguage;
 
+    /// <summary>Whether the desktop asks applications for a dark look; false where it does not say.</summary>
+    public static bool SystemPrefersDark => EngineRuntime.Current.ApplicationService.SystemPrefersDark;
+
     /// <summary>The folder where the application may keep files.</summary>
     public static string PersistentDataPath => EngineRuntime.Current.ApplicationService.PersistentDataPath;
 

@@ -11,6 +11,7 @@ public sealed class DesktopApplicationService : IApplicationService
 {
     private readonly string? _language;
     private readonly string? _dataPath;
+    private bool? _prefersDark;
 
     /// <summary>Uses <paramref name="language"/> and <paramref name="dataPath"/> where given.</summary>
     public DesktopApplicationService(string? language = null, string? dataPath = null)
@@ -21,6 +22,43 @@ public sealed class DesktopApplicationService : IApplicationService
 
     /// <inheritdoc/>
     public string SystemLanguage => _language ?? LanguageOf(CultureInfo.CurrentUICulture);
+
+    /// <summary>The GTK theme named in GTK_THEME ("Adwaita:dark"), else GNOME's colour scheme as
+    /// gsettings reports it ('prefer-dark'); asked once, at the first call.</summary>
+    public bool SystemPrefersDark => _prefersDark ??= AsksForDark();
+
+    private static bool AsksForDark()
+    {
+        if (Environment.GetEnvironmentVariable("GTK_THEME") is { Length: > 0 } theme)
+        {
+            return theme.Contains("dark", StringComparison.OrdinalIgnoreCase);
+        }
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo("gsettings", "get org.gnome.desktop.interface color-scheme")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (process is null)
+            {
+                return false;
+            }
+            var answer = process.StandardOutput.ReadToEndAsync();
+            // A desktop without GNOME's settings service may keep gsettings waiting; the look is not worth more.
+            if (!process.WaitForExit(TimeSpan.FromSeconds(1)))
+            {
+                process.Kill();
+                return false;
+            }
+            return answer.Result.Contains("dark", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
 
     /// <inheritdoc/>
     public string PersistentDataPath

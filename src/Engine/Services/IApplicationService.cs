@@ -9,6 +9,9 @@ public interface IApplicationService
     /// <summary>The folder where the application may keep files.</summary>
     string PersistentDataPath { get; }
 
+    /// <summary>Whether the desktop asks applications for a dark look; false where it does not say.</summary>
+    bool SystemPrefersDark { get; }
+
     /// <summary>Opens an address outside the game (the desktop's browser).</summary>
     void OpenUrl(string url);
 

@@ -119,7 +119,7 @@ public static partial class CLang
     {
         TEXT_GAMEOVER = "{0} SUDOKU";
         TEXT_SOLUTIONS = "Solutions";
-        TEXT_PRINT = "PRINT";
+        TEXT_PRINT = "Print the puzzle";
         TEXT_PRINT_FAILED = "The puzzle could not be printed";
         TEXT_CUSTOM = "Custom puzzle";
         TEXT_UPCASE_CUSTOM = "CUSTOM";
@@ -182,7 +182,7 @@ public static partial class CLang
     {
         TEXT_GAMEOVER = "SUDOKU {0}";
         TEXT_SOLUTIONS = "Soluzioni";
-        TEXT_PRINT = "STAMPA";
+        TEXT_PRINT = "Stampa il sudoku";
         TEXT_PRINT_FAILED = "Impossibile stampare il sudoku";
         TEXT_CUSTOM = "Sudoku personale";
         TEXT_UPCASE_CUSTOM = "PERSONALE";
@@ -245,7 +245,7 @@ public static partial class CLang
     {
         TEXT_GAMEOVER = "{0} SUDOKU";
         TEXT_SOLUTIONS = "Solutions";
-        TEXT_PRINT = "IMPRIMER";
+        TEXT_PRINT = "Imprimer la grille";
         TEXT_PRINT_FAILED = "Impossible d'imprimer la grille";
         TEXT_CUSTOM = "Grille personnelle";
         TEXT_UPCASE_CUSTOM = "PERSONNEL";
@@ -309,7 +309,7 @@ public static partial class CLang
     {
         TEXT_GAMEOVER = "{0} SUDOKU";
         TEXT_SOLUTIONS = "Soluciones";
-        TEXT_PRINT = "IMPRIMIR";
+        TEXT_PRINT = "Imprimir el sudoku";
         TEXT_PRINT_FAILED = "No se pudo imprimir el sudoku";
         TEXT_CUSTOM = "Sudoku propio";
         TEXT_UPCASE_CUSTOM = "PROPIO";
@@ -372,7 +372,7 @@ public static partial class CLang
     {
         TEXT_GAMEOVER = "{0} SUDOKU";
         TEXT_SOLUTIONS = "Soluções";
-        TEXT_PRINT = "IMPRIMIR";
+        TEXT_PRINT = "Imprimir o sudoku";
         TEXT_PRINT_FAILED = "Não foi possível imprimir o sudoku";
         TEXT_CUSTOM = "Sudoku próprio";
         TEXT_UPCASE_CUSTOM = "PRÓPRIO";
@@ -435,7 +435,7 @@ public static partial class CLang
     {
         TEXT_GAMEOVER = "{0} SUDOKU";
         TEXT_SOLUTIONS = "Lösungen";
-        TEXT_PRINT = "DRUCKEN";
+        TEXT_PRINT = "Rätsel drucken";
         TEXT_PRINT_FAILED = "Das Rätsel konnte nicht gedruckt werden";
         TEXT_CUSTOM = "Eigenes Rätsel";
         TEXT_UPCASE_CUSTOM = "EIGENES";

@@ -66,6 +66,7 @@ public sealed partial class CMain
             s_szLang = Preferences.StartLanguage();
             CLang.setLanguage(s_szLang);
             s_bAudioActive = Preferences.StartAudio();
+            ThemeChoice.Apply(Preferences.StartTheme());
         }
     }
 

@@ -5,7 +5,8 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The settings panel over the main menu: sign-in with the games service, its achievements and
-/// leaderboard windows, the language (stepped through the six) and a close button; a release on the
+/// leaderboard windows, the language (stepped through the six), the look (the system's, light or dark)
+/// and a close button; a release on the
 /// shade around the card closes it too. It sets itself up at its first activation; closing only hides
 /// it, so it opens again as it was left.
 /// </summary>
@@ -21,6 +22,8 @@ public sealed class CMenuConfigPanel : Component
     internal Text? _oTextAchievements;
     internal Text? _oTextLeaderboard;
     internal Text? _oTextLanguage;
+    internal Text? _oTextTheme;
+    internal CGfxButton? _oButTheme;
     internal CGfxButton? _oButLogin;
     internal CGfxButton? _oButFacebook;
     internal CGfxButton? _oButExit;
@@ -52,6 +55,15 @@ public sealed class CMenuConfigPanel : Component
         _refreshLang();
     }
 
+    /// <summary>Steps to the next look (the system's, light, dark), draws every screen in it at once and
+    /// keeps it for the next start.</summary>
+    public void _onChangeTheme(object[] aParam)
+    {
+        ThemeChoice.Apply(ThemeChoice.Next(ThemeChoice.Current));
+        Preferences.KeepTheme();
+        _oTextTheme!.Value = ThemeChoice.Name();
+    }
+
     /// <summary>Hides the panel; the main menu shows again.</summary>
     public void unload() => _oParent!.SetActive(false);
 
@@ -75,6 +87,7 @@ public sealed class CMenuConfigPanel : Component
     public void _refreshLang()
     {
         _oTextLanguage!.Value = CLang.TEXT_CUR_LANGUAGE;
+        _oTextTheme!.Value = ThemeChoice.Name();
         _writeButtonLabels();
     }
 
@@ -122,6 +135,8 @@ public sealed class CMenuConfigPanel : Component
         _oButLanguage = _button("but_language", _onChangeLang);
         _showLanguageSprite();
         _oTextLanguage = _label("text_language");
+        _oButTheme = _button("but_theme", _onChangeTheme);
+        _oTextTheme = _label("text_theme");
         _refreshLang();
     }
 
@@ -134,7 +149,7 @@ public sealed class CMenuConfigPanel : Component
         }
         else if (!_oBlockPanel!.ActiveSelf)
         {
-            (_oFocus ??= new KeyFocus(_oButLanguage!, _oButLogin!, _oButAchievements!, _oButLeaderboard!, _oButExit!)).Handle(press);
+            (_oFocus ??= new KeyFocus(_oButLanguage!, _oButTheme!, _oButLogin!, _oButAchievements!, _oButLeaderboard!, _oButExit!)).Handle(press);
         }
     }
 

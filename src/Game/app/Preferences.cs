@@ -4,7 +4,8 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The player's choices that outlive a run, kept in the engine's settings store: the language, once the
-/// player has chosen one (until then the device's language decides each start), and sound on or off.
+/// player has chosen one (until then the device's language decides each start), sound on or off, and
+/// the look (light, dark or the desktop's).
 /// </summary>
 public static class Preferences
 {
@@ -13,6 +14,14 @@ public static class Preferences
 
     /// <summary>1 for sound on, 0 for off.</summary>
     public const string SoundKey = "sound";
+
+    /// <summary>One of <see cref="ThemeChoice"/>'s choices.</summary>
+    public const string ThemeKey = "theme";
+
+    /// <summary>The look to start in: the player's choice, else the desktop's.</summary>
+    public static string StartTheme() => PlayerPrefs.GetString(ThemeKey, ThemeChoice.System);
+
+    public static void KeepTheme() => PlayerPrefs.SetString(ThemeKey, ThemeChoice.Current);
 
     /// <summary>The language to start in: the player's choice, else the device's by English name in lower case.</summary>
     public static string StartLanguage() => PlayerPrefs.GetString(LanguageKey, Application.SystemLanguage.ToLowerInvariant());

@@ -110,17 +110,37 @@ public sealed partial class CGame
         {
             return;
         }
+        Clipboard.SetText(PuzzleText.Format(_puzzleGivens()));
+        HostToast.Show(CLang.TEXT_COPIED);
+    }
+
+    /// <summary>Prints the puzzle as given (and its solution on a second page) through <see cref="GamePrinter"/>,
+    /// captioned with its level and grade; a sheet that cannot be written is said in a toast.</summary>
+    public void printPuzzle()
+    {
+        if (!_bBoardSet || _bEntryMode)
+        {
+            return;
+        }
+        var szCaption = SceneParts.Find<Text>(GameObject, "Interface/level_grade/Text").Value;
+        if (GamePrinter.Print(_puzzleGivens(), _aStartingGrid, szCaption, DateTime.Now) is null)
+        {
+            HostToast.Show(CLang.TEXT_PRINT_FAILED);
+        }
+    }
+
+    // The puzzle as given: the givens' digits and 0 elsewhere; on the entry board, what has been entered.
+    private int[,] _puzzleGivens()
+    {
         var aGivens = new int[9, 9];
         for (var row = 0; row < 9; row++)
         {
             for (var col = 0; col < 9; col++)
             {
-                var bKept = _bEntryMode || _oGrid.isGiven(row, col);
-                aGivens[row, col] = bKept ? _aGridValue[row, col] : 0;
+                aGivens[row, col] = _bEntryMode || _oGrid.isGiven(row, col) ? _aGridValue[row, col] : 0;
             }
         }
-        Clipboard.SetText(PuzzleText.Format(aGivens));
-        HostToast.Show(CLang.TEXT_COPIED);
+        return aGivens;
     }
 
     /// <summary>Ctrl+V on the game screen: on the entry board the pasted puzzle replaces what was entered;

@@ -138,14 +138,14 @@ public static class PuzzleSheet
         return pages;
     }
 
-    // The title at the top left and "n / N" at the bottom right of every page.
+    // The title at the top left and "n/N" at the bottom right of every page.
     private static void DrawFrame(SKCanvas canvas, SKSize page, SKTypeface typeface, string title, int number, int total)
     {
         using var paint = new SKPaint { Color = s_ink, IsAntialias = true };
         using var titleFont = new SKFont(typeface, TitleSize);
         canvas.DrawText(title, Margin, Margin, SKTextAlign.Left, titleFont, paint);
         using var footFont = new SKFont(typeface, CaptionSize);
-        canvas.DrawText($"{number} / {total}", page.Width - Margin, page.Height - Margin + CaptionSize, SKTextAlign.Right, footFont, paint);
+        canvas.DrawText($"{number}/{total}", page.Width - Margin, page.Height - Margin + CaptionSize, SKTextAlign.Right, footFont, paint);
     }
 
     // Each item in a slot of a columns × rows table below the title: its caption, then its grid as

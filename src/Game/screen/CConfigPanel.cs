@@ -3,7 +3,7 @@ using Sudoku.Engine;
 namespace Sudoku.Game;
 
 /// <summary>
-/// The options panel: the six help tools of the game. Each acts at once and closes the panel; the
+/// The options panel: the six help tools of the game, Explain and Print. Each acts at once and closes the panel; the
 /// clock stands still while the panel is open. A release on the background closes it too.
 /// </summary>
 public sealed class CConfigPanel : Component
@@ -23,6 +23,8 @@ public sealed class CConfigPanel : Component
     private CGfxButton _oButTime = null!;
     private Text _oTextExplain = null!;
     private CGfxButton _oButExplain = null!;
+    private Text _oTextPrint = null!;
+    private CGfxButton _oButPrint = null!;
     private CGfxButton _oButExit = null!;
     private KeyFocus _oFocus = null!;
 
@@ -39,10 +41,11 @@ public sealed class CConfigPanel : Component
         (_oTextDelNote, _oButDelNote) = Row("text_del_note", CLang.TEXT_DELETE_ALL_NOTE, "but_del_note", _onDelNote);
         (_oTextTime, _oButTime) = Row("text_time", CLang.TEXT_SETNOTIME, "but_time", _onTime);
         (_oTextExplain, _oButExplain) = Row("text_explain", CLang.TEXT_EXPLAIN, "but_explain", _onExplain);
+        (_oTextPrint, _oButPrint) = Row("text_print", CLang.TEXT_PRINT, "but_print", _onPrint);
 
         _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
-        _oFocus = new KeyFocus(_oButHelpHint, _oButHelpNote, _oButSolve, _oButReset, _oButDelNote, _oButTime, _oButExit);
+        _oFocus = new KeyFocus(_oButHelpHint, _oButHelpNote, _oButSolve, _oButReset, _oButDelNote, _oButTime, _oButExplain, _oButPrint, _oButExit);
     }
 
     protected override void OnKeyPress(KeyPress press)
@@ -100,6 +103,10 @@ public sealed class CConfigPanel : Component
     private void _onTime(object[] aParam) => _useAndClose(game => game.setNoTime());
 
     private void _onExplain(object[] aParam) => _useAndClose(game => game.openExplain());
+
+    // The sheet opens in the desktop's viewer, whose print dialog does the rest; the clock waits meanwhile
+    // only as long as the panel is open.
+    private void _onPrint(object[] aParam) => _useAndClose(game => game.printPuzzle());
 
     private void _useAndClose(Action<CGame> tool)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Xml.Linq;
 using Sudoku.Cli;
@@ -49,11 +48,11 @@ public sealed class PrintCommandTests : IDisposable
             expected.Add((int[,])generator.GridValue.Clone());
         }
 
-        List<XElement> pages = PdfPages(pdf);
+        List<XElement> pages = PdfText.Pages(pdf);
         Assert.Equal(4, pages.Count);
         for (int n = 0; n < 3; n++)
         {
-            Assert.Equal(PuzzleText.Format(expected[n]), PuzzleText.Format(GridOnPage(pages[n])));
+            Assert.Equal(PuzzleText.Format(expected[n]), PuzzleText.Format(PdfText.Grid(pages[n])));
         }
         Assert.Contains("Solutions", string.Join(' ', pages[3].Elements().Select(w => w.Value)), StringComparison.Ordinal);
     }
@@ -73,10 +72,10 @@ public sealed class PrintCommandTests : IDisposable
         Assert.Contains("line 4: the puzzle has more than one solution", result.Errors, StringComparison.Ordinal);
         Assert.Contains("line 5: 1 twice in row 1", result.Errors, StringComparison.Ordinal);
         Assert.Contains("line 7: the puzzle has no solution", result.Errors, StringComparison.Ordinal);
-        List<XElement> pages = PdfPages(pdf);
+        List<XElement> pages = PdfText.Pages(pdf);
         Assert.Equal(2, pages.Count);
-        Assert.Equal(Grids.Minimal.Replace('0', '.'), PuzzleText.Format(GridOnPage(pages[0])));
-        Assert.Equal(Grids.Solved, PuzzleText.Format(GridOnPage(pages[1])));
+        Assert.Equal(Grids.Minimal.Replace('0', '.'), PuzzleText.Format(PdfText.Grid(pages[0])));
+        Assert.Equal(Grids.Solved, PuzzleText.Format(PdfText.Grid(pages[1])));
     }
 
     [Theory]
@@ -93,7 +92,7 @@ public sealed class PrintCommandTests : IDisposable
             perPage.ToString(CultureInfo.InvariantCulture), "--out", pdf);
 
         Assert.Equal(0, result.ExitCode);
-        Assert.Equal(expectedPages, PdfPages(pdf).Count);
+        Assert.Equal(expectedPages, PdfText.Pages(pdf).Count);
     }
 
     [Theory]
@@ -153,60 +152,7 @@ public sealed class PrintCommandTests : IDisposable
 
         Assert.Equal(0, Print("", "--level", "0", "--paper", "letter", "--out", pdf).ExitCode);
 
-        XElement page = PdfPages(pdf)[0];
-        Assert.Equal((612.0, 792.0), (Number(page, "width"), Number(page, "height")));
+        XElement page = PdfText.Pages(pdf)[0];
+        Assert.Equal((612.0, 792.0), (PdfText.Number(page, "width"), PdfText.Number(page, "height")));
     }
-
-    // The pages of a PDF with every word and its box, as pdftotext -bbox writes them.
-    private static List<XElement> PdfPages(string pdf)
-    {
-        Assert.True(File.Exists(pdf), $"no file {pdf}");
-        var start = new ProcessStartInfo("pdftotext") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string arg in (string[])["-bbox", pdf, "-"])
-        {
-            start.ArgumentList.Add(arg);
-        }
-        Process process;
-        try
-        {
-            process = Process.Start(start)!;
-        }
-        catch (System.ComponentModel.Win32Exception ex)
-        {
-            throw new InvalidOperationException("pdftotext is needed to read the printed pages back: install poppler-utils", ex);
-        }
-        using (process)
-        {
-            string html = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            Assert.True(process.ExitCode == 0, $"pdftotext exit {process.ExitCode}: {process.StandardError.ReadToEnd()}");
-            XNamespace ns = "http://www.w3.org/1999/xhtml";
-            return XDocument.Parse(html).Descendants(ns + "page").ToList();
-        }
-    }
-
-    // The grid drawn on a page: its digits are the tall one-digit words (captions and the page
-    // number are far smaller), placed into rows and columns from their centres.
-    private static int[,] GridOnPage(XElement page)
-    {
-        var digits = page.Elements()
-            .Select(w => (Text: w.Value, X: (Number(w, "xMin") + Number(w, "xMax")) / 2, Y: (Number(w, "yMin") + Number(w, "yMax")) / 2,
-                Height: Number(w, "yMax") - Number(w, "yMin")))
-            .Where(w => w.Text.Length == 1 && char.IsAsciiDigit(w.Text[0]) && w.Height > 20)
-            .ToList();
-        double left = digits.Min(d => d.X), right = digits.Max(d => d.X);
-        double top = digits.Min(d => d.Y), bottom = digits.Max(d => d.Y);
-        var grid = new int[9, 9];
-        foreach (var d in digits)
-        {
-            int col = (int)Math.Round((d.X - left) / (right - left) * 8);
-            int row = (int)Math.Round((d.Y - top) / (bottom - top) * 8);
-            Assert.Equal(0, grid[row, col]);
-            grid[row, col] = d.Text[0] - '0';
-        }
-        return grid;
-    }
-
-    private static double Number(XElement element, string name) =>
-        double.Parse(element.Attribute(name)!.Value, CultureInfo.InvariantCulture);
 }

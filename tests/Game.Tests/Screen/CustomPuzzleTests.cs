@@ -140,6 +140,31 @@ public sealed class CustomPuzzleTests
         BoardInvariant.Check(scene);
     }
 
+    [Fact]
+    public void Print_in_the_options_writes_the_puzzle_as_given_and_opens_it()
+    {
+        using var scene = Custom(Read(Line)).Play();
+        var folder = Directory.CreateTempSubdirectory("sudoku-print-").FullName;
+        try
+        {
+            scene.App.PersistentDataPath = folder;
+            scene.Enter(0, 2, 4);
+
+            scene.UseTool("but_print");
+
+            var opened = Assert.Single(scene.App.OpenedFiles);
+            Assert.StartsWith(Path.Combine(folder, "prints"), opened, StringComparison.Ordinal);
+            var pages = PdfText.Pages(opened);
+            Assert.Equal(2, pages.Count);
+            Assert.Equal(Line, PuzzleText.Format(PdfText.Grid(pages[0])));
+            Assert.Equal(Grids.Solved, PuzzleText.Format(PdfText.Grid(pages[1])));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static MenuRun LevelMenu()
     {
         var run = new MenuRun(firstStart: false);

@@ -28,6 +28,7 @@ internal static class GameStatics
         CSoundManager.s_oSoundManager = null;
         CAchievementsManager.s_oAchievementsManager = null;
         AndroidSDKBridge.Reset();
+        ThemeChoice.Reset();
         if (seed is { } value)
         {
             GameRandom.Seed(value);

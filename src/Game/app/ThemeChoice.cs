@@ -1,0 +1,50 @@
+using Sudoku.Engine;
+
+namespace Sudoku.Game;
+
+// Like CLang's, these texts live in this UTF-8 source file and nowhere else.
+
+/// <summary>
+/// The look the player chose in the settings menu: light, dark, or the desktop's ("system", the first
+/// start's choice). Dark draws every screen from the dark theme's sprites and palette.
+/// </summary>
+public static class ThemeChoice
+{
+    public const string Light = "light";
+    public const string Dark = "dark";
+    public const string System = "system";
+
+    // The order the settings button steps through.
+    private static readonly string[] s_order = [System, Light, Dark];
+
+    // The button's word for each choice, in CLang's order of languages.
+    private static readonly Dictionary<string, string[]> s_names = new(StringComparer.Ordinal)
+    {
+        [System] = ["Like the system", "Come il sistema", "Comme le système", "Como el sistema", "Como o sistema", "Wie das System"],
+        [Light] = ["Light", "Chiaro", "Clair", "Claro", "Claro", "Hell"],
+        [Dark] = ["Dark", "Scuro", "Sombre", "Oscuro", "Escuro", "Dunkel"],
+    };
+
+    /// <summary>The choice in force.</summary>
+    public static string Current { get; private set; } = System;
+
+    /// <summary>Whether the screens are drawn dark now.</summary>
+    public static bool IsDark => Current == Dark || (Current == System && Application.SystemPrefersDark);
+
+    /// <summary>Puts <paramref name="choice"/> in force (an unknown one is the system's) and draws every
+    /// screen in its look at once.</summary>
+    public static void Apply(string choice)
+    {
+        Current = Array.IndexOf(s_order, choice) >= 0 ? choice : System;
+        Resources.Theme = IsDark ? "dark" : "";
+    }
+
+    /// <summary>The choice after <paramref name="choice"/> on the settings button.</summary>
+    public static string Next(string choice) => s_order[(Array.IndexOf(s_order, choice) + 1) % s_order.Length];
+
+    /// <summary>The name of <see cref="Current"/> in the current language.</summary>
+    public static string Name() => s_names[Current][Math.Max(0, Array.IndexOf(CLang.s_aLanguages, CMain.s_szLang))];
+
+    /// <summary>Back to the first start's choice, for a fresh run in tests.</summary>
+    internal static void Reset() => Current = System;
+}
