@@ -45,6 +45,39 @@ public sealed class GameFlowTests(VirtualDisplay display)
     }
 
     [Fact]
+    public void A_pasted_puzzle_on_the_level_menu_plays_and_ctrl_c_copies_it_back()
+    {
+        const string line = "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79";
+        using var run = new GameRun();
+        var result = run.Game(display.Require(),
+        [
+            "wait 5", "waitfor Menu/but_play", "click Menu/but_play", "waitfor ModeMenu/mod_custom_icon",
+            $"clipboard {line}", "key ctrl+v", "waitfor Game/Interface/NumPad", "waitgone Game/SudokuLoader", "dump play.json",
+            "clipboard nothing", "key ctrl+c", "clipboard-dump copied.txt", "quit",
+        ]);
+        result.AssertExit(0);
+
+        Assert.Equal(line, string.Concat(Digits(Dump(run.PathOf("play.json"))).Select(d => d == 0 ? '.' : (char)('0' + d))));
+        Assert.Equal(line, File.ReadAllText(run.PathOf("copied.txt")));
+    }
+
+    [Theory]
+    [InlineData("1................................................................................", "This puzzle has more than one solution")]
+    [InlineData("55..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79", "Two equal digits share a row, column or box")]
+    public void A_pasted_puzzle_without_a_single_solution_is_named_on_the_level_menu(string line, string message)
+    {
+        using var run = new GameRun();
+        var result = run.Game(display.Require(),
+        [
+            "wait 5", "waitfor Menu/but_play", "click Menu/but_play", "waitfor ModeMenu/mod_custom_icon",
+            $"clipboard {line}", "key ctrl+v", "wait 2", "dump levels.json", "quit",
+        ]);
+        result.AssertExit(0);
+
+        Assert.Equal(message, Entry(Dump(run.PathOf("levels.json")), "ModeMenu/text_message/Text").GetProperty("text").GetString());
+    }
+
+    [Fact]
     public void A_digit_goes_into_an_empty_cell_and_a_clashing_one_leaves_it_and_marks_the_blocker_red()
     {
         using var run = new GameRun();

@@ -29,6 +29,8 @@ internal sealed class Script
         ["screenshot"] = new("screenshot FILE.png", 1, 1, (line, a) => new ScreenshotCommand(line, Png(a[0]))),
         ["dump"] = new("dump FILE.json", 1, 1, (line, a) => new DumpCommand(line, a[0])),
         ["resize"] = new("resize WIDTHxHEIGHT", 1, 1, (line, a) => Resize(line, a[0])),
+        ["clipboard"] = new("clipboard TEXT", 1, 1, (line, a) => new ClipboardCommand(line, a[0])),
+        ["clipboard-dump"] = new("clipboard-dump FILE", 1, 1, (line, a) => new ClipboardDumpCommand(line, a[0])),
         ["goto-game"] = new("goto-game LEVEL", 1, 1, (line, a) => new GotoGameCommand(line, Level(a[0]))),
         ["quit"] = new("quit with nothing after it", 0, 0, (line, _) => new QuitCommand(line)),
     };

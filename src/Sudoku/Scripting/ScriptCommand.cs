@@ -30,6 +30,12 @@ internal sealed record DumpCommand(int Line, string File) : ScriptCommand(Line);
 /// <summary><c>resize WxH</c>: give the window that size and wait until the game sees it.</summary>
 internal sealed record ResizeCommand(int Line, int Width, int Height) : ScriptCommand(Line);
 
+/// <summary><c>clipboard TEXT</c>: put the text on the desktop's clipboard, as a copy in another program would.</summary>
+internal sealed record ClipboardCommand(int Line, string Text) : ScriptCommand(Line);
+
+/// <summary><c>clipboard-dump FILE</c>: write the text on the clipboard to a file.</summary>
+internal sealed record ClipboardDumpCommand(int Line, string File) : ScriptCommand(Line);
+
 /// <summary><c>goto-game N</c>: start a game of level N through the application object.</summary>
 internal sealed record GotoGameCommand(int Line, int Level) : ScriptCommand(Line);
 

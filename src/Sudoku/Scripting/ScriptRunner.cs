@@ -57,6 +57,24 @@ internal sealed class ScriptRunner
     }
 
     /// <exception cref="ScriptException">The file cannot be written; the message says why.</exception>
+    private static void WriteClipboard(IBackend backend, string file)
+    {
+        if (Directory.Exists(file))
+        {
+            throw new ScriptException($"clipboard-dump: cannot write {file}: it is a folder; name a file");
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+            File.WriteAllText(file, backend.GetClipboardText());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"clipboard-dump: cannot write {file}: {MessageText.WhyNotWritten(e)}");
+        }
+    }
+
+    /// <exception cref="ScriptException">The file cannot be written; the message says why.</exception>
     private static void Screenshot(IBackend backend, string file)
     {
         if (Directory.Exists(file))
@@ -124,6 +142,12 @@ internal sealed class ScriptRunner
                     throw new ScriptException($"resize: the window is {runtime.Backend.ScreenWidth}x{runtime.Backend.ScreenHeight} after 120 frames, not {resize.Width}x{resize.Height}; the screen may be too small");
                 }
                 _driver.Frames(1);
+                break;
+            case ClipboardCommand clipboard:
+                runtime.Backend.SetClipboardText(clipboard.Text);
+                break;
+            case ClipboardDumpCommand clipboardDump:
+                WriteClipboard(runtime.Backend, clipboardDump.File);
                 break;
             case GotoGameCommand gotoGame:
                 _gotoGame(gotoGame.Level);
