@@ -49,6 +49,7 @@ internal static class GameSprites
         new("game/icon_arrow", 150, 150, (c, b) => Icon(c, b, ForwardArrow)),
         new("game/clock", 420, 140, (c, b) => Card(c, b, 70f, s_keyEdge, s_surface)),
         new("game/board", 400, 400, (c, b) => Card(c, b, 24f, s_ink, s_ink)),
+        new("game/board_frame", 400, 400, BoardFrame),
         new("game/panel", 1800, 2400, (c, b) => Card(c, b, 60f, s_keyEdge, s_cell)),
         new("game/dialog", 1800, 900, (c, b) => Card(c, b, 60f, s_keyEdge, s_cell)),
         new("game/button_confirm", 560, 180, (c, b) => Button(c, b, true, Check)),
@@ -62,19 +63,31 @@ internal static class GameSprites
         new("game/veil_light", 8, 8, (c, b) => c.Clear(Palette.Current.VeilLight)),
     ];
 
-    /// <summary>The active cell's marker: a bracket in each corner.</summary>
+    /// <summary>The active cell's marker: a strong ring of the accent colour along the cell's edge, outside
+    /// the square where the notes stand, so it never covers one.</summary>
     private static void Target(SKCanvas canvas, SKRect bounds)
     {
-        using var paint = Stroke(s_accent, 14f);
-        paint.StrokeCap = SKStrokeCap.Round;
-        const float inset = 12f;
-        const float arm = 54f;
-        float l = inset, t = inset, r = bounds.Right - inset, btm = bounds.Bottom - inset;
-        foreach (var (x, y, dx, dy) in new[] { (l, t, 1f, 1f), (r, t, -1f, 1f), (l, btm, 1f, -1f), (r, btm, -1f, -1f) })
+        const float width = 16f;
+        using var paint = Stroke(s_accent, width);
+        canvas.DrawRoundRect(SKRect.Inflate(bounds, -width / 2f, -width / 2f), 14f, 14f, paint);
+    }
+
+    /// <summary>Laid over the cells: the paper outside the board's rounded corners and a thin ring of the
+    /// board's ink along its edge, so the square corner cells end inside the rounded frame.</summary>
+    private static void BoardFrame(SKCanvas canvas, SKRect bounds)
+    {
+        const float radius = 24f;
+        const float ring = 3f;
+        canvas.Clear(Palette.Current.Paper);
+        using (var hole = new SKPaint { Color = SKColors.Transparent, BlendMode = SKBlendMode.Src, IsAntialias = true })
         {
-            canvas.DrawLine(x, y, x + dx * arm, y, paint);
-            canvas.DrawLine(x, y, x, y + dy * arm, paint);
+            canvas.DrawRoundRect(bounds, radius, radius, hole);
         }
+        using var edge = Stroke(s_ink, 2f * ring);
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(bounds, radius, radius), antialias: true);
+        canvas.DrawRoundRect(bounds, radius, radius, edge);
+        canvas.Restore();
     }
 
     /// <summary>A rounded card: an edge colour under a fill inset by a few pixels.</summary>

@@ -63,6 +63,7 @@ internal sealed record Palette
             ["5A6472"] = "A3ADBA",
             ["5B6573"] = "A3ADBA",
             ["000000"] = "E3E8EF",
+            ["A01F1F"] = "FF8A80",
             // Tints: the menus' paper and the veil under a panel.
             ["F6F2EA"] = "171B21",
             ["1E2630"] = "000000",

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Sudoku.Engine;
@@ -12,6 +13,10 @@ namespace Sudoku.Game;
 public sealed class CCell : Component
 {
     private const string HINT_COLOR = "5E2D85";
+
+    // A digit the board refuses shows in this red for a moment in the cell it was tried in.
+    private const string REFUSED_COLOR = "A01F1F";
+    private const float REFUSED_SECONDS = 0.8f;
 
     private bool _bGiven;
     private int _iNumber;
@@ -31,6 +36,9 @@ public sealed class CCell : Component
     private GameObject _oTarget = null!;
     private GameObject _oNumber = null!;
     private Text _oNumberText = null!;
+    private GameObject _oNotes = null!;
+    private int _iRefusedShown;
+    private Color? _oRefusedInk;
 
     protected override void Awake()
     {
@@ -50,6 +58,7 @@ public sealed class CCell : Component
         _oNumber = Child("NumText/Text");
         _oNumberText = Require<Text>(_oNumber);
 
+        _oNotes = Child("Notes");
         for (var k = 1; k <= 9; k++)
         {
             var note = Child($"Notes/note_{k}");
@@ -84,6 +93,7 @@ public sealed class CCell : Component
         {
             return;
         }
+        _endRefused();
         clearNumber();
         clearAllNote();
         _oNumberText.Value = iNum.ToString(CultureInfo.InvariantCulture);
@@ -107,6 +117,7 @@ public sealed class CCell : Component
 
     public void clearNumber()
     {
+        _endRefused();
         _iNumber = 0;
         _oNumber.SetActive(false);
     }
@@ -134,7 +145,7 @@ public sealed class CCell : Component
                 notes |= 1 << k;
             }
         }
-        return new CellState(_iNumber, notes, _oNumberText.Color.ToHex());
+        return new CellState(_iNumber, notes, (_oRefusedInk ?? _oNumberText.Color).ToHex());
     }
 
     /// <summary>Shows <paramref name="oState"/>: its digit (which clears the notes) or else its notes, and its ink.
@@ -173,6 +184,45 @@ public sealed class CCell : Component
     {
         clearNumber();
         clearAllNote();
+    }
+
+    /// <summary>Shows <paramref name="iNum"/> in red over the cell for a moment, as the digit the board just
+    /// refused here; the cell's own digit or notes come back after, or as soon as the cell changes. The
+    /// board's state does not change.</summary>
+    public void showRefused(int iNum)
+    {
+        _endRefused();
+        _oRefusedInk = _oNumberText.Color;
+        var iShown = ++_iRefusedShown;
+        _oNumberText.Value = iNum.ToString(CultureInfo.InvariantCulture);
+        _oNumberText.Color = game_utils.HexToColor(REFUSED_COLOR);
+        _oNumber.SetActive(true);
+        _oNotes.SetActive(false);
+        StartCoroutine(_waitRefused(iShown));
+    }
+
+    private IEnumerator _waitRefused(int iShown)
+    {
+        yield return new WaitForSeconds(REFUSED_SECONDS);
+        // A later refusal, or a change of the cell, has ended this one already.
+        if (iShown == _iRefusedShown)
+        {
+            _endRefused();
+        }
+    }
+
+    private void _endRefused()
+    {
+        if (_oRefusedInk is not { } oInk)
+        {
+            return;
+        }
+        _oRefusedInk = null;
+        _iRefusedShown++;
+        _oNumberText.Color = oInk;
+        _oNumberText.Value = _iNumber.ToString(CultureInfo.InvariantCulture);
+        _oNumber.SetActive(_iNumber != 0);
+        _oNotes.SetActive(true);
     }
 
     public void highlight(string szType)

@@ -115,6 +115,7 @@ public sealed class CGrid : Component
         highlightCells();
         if (checkCollision(iNum, _oActiveCell.row, _oActiveCell.col, true))
         {
+            active.showRefused(iNum);
             return;
         }
         if (active.getNumber() != 0)

@@ -8,7 +8,7 @@ namespace Sudoku.Cli;
 /// <c>print --level N --count K [--seed S] --out FILE.pdf</c> or <c>print FILE|- --out FILE.pdf</c>,
 /// with <c>[--paper a4|letter] [--per-page 1|2|4|6] [--solutions]</c>: a PDF of new puzzles of a
 /// level, made as <c>generate</c> makes them, or of the puzzle lines of a file. The paper follows the
-/// desktop's locale unless given. A bad line of the file, or one whose puzzle has no single
+/// desktop's locale unless given; each puzzle is captioned with its grade. A bad line of the file, or one whose puzzle has no single
 /// solution, is named on standard error and left out, and the exit code is then 1; the others are
 /// still printed. The file appears whole or not at all.
 /// </summary>
@@ -49,20 +49,13 @@ public static class PrintCommand
         else
         {
             string source = options.Input!;
-            TextReader reader;
-            try
+            using PuzzleReader? reader = PuzzleReader.Open(source, stdin, out string readError);
+            if (reader is null)
             {
-                reader = source == "-" ? stdin : new StreamReader(source);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                stderr.WriteLine($"print: cannot read '{source}': {ex.Message}");
+                stderr.WriteLine($"print: {readError}");
                 return 1;
             }
-            using (source == "-" ? null : reader)
-            {
-                puzzles = ReadPuzzles(reader, source == "-" ? "<stdin>" : source, stderr, ref exitCode);
-            }
+            puzzles = ReadPuzzles(reader, stderr, ref exitCode);
             title = source == "-" ? "Sudoku" : $"Sudoku · {Path.GetFileNameWithoutExtension(source)}";
         }
         if (puzzles.Count == 0)
@@ -93,41 +86,43 @@ public static class PrintCommand
             {
                 // The passes follow each other at once, as in the generate command.
             }
-            puzzles.Add(new PrintedPuzzle((int[,])generator.GridValue.Clone(), (int[,])generator.StartingGrid.Clone(),
-                $"{n} · {s_levelNames[level]}"));
+            var givens = (int[,])generator.GridValue.Clone();
+            puzzles.Add(new PrintedPuzzle(givens, (int[,])generator.StartingGrid.Clone(),
+                Caption(n.ToString(CultureInfo.InvariantCulture), s_levelNames[level], givens)));
         }
         return puzzles;
     }
 
-    private static List<PrintedPuzzle> ReadPuzzles(TextReader reader, string source, TextWriter stderr, ref int exitCode)
+    private static List<PrintedPuzzle> ReadPuzzles(PuzzleReader reader, TextWriter stderr, ref int exitCode)
     {
         var puzzles = new List<PrintedPuzzle>();
-        int lineNumber = 0;
-        while (reader.ReadLine() is { } line)
+        foreach (PuzzleLine line in reader.ReadPuzzles())
         {
-            lineNumber++;
-            string text = line.Trim();
-            if (text.Length == 0 || text.StartsWith('#'))
+            string error = line.Error;
+            if (line.Grid is { } givens && PuzzleStart.TryCheck(givens, out PuzzleStart puzzle, out _, out error))
             {
+                string number = (puzzles.Count + 1).ToString(CultureInfo.InvariantCulture);
+                puzzles.Add(new PrintedPuzzle(puzzle.Givens, puzzle.Solution, Caption(number, null, puzzle.Givens)));
                 continue;
             }
-            string? problem = null;
-            if (!PuzzleText.TryParse(text, out int[,] givens, out string error)
-                || !PuzzleStart.TryCheck(givens, out PuzzleStart puzzle, out _, out error))
-            {
-                problem = error;
-            }
-            else
-            {
-                puzzles.Add(new PrintedPuzzle(puzzle.Givens, puzzle.Solution, (puzzles.Count + 1).ToString(CultureInfo.InvariantCulture)));
-            }
-            if (problem is not null)
-            {
-                stderr.WriteLine($"print: {source} line {lineNumber}: {problem}; left out");
-                exitCode = 1;
-            }
+            stderr.WriteLine($"print: {reader.Source} line {line.Number}: {error}; left out");
+            exitCode = 1;
+        }
+        if (reader.StoppedAt is { } stop)
+        {
+            stderr.WriteLine($"print: {stop}");
+            exitCode = 1;
         }
         return puzzles;
+    }
+
+    // "3 · Advanced · Hard 4.2": the number, the level where there is one, and the grade with its score.
+    private static string Caption(string number, string? level, int[,] givens)
+    {
+        var grader = new PuzzleGrader();
+        grader.Rate(givens);
+        string grade = $"{grader.Grade} {(grader.Score / 10.0).ToString("0.0", CultureInfo.InvariantCulture)}";
+        return level is null ? $"{number} · {grade}" : $"{number} · {level} · {grade}";
     }
 
     // Written beside the target and moved over it when whole, so a failure never leaves half a file.

@@ -23,6 +23,50 @@ public sealed class BoardTests
     }
 
     [Fact]
+    public void A_refused_digit_shows_in_red_where_it_was_tried_over_the_notes_then_goes_and_the_notes_come_back()
+    {
+        using var scene = new GameScene(seed: 3).Play();
+        var (row, col, digit, _) = FindDoubleClash(scene);
+        var note = Enumerable.Range(1, 9).First(k => k != digit);
+        scene.ClickCell(row, col);
+        scene.ClickNoteToggle();
+        scene.ClickKey(note);
+        scene.ClickNoteToggle();
+        var text = scene.Component<Sudoku.Engine.Text>($"Grid/cell_{row}_{col}/NumText/Text");
+
+        scene.ClickKey(digit);
+
+        Assert.Equal((true, digit.ToString(System.Globalization.CultureInfo.InvariantCulture), "A01F1F"), (text.GameObject.ActiveInHierarchy, text.Value, text.Color.ToHex()));
+        Assert.False(scene.Find($"Grid/cell_{row}_{col}/Notes").ActiveSelf);
+        Assert.Equal(0, scene.Cell(row, col).getNumber());
+        BoardInvariant.Check(scene, "refused");
+
+        scene.Driver.Frames(60);
+
+        Assert.False(text.GameObject.ActiveInHierarchy);
+        Assert.Equal([note], scene.NotesOf(row, col));
+        Assert.True(scene.Find($"Grid/cell_{row}_{col}/Notes").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_digit_written_while_a_refused_one_shows_takes_the_cell_in_its_own_ink()
+    {
+        using var scene = new GameScene(seed: 3).Play();
+        var (row, col, digit, _) = FindDoubleClash(scene);
+        var text = scene.Component<Sudoku.Engine.Text>($"Grid/cell_{row}_{col}/NumText/Text");
+        scene.ClickCell(row, col);
+        var ink = text.Color.ToHex();
+        scene.ClickKey(digit);
+
+        var right = scene.Solution(row, col);
+        scene.ClickKey(right);
+        scene.Driver.Frames(60);
+
+        Assert.Equal((right, right.ToString(System.Globalization.CultureInfo.InvariantCulture), ink), (scene.Cell(row, col).getNumber(), text.Value, text.Color.ToHex()));
+        Assert.True(text.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Entering_over_a_digit_moves_the_cell_between_lists_and_updates_both_counters()
     {
         using var scene = new GameScene(seed: 4).Play();

@@ -50,9 +50,12 @@ public sealed class PrintCommandTests : IDisposable
 
         List<XElement> pages = PdfText.Pages(pdf);
         Assert.Equal(4, pages.Count);
+        var grader = new PuzzleGrader();
         for (int n = 0; n < 3; n++)
         {
             Assert.Equal(PuzzleText.Format(expected[n]), PuzzleText.Format(PdfText.Grid(pages[n])));
+            grader.Rate(expected[n]);
+            Assert.Contains($"{n + 1} · Advanced · {grader.Grade} ", string.Join(' ', pages[n].Elements().Select(w => w.Value)), StringComparison.Ordinal);
         }
         Assert.Contains("Solutions", string.Join(' ', pages[3].Elements().Select(w => w.Value)), StringComparison.Ordinal);
     }
