@@ -112,6 +112,7 @@ public static partial class CLang
                 _setLang0();
                 break;
         }
+        _setProgressTexts(Array.IndexOf(s_aLanguages, szCandidate));
         KeyTexts.Select(szCandidate);
     }
 

@@ -23,6 +23,11 @@ public sealed class CMenu : Component
     internal GameObject? _oConfigPanel;
     internal GameObject? _oCreditsPanel;
     internal GameObject? _oPreloaderAnim;
+    internal GameObject? _oContinueBut;
+    internal GameObject? _oStatisticsBut;
+
+    /// <summary>The saved game that Continue opens, with its id; null when there is none that can be read.</summary>
+    private (GameSave oSave, long iGameId)? _oResumable;
     private KeyFocus? _oFocus;
     private Transform? _oBackground;
     private Transform? _oLogo;
@@ -54,6 +59,37 @@ public sealed class CMenu : Component
         _oConfigBut!.GameObject.SetActive(bVar);
         _oAudioToggle!.GameObject.SetActive(bVar);
         _oPlayBut!.GameObject.SetActive(bVar);
+        _oContinueBut!.SetActive(bVar && _oResumable is not null);
+        _oStatisticsBut!.SetActive(bVar);
+    }
+
+    /// <summary>Continue: the saved game opens as it was left.</summary>
+    public void _onContinue(object[] aParam)
+    {
+        if (_oResumable is { } resumable && CMain.s_oMain is { } main)
+        {
+            CGame.s_oResume = resumable;
+            main.gotoGame(resumable.oSave.Level);
+        }
+    }
+
+    public void _onStatistics(object[] aParam) => StatisticsPanel.Open(Transform);
+
+    /// <summary>The saved game, if there is one the game can read; one it cannot read is set aside with a
+    /// warning (the rest of the games database stays as it is) and the menu simply offers no Continue.</summary>
+    internal static (GameSave oSave, long iGameId)? _loadResumable()
+    {
+        if (GameData.Load(GameSave.Slot) is not { } saved)
+        {
+            return null;
+        }
+        if (GameSave.Read(saved.Data, out var szReason) is { } save)
+        {
+            return (save, saved.GameId);
+        }
+        GameData.SetAside(GameSave.Slot, szReason);
+        Debug.LogWarning($"The saved game cannot be resumed ({szReason}); it was set aside.");
+        return null;
     }
 
     /// <summary>Turns the spinner 80 degrees clockwise in a second, then again, while it is active.</summary>
@@ -141,7 +177,11 @@ public sealed class CMenu : Component
         oToggle.addEventListener(settings.ON_MOUSE_UP, _onAudioToggle, []);
         oToggle.changeState(CMain.s_bAudioActive);
 
-        _oFocus = new KeyFocus(oPlay, Widget(_oMoreGames), Widget(_oCreditBut), oToggle, Widget(_oConfigBut));
+        _oResumable = _loadResumable();
+        _oContinueBut = _textButton("but_continue", CLang.TEXT_CONTINUE, _onContinue);
+        _oContinueBut.SetActive(_oResumable is not null);
+        _oStatisticsBut = _textButton("but_statistics", CLang.TEXT_STATISTICS, _onStatistics);
+        _oFocus = new KeyFocus(oPlay, Widget(_oContinueBut.Transform), Widget(_oStatisticsBut.Transform), Widget(_oMoreGames), Widget(_oCreditBut), oToggle, Widget(_oConfigBut));
 
         _oFade = SceneParts.Find(GameObject, "splashscreen");
         _oPreloaderAnim = SceneParts.Find(GameObject, "loading_icon");
@@ -150,6 +190,10 @@ public sealed class CMenu : Component
         if (!CMain.s_bFirstTimePlay)
         {
             return;
+        }
+        if (GameData.Problem is not null)
+        {
+            HostToast.Show(CLang.TEXT_DATA_NEWER);
         }
         _oFade.SetActive(true);
         _oBlackPanel.SetActive(true);
@@ -160,6 +204,13 @@ public sealed class CMenu : Component
         Social.Authenticate(_onFinishLoginAccess);
     }
 
+    private GameObject _textButton(string szName, string szText, CGfxButton.ActionWithParam cbRelease)
+    {
+        var oButton = SceneParts.Find<CGfxButton>(GameObject, szName);
+        SceneParts.Find<Text>(oButton.GameObject, "Text").Value = szText;
+        oButton.addEventListener(settings.ON_MOUSE_UP, cbRelease, []);
+        return oButton.GameObject;
+    }
     // The panels over the menu are nearer and take the keys while they are open.
     protected override void OnKeyPress(KeyPress press) => _oFocus?.Handle(press);
 
@@ -208,5 +259,7 @@ public sealed class CMenu : Component
         Placement.Move(_oTitle!, 0, 0.4f * fScale + fShift);
         Placement.Move(_oPlayBut!, 0, -3.4f * fScale + fShift);
         Placement.Move(_oPreloaderAnim!.Transform, 0, -6.2f * fScale + fShift);
+        Placement.Move(_oContinueBut!.Transform, 0, -5.5f * fScale + fShift);
+        Placement.Move(_oStatisticsBut!.Transform, 0, -6.8f * fScale + fShift);
     }
 }

@@ -33,7 +33,23 @@ public sealed class CModeMenu : Component
     public void setText(Transform oText, string szText) => SceneParts.Find<Text>(oText.GameObject, "Text").Value = szText;
 
     /// <summary>A level button's release: its parameter [0] is the level to play.</summary>
-    public void _onModeSelected(object[] aParam) => CMain.s_oMain?.gotoGame((int)aParam[0]);
+    /// <remarks>A new game replaces the saved one only once the player confirms it.</remarks>
+    public void _onModeSelected(object[] aParam)
+    {
+        var iLevel = (int)aParam[0];
+        if (CMenu._loadResumable() is null)
+        {
+            CMain.s_oMain?.gotoGame(iLevel);
+            return;
+        }
+        var oPanel = GameObject.Instantiate(SceneParts.Template("prefab/ConfirmPanel"), Transform);
+        var oTitle = SceneParts.Find<Text>(oPanel, "text_title/Text");
+        oTitle.Value = CLang.TEXT_NEW_GAME_SURE;
+        // The question is longer than the panel's usual one: smaller, over two lines.
+        oTitle.Size = 0.42f;
+        oTitle.MaxWidth = 7.4f;
+        SceneParts.Require<CConfirmPanel>(oPanel).setConfirmBut(_ => CMain.s_oMain?.gotoGame(iLevel));
+    }
 
     /// <summary>The custom puzzle button: an empty board for the player's own givens.</summary>
     public void _onCustomSelected(object[] aParam) => CMain.s_oMain?.gotoCustomGame(null);

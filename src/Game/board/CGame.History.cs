@@ -84,6 +84,7 @@ public sealed partial class CGame
         _bStartGame = false;
         _oGrid.GameObject.SetActive(false);
         _oPauseCard.SetActive(true);
+        saveGame();
     }
 
     /// <summary>Takes the card away, shows the board and restarts the clock.</summary>
@@ -106,6 +107,7 @@ public sealed partial class CGame
         if (!focused)
         {
             pause();
+            saveGame();
         }
     }
 
@@ -143,6 +145,7 @@ public sealed partial class CGame
             var active = _oGrid.getCurActiveCell();
             _oHistory.Record(new GameMove(_eMoveKind, active[0], active[1], _iMoveDigit, changes));
         }
+        saveGame();
     }
 
     // The board has its cells back; the controller's copy, the counters and the highlights follow, with
@@ -160,5 +163,6 @@ public sealed partial class CGame
         {
             gameOver();
         }
+        saveGame();
     }
 }

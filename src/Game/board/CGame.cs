@@ -26,7 +26,7 @@ public sealed partial class CGame : Component
     internal float _iTimeElaps;
     internal int _iCurNumActive;
     internal int _iEndGameCounter;
-    private int _iNumHintHelp;
+    internal int _iNumHintHelp;
     private CGrid _oGrid = null!;
     private CInterface _oInterface = null!;
     private GameObject _oBlock = null!;
@@ -50,7 +50,12 @@ public sealed partial class CGame : Component
         s_oGame = this;
 
         _oBlock = Child("SudokuLoader");
-        _oBlock.SetActive(true);
+        _bFinished = false;
+        _iGameId = 0;
+        if (s_oResume is null)
+        {
+            _oBlock.SetActive(true);
+        }
 
         _oContinueFromSolvePanel = Child("ContinueFromSolvePanel");
         Require<CGfxButton>(_oContinueFromSolvePanel).addEventListener(settings.ON_MOUSE_UP, _onContinueFromSolve, []);
@@ -60,7 +65,7 @@ public sealed partial class CGame : Component
         _oPauseCard = Child("PauseCard");
         _oPauseCard.SetActive(false);
 
-        if (!_takeCustomStart())
+        if (s_oResume is null && !_takeCustomStart())
         {
             _oGenerator.Start(CMain.s_iDifficultyMode);
         }
@@ -68,6 +73,12 @@ public sealed partial class CGame : Component
 
     protected override void Update()
     {
+        // A saved game opens in the first frame, once the HUD has set itself up.
+        if (s_oResume is { } resume)
+        {
+            s_oResume = null;
+            _resume(resume.oSave, resume.iGameId);
+        }
         _openCustomStart();
         if (_bEntryMode)
         {
@@ -97,22 +108,23 @@ public sealed partial class CGame : Component
         Require<CSudokuLoader>(_oBlock).unload();
         _bBoardSet = true;
         _bStartGame = true;
+        _recordStart();
     }
 
     public void activeCell(logicPosition oLogicPos)
     {
         _oGrid.setActiveCell(oLogicPos);
-        if (!_bDigitMode)
-        {
-            return;
-        }
-        if (_bDeleteMode)
+        if (_bDigitMode && _bDeleteMode)
         {
             deleteCell();
         }
-        else if (_iCurNumActive != 0)
+        else if (_bDigitMode && _iCurNumActive != 0)
         {
             writeNum(_iCurNumActive);
+        }
+        else
+        {
+            saveGame();
         }
     }
 
@@ -166,12 +178,14 @@ public sealed partial class CGame : Component
     {
         _iCurNumActive = iNum;
         _bDeleteMode = false;
+        saveGame();
     }
 
     public void setDeleteState()
     {
         _iCurNumActive = 0;
         _bDeleteMode = true;
+        saveGame();
     }
 
     public void setDigitState()
@@ -179,9 +193,14 @@ public sealed partial class CGame : Component
         _bDigitMode = !_bDigitMode;
         _bDeleteMode = false;
         _iCurNumActive = 0;
+        saveGame();
     }
 
-    public void setNoteState() => _bNoteMode = !_bNoteMode;
+    public void setNoteState()
+    {
+        _bNoteMode = !_bNoteMode;
+        saveGame();
+    }
 
     public void getHint()
     {
@@ -289,6 +308,7 @@ public sealed partial class CGame : Component
         _bSolveHelpUsed = true;
         _oContinueFromSolvePanel.SetActive(true);
         _setCounterwhenSolve();
+        saveGame();
     }
 
     public void resetGame()
@@ -322,11 +342,17 @@ public sealed partial class CGame : Component
         _bStartGame = false;
         _oInterface.setNoTime();
         _bTimeHelpUsed = true;
+        saveGame();
     }
 
     public void startUpdate() => _bStartGame = true;
 
-    public void stopUpdate() => _bStartGame = false;
+    /// <summary>Stops the clock (a panel opens) and saves the game as it stands.</summary>
+    public void stopUpdate()
+    {
+        _bStartGame = false;
+        saveGame();
+    }
 
     public void checkEndGame(string szType)
     {
@@ -339,6 +365,7 @@ public sealed partial class CGame : Component
 
     public void gameOver()
     {
+        _recordEnd();
         var score = (int)Math.Floor((settings.TIME_BONUS_LIMIT[CMain.s_iDifficultyMode] - _iTimeElaps) / 100f);
         var template = SceneParts.Template("prefab/EndPanel");
         _oEndPanel = GameObject.Instantiate(template, Transform);
@@ -353,7 +380,20 @@ public sealed partial class CGame : Component
         gameOver();
     }
 
-    public void onExit() => Application.Quit();
+    /// <summary>The HUD's confirmed exit: the game is saved for Continue and the main menu opens.
+    /// Without an application object (a game scene started on its own) the application ends.</summary>
+    public void onExit()
+    {
+        saveGame();
+        if (CMain.s_oMain is { } main)
+        {
+            main.gotoMenu();
+        }
+        else
+        {
+            Application.Quit();
+        }
+    }
 
     public void setGrid(int[,] aGrid)
     {

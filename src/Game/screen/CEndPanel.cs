@@ -13,6 +13,7 @@ namespace Sudoku.Game;
 public sealed class CEndPanel : Component
 {
     private bool _bTime;
+    private float _iTime;
     private bool _bNote;
     private bool _bSolve;
     private int _iNumHint;
@@ -91,7 +92,10 @@ public sealed class CEndPanel : Component
         SceneParts.Require<CGfxButton>(_oButContinue).addEventListener(settings.ON_MOUSE_UP, unload, []);
         _oShareBut = SceneParts.Find(_oParent, "but_share");
         SceneParts.Require<CGfxButton>(_oShareBut).addEventListener(settings.ON_MOUSE_UP, _onShareBut, []);
-        _oFocus = new KeyFocus(SceneParts.Require<CGfxButton>(_oShareBut), SceneParts.Require<CGfxButton>(_oButContinue));
+        var oStatistics = SceneParts.Find<CGfxButton>(_oParent, "but_statistics");
+        SceneParts.Find<Text>(oStatistics.GameObject, "Text").Value = CLang.TEXT_STATISTICS;
+        oStatistics.addEventListener(settings.ON_MOUSE_UP, _onStatistics, []);
+        _oFocus = new KeyFocus(SceneParts.Require<CGfxButton>(_oShareBut), oStatistics, SceneParts.Require<CGfxButton>(_oButContinue));
 
         var manager = _achievements();
         manager?.checkAchievements(settings.ACHIEVEMENTS_ID_BEGINNER, [bNote, bSolve, bTime, iNumHint]);
@@ -108,6 +112,7 @@ public sealed class CEndPanel : Component
     /// help lines and posts the score to the level's leaderboard.</summary>
     public void show(float iTime)
     {
+        _iTime = iTime;
         _achievements()?.checkAchievements(settings.ACHIEVEMENTS_ID_FAST, [_bNote, _bSolve, _bTime, _iNumHint, iTime]);
         CSoundManager.playSound(CSoundManager.GAME_OVER);
 
@@ -143,9 +148,36 @@ public sealed class CEndPanel : Component
         }
     }
 
-    /// <summary>The continue button: ends the application.</summary>
-    public void unload(object[] aParam) => CGame.s_oGame?.onExit();
+    /// <summary>The continue button: on to the level menu for the next game. Without an application
+    /// object (a game scene started on its own) the application ends.</summary>
+    public void unload(object[] aParam)
+    {
+        if (CMain.s_oMain is { } main)
+        {
+            main.gotoModeMenu();
+        }
+        else
+        {
+            Application.Quit();
+        }
+    }
 
+    /// <summary>The short result the share button copies: level, time (unless played without time) and score.</summary>
+    public string shareText()
+    {
+        var szLevel = CMain.s_iDifficultyMode switch
+        {
+            settings.MODE_EASY => CLang.TEXT_EASY,
+            settings.MODE_MEDIUM => CLang.TEXT_MEDIUM,
+            _ => CLang.TEXT_HARD,
+        };
+        var szPattern = _bTime ? CLang.TEXT_SHARE_NO_TIME : CLang.TEXT_SHARE_RESULT;
+        return szPattern.Replace("{0}", szLevel, StringComparison.Ordinal)
+            .Replace("{1}", game_utils.formatTime(_iTime), StringComparison.Ordinal)
+            .Replace("{2}", Decimal(_iScore), StringComparison.Ordinal);
+    }
+
+    /// <summary>The share button: the desktop has no share sheet, so the result goes to the clipboard, and a toast says so.</summary>
     // Escape leaves as the continue button does: the game is over, so there is nothing to close back to.
     protected override void OnKeyPress(KeyPress press)
     {
@@ -161,7 +193,11 @@ public sealed class CEndPanel : Component
 
     public void _onShareBut(object[] aParam)
     {
+        Clipboard.SetText(shareText());
+        HostToast.Show(CLang.TEXT_RESULT_COPIED);
     }
+
+    public void _onStatistics(object[] aParam) => StatisticsPanel.Open(Transform);
 
     protected override void Start()
     {

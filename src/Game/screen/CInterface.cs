@@ -213,6 +213,32 @@ public sealed partial class CInterface : Component
 
     public void updateCounterOnButton(int iNum, int iLength) => _aButton[iNum]?.setCounter(iLength);
 
+    /// <summary>Shows the input modes of a saved game on the pad and the toggles, and sets them in the
+    /// controller: the order, memo mode, and in number-first order the current number or the delete tool.</summary>
+    public void restoreModes(bool bDigitMode, bool bNoteMode, int iCurNum, bool bDeleteMode)
+    {
+        if (bDigitMode)
+        {
+            SceneParts.Require<CToggle>(_oToggleMode).changeState(false);
+            _onModeToggle([]);
+            if (bDeleteMode)
+            {
+                _oDeleteButton.changeState(true);
+                CGame.s_oGame?.setDeleteState();
+            }
+            else if (iCurNum is >= 1 and <= 9)
+            {
+                _aButton[iCurNum]?.changeNumColor(true);
+                CGame.s_oGame?.setCurNum(iCurNum);
+            }
+        }
+        if (bNoteMode)
+        {
+            SceneParts.Require<CToggle>(_oToggleNote).changeState(false);
+            CGame.s_oGame?.setNoteState();
+        }
+    }
+
     public void setAllBlackColor()
     {
         for (var n = 1; n <= 9; n++)

@@ -17,6 +17,15 @@ public sealed class CLangTests : IDisposable
         (CLang.LANGUAGE_5, nameof(CLang.TEXT_CONFIGMENU_LOGIN_CONNECTED)),
     ];
 
+    // The keys of the saved game, the statistics and the share, beyond the phone game's 48.
+    private static readonly string[] s_progressKeys =
+    [
+        nameof(CLang.TEXT_CONTINUE), nameof(CLang.TEXT_STATISTICS), nameof(CLang.TEXT_NEW_GAME_SURE), nameof(CLang.TEXT_SHARE_RESULT),
+        nameof(CLang.TEXT_SHARE_NO_TIME), nameof(CLang.TEXT_RESULT_COPIED), nameof(CLang.TEXT_DATA_NEWER), nameof(CLang.TEXT_STAT_STARTED),
+        nameof(CLang.TEXT_STAT_SOLVED), nameof(CLang.TEXT_STAT_NO_HELP), nameof(CLang.TEXT_STAT_BEST), nameof(CLang.TEXT_STAT_AVERAGE),
+        nameof(CLang.TEXT_STAT_STREAK), nameof(CLang.TEXT_STAT_BEST_STREAK), nameof(CLang.TEXT_STAT_CHART), nameof(CLang.TEXT_STAT_NONE),
+    ];
+
     public CLangTests() => GameStatics.Reset();
 
     public static TheoryData<string> Languages => [.. CLang.s_aLanguages];
@@ -35,7 +44,7 @@ public sealed class CLangTests : IDisposable
         CLang.setLanguage(language);
 
         Assert.Equal(language, CMain.s_szLang);
-        Assert.Equal(48 + 11 + 6, s_keys.Length);
+        Assert.Equal(48 + 11 + 6, s_keys.Count(k => !s_progressKeys.Contains(k.Name)));
         Assert.All(Texts(), pair => Assert.False(string.IsNullOrWhiteSpace(pair.Value), $"{language} leaves {pair.Key} empty"));
     }
 

@@ -9,15 +9,21 @@ namespace Sudoku.Game.Tests.Support;
 /// </summary>
 internal sealed class GameScene : IDisposable
 {
-    public GameScene(int level = settings.MODE_EASY, int seed = 1, int width = 1080, int height = 1920)
+    public GameScene(int level = settings.MODE_EASY, int seed = 1, int width = 1080, int height = 1920, MemoryGameStore? store = null, bool resume = false)
     {
         GameStatics.Reset();
+        Store = store ?? new MemoryGameStore();
         Backend = new HeadlessBackend(width, height);
-        Runtime = new EngineRuntime(GameEngine.Options(Backend) with { Application = App, GamesService = Service, Log = Log, Seed = seed });
+        Runtime = new EngineRuntime(GameEngine.Options(Backend) with { Application = App, GamesService = Service, Store = Store, Log = Log, Seed = seed });
         Driver = new EngineDriver(Runtime);
         CMain.s_iDifficultyMode = level;
         CLang.setLanguage(CLang.LANGUAGE_0);
         game_utils.sizeHandler();
+        if (resume)
+        {
+            // What the main menu's Continue does.
+            CGame.s_oResume = CMenu._loadResumable();
+        }
         Runtime.LoadFirstScene("game");
     }
 
@@ -27,6 +33,9 @@ internal sealed class GameScene : IDisposable
     private CGrid? _oGrid;
 
     public HeadlessBackend Backend { get; }
+
+    /// <summary>Settings, saves and statistics; a test passes one store to two scenes to stand for two runs.</summary>
+    public MemoryGameStore Store { get; }
 
     public RecordingApplicationService App { get; } = new();
 

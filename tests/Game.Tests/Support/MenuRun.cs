@@ -9,9 +9,10 @@ namespace Sudoku.Game.Tests.Support;
 /// </summary>
 public sealed class MenuRun : IDisposable
 {
-    public MenuRun(string scene = "menu", int width = 1080, int height = 1920, string language = "English", bool signIn = true, bool firstStart = true)
+    public MenuRun(string scene = "menu", int width = 1080, int height = 1920, string language = "English", bool signIn = true, bool firstStart = true, MemoryGameStore? store = null)
     {
         GameStatics.Reset();
+        Store = store ?? new MemoryGameStore();
         CMain.s_bFirstTimePlay = firstStart;
         if (!firstStart)
         {
@@ -21,12 +22,17 @@ public sealed class MenuRun : IDisposable
         Backend = new HeadlessBackend(width, height);
         Application = new RecordingApplicationService { SystemLanguage = language };
         Service = new RecordingGamesService { SignInResult = signIn };
-        Runtime = new EngineRuntime(GameEngine.Options(Backend) with { Application = Application, GamesService = Service });
+        Runtime = new EngineRuntime(GameEngine.Options(Backend) with { Application = Application, GamesService = Service, Store = Store, Log = Log });
         Driver = new EngineDriver(Runtime);
         Runtime.LoadFirstScene(scene);
     }
 
     public HeadlessBackend Backend { get; }
+
+    /// <summary>Settings, saves and statistics; a test passes one store to two runs to stand for two starts of the game.</summary>
+    public MemoryGameStore Store { get; }
+
+    public MemoryLogSink Log { get; } = new();
 
     public RecordingApplicationService Application { get; }
 

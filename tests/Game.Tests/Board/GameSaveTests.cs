@@ -1,0 +1,148 @@
+using Sudoku.Engine;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Board;
+
+/// <summary>A save is read whole or refused with its reason; the menu sets a refused one aside and offers no Continue.</summary>
+public sealed class GameSaveTests
+{
+    private const string Solution = "534678912672195348198342567859761423426853791713924856961537284287419635345286179";
+
+    /// <summary>A game in progress: the solution with every third cell given, one digit and one cell of notes written.</summary>
+    private static Dictionary<string, object?> Valid()
+    {
+        var givens = string.Concat(Solution.Select((c, i) => i % 3 == 0 ? c : '.'));
+        var digits = new string('.', 1) + Solution[1] + new string('.', 79);
+        var notes = Enumerable.Repeat<object?>("", 81).ToList();
+        notes[2] = "49";
+        return new Dictionary<string, object?>
+        {
+            ["version"] = 1L, ["level"] = 1L, ["givens"] = givens, ["solution"] = Solution, ["digits"] = digits,
+            ["ink"] = Enumerable.Range(0, 81).Select(i => (object?)(i % 3 == 0 ? "" : i == 1 ? "9A9A9A" : "2B3440")).ToList(), ["notes"] = notes, ["time"] = 61_000.5, ["hints"] = 2L,
+            ["noteHelp"] = false, ["solveHelp"] = false, ["timeHelp"] = true, ["digitMode"] = true, ["noteMode"] = false,
+            ["deleteMode"] = false, ["currentNumber"] = 7L, ["active"] = new List<object?> { 4L, 5L },
+            ["history"] = new Dictionary<string, object?>
+            {
+                ["done"] = new List<object?>
+                {
+                    new Dictionary<string, object?>
+                    {
+                        ["kind"] = 0L, ["row"] = 0L, ["col"] = 1L, ["digit"] = 3L,
+                        ["changes"] = new List<object?> { new List<object?> { 0L, 1L, 0L, 0L, "2B3440", 3L, 0L, "9A9A9A" } },
+                    },
+                },
+                ["undone"] = new List<object?>(),
+            },
+            ["future"] = "a member of a later version",
+        };
+    }
+
+    [Fact]
+    public void A_written_save_reads_back_the_same_and_unknown_members_are_passed_over()
+    {
+        var save = GameSave.Read(Json.Write(Valid()), out var reason);
+
+        Assert.Equal("", reason);
+        Assert.NotNull(save);
+        Assert.Equal((1, 7, 4, 5, 61_000.5, 2, true), (save.Level, save.CurrentNumber, save.ActiveRow, save.ActiveCol, save.TimeMilliseconds, save.Hints, save.TimeHelp));
+        Assert.Equal((1 << 4) | (1 << 9), save.Notes[0, 2]);
+        Assert.Equal(new CellChange(0, 1, new CellState(0, 0, "2B3440"), new CellState(3, 0, "9A9A9A")), Assert.Single(Assert.Single(save.Done).Changes));
+        Assert.Equal(Json.Write(Valid()).Replace(",\"future\":\"a member of a later version\"", "", StringComparison.Ordinal), save.Write());
+    }
+
+    public static TheoryData<string, string> Broken => new()
+    {
+        { "not json", "not a JSON object" },
+        { "newer", "newer version" },
+        { "short line", "'givens' is not a line of 81 cells" },
+        { "letter", "'digits' holds 'x'" },
+        { "given off the solution", "is not the solution's digit" },
+        { "clash", "two 5s share" },
+        { "bad solution", "the solution is not a solved board" },
+        { "notes on a digit", "holds a digit and notes" },
+        { "full board", "the board is full" },
+        { "time", "'time' is not a number" },
+        { "active", "'active' is not a cell" },
+        { "ink", "a cell's ink is not a colour" },
+        { "history", "holds a digit or notes out of range" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_save_that_is_damaged_foreign_or_inconsistent_is_refused_with_its_reason(string kind, string reason)
+    {
+        Assert.Null(GameSave.Read(Break(kind), out var why));
+        Assert.Contains(reason, why, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void The_menu_sets_a_refused_save_aside_with_a_warning_and_shows_no_Continue(string kind, string reason)
+    {
+        var store = new MemoryGameStore();
+        store.SetSetting("language", "german");
+        store.PutSave(GameSave.Slot, Break(kind));
+
+        using var run = new MenuRun(firstStart: false, store: store);
+        run.Frames(2);
+
+        Assert.False(run.Find("Menu/but_continue").ActiveSelf);
+        Assert.True(run.Find("Menu/but_statistics").ActiveSelf);
+        Assert.Null(store.LoadGame(GameSave.Slot));
+        Assert.Contains(reason, Assert.Single(store.SetAsideSaves).Reason, StringComparison.Ordinal);
+        Assert.Contains(run.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("set aside", StringComparison.Ordinal));
+        Assert.Equal("german", store.GetSetting("language"));
+    }
+
+    private static string Break(string kind)
+    {
+        var save = Valid();
+        switch (kind)
+        {
+            case "not json":
+                return "{\"version\": 1, \"level\": ";
+            case "newer":
+                save["version"] = 2L;
+                break;
+            case "short line":
+                save["givens"] = Solution[..80];
+                break;
+            case "letter":
+                save["digits"] = "x" + new string('.', 80);
+                break;
+            case "given off the solution":
+                save["givens"] = "6" + ((string)save["givens"]!)[1..];
+                break;
+            case "clash":
+                // A 5 beside the given 5 of the first cell, in the same row.
+                save["digits"] = "." + "5" + new string('.', 79);
+                break;
+            case "bad solution":
+                // Two cells of the first row swapped: the row still holds 1 to 9, their columns no longer do.
+                save["solution"] = Solution[0] + Solution[2..3] + Solution[1..2] + Solution[3..];
+                break;
+            case "notes on a digit":
+                ((List<object?>)save["notes"]!)[1] = "5";
+                break;
+            case "full board":
+                save["digits"] = string.Concat(Solution.Select((c, i) => i % 3 == 0 ? '.' : c));
+                ((List<object?>)save["notes"]!)[2] = "";
+                break;
+            case "time":
+                save["time"] = -5L;
+                break;
+            case "ink":
+                ((List<object?>)save["ink"]!)[1] = "grey";
+                break;
+            case "history":
+                var done = (List<object?>)((Dictionary<string, object?>)save["history"]!)["done"]!;
+                var change = (List<object?>)((List<object?>)((Dictionary<string, object?>)done[0]!)["changes"]!)[0]!;
+                change[5] = 12L;
+                break;
+            case "active":
+                save["active"] = new List<object?> { 9L, 0L };
+                break;
+        }
+        return Json.Write(save);
+    }
+}

@@ -1,0 +1,191 @@
+using Sudoku.Engine;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Board;
+
+/// <summary>The game in progress outlives leaving it and the end of the run; a finished game records its result.</summary>
+public sealed class SavedGameTests
+{
+    [Fact]
+    public void A_game_left_for_the_menu_comes_back_through_Continue_as_it_was_clock_modes_help_and_history_included()
+    {
+        using var run = new MenuRun(firstStart: false);
+        StartEasyGame(run);
+        var game = CGame.s_oGame!;
+        var (row, col) = FreeCell(game, 0);
+        game.activeCell(new logicPosition(row, col));
+        game.writeNum(game._aStartingGrid[row, col]);
+        var (noteRow, noteCol) = FreeCell(game, 0);
+        game.activeCell(new logicPosition(noteRow, noteCol));
+        run.Click("Game/Interface/NumPad/toggle_note");
+        run.Click("Game/Interface/NumPad/but_num_" + Missing(game, noteRow, noteCol, 0));
+        run.Click("Game/Interface/NumPad/but_num_" + Missing(game, noteRow, noteCol, 1));
+        game.getHint();
+        run.Click("Game/Interface/NumPad/toggle_mode");
+        run.Click("Game/Interface/NumPad/but_num_4");
+        run.Frames(150);
+        var before = Board(run);
+
+        run.Click("Game/Interface/but_exit");
+        run.Frames(1);
+        run.Click("Game/Interface/ConfirmPanel/confirm_button");
+        run.Frames(2);
+        Assert.Equal("menu", run.Runtime.ActiveSceneName);
+        Assert.True(run.Find("Menu/but_continue").ActiveSelf);
+
+        run.Click("Menu/but_continue");
+        run.Frames(2);
+
+        Assert.Equal("game", run.Runtime.ActiveSceneName);
+        Assert.False(run.Find("Game/SudokuLoader").ActiveSelf);
+        Assert.Equal(before, Board(run));
+        var resumed = CGame.s_oGame!;
+        Assert.Equal((true, true, 4, 1), (resumed._bDigitMode, resumed._bNoteMode, resumed._iCurNumActive, resumed._iNumHintHelp));
+        Assert.True(resumed._bStartGame);
+
+        // The undo history came back too: the hint, the last move, is taken back.
+        var empty = Empty(resumed).Count;
+        resumed.undo();
+        Assert.Equal(empty + 1, Empty(resumed).Count);
+    }
+
+    [Fact]
+    public void A_game_solved_by_the_solver_comes_back_stopped_behind_its_continue_panel_and_then_ends()
+    {
+        var store = new MemoryGameStore();
+        using (var first = new GameScene(store: store).Play())
+        {
+            first.UseTool("but_solve");
+            first.Driver.Frames(2);
+        }
+
+        using var again = new GameScene(store: store, resume: true);
+        again.Driver.Frames(2);
+
+        Assert.True(again.Find("ContinueFromSolvePanel").ActiveSelf);
+        Assert.False(again.Game._bStartGame);
+        Assert.Equal("9", again.CounterOf(5));
+        again.Click("ContinueFromSolvePanel");
+        again.Driver.Frames(2);
+        Assert.True(again.Exists("EndPanel"));
+        Assert.Null(store.LoadGame(GameSave.Slot));
+        var statistics = store.Statistics(GameSave.Board(settings.MODE_EASY), 20);
+        Assert.Equal((1, 0, 0), (statistics.Started, statistics.Solved, statistics.CurrentStreak));
+    }
+
+    [Fact]
+    public void The_end_of_the_run_saves_the_clock_and_a_finished_game_clears_its_save_and_counts_as_solved()
+    {
+        var store = new MemoryGameStore();
+        using (var first = new GameScene(store: store).Play())
+        {
+            first.Driver.Frames(600);
+        }
+        Assert.InRange(GameSave.Read(store.LoadGame(GameSave.Slot)!.Data, out _)!.TimeMilliseconds, 9_900, 10_100);
+
+        using var again = new GameScene(store: store, resume: true);
+        again.Driver.Frames(2);
+        foreach (var (row, col) in again.EmptyCells())
+        {
+            again.Enter(row, col, again.Solution(row, col));
+        }
+
+        Assert.True(again.Exists("EndPanel"));
+        Assert.Null(store.LoadGame(GameSave.Slot));
+        var statistics = store.Statistics(GameSave.Board(settings.MODE_EASY), 20);
+        Assert.Equal((1, 1, 1, 1), (statistics.Started, statistics.Solved, statistics.SolvedWithoutHelp, statistics.CurrentStreak));
+        Assert.InRange(statistics.BestTimeMilliseconds!.Value, 10_000, 10_200);
+    }
+
+    [Fact]
+    public void The_end_panel_shares_to_the_clipboard_opens_the_statistics_and_continues_to_the_level_menu()
+    {
+        using var run = new MenuRun(firstStart: false);
+        StartEasyGame(run);
+        var game = CGame.s_oGame!;
+        foreach (var (row, col) in Empty(game))
+        {
+            game.activeCell(new logicPosition(row, col));
+            game.writeNum(game._aStartingGrid[row, col]);
+        }
+        run.Frames(2);
+
+        run.Click("Game/EndPanel/but_share");
+        Assert.Matches(@"^Sudoku Beginner: solved in 00:0\d, score \d+$", run.Backend.ClipboardText);
+        Assert.Equal("Result copied to the clipboard", run.Get<Text>(HostToast.ObjectName).Value);
+
+        run.Click("Game/EndPanel/but_statistics");
+        run.Frames(2);
+        Assert.Equal("1", run.Label("Game/EndPanel/StatisticsPanel/row_1/value"));
+        run.Click("Game/EndPanel/StatisticsPanel/but_exit");
+        run.Frames(2);
+        Assert.Null(GameObject.FindByPath("Game/EndPanel/StatisticsPanel"));
+
+        run.Click("Game/EndPanel/but_continue");
+        run.Frames(2);
+        Assert.Equal("modemenu", run.Runtime.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_new_game_from_the_level_menu_replaces_the_saved_one_only_once_confirmed()
+    {
+        using var run = new MenuRun(firstStart: false);
+        StartEasyGame(run);
+        run.Click("Game/Interface/but_exit");
+        run.Frames(1);
+        run.Click("Game/Interface/ConfirmPanel/confirm_button");
+        run.Frames(2);
+        var saved = run.Store.LoadGame(GameSave.Slot)!;
+
+        run.Click("Menu/but_play");
+        run.Frames(2);
+        run.Click("ModeMenu/mod_hard_icon");
+        run.Frames(2);
+        Assert.Equal("modemenu", run.Runtime.ActiveSceneName);
+        Assert.Equal(CLang.TEXT_NEW_GAME_SURE, run.Label("ModeMenu/ConfirmPanel/text_title"));
+        run.Click("ModeMenu/ConfirmPanel/negate_button");
+        run.Frames(2);
+        Assert.Equal(saved, run.Store.LoadGame(GameSave.Slot));
+
+        run.Click("ModeMenu/mod_hard_icon");
+        run.Frames(1);
+        run.Click("ModeMenu/ConfirmPanel/confirm_button");
+        run.Frames(2);
+        Assert.True(run.Driver.Until(() => run.Runtime.ActiveSceneName == "game" && !run.Find("Game/SudokuLoader").ActiveSelf, 3000));
+
+        Assert.NotEqual(saved.GameId, run.Store.LoadGame(GameSave.Slot)!.GameId);
+        Assert.Equal(settings.MODE_HARD, GameSave.Read(run.Store.LoadGame(GameSave.Slot)!.Data, out _)!.Level);
+        var easy = run.Store.Statistics(GameSave.Board(settings.MODE_EASY), 20);
+        Assert.Equal((1, 0), (easy.Started, easy.Solved));
+    }
+
+    private static void StartEasyGame(MenuRun run)
+    {
+        run.Frames(2);
+        run.Click("Menu/but_play");
+        run.Frames(2);
+        run.Click("ModeMenu/mod_easy_icon");
+        run.Frames(2);
+        if (!run.Driver.Until(() => run.Runtime.ActiveSceneName == "game" && !run.Find("Game/SudokuLoader").ActiveSelf, 3000))
+        {
+            throw new InvalidOperationException("The puzzle was not ready after 3000 frames.");
+        }
+    }
+
+    private static List<(int Row, int Col)> Empty(CGame game) =>
+        [.. Enumerable.Range(0, 81).Select(i => (i / 9, i % 9)).Where(p => game._aGridValue[p.Item1, p.Item2] == 0)];
+
+    private static (int Row, int Col) FreeCell(CGame game, int skip) => Empty(game)[skip];
+
+    // A digit the cell's row, column and box do not hold yet, so a note of it stays.
+    private static int Missing(CGame game, int row, int col, int skip) =>
+        Enumerable.Range(1, 9).Where(d => Enumerable.Range(0, 9).All(k => game._aGridValue[row, k] != d && game._aGridValue[k, col] != d)).Skip(skip).First();
+
+    /// <summary>What a player sees of the board and the HUD: every object's activity, text, colour and drawn sprite.</summary>
+    private static List<string> Board(MenuRun run) =>
+    [
+        .. run.Driver.Dump()
+            .Where(e => e.Path.StartsWith("Game/Grid/", StringComparison.Ordinal) || e.Path.StartsWith("Game/Interface/", StringComparison.Ordinal))
+            .Select(e => $"{e.Path} {e.Active} {e.Text} {e.Color} {(e.Drawn ? e.Sprite : "-")}"),
+    ];
+}
