@@ -78,7 +78,7 @@ public sealed class KeyboardWindowTests(VirtualDisplay display)
         Xdotool.Run(display.Require(), "windowfocus", "--sync", window);
         Xdotool.Run(display.Require(), "key", "--delay", "60", "ctrl+z", "p");
         Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), game.Printed);
-        Assert.True(game.ExitCode == 0, game.Printed);
+        game.AssertExit(0);
 
         var start = Dump(run.PathOf("start.json"));
         var help = Dump(run.PathOf("help.json"));

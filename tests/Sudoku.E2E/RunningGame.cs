@@ -56,6 +56,10 @@ public sealed class RunningGame : IDisposable
     /// <summary>The exit code, once the game has ended.</summary>
     public int ExitCode => _process.ExitCode;
 
+    /// <summary>Fails unless the game has ended with <paramref name="expected"/>; the message says how it ended,
+    /// and everything it printed stands in for its standard error.</summary>
+    public void AssertExit(int expected) => new RunResult(ExitCode, "", Printed).AssertExit(expected);
+
     public void Dispose()
     {
         if (!_process.HasExited)
