@@ -11,12 +11,6 @@ public static partial class CLang
     public static string TEXT_EXPLAIN_GUESS = "";
     public static string TEXT_EXPLAIN_WRONG = "";
 
-    /// <summary>The name of each <see cref="SolveTechnique"/>, by its value.</summary>
-    public static string[] s_aTechniqueNames = [];
-
-    /// <summary>The name of each <see cref="PuzzleGrade"/>, by its value.</summary>
-    public static string[] s_aGradeNames = [];
-
     private static readonly string[][] s_aExplainTexts =
     [
         [
@@ -108,6 +102,14 @@ public static partial class CLang
         ["", "Fácil", "Médio", "Difícil", "Especialista", "Extremo"],
         ["", "Leicht", "Mittel", "Schwer", "Experte", "Extrem"],
     ];
+
+    // English until a language is chosen. These come after the tables: static fields are made in order.
+
+    /// <summary>The name of each <see cref="SolveTechnique"/>, by its value.</summary>
+    public static string[] s_aTechniqueNames = s_aTechniqueTexts[0];
+
+    /// <summary>The name of each <see cref="PuzzleGrade"/>, by its value.</summary>
+    public static string[] s_aGradeNames = s_aGradeTexts[0];
 
     private static void _setExplainTexts(int iLanguage)
     {

@@ -56,7 +56,7 @@ public sealed partial class CGame
     /// </summary>
     public bool openExplain()
     {
-        if (!explainStep())
+        if (!isInPlay() || !explainStep())
         {
             return false;
         }
@@ -121,16 +121,24 @@ public sealed partial class CGame
             _bNoteMode = bNoteMode;
             return;
         }
-        foreach (var cell in step.EliminationCells)
+        _beginMove(MoveKind.Note, 0);
+        try
         {
-            var mask = step.EliminationAt(cell);
-            for (var digit = 1; digit <= 9; digit++)
+            foreach (var cell in step.EliminationCells)
             {
-                if ((mask & LogicalSolver.Bit(digit)) != 0)
+                var mask = step.EliminationAt(cell);
+                for (var digit = 1; digit <= 9; digit++)
                 {
-                    _oGrid.clearNoteAt(digit, cell / 9, cell % 9);
+                    if ((mask & LogicalSolver.Bit(digit)) != 0)
+                    {
+                        _oGrid.clearNoteAt(digit, cell / 9, cell % 9);
+                    }
                 }
             }
+        }
+        finally
+        {
+            _endMove();
         }
         _oAdvisor.RememberStep();
         _oGrid.highlightCells();

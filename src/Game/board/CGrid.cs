@@ -198,8 +198,6 @@ public sealed class CGrid : Component
 
     public void clearNoteAt(int iNum, int iRow, int iCol) => _aCell[iRow, iCol].clearNote(iNum);
 
-    public bool getNoteAt(int iNum, int iRow, int iCol) => _aCell[iRow, iCol].getNote(iNum);
-
     public void setGiven(int iRow, int iCol, int iNum)
     {
         _aCell[iRow, iCol].setGiven(iNum);

@@ -355,7 +355,7 @@ public sealed partial class LogicalSolver
                 best = c;
             }
         }
-        if (best < 0 || !SearchSolution())
+        if (best < 0 || !(_solutionKnown || SearchSolution()) || (_candidates[best] & Bit(_solution[best])) == 0)
         {
             return false;
         }

@@ -31,6 +31,9 @@ public sealed partial class LogicalSolver
     // Two digits of the loaded board clash: no step is looked for.
     private bool _clash;
 
+    // The caller told the solution (the game knows it): a guess reads it instead of searching.
+    private bool _solutionKnown;
+
     /// <summary>Empty cells left.</summary>
     public int EmptyCount { get; private set; }
 
@@ -83,7 +86,20 @@ public sealed partial class LogicalSolver
             }
         }
         _clash = !valid;
+        _solutionKnown = false;
         return valid;
+    }
+
+    /// <summary>Tells the solver the loaded puzzle's solution (9 × 9), so that a guess takes its
+    /// digit from it at once; it holds until the next load.</summary>
+    public void UseSolution(int[,] solution)
+    {
+        ArgumentNullException.ThrowIfNull(solution);
+        for (int c = 0; c < 81; c++)
+        {
+            _solution[c] = solution[c / 9, c % 9];
+        }
+        _solutionKnown = true;
     }
 
     /// <summary>Takes candidates from an empty cell, as an earlier step did (a board that

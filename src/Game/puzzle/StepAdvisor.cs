@@ -48,6 +48,7 @@ public sealed class StepAdvisor
             }
         }
         _solver.Load(board);
+        _solver.UseSolution(solution);
         for (int c = 0; c < 81; c++)
         {
             _solver.Eliminate(c, _eliminated[c]);

@@ -98,6 +98,11 @@ public sealed partial class CInterface
         {
             game.pause();
         }
+        else if (press.Is(Key.H, KeyModifiers.Shift))
+        {
+            // Plain h moves the selection left, so Explain takes Shift+H.
+            game.openExplain();
+        }
         else if (press.Is(Key.F1))
         {
             _onHelpRelease([]);

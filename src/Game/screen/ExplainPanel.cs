@@ -5,8 +5,8 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The Explain panel: it lies over the number pad, so the board and the marks of the step stay in
-/// sight, and says what the step is. "Apply" does what it says; the close button, or a release
-/// anywhere off the card, closes it and takes the marks off. The board cannot be changed while it
+/// sight, and says what the step is. "Apply" (or Enter) does what it says; the close button, Escape, or a
+/// release anywhere off the card, closes it and takes the marks off. The board cannot be changed while it
 /// is open, so the step it shows always belongs to the board under it.
 /// </summary>
 public sealed class ExplainPanel : Component
@@ -72,6 +72,23 @@ public sealed class ExplainPanel : Component
     {
         CGame.s_oGame?.endExplain();
         GameObject.Destroy(_panel);
+    }
+
+    // The panel takes every key while it is open, so the board cannot change under the step it shows.
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Repeat)
+        {
+            return;
+        }
+        if (press.Is(Key.Escape))
+        {
+            Unload();
+        }
+        else if (press.Is(Key.Enter) || press.Is(Key.KeypadEnter) || press.Is(Key.Space))
+        {
+            OnApply([]);
+        }
     }
 
     protected override void OnPointerOver(PointerNotice notice)

@@ -41,6 +41,39 @@ public sealed class ExplainToolTests
     }
 
     [Fact]
+    public void Shift_H_opens_the_panel_which_takes_the_keys_Enter_applies_and_Escape_closes()
+    {
+        using var scene = new GameScene(seed: 26).Play();
+        scene.Driver.Key("h");
+        scene.Driver.Frames(1);
+        Assert.False(scene.Exists("Interface/ExplainPanel"));
+
+        scene.Driver.Key("shift+h");
+        scene.Driver.Frames(1);
+        Assert.True(scene.Exists("Interface/ExplainPanel"));
+        var before = (int[,])scene.Game._aGridValue.Clone();
+        scene.Driver.Key("5");
+        scene.Driver.Key("escape");
+        scene.Driver.Frames(1);
+        Assert.False(scene.Exists("Interface/ExplainPanel"));
+        Assert.Equal(before, scene.Game._aGridValue);
+
+        scene.Driver.Key("shift+h");
+        scene.Driver.Frames(1);
+        var step = scene.Game.Advisor.Step;
+        scene.Driver.Key("enter");
+        scene.Driver.Frames(1);
+        Assert.False(scene.Exists("Interface/ExplainPanel"));
+        Assert.Equal(step.PlacementDigit, scene.Game._aGridValue[step.PlacementCell / 9, step.PlacementCell % 9]);
+
+        // Applying is a move like any other: undo takes the digit back.
+        scene.Driver.Key("ctrl+z");
+        scene.Driver.Frames(1);
+        Assert.Equal(0, scene.Game._aGridValue[step.PlacementCell / 9, step.PlacementCell % 9]);
+        BoardInvariant.Check(scene, "undo");
+    }
+
+    [Fact]
     public void A_wrong_digit_is_named_instead_of_a_step_and_Apply_clears_it()
     {
         using var scene = new GameScene(level: settings.MODE_MEDIUM, seed: 22).Play();

@@ -95,6 +95,35 @@ public sealed class LogicalSolverTests
         Assert.False(solver.FindStep(new SolveStep()));
     }
 
+    [Fact]
+    public void A_known_solution_leads_to_the_same_steps_as_the_search_of_a_guess()
+    {
+        int[,] puzzle = Grids.Parse("8..........36......7..9.2...5...7.......457.....1...3...1....68..85...1..9....4..");
+        int[,] solution = ReferenceCounter.UniqueSolution(puzzle)!;
+
+        List<string> Steps(bool told)
+        {
+            var solver = new LogicalSolver();
+            solver.Load(puzzle);
+            if (told)
+            {
+                solver.UseSolution(solution);
+            }
+            var step = new SolveStep();
+            var lines = new List<string>();
+            while (solver.FindStep(step))
+            {
+                lines.Add(StepText.Describe(step));
+                solver.Apply(step);
+            }
+            return lines;
+        }
+
+        List<string> searched = Steps(told: false);
+        Assert.Contains(searched, line => line.StartsWith("guess:", StringComparison.Ordinal));
+        Assert.Equal(searched, Steps(told: true));
+    }
+
     private static string Puzzle(params (int Row, int Col, int Digit)[] givens)
     {
         char[] line = Empty.ToCharArray();
