@@ -67,7 +67,7 @@ internal static class GameSprites
     /// the square where the notes stand, so it never covers one.</summary>
     private static void Target(SKCanvas canvas, SKRect bounds)
     {
-        const float width = 16f;
+        const float width = 12f;
         using var paint = Stroke(s_accent, width);
         canvas.DrawRoundRect(SKRect.Inflate(bounds, -width / 2f, -width / 2f), 14f, 14f, paint);
     }

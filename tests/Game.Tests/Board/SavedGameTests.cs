@@ -15,7 +15,8 @@ public sealed class SavedGameTests
         var (row, col) = FreeCell(game, 0);
         game.activeCell(new logicPosition(row, col));
         game.writeNum(game._aStartingGrid[row, col]);
-        var (noteRow, noteCol) = FreeCell(game, 0);
+        // A free cell with two digits its row and column lack, for two notes (the puzzle is not seeded).
+        var (noteRow, noteCol) = Empty(game).First(p => Candidates(game, p.Row, p.Col).Count() >= 2);
         game.activeCell(new logicPosition(noteRow, noteCol));
         run.Click("Game/Interface/NumPad/toggle_note");
         run.Click("Game/Interface/NumPad/but_num_" + Missing(game, noteRow, noteCol, 0));
@@ -178,8 +179,10 @@ public sealed class SavedGameTests
     private static (int Row, int Col) FreeCell(CGame game, int skip) => Empty(game)[skip];
 
     // A digit the cell's row, column and box do not hold yet, so a note of it stays.
-    private static int Missing(CGame game, int row, int col, int skip) =>
-        Enumerable.Range(1, 9).Where(d => Enumerable.Range(0, 9).All(k => game._aGridValue[row, k] != d && game._aGridValue[k, col] != d)).Skip(skip).First();
+    private static int Missing(CGame game, int row, int col, int skip) => Candidates(game, row, col).Skip(skip).First();
+
+    private static IEnumerable<int> Candidates(CGame game, int row, int col) =>
+        Enumerable.Range(1, 9).Where(d => Enumerable.Range(0, 9).All(k => game._aGridValue[row, k] != d && game._aGridValue[k, col] != d));
 
     /// <summary>What a player sees of the board and the HUD: every object's activity, text, colour and drawn sprite.</summary>
     private static List<string> Board(MenuRun run) =>
