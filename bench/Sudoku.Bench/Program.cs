@@ -25,6 +25,8 @@ public static class Program
                 return WindowRuns.IdleCpu(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--window-frames":
                 return WindowRuns.WindowFrames(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--start-frames":
+                return WindowRuns.StartFrames(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--bare-window":
                 return WindowRuns.BareWindow();
             case "--attempts":

@@ -132,6 +132,38 @@ public static class WindowRuns
         return 0;
     }
 
+    /// <summary><c>--start-frames [FRAMES]</c>: the menu in a real window in this process, as a run
+    /// starts (splash, sign-in, menu): the time of each of its first FRAMES frames (180 by default)
+    /// after the first, unpaced, so that a frame's own work shows and no wait for the next one.</summary>
+    public static int StartFrames(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var frames = 180;
+        if (args.Length > 1 || (args.Length == 1 && !int.TryParse(args[0], out frames)) || frames < 1)
+        {
+            stderr.WriteLine("usage: --start-frames [FRAMES]");
+            return 1;
+        }
+        var assets = Path.Combine(Checkout.Root(), "assets");
+        using var backend = new Engine.Raylib.RaylibBackend(assets, new Engine.MemoryLogSink(), Width, Height);
+        using var runtime = new Engine.EngineRuntime(Engine.EngineOptions.Headless(assets, backend, Game.GameAssembly.Assembly) with { Seed = 1 });
+        runtime.LoadFirstScene("menu");
+        var first = Stopwatch.StartNew();
+        runtime.RunFrame();
+        var firstFrame = first.Elapsed.TotalMilliseconds;
+        var times = new List<double>(frames);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            // The game asks for 60 frames a second; here each frame runs as soon as the last is done.
+            backend.TargetFrameRate = 0;
+            var start = Stopwatch.GetTimestamp();
+            runtime.RunFrame();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        var worst = times.Select((ms, frame) => (ms, frame: frame + 1)).OrderByDescending(t => t.ms).Take(5);
+        stdout.WriteLine($"menu start, frame 0 {firstFrame:F1} ms; frames 1-{frames}: median {Checkout.Median(times):F2} ms, over 20 ms: {times.Count(t => t > 20)}; worst {string.Join(", ", worst.Select(t => $"frame {t.frame} {t.ms:F1} ms"))}");
+        return 0;
+    }
+
     /// <summary><c>--bare-window</c>: what a bare Raylib-cs program costs: the window the game opens
     /// (same size and flags), cleared and drawn until it is closed or killed; the first frame is reported
     /// the way the game reports its own.</summary>

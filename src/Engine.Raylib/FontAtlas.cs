@@ -56,7 +56,12 @@ internal sealed unsafe class FontAtlas : IDisposable
         return true;
     }
 
-    public static FontAtlas Create(byte[] fontFile, int[] codepoints, int pixelSize)
+    public static FontAtlas Create(byte[] fontFile, int[] codepoints, int pixelSize) => Upload(Rasterise(fontFile, codepoints, pixelSize));
+
+    /// <summary>The CPU half of <see cref="Create"/>: the glyphs rasterised into an image with their
+    /// places. It touches no GL, so several sizes can be made at once on worker threads.</summary>
+    /// <exception cref="InvalidDataException">The font cannot be read.</exception>
+    public static Rasterised Rasterise(byte[] fontFile, int[] codepoints, int pixelSize)
     {
         GlyphInfo* infos;
         fixed (byte* data = fontFile)
@@ -71,10 +76,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         Rectangle* rectangles = null;
         var atlas = GenImageFontAtlas(infos, &rectangles, codepoints.Length, pixelSize, Padding, 0);
         PremultiplyGreyAlpha(atlas);
-        var texture = LoadTextureFromImage(atlas);
-        SetTextureFilter(texture, TextureFilter.Bilinear);
-        SetTextureWrap(texture, TextureWrap.Clamp);
-        UnloadImage(atlas);
 
         var glyphs = new Dictionary<int, Glyph>(codepoints.Length);
         for (var i = 0; i < codepoints.Length; i++)
@@ -87,8 +88,22 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
         UnloadFontData(infos, codepoints.Length);
         MemFree(rectangles);
-        return new FontAtlas(pixelSize, texture, glyphs);
+        return new Rasterised(pixelSize, atlas, glyphs);
     }
+
+    /// <summary>The GL half of <see cref="Create"/>, on the thread that owns the window: the image
+    /// becomes the atlas's texture and is freed.</summary>
+    public static FontAtlas Upload(Rasterised rasterised)
+    {
+        var texture = LoadTextureFromImage(rasterised.Image);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        UnloadImage(rasterised.Image);
+        return new FontAtlas(rasterised.PixelSize, texture, rasterised.Glyphs);
+    }
+
+    /// <summary>An atlas made but not uploaded yet.</summary>
+    internal sealed record Rasterised(int PixelSize, Image Image, Dictionary<int, Glyph> Glyphs);
 
     // Glyph atlases are grey-and-alpha pairs; Raylib's own premultiply goes through float RGBA and
     // costs several milliseconds an atlas.

@@ -28,6 +28,22 @@ internal sealed class FontCache : IDisposable
         return atlas;
     }
 
+    /// <summary>Whether text of <paramref name="pixelSize"/> pixels has its atlas already.</summary>
+    public bool Has(float pixelSize) => _atlases.ContainsKey(BucketFor(pixelSize));
+
+    /// <summary>The atlases of <paramref name="pixelSizes"/> that are missing, rasterised at once on
+    /// worker threads, then uploaded here.</summary>
+    public void Prepare(IReadOnlyCollection<float> pixelSizes)
+    {
+        var buckets = pixelSizes.Select(BucketFor).Distinct().Where(bucket => !_atlases.ContainsKey(bucket)).ToArray();
+        var made = new FontAtlas.Rasterised[buckets.Length];
+        Parallel.For(0, buckets.Length, i => made[i] = FontAtlas.Rasterise(_fontFile, _codepoints, buckets[i]));
+        foreach (var rasterised in made)
+        {
+            _atlases[rasterised.PixelSize] = FontAtlas.Upload(rasterised);
+        }
+    }
+
     internal static int BucketFor(float pixelSize)
     {
         // A hair below a whole size counts as that size: 25.0001 px of arithmetic is 25 px.

@@ -25,6 +25,9 @@ internal sealed class Painter : IDisposable
     private readonly FontCache _boldFonts;
     private readonly List<TextLine> _lines = [];
     private readonly Func<int, float> _advance;
+    private readonly Dictionary<string, Vector2> _newFiles = new(StringComparer.Ordinal);
+    private readonly List<float> _newSizes = [];
+    private readonly List<float> _newBoldSizes = [];
     private string? _boundShader;
 
     // The atlas and scale of the text being laid out, read by _advance: one delegate made once, where
@@ -43,6 +46,7 @@ internal sealed class Painter : IDisposable
 
     public void Draw(RenderList items, FrameView view)
     {
+        PrepareNew(items, view);
         BeginBlendMode(BlendMode.AlphaPremultiply);
         for (var i = 0; i < items.Count; i++)
         {
@@ -60,6 +64,48 @@ internal sealed class Painter : IDisposable
         UseShader(null);
         EndBlendMode();
     }
+
+    /// <summary>
+    /// Makes the pictures and font sizes that this frame shows for the first time all at once, on
+    /// the machine's cores, instead of one after the other as the frame meets them: the menu's first
+    /// frame needs a dozen of each. In a frame that needs nothing new this only looks.
+    /// </summary>
+    private void PrepareNew(RenderList items, FrameView view)
+    {
+        _newFiles.Clear();
+        _newSizes.Clear();
+        _newBoldSizes.Clear();
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Sprite is { } sprite && TexelsDrawn(item, view) is var texels && !_textures.Has(sprite.File, texels))
+            {
+                _newFiles[sprite.File] = _newFiles.TryGetValue(sprite.File, out var other) ? Vector2.Max(other, texels) : texels;
+            }
+            else if (item.Text is { } text && LineHeight(item, text, view) is var lineHeight and >= 1f
+                && !(text.Bold ? _boldFonts : _fonts).Has(lineHeight * view.RenderScale))
+            {
+                (text.Bold ? _newBoldSizes : _newSizes).Add(lineHeight * view.RenderScale);
+            }
+        }
+        if (_newFiles.Count > 0)
+        {
+            _textures.Prepare(_newFiles);
+        }
+        if (_newSizes.Count > 0)
+        {
+            _fonts.Prepare(_newSizes);
+        }
+        if (_newBoldSizes.Count > 0)
+        {
+            _boldFonts.Prepare(_newBoldSizes);
+        }
+    }
+
+    private static Vector2 TexelsDrawn(in DrawItem item, FrameView view) =>
+        Vector2.Abs(item.Size * item.Scale) * (view.PixelsPerUnit * view.RenderScale);
+
+    private static float LineHeight(in DrawItem item, Text text, FrameView view) => text.Size * MathF.Abs(item.Scale.Y) * view.PixelsPerUnit;
 
     private void DrawSprite(in DrawItem item, Sprite sprite, FrameView view)
     {
@@ -83,8 +129,7 @@ internal sealed class Painter : IDisposable
 
     private void DrawText(in DrawItem item, Text text, FrameView view)
     {
-        var scale = MathF.Abs(item.Scale.Y);
-        var lineHeight = text.Size * scale * view.PixelsPerUnit;
+        var lineHeight = LineHeight(item, text, view);
         if (lineHeight < 1f)
         {
             return;
@@ -111,7 +156,7 @@ internal sealed class Painter : IDisposable
             // The copies overlap, so each gets the alpha that, stacked, gives the outline's own.
             var copies = s_outlineDirections.Length;
             var color = Premultiplied(outlineColor with { A = 1f - MathF.Pow(1f - outlineColor.A, 1f / copies) });
-            var distance = MathF.Max(item.OutlineWidth * scale * view.PixelsPerUnit, 1f);
+            var distance = MathF.Max(item.OutlineWidth * MathF.Abs(item.Scale.Y) * view.PixelsPerUnit, 1f);
             foreach (var direction in s_outlineDirections)
             {
                 DrawLines(text, atlas, glyphScale, lineHeight, direction * distance, upright, color);

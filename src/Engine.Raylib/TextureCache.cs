@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -10,7 +11,14 @@ namespace Sudoku.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
+    // Room kept above the size a sprite is first drawn at, so that a press or a pulse that scales it
+    // up a little does not load it again.
+    private const float Headroom = 1.25f;
+
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+
+    // The size of each picture's file, written by the decoding workers.
+    private readonly Dictionary<string, (int Width, int Height)> _fullSizes = new(StringComparer.Ordinal);
     private readonly ILogSink _log;
 
     public TextureCache(ILogSink log) => _log = log;
@@ -20,21 +28,71 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (!_textures.TryGetValue(file, out var texture))
         {
-            texture = Load(file);
+            texture = Upload(file, Decode(file, Vector2.PositiveInfinity));
             _textures[file] = texture;
         }
         return texture;
     }
 
-    private Texture2D? Load(string file)
+    /// <summary>Whether <paramref name="file"/> is loaded (or known to be unreadable) at a size that
+    /// draws <paramref name="pixels"/> without enlarging it.</summary>
+    public bool Has(string file, Vector2 pixels) =>
+        _textures.TryGetValue(file, out var texture)
+        && (texture is not { } loaded || (loaded.Width >= MathF.Floor(pixels.X) && loaded.Height >= MathF.Floor(pixels.Y)) || IsFullSize(loaded, file));
+
+    /// <summary>
+    /// Loads the pictures of <paramref name="files"/> (each with the largest size it is drawn at
+    /// now): decoded, halved while they stay above that size, given their levels and premultiplied
+    /// at once on worker threads (none of that touches GL), then uploaded here. The art is made at
+    /// twice the size it usually shows at, so a window of the canvas's half size keeps a quarter of
+    /// the texels. A picture drawn larger later (a bigger window) is loaded again at that size.
+    /// </summary>
+    public void Prepare(IReadOnlyDictionary<string, Vector2> files)
+    {
+        var wanted = files.ToArray();
+        var images = new Image?[wanted.Length];
+        Parallel.For(0, wanted.Length, i => images[i] = Decode(wanted[i].Key, wanted[i].Value * Headroom));
+        for (var i = 0; i < wanted.Length; i++)
+        {
+            if (_textures.TryGetValue(wanted[i].Key, out var old) && old is { } smaller)
+            {
+                UnloadTexture(smaller);
+            }
+            _textures[wanted[i].Key] = Upload(wanted[i].Key, images[i]);
+        }
+    }
+
+    private bool IsFullSize(Texture2D texture, string file)
+    {
+        lock (_fullSizes)
+        {
+            return _fullSizes.TryGetValue(file, out var full) && texture.Width == full.Width && texture.Height == full.Height;
+        }
+    }
+
+    private Image? Decode(string file, Vector2 pixels)
     {
         var image = LoadImage(file);
         if (!IsImageValid(image))
         {
-            _log.Write(LogLevel.Error, $"Cannot read the sprite {file}; it is not drawn.");
             return null;
         }
+        lock (_fullSizes)
+        {
+            _fullSizes[file] = (image.Width, image.Height);
+        }
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var width = image.Width;
+        var height = image.Height;
+        while (width / 2 >= pixels.X && height / 2 >= pixels.Y && width > 1 && height > 1)
+        {
+            width /= 2;
+            height /= 2;
+        }
+        if (width != image.Width)
+        {
+            ImageResize(ref image, width, height);
+        }
         // The levels are made here rather than by the driver: a software GL driver (the one under
         // Xvfb) takes 80 ms for a dialog-sized picture that this does in 10. Raylib's resizer takes
         // its input as straight alpha (it weights colour by alpha itself), so the levels are made
@@ -42,6 +100,16 @@ internal sealed unsafe class TextureCache : IDisposable
         // divided by its alpha and leave a light halo round every shape.
         ImageMipmaps(ref image);
         PremultiplyAllLevels(image);
+        return image;
+    }
+
+    private Texture2D? Upload(string file, Image? decoded)
+    {
+        if (decoded is not { } image)
+        {
+            _log.Write(LogLevel.Error, $"Cannot read the sprite {file}; it is not drawn.");
+            return null;
+        }
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         SetTextureFilter(texture, TextureFilter.Trilinear);

@@ -45,8 +45,13 @@ internal static class GameCommand
 
         var application = new DesktopApplicationService(options.Language, options.DataDir);
         CompileAhead(application);
-        using var store = OpenStore(application);
-        var remembered = WindowPlacement.TryParse(store?.GetSetting(WindowSetting), out var placement) ? placement : (WindowPlacement?)null;
+        // The first read of the settings database loads SQLite, about 80 ms; opening the window takes
+        // longer, nearly all of it inside the display and GL libraries, so the two go on at once.
+        var storeOpening = Task.Run(() =>
+        {
+            var opened = OpenStore(application);
+            return (Store: opened, Window: opened?.GetSetting(WindowSetting));
+        });
         RaylibBackend backend;
         try
         {
@@ -54,9 +59,13 @@ internal static class GameCommand
         }
         catch (Exception e) when (e is FileNotFoundException or InvalidDataException or WindowException)
         {
+            storeOpening.GetAwaiter().GetResult().Store?.Dispose();
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
+        var (opened, window) = storeOpening.GetAwaiter().GetResult();
+        using var store = opened;
+        var remembered = WindowPlacement.TryParse(window, out var placement) ? placement : (WindowPlacement?)null;
         using (backend)
         {
             // The profile is complete once the first frame is up, and a window closed by a signal never

@@ -26,6 +26,7 @@ public sealed class RestTests : IDisposable
         { "the text grows", t => t.Label.Size *= 2 },
         { "the text wraps", t => t.Label.MaxWidth = 0.5f },
         { "the text aligns left", t => t.Label.Alignment = TextAlignment.Left },
+        { "the text turns bold", t => t.Label.Bold = true },
         { "a sprite moves", t => t._engine.Find("Dot").Transform.LocalPosition = new Vector3(0.25f, 0, 0) },
         { "a sprite turns", t => t._engine.Find("Dot").Transform.LocalRotation = 15 },
         { "a sprite fades", t => t._engine.Find("Dot").GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.5f) },

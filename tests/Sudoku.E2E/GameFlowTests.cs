@@ -94,12 +94,16 @@ public sealed class GameFlowTests(VirtualDisplay display)
         [
             .. s_level0,
             $"click Game/Grid/cell_{row}_{col}", $"click Game/Interface/NumPad/but_num_{clash}", "wait 1", "dump clash.json",
+            "wait 60", "dump refused.json",
             $"click Game/Interface/NumPad/but_num_{allowed}", "wait 1", "dump entered.json", "quit",
         ], "--seed", "11");
         result.AssertExit(0);
 
+        // The refused digit shows in red for a moment where it was tried, then the cell is empty again.
         var clashed = Dump(run.PathOf("clash.json"));
-        Assert.Equal(0, Digits(clashed)[empty]);
+        var tried = Entry(clashed, $"Game/Grid/cell_{row}_{col}/NumText/Text");
+        Assert.Equal((clash.ToString(System.Globalization.CultureInfo.InvariantCulture), "A01F1F"), (tried.GetProperty("text").GetString(), tried.GetProperty("color").GetString()));
+        Assert.Equal(0, Digits(Dump(run.PathOf("refused.json")))[empty]);
         var highlight = Entry(clashed, $"Game/Grid/cell_{row}_{blocker}/Highlight");
         Assert.True(highlight.GetProperty("drawn").GetBoolean());
         Assert.Contains("red", highlight.GetProperty("sprite").GetString(), StringComparison.Ordinal);

@@ -73,7 +73,7 @@ public sealed class RenderList
     {
         _keys.Add(new SortKey(item.Position.Z, item.Order, _items.Count));
         _items.Add(item);
-        _looks.Add(item.Text is { } text ? new TextLook(text.Value, text.Size, text.Alignment, text.MaxWidth) : default);
+        _looks.Add(item.Text is { } text ? new TextLook(text.Value, text.Size, text.Alignment, text.MaxWidth, text.Bold) : default);
     }
 
     /// <summary>True when <paramref name="other"/> would draw exactly the same picture: the same
@@ -100,6 +100,7 @@ public sealed class RenderList
 
     private readonly record struct SortKey(float Z, int Order, int Index);
 
-    // Everything of a text component that shows, beside its colour (which the item holds).
-    private readonly record struct TextLook(string Value, float Size, TextAlignment Alignment, float MaxWidth);
+    // Everything of a text component that shows, beside its colour (which the item holds): a look
+    // that Text gains must be added here, or a change of it alone would not be drawn.
+    private readonly record struct TextLook(string Value, float Size, TextAlignment Alignment, float MaxWidth, bool Bold);
 }
