@@ -53,6 +53,13 @@ public sealed class RunningGame : IDisposable
     /// for a run that went wrong).</summary>
     public bool WaitForExit(TimeSpan limit) => _process.WaitForExit(limit);
 
+    /// <summary>Kills the game at once (SIGKILL), as a crash or a power cut would end it, and waits for it to go.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
     /// <summary>The exit code, once the game has ended.</summary>
     public int ExitCode => _process.ExitCode;
 

@@ -133,7 +133,8 @@ public sealed class StatisticsPanel : Component
         _card.GetComponent<BoxCollider2D>()!.Size = card;
         var halfHeight = Camera.Main.OrthographicSize;
         var halfWidth = halfHeight * Screen.Width / Screen.Height;
-        var fit = MathF.Min(1f, MathF.Min(halfWidth * 2 * 0.96f / card.X, halfHeight * 2 * 0.96f / card.Y));
+        // Fills most of a small window, and grows on a large one up to where its texts stop being easy to read.
+        var fit = MathF.Min(1.4f, MathF.Min(halfWidth * 2 * 0.94f / card.X, halfHeight * 2 * 0.9f / card.Y));
         Transform.LocalScale = new Vector3(fit, fit, 1);
 
         var top = card.Y / 2;
