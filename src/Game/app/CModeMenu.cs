@@ -33,13 +33,34 @@ public sealed class CModeMenu : Component
     public void setText(Transform oText, string szText) => SceneParts.Find<Text>(oText.GameObject, "Text").Value = szText;
 
     /// <summary>A level button's release: its parameter [0] is the level to play.</summary>
-    /// <remarks>A new game replaces the saved one only once the player confirms it.</remarks>
     public void _onModeSelected(object[] aParam)
     {
         var iLevel = (int)aParam[0];
+        _startNewGame(() => CMain.s_oMain?.gotoGame(iLevel));
+    }
+
+    /// <summary>The custom puzzle button: an empty board for the player's own givens.</summary>
+    public void _onCustomSelected(object[] aParam) => _startNewGame(() => CMain.s_oMain?.gotoCustomGame(null));
+
+    /// <summary>Plays the puzzle in <paramref name="szText"/> (see <see cref="PuzzleText.TryParseText"/>) when
+    /// it has exactly one solution; otherwise says why below the buttons.</summary>
+    public void pastePuzzle(string szText)
+    {
+        if (PuzzleStart.TryRead(szText, out var oPuzzle, out var eProblem, out _))
+        {
+            _startNewGame(() => CMain.s_oMain?.gotoCustomGame(oPuzzle));
+            return;
+        }
+        setText(_oMessageText!, CGame.problemText(eProblem));
+    }
+
+    // Every new game, of a level or of the player's own, replaces the saved one only once the player
+    // confirms it.
+    private void _startNewGame(Action cbStart)
+    {
         if (CMenu._loadResumable() is null)
         {
-            CMain.s_oMain?.gotoGame(iLevel);
+            cbStart();
             return;
         }
         var oPanel = GameObject.Instantiate(SceneParts.Template("prefab/ConfirmPanel"), Transform);
@@ -48,22 +69,7 @@ public sealed class CModeMenu : Component
         // The question is longer than the panel's usual one: smaller, over two lines.
         oTitle.Size = 0.42f;
         oTitle.MaxWidth = 7.4f;
-        SceneParts.Require<CConfirmPanel>(oPanel).setConfirmBut(_ => CMain.s_oMain?.gotoGame(iLevel));
-    }
-
-    /// <summary>The custom puzzle button: an empty board for the player's own givens.</summary>
-    public void _onCustomSelected(object[] aParam) => CMain.s_oMain?.gotoCustomGame(null);
-
-    /// <summary>Plays the puzzle in <paramref name="szText"/> (see <see cref="PuzzleText.TryParseText"/>) when
-    /// it has exactly one solution; otherwise says why below the buttons.</summary>
-    public void pastePuzzle(string szText)
-    {
-        if (PuzzleStart.TryRead(szText, out var oPuzzle, out var eProblem, out _))
-        {
-            CMain.s_oMain?.gotoCustomGame(oPuzzle);
-            return;
-        }
-        setText(_oMessageText!, CGame.problemText(eProblem));
+        SceneParts.Require<CConfirmPanel>(oPanel).setConfirmBut(_ => cbStart());
     }
 
     protected override void Start()

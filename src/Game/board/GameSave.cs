@@ -47,7 +47,7 @@ public sealed class GameSave
     public int ActiveRow { get; set; }
     public int ActiveCol { get; set; }
 
-    /// <summary>The statistics board of a level: "level0", "level1" or "level2".</summary>
+    /// <summary>The statistics board of a level: "level0", "level1" or "level2", and "level3" for the player's own puzzles.</summary>
     public static string Board(int level) => "level" + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The JSON text of this save.</summary>
@@ -115,7 +115,7 @@ public sealed class GameSave
         }
         var save = new GameSave
         {
-            Level = Whole(map, "level", settings.MODE_EASY, settings.MODE_HARD),
+            Level = Whole(map, "level", settings.MODE_EASY, settings.MODE_CUSTOM),
             Givens = Grid(map, "givens"),
             Solution = Grid(map, "solution"),
             Digits = Grid(map, "digits"),

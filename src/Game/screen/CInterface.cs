@@ -27,6 +27,10 @@ public sealed partial class CInterface : Component
     private GameObject _oGrid = null!;
     private GameObject _oTimeDisplay = null!;
     private GameObject _oContinueButton = null!;
+    private GameObject _oTooltip = null!;
+    private Transform _oTooltipChip = null!;
+    private Text _oTooltipText = null!;
+    private Widget? _oTipped;
     private GameObject _oContinueVeil = null!;
     private GameObject _oBackground = null!;
     private Text _oTimeNum = null!;
@@ -76,8 +80,57 @@ public sealed partial class CInterface : Component
         _oContinueVeil = SceneParts.Find(parent, "ContinueFromSolvePanel/veil");
         _oBackground = SceneParts.Find(parent, "Background");
 
+        _oTooltip = Part("tooltip");
+        _oTooltipChip = Part("tooltip/chip").Transform;
+        _oTooltipText = SceneParts.Find<Text>(GameObject, "tooltip/Text");
+
         _wirePlayBar();
         sizeHandler();
+    }
+
+    // The mode buttons say what they do, in their state now, while the pointer is over one: a line of
+    // text on a dark chip just above the button.
+    protected override void Update()
+    {
+        Widget? oOver = null;
+        string? szTip = null;
+        if (_oToggleNote.GetComponent<CToggle>() is { IsHovered: true } oNote)
+        {
+            (oOver, szTip) = (oNote, ModeTips.Notes(CGame.s_oGame?._bNoteMode ?? false));
+        }
+        else if (_oToggleMode.GetComponent<CToggle>() is { IsHovered: true } oMode)
+        {
+            (oOver, szTip) = (oMode, ModeTips.Order(oMode._bState));
+        }
+        else if (_oDeleteButton.IsHovered)
+        {
+            (oOver, szTip) = (_oDeleteButton, ModeTips.Delete());
+        }
+        if (oOver is null)
+        {
+            if (_oTipped is not null)
+            {
+                _oTooltip.SetActive(false);
+                _oTooltipText.Value = "";
+                _oTipped = null;
+            }
+            return;
+        }
+        if (_oTooltipText.Value != szTip || _oTipped != oOver)
+        {
+            _oTipped = oOver;
+            _oTooltipText.Value = szTip!;
+            var fScale = _oNumPad.Transform.LossyScale.X;
+            var vAt = oOver.Transform.Position;
+            var fWidth = szTip!.Length * 0.24f + 0.5f;
+            // Kept whole inside the window, however long the words of the language.
+            var area = ScreenArea.Current;
+            var fHalf = MathF.Min(fWidth * 0.5f * fScale, area.HalfWidth);
+            var fX = Math.Clamp(vAt.X, area.Left + fHalf, area.Right - fHalf);
+            Placement.Place(_oTooltip.Transform, fX, vAt.Y + (MODE_HEIGHT * 0.5f + 0.45f) * fScale, fScale);
+            _oTooltipChip.LocalScale = new Vector3(fWidth, 0.7f, 1);
+            _oTooltip.SetActive(true);
+        }
     }
 
     /// <summary>Lays the screen out for the window's current shape; running it again with the same

@@ -98,8 +98,40 @@ public abstract class Widget : Component
         Release();
     }
 
+    /// <summary>Whether the pointer is over the widget now.</summary>
+    public bool IsHovered { get; private set; }
+
+    // The sprite's own colour while the pointer is over the widget and the widget shows it by a tint.
+    private Color? _oHoverRest;
+
+    // A widget that shows its press shows the pointer over it too: its sprite a shade darker (lighter on
+    // the dark theme) until the pointer leaves.
+    private void _hover()
+    {
+        if (_oHoverRest is not null || !PressScales || GetComponent<SpriteRenderer>() is not { } oRenderer)
+        {
+            return;
+        }
+        var oRest = oRenderer.Color;
+        _oHoverRest = oRest;
+        oRenderer.Color = ThemeChoice.IsDark
+            ? new Color(oRest.R + (1 - oRest.R) * 0.18f, oRest.G + (1 - oRest.G) * 0.18f, oRest.B + (1 - oRest.B) * 0.18f, oRest.A)
+            : new Color(oRest.R * 0.9f, oRest.G * 0.9f, oRest.B * 0.9f, oRest.A);
+    }
+
+    private void _unhover()
+    {
+        if (_oHoverRest is { } oRest && GetComponent<SpriteRenderer>() is { } oRenderer)
+        {
+            oRenderer.Color = oRest;
+        }
+        _oHoverRest = null;
+    }
+
     protected sealed override void OnPointerOver(PointerNotice notice)
     {
+        IsHovered = true;
+        _hover();
         if (notice.WentDown)
         {
             if (PressScales)
@@ -134,6 +166,8 @@ public abstract class Widget : Component
 
     protected sealed override void OnPointerExit()
     {
+        IsHovered = false;
+        _unhover();
         Transform.LocalScale = RestScale;
         OnLeave();
     }

@@ -165,6 +165,37 @@ public sealed class CustomPuzzleTests
         }
     }
 
+    [Fact]
+    public void A_custom_game_left_for_the_menu_comes_back_as_one_and_a_paste_asks_before_replacing_it()
+    {
+        using var run = new MenuRun(firstStart: false);
+        run.Frames(2);
+        CMain.s_oMain!.gotoCustomGame(Read(Line));
+        run.Frames(4);
+        CGame.s_oGame!.activeCell(new logicPosition(0, 2));
+        CGame.s_oGame.writeNum(4);
+
+        run.Click("Game/Interface/but_exit");
+        run.Frames(1);
+        run.Click("Game/Interface/ConfirmPanel/confirm_button");
+        run.Frames(2);
+        run.Click("Menu/but_continue");
+        run.Frames(3);
+
+        Assert.Equal(("game", settings.MODE_CUSTOM), (run.Runtime.ActiveSceneName, CMain.s_iDifficultyMode));
+        Assert.Equal(Line[..2] + "4" + Line[3..], PuzzleText.Format(CGame.s_oGame!._aGridValue));
+        Assert.StartsWith("Custom puzzle", run.Label("Game/Interface/level_grade"), StringComparison.Ordinal);
+
+        CMain.s_oMain.gotoModeMenu();
+        run.Frames(2);
+        run.Backend.ClipboardText = Grids.Minimal;
+        run.Driver.Key("ctrl+v");
+        run.Frames(1);
+
+        Assert.Equal("modemenu", run.Runtime.ActiveSceneName);
+        Assert.True(run.Find("ModeMenu/ConfirmPanel").ActiveSelf);
+    }
+
     private static MenuRun LevelMenu()
     {
         var run = new MenuRun(firstStart: false);

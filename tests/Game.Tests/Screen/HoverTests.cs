@@ -1,0 +1,57 @@
+using Sudoku.Engine;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Screen;
+
+/// <summary>Buttons show the pointer over them; the mode buttons say what they do in their state now.</summary>
+public sealed class HoverTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_mode_buttons_say_what_they_do_while_the_pointer_is_over_them(int width, int height)
+    {
+        using var scene = new GameScene(width: width, height: height).Play();
+        var tip = scene.Find("Interface/tooltip");
+        var text = scene.Component<Text>("Interface/tooltip/Text");
+        var area = ScreenArea.Of(width, height);
+
+        var seen = new List<string>();
+        foreach (var button in new[] { "toggle_note", "toggle_mode", "toggle_delete" })
+        {
+            scene.Driver.PointAt(scene.Find("Interface/NumPad/" + button));
+            scene.Driver.Frames(2);
+            Assert.True(tip.ActiveSelf, button);
+            seen.Add(text.Value);
+            var chip = scene.Find("Interface/tooltip/chip").Transform;
+            var half = chip.LossyScale.X * 0.5f;
+            Assert.InRange(chip.Position.X - half, area.Left - 1e-3f, area.Right + 1e-3f);
+            Assert.InRange(chip.Position.X + half, area.Left - 1e-3f, area.Right + 1e-3f);
+        }
+        scene.Click("Interface/NumPad/toggle_mode");
+        scene.Driver.Frames(1);
+        seen.Add(text.Value);
+        scene.Driver.RemovePointer();
+        scene.Driver.Frames(2);
+
+        Assert.Equal(["Notes: off", "Cell first, then number", "Delete", "Number first, then cell"], seen);
+        Assert.False(tip.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_button_is_a_shade_darker_while_the_pointer_is_over_it_and_comes_back_when_it_leaves()
+    {
+        using var scene = new GameScene().Play();
+        var icon = scene.Component<SpriteRenderer>("Interface/config_icon");
+        var rest = icon.Color;
+
+        scene.Driver.PointAt(icon.GameObject);
+        scene.Driver.Frames(1);
+        var over = icon.Color;
+        scene.Driver.RemovePointer();
+        scene.Driver.Frames(1);
+
+        Assert.True(over.R < rest.R && over.G < rest.G && over.B < rest.B, $"{over} over {rest}");
+        Assert.Equal(rest, icon.Color);
+    }
+}
