@@ -69,6 +69,22 @@ public sealed class SavedGameWindowTests(VirtualDisplay display)
         Assert.False(Active(after, "Game/SudokuLoader"));
     }
 
+    [Fact]
+    public void The_window_comes_back_at_the_size_of_the_last_run_unless_the_command_line_asks_for_one()
+    {
+        using var run = new GameRun();
+        string[] script = ["wait 5", "screenshot shot.png", "quit"];
+        run.Game(display.Require(), script, "--size", "600x800").AssertExit(0);
+
+        run.Game(display.Require(), script).AssertExit(0);
+        var remembered = Png.Read(run.PathOf("shot.png"));
+        run.Game(display.Require(), script, "--size", "500x700").AssertExit(0);
+        var asked = Png.Read(run.PathOf("shot.png"));
+
+        Assert.Equal((600, 800), (remembered.Width, remembered.Height));
+        Assert.Equal((500, 700), (asked.Width, asked.Height));
+    }
+
     private static string Cell(int i) => $"cell_{i / 9}_{i % 9}";
 
     private static IEnumerable<int> Allowed(int[] digits, int i) =>

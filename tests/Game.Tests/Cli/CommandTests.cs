@@ -278,19 +278,24 @@ public sealed class CommandTests
 
         public override int Read(char[] buffer, int index, int count)
         {
-            Assert.True(CharactersRead < Cap, "the command went on reading a line with no end");
-            for (int n = 0; n < count; n++, CharactersRead++)
+            for (int n = 0; n < count; n++)
             {
-                buffer[index + n] = CharactersRead < start.Length
-                    ? start[(int)CharactersRead]
-                    : _repeated[(int)((CharactersRead - start.Length) % _repeated.Length)];
+                buffer[index + n] = (char)Read();
             }
             return count;
         }
 
-        public override int Read() => throw new NotSupportedException();
+        public override int Read()
+        {
+            Assert.True(CharactersRead < Cap, "the command went on reading a line with no end");
+            int next = Peek();
+            CharactersRead++;
+            return next;
+        }
 
-        public override int Peek() => throw new NotSupportedException();
+        public override int Peek() => CharactersRead < start.Length
+            ? start[(int)CharactersRead]
+            : _repeated[(int)((CharactersRead - start.Length) % _repeated.Length)];
     }
 
     /// <summary>Takes some lines, then fails every write as the system would with the errno (32: the pipe's reader has gone).</summary>

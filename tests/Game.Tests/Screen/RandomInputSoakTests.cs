@@ -8,19 +8,23 @@ namespace Sudoku.Game.Tests.Screen;
 /// never throw and never break the board's index.</summary>
 public sealed class RandomInputSoakTests
 {
-    private const int Events = 100_000;
     private const int EventsPerGame = 12_500;
+
+    // 100,000 in CI; SUDOKU_SOAK_EVENTS and SUDOKU_TEST_SEED make a longer or another run.
+    private static readonly int s_events = LongRun.Count("SUDOKU_SOAK_EVENTS", 100_000);
+    private static readonly int s_seed = LongRun.Seed(2026);
+    private static readonly int s_mixedSeed = LongRun.Seed(2027);
 
     [Fact]
     public void A_hundred_thousand_random_presses_and_releases_keep_the_board_whole()
     {
-        var random = new Random(2026);
+        var random = new Random(s_seed);
         var done = 0;
-        for (var game = 0; done < Events; game++)
+        for (var game = 0; done < s_events; game++)
         {
             using var scene = new GameScene(level: game % 3, seed: 100 + game).Play();
             var targets = new List<BoxCollider2D>();
-            for (var i = 0; i < EventsPerGame && done < Events; i++)
+            for (var i = 0; i < EventsPerGame && done < s_events; i++)
             {
                 // Panels come and go; the list of what can be pressed is gathered afresh every few events.
                 if (i % 8 == 0)
@@ -29,7 +33,7 @@ public sealed class RandomInputSoakTests
                     Collect(scene.Root.Transform, targets);
                 }
                 done += Poke(scene, targets, random);
-                BoardInvariant.Check(scene, $"game {game}, event {i}");
+                BoardInvariant.Check(scene, $"seed {s_seed}, game {game}, event {i}");
                 if (scene.App.QuitRequested)
                 {
                     break;
@@ -51,13 +55,13 @@ public sealed class RandomInputSoakTests
     [Fact]
     public void A_hundred_thousand_random_keys_and_pointer_events_mixed_keep_the_board_whole()
     {
-        var random = new Random(2027);
+        var random = new Random(s_mixedSeed);
         var done = 0;
-        for (var game = 0; done < Events; game++)
+        for (var game = 0; done < s_events; game++)
         {
             using var scene = new GameScene(level: game % 3, seed: 300 + game).Play();
             var targets = new List<BoxCollider2D>();
-            for (var i = 0; i < EventsPerGame && done < Events; i++)
+            for (var i = 0; i < EventsPerGame && done < s_events; i++)
             {
                 if (i % 8 == 0)
                 {
@@ -92,7 +96,7 @@ public sealed class RandomInputSoakTests
                 {
                     scene.Driver.Frames(1);
                 }
-                BoardInvariant.Check(scene, $"game {game}, event {i}");
+                BoardInvariant.Check(scene, $"seed {s_mixedSeed}, game {game}, event {i}");
                 if (scene.App.QuitRequested)
                 {
                     break;

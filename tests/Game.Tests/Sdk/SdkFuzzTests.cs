@@ -13,7 +13,9 @@ namespace Sudoku.Game.Tests.Sdk;
 /// </summary>
 public sealed class SdkFuzzTests
 {
-    private const int Payloads = 12_000;
+    // 12,000 in CI; SUDOKU_FUZZ_PAYLOADS and SUDOKU_TEST_SEED make a longer or another run.
+    private static readonly int s_payloads = LongRun.Count("SUDOKU_FUZZ_PAYLOADS", 12_000);
+    private static readonly int s_seed = LongRun.Seed(20251223);
 
     private static readonly string[] s_keys =
         ["statusCode", "userId", "token", "desc", "platform", "adType", "placementName", "callbackType", "rewarded", "credits", "totalCredits", "totalCreditsFlag"];
@@ -39,7 +41,7 @@ public sealed class SdkFuzzTests
         SDKBridge.ShowInterstital(null, (p, t) => calls.Add(["ad", 2, p, t]));
         SDKBridge.CreateBanner(null, 0, (p, t) => calls.Add(["ad", 3, p, t]));
         SDKBridge.ShowOfferwall(null, (p, t, c, total, flag) => calls.Add(["ad", 4, p, t, c, total, flag]));
-        var generator = new PayloadGenerator(new Random(20251223));
+        var generator = new PayloadGenerator(new Random(s_seed));
         var callbacks = new (string Prefix, Action<string> Run, Action<string, object?[]> Check)[]
         {
             ("LoginCallBack：", bridge.LoginCallBack, CheckLogin),
@@ -47,7 +49,7 @@ public sealed class SdkFuzzTests
             ("AdCallBack:", bridge.AdCallBack, CheckAdvert),
         };
 
-        for (var i = 0; i < Payloads; i++)
+        for (var i = 0; i < s_payloads; i++)
         {
             var payload = generator.Next();
             foreach (var (prefix, run, check) in callbacks)
@@ -60,7 +62,7 @@ public sealed class SdkFuzzTests
                 }
                 catch (Exception e)
                 {
-                    Assert.Fail($"{prefix} threw {e.GetType().Name} for payload #{i}: {Shorten(payload)}\n{e}");
+                    Assert.Fail($"{prefix} threw {e.GetType().Name} for payload #{i} of seed {s_seed}: {Shorten(payload)}\n{e}");
                 }
                 var line = Assert.Single(sdk.Host.Calls);
                 Assert.Equal("zorviLog", line.Method);
