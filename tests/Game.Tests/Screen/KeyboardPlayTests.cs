@@ -119,6 +119,7 @@ public sealed class KeyboardPlayTests
 
     [Theory]
     [InlineData("click config", "ConfigPanel")]
+    [InlineData("explain", "ExplainPanel")]
     [InlineData("F1", "HelpPanel")]
     [InlineData("?", "HelpPanel")]
     [InlineData("Escape", "ConfirmPanel")]
@@ -130,6 +131,11 @@ public sealed class KeyboardPlayTests
         if (opener == "click config")
         {
             scene.Click("Interface/config_icon");
+        }
+        else if (opener == "explain")
+        {
+            scene.UseTool("but_explain");
+            scene.Driver.Frames(1);
         }
         else
         {
