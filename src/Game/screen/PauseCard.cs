@@ -12,7 +12,7 @@ public sealed class PauseCard : Component
     protected override void Awake()
     {
         SceneParts.Find<Text>(GameObject, "title_text/Text").Value = KeyTexts.Paused;
-        SceneParts.Find<CGfxButton>(GameObject, "but_resume").addEventListener(settings.ON_MOUSE_UP, _onResume, []);
+        SceneParts.Find<CGfxButton>(GameObject, "but_resume").addEventListener(settings.ON_MOUSE_UP, OnResume, []);
     }
 
     protected override void OnKeyPress(KeyPress press)
@@ -23,5 +23,5 @@ public sealed class PauseCard : Component
         }
     }
 
-    private void _onResume(object[] aParam) => CGame.s_oGame?.resume();
+    private void OnResume(object[] parameters) => CGame.s_oGame?.resume();
 }
