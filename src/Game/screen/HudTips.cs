@@ -8,7 +8,7 @@ public static class HudTips
 {
     // Notes on, notes off, cell first, number first, delete, help, options, sound on, sound off, leave,
     // undo, pause, redo; in CLang's order of languages.
-    private static readonly string[][] s_aTips =
+    private static readonly string[][] s_tips =
     [
         ["Notes: on", "Notes: off", "Cell first, then number", "Number first, then cell", "Delete", "Help (F1)", "Options", "Sound: on", "Sound: off", "Leave the game (Esc)", "Undo (Ctrl+Z)", "Pause (P)", "Redo (Ctrl+Y)"],
         ["Note: sì", "Note: no", "Prima la casella, poi il numero", "Prima il numero, poi la casella", "Cancella", "Aiuto (F1)", "Opzioni", "Suono: sì", "Suono: no", "Esci dalla partita (Esc)", "Annulla (Ctrl+Z)", "Pausa (P)", "Ripeti (Ctrl+Y)"],
@@ -18,11 +18,11 @@ public static class HudTips
         ["Notizen: an", "Notizen: aus", "Erst das Feld, dann die Zahl", "Erst die Zahl, dann das Feld", "Löschen", "Hilfe (F1)", "Optionen", "Ton: an", "Ton: aus", "Spiel verlassen (Esc)", "Rückgängig (Strg+Z)", "Pause (P)", "Wiederholen (Strg+Y)"],
     ];
 
-    private static string[] Texts => s_aTips[Math.Max(0, Array.IndexOf(CLang.s_aLanguages, CMain.s_szLang))];
+    private static string[] Texts => s_tips[Math.Max(0, Array.IndexOf(CLang.s_aLanguages, CMain.s_szLang))];
 
-    public static string Notes(bool bOn) => Texts[bOn ? 0 : 1];
+    public static string Notes(bool on) => Texts[on ? 0 : 1];
 
-    public static string Order(bool bCellFirst) => Texts[bCellFirst ? 2 : 3];
+    public static string Order(bool cellFirst) => Texts[cellFirst ? 2 : 3];
 
     public static string Delete() => Texts[4];
 
@@ -30,7 +30,7 @@ public static class HudTips
 
     public static string Options() => Texts[6];
 
-    public static string Sound(bool bOn) => Texts[bOn ? 7 : 8];
+    public static string Sound(bool on) => Texts[on ? 7 : 8];
 
     public static string Leave() => Texts[9];
 

@@ -64,6 +64,35 @@ public sealed class PuzzleReader : IDisposable
     }
 
     /// <summary>
+    /// The front of each command that reads puzzle lines from <c>[FILE|-]</c>: at most one argument (none or
+    /// "-" for standard input), the input opened, then <paramref name="answer"/> run on it through
+    /// <see cref="CommandOutput.Run"/>. A bad argument, or an input that cannot be opened, is one message
+    /// on standard error (with the usage for a bad argument) and exit code 1.
+    /// </summary>
+    public static int RunCommand(string command, string usage, IReadOnlyList<string> args, TextReader stdin, TextWriter stdout,
+        TextWriter stderr, Func<PuzzleReader, TextWriter, int> answer)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(stdin);
+        ArgumentNullException.ThrowIfNull(stdout);
+        ArgumentNullException.ThrowIfNull(stderr);
+        ArgumentNullException.ThrowIfNull(answer);
+        if (args.Count > 1 || (args.Count == 1 && args[0].StartsWith('-') && args[0] != "-"))
+        {
+            stderr.WriteLine($"{command}: unexpected argument '{args[^1]}'");
+            stderr.WriteLine(usage);
+            return 1;
+        }
+        using PuzzleReader? input = Open(args.Count == 1 ? args[0] : "-", stdin, out string error);
+        if (input is null)
+        {
+            stderr.WriteLine($"{command}: {error}");
+            return 1;
+        }
+        return CommandOutput.Run(command, stdout, stderr, output => answer(input, output));
+    }
+
+    /// <summary>
     /// Opens FILE, or takes <paramref name="stdin"/> for "-". On failure the result is null and
     /// <paramref name="error"/> is one line that names the file, says what is wrong and what to do.
     /// </summary>

@@ -14,29 +14,8 @@ public static class RateCommand
 {
     public const string Usage = "usage: Sudoku rate [FILE|-]";
 
-    public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stdout, TextWriter stderr)
-    {
-        ArgumentNullException.ThrowIfNull(args);
-        ArgumentNullException.ThrowIfNull(stdin);
-        ArgumentNullException.ThrowIfNull(stdout);
-        ArgumentNullException.ThrowIfNull(stderr);
-
-        if (args.Count > 1 || (args.Count == 1 && args[0].StartsWith('-') && args[0] != "-"))
-        {
-            stderr.WriteLine($"rate: unexpected argument '{args[^1]}'");
-            stderr.WriteLine(Usage);
-            return 1;
-        }
-
-        string path = args.Count == 1 ? args[0] : "-";
-        using PuzzleReader? input = PuzzleReader.Open(path, stdin, out string error);
-        if (input is null)
-        {
-            stderr.WriteLine($"rate: {error}");
-            return 1;
-        }
-        return CommandOutput.Run("rate", stdout, stderr, output => Rate(input, output, stderr));
-    }
+    public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stdout, TextWriter stderr) =>
+        PuzzleReader.RunCommand("rate", Usage, args, stdin, stdout, stderr, (input, output) => Rate(input, output, stderr));
 
     /// <summary>The rating line of the grader's last puzzle.</summary>
     public static string Format(PuzzleGrader grader)

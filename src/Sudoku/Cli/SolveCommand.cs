@@ -13,29 +13,8 @@ public static class SolveCommand
 {
     public const string Usage = "usage: Sudoku solve [FILE|-]";
 
-    public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stdout, TextWriter stderr)
-    {
-        ArgumentNullException.ThrowIfNull(args);
-        ArgumentNullException.ThrowIfNull(stdin);
-        ArgumentNullException.ThrowIfNull(stdout);
-        ArgumentNullException.ThrowIfNull(stderr);
-
-        if (args.Count > 1 || (args.Count == 1 && args[0].StartsWith('-') && args[0] != "-"))
-        {
-            stderr.WriteLine($"solve: unexpected argument '{args[^1]}'");
-            stderr.WriteLine(Usage);
-            return 1;
-        }
-
-        string path = args.Count == 1 ? args[0] : "-";
-        using PuzzleReader? input = PuzzleReader.Open(path, stdin, out string error);
-        if (input is null)
-        {
-            stderr.WriteLine($"solve: {error}");
-            return 1;
-        }
-        return CommandOutput.Run("solve", stdout, stderr, output => Solve(input, output, stderr));
-    }
+    public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stdout, TextWriter stderr) =>
+        PuzzleReader.RunCommand("solve", Usage, args, stdin, stdout, stderr, (input, output) => Solve(input, output, stderr));
 
     private static int Solve(PuzzleReader input, TextWriter stdout, TextWriter stderr)
     {
