@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using static Sudoku.E2E.SceneDump;
 
 namespace Sudoku.E2E;
 
@@ -203,38 +204,4 @@ public sealed class GameFlowTests(VirtualDisplay display)
     private static bool IsHighlight(JsonElement e) => e.GetProperty("path").GetString()!.EndsWith("/Highlight", StringComparison.Ordinal);
 
     private static bool IsCell(string path) => path.StartsWith("Game/Grid/cell_", StringComparison.Ordinal) && path.Count(c => c == '/') == 2;
-
-    private static int[] Digits(List<JsonElement> dump) =>
-        [.. Enumerable.Range(0, 81).Select(i =>
-        {
-            var text = Entry(dump, $"Game/Grid/cell_{i / 9}_{i % 9}/NumText/Text");
-            return text.GetProperty("active").GetBoolean() && int.TryParse(text.GetProperty("text").GetString(), out var d) ? d : 0;
-        })];
-
-    private static bool Allowed(int[] digits, int row, int col, int d)
-    {
-        for (var k = 0; k < 9; k++)
-        {
-            if (digits[row * 9 + k] == d || digits[k * 9 + col] == d)
-            {
-                return false;
-            }
-        }
-        int br = row / 3 * 3, bc = col / 3 * 3;
-        for (var r = br; r < br + 3; r++)
-        {
-            for (var c = bc; c < bc + 3; c++)
-            {
-                if (digits[r * 9 + c] == d)
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
-    }
-
-    private static List<JsonElement> Dump(string file) => [.. JsonDocument.Parse(File.ReadAllText(file)).RootElement.EnumerateArray()];
-
-    private static JsonElement Entry(List<JsonElement> dump, string path) => dump.Single(e => e.GetProperty("path").GetString() == path);
 }

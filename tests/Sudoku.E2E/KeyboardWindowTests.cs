@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using static Sudoku.E2E.SceneDump;
 
 namespace Sudoku.E2E;
 
@@ -127,58 +128,8 @@ public sealed class KeyboardWindowTests(VirtualDisplay display)
         }
     }
 
-    private static bool Allowed(int[] digits, int row, int col, int d)
-    {
-        for (var k = 0; k < 9; k++)
-        {
-            if (digits[row * 9 + k] == d || digits[k * 9 + col] == d)
-            {
-                return false;
-            }
-        }
-        int br = row / 3 * 3, bc = col / 3 * 3;
-        for (var r = br; r < br + 3; r++)
-        {
-            for (var c = bc; c < bc + 3; c++)
-            {
-                if (digits[r * 9 + c] == d)
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
-    }
-
     private static int Counter(List<JsonElement> dump, int digit) =>
         int.Parse(Entry(dump, $"Game/Interface/NumPad/but_num_{digit}/CounterText/Text").GetProperty("text").GetString()!, CultureInfo.InvariantCulture);
 
-    private static int[] Digits(List<JsonElement> dump) =>
-        [.. Enumerable.Range(0, 81).Select(i =>
-        {
-            var text = Entry(dump, $"Game/Grid/cell_{i / 9}_{i % 9}/NumText/Text");
-            return text.GetProperty("active").GetBoolean() && int.TryParse(text.GetProperty("text").GetString(), out var d) ? d : 0;
-        })];
-
-    private static bool Active(List<JsonElement> dump, string path) => Entry(dump, path).GetProperty("active").GetBoolean();
-
     private static string PathOf(JsonElement e) => e.GetProperty("path").GetString()!;
-
-    // Read once the game has written the whole file.
-    private static List<JsonElement> Dump(string file)
-    {
-        for (var attempt = 0; ; attempt++)
-        {
-            try
-            {
-                return [.. JsonDocument.Parse(File.ReadAllText(file)).RootElement.EnumerateArray()];
-            }
-            catch (JsonException) when (attempt < 100)
-            {
-                Thread.Sleep(50);
-            }
-        }
-    }
-
-    private static JsonElement Entry(List<JsonElement> dump, string path) => dump.Single(e => PathOf(e) == path);
 }

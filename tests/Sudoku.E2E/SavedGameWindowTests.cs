@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using static Sudoku.E2E.SceneDump;
 
 namespace Sudoku.E2E;
 
@@ -110,12 +111,6 @@ public sealed class SavedGameWindowTests(VirtualDisplay display)
         var text = Entry(dump, "Game/Interface/time_display/text_num/Text").GetProperty("text").GetString()!;
         return int.Parse(text[..2], CultureInfo.InvariantCulture) * 60 + int.Parse(text[3..], CultureInfo.InvariantCulture);
     }
-
-    private static bool Active(List<JsonElement> dump, string path) => Entry(dump, path).GetProperty("active").GetBoolean();
-
-    private static List<JsonElement> Dump(string file) => [.. JsonDocument.Parse(File.ReadAllText(file)).RootElement.EnumerateArray()];
-
-    private static JsonElement Entry(List<JsonElement> dump, string path) => dump.Single(e => e.GetProperty("path").GetString() == path);
 
     // A bound for a run that went wrong, never a pace: the dump comes when the script gets there, and is
     // read only once it is whole.
