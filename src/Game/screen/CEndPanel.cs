@@ -108,6 +108,35 @@ public sealed class CEndPanel : Component
     private static CAchievementsManager? _achievements() =>
         CMain.s_iDifficultyMode == settings.MODE_CUSTOM ? null : CAchievementsManager.s_oAchievementsManager;
 
+    // The help lines not used leave no empty band: the buttons come up by as much as the score does, and the
+    // card is as much shorter, the whole centred again and fitted to the window at its new height.
+    private void _closeUp(float fFree)
+    {
+        if (fFree <= 0)
+        {
+            return;
+        }
+        foreach (var szButton in (string[])["but_statistics", "but_share", "but_continue"])
+        {
+            var oButton = SceneParts.Find(_oParent, szButton).Transform;
+            oButton.LocalPosition += new Vector3(0, fFree, 0);
+        }
+        var oCard = SceneParts.Require<SpriteRenderer>(SceneParts.Find(_oParent, "card"));
+        oCard.Size = new Vector2(oCard.DrawnSize.X, oCard.DrawnSize.Y - fFree);
+        oCard.Transform.LocalPosition += new Vector3(0, fFree * 0.5f, 0);
+        for (var i = 0; i < _oParent.Transform.ChildCount; i++)
+        {
+            var oChild = _oParent.Transform.GetChild(i);
+            if (oChild.GameObject.Name != "veil")
+            {
+                oChild.LocalPosition -= new Vector3(0, fFree * 0.5f, 0);
+            }
+        }
+        var oFit = SceneParts.Require<PanelFit>(_oParent);
+        oFit.Height -= fFree;
+        oFit.Fit();
+    }
+
     /// <summary>Reports the fast-game achievement, fills in the texts, lifts the score by the free
     /// help lines and posts the score to the level's leaderboard.</summary>
     public void show(float iTime)
@@ -134,6 +163,7 @@ public sealed class CEndPanel : Component
 
         var oScorePos = _oScore.Transform.LocalPosition;
         _oScore.Transform.LocalPosition = new Vector3(oScorePos.X, oScorePos.Y + (4 - _aHelpUsed.Count), oScorePos.Z);
+        _closeUp(4 - _aHelpUsed.Count);
 
         var szBoard = CMain.s_iDifficultyMode switch
         {

@@ -47,6 +47,36 @@ public sealed class CEndPanelTests
         Assert.Equal($"ReportScore {iFinal.ToString(CultureInfo.InvariantCulture)} {board}", scene.Service.Calls[^1]);
     }
 
+    [Theory]
+    [InlineData(false, false, false, 0)]
+    [InlineData(false, false, false, 2)]
+    [InlineData(true, true, false, 1)]
+    [InlineData(true, true, true, 1)]
+    public void Unused_help_lines_leave_no_empty_band_and_the_shorter_card_stays_centred(bool bNote, bool bSolve, bool bTime, int iNumHint)
+    {
+        using var scene = new GameScene();
+        scene.Driver.Frames(1);
+        var panel = EndPanel(scene, out _);
+        var scoreAtFour = Y(panel, "text_score/Text");
+        var statisticsAtFour = Y(panel, "but_statistics");
+        var continueAtFour = Y(panel, "but_continue");
+
+        panel.init(bNote, bSolve, bTime, iNumHint, 5000);
+        panel.show(1000f);
+
+        var free = 4 - ((bNote ? 1 : 0) + (bSolve ? 1 : 0) + (bTime ? 1 : 0) + (iNumHint > 0 ? 1 : 0));
+        var card = panel.GameObject.Find("card")!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(12f - free, card.DrawnSize.Y, 3);
+        Assert.Equal(0f, card.Transform.LocalPosition.Y, 3);
+        // The score and the buttons keep the distances of a full panel between them.
+        Assert.Equal(statisticsAtFour - scoreAtFour, Y(panel, "but_statistics") - Y(panel, "text_score/Text"), 3);
+        Assert.Equal(continueAtFour - scoreAtFour, Y(panel, "but_continue") - Y(panel, "text_score/Text"), 3);
+    }
+
+    // The height of a part in the panel's own units.
+    private static float Y(CEndPanel panel, string path) =>
+        panel.Transform.InverseTransformPoint(panel.GameObject.Find(path)!.Transform.Position).Y;
+
     [Fact]
     public void The_achievements_hear_the_level_checks_at_init_and_the_fast_check_first_in_show()
     {
