@@ -17,6 +17,16 @@ public static class Throughput
             return 1;
         }
         string path = args.Length == 1 ? args[0] : Path.Combine(AppContext.BaseDirectory, PuzzleSets.HardPuzzlesFile);
+        return Measure(path, grid => game_utils.SolveGrid(grid), "F2", stdout, stderr);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> over every puzzle of <paramref name="path"/>, again and again for
+    /// about two seconds after a short warm-up, and prints the puzzles a second and the microseconds
+    /// each (in <paramref name="microsecondsFormat"/>). A missing or empty file is named on stderr.
+    /// </summary>
+    internal static int Measure(string path, Action<int[,]> work, string microsecondsFormat, TextWriter stdout, TextWriter stderr)
+    {
         if (!File.Exists(path))
         {
             stderr.WriteLine($"no such file '{path}'");
@@ -30,25 +40,26 @@ public static class Throughput
         }
 
         // Warm up so that the measured rounds run the optimised code.
-        SolveRounds(grids, TimeSpan.FromMilliseconds(300));
-        (long solved, TimeSpan elapsed) = SolveRounds(grids, s_duration);
-        stdout.WriteLine($"{path}: {grids.Count} puzzles, {solved / elapsed.TotalSeconds:F0} puzzles/s ({elapsed.TotalMicroseconds / solved:F2} us each)");
+        Rounds(grids, work, TimeSpan.FromMilliseconds(300));
+        (long done, TimeSpan elapsed) = Rounds(grids, work, s_duration);
+        string each = (elapsed.TotalMicroseconds / done).ToString(microsecondsFormat, System.Globalization.CultureInfo.CurrentCulture);
+        stdout.WriteLine($"{path}: {grids.Count} puzzles, {done / elapsed.TotalSeconds:F0} puzzles/s ({each} us each)");
         return 0;
     }
 
-    private static (long Solved, TimeSpan Elapsed) SolveRounds(List<int[,]> grids, TimeSpan duration)
+    private static (long Done, TimeSpan Elapsed) Rounds(List<int[,]> grids, Action<int[,]> work, TimeSpan duration)
     {
-        long solved = 0;
+        long done = 0;
         long start = Stopwatch.GetTimestamp();
         do
         {
             foreach (int[,] grid in grids)
             {
-                game_utils.SolveGrid(grid);
+                work(grid);
             }
-            solved += grids.Count;
+            done += grids.Count;
         }
         while (Stopwatch.GetElapsedTime(start) < duration);
-        return (solved, Stopwatch.GetElapsedTime(start));
+        return (done, Stopwatch.GetElapsedTime(start));
     }
 }
