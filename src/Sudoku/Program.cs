@@ -1,4 +1,5 @@
 using Sudoku.Cli;
+using Sudoku.Game;
 
 namespace Sudoku;
 
@@ -25,7 +26,7 @@ public static class Program
             "explain" => ExplainCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), Console.Error),
             "generate" => GenerateCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), Console.Error),
             "print" => PrintCommand.Run(args[1..], Console.In, Console.Error,
-                Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSans-Regular.ttf"), Environment.GetEnvironmentVariable),
+                Path.Combine(AppContext.BaseDirectory, "assets", GamePrinter.FontAsset), Environment.GetEnvironmentVariable),
             _ => GameCommand.Run(args),
         };
     }

@@ -56,15 +56,18 @@ public sealed record PuzzleStart(int[,] Givens, int[,] Solution)
         int[,]? solution = PuzzleSolution.Find(givens, out int count);
         if (solution is null)
         {
-            (problem, error) = count == 0
-                ? (PuzzleProblem.NoSolution, "the puzzle has no solution")
-                : (PuzzleProblem.ManySolutions, "the puzzle has more than one solution");
+            (problem, error) = (count == 0 ? PuzzleProblem.NoSolution : PuzzleProblem.ManySolutions, NotUnique(count));
             return false;
         }
         puzzle = new PuzzleStart((int[,])givens.Clone(), solution);
         (problem, error) = (PuzzleProblem.None, "");
         return true;
     }
+
+    /// <summary>Why a puzzle with <paramref name="solutions"/> solutions (0, or 2 for two or more) is not one
+    /// to play: "the puzzle has no solution", "the puzzle has more than one solution".</summary>
+    public static string NotUnique(int solutions) =>
+        solutions == 0 ? "the puzzle has no solution" : "the puzzle has more than one solution";
 
     // "5 twice in row 3" for the first pair of equal givens in a row, column or box, rows and columns
     // counted from 1 as a player counts them; null when none clash.

@@ -30,7 +30,7 @@ public static class ExplainCommand
         int solutions = game_utils.SolveGrid(grid);
         if (solutions != 1)
         {
-            stderr.WriteLine($"explain: {RateCommand.NotUnique(solutions)}");
+            stderr.WriteLine($"explain: {PuzzleStart.NotUnique(solutions)}");
             return 1;
         }
         return CommandOutput.Run("explain", stdout, stderr, output => Explain(grid, output));

@@ -38,10 +38,6 @@ public static class RateCommand
         return line.ToString();
     }
 
-    /// <summary>Why a puzzle with <paramref name="solutions"/> solutions (0 or 2) is not rated.</summary>
-    public static string NotUnique(int solutions) =>
-        solutions == 0 ? "the puzzle has no solution" : "the puzzle has more than one solution";
-
     private static int Rate(PuzzleReader input, TextWriter stdout, TextWriter stderr)
     {
         var grader = new PuzzleGrader();
@@ -56,7 +52,7 @@ public static class RateCommand
                     stdout.WriteLine(Format(grader));
                     continue;
                 }
-                error = NotUnique(grader.Solutions);
+                error = PuzzleStart.NotUnique(grader.Solutions);
             }
             stderr.WriteLine($"rate: {input.Source} line {line.Number}: {error}");
             stdout.WriteLine("-");
