@@ -29,6 +29,10 @@ public sealed partial class CGame
 
     private GameObject? _oPlayButton;
 
+    // The notes and order toggles, whose place Play takes while a puzzle is entered.
+    private BoxCollider2D _oNoteToggle = null!;
+    private BoxCollider2D _oModeToggle = null!;
+
     /// <summary>Takes the custom start asked for, if any; true when there is one (nothing to generate).</summary>
     private bool _takeCustomStart()
     {
@@ -226,8 +230,8 @@ public sealed partial class CGame
     {
         _oPlayButton ??= _makePlayButton();
         _oPlayButton.SetActive(bShow);
-        SceneParts.Find(GameObject, "Interface/NumPad/toggle_note").SetActive(!bShow);
-        SceneParts.Find(GameObject, "Interface/NumPad/toggle_mode").SetActive(!bShow);
+        _oNoteToggle.GameObject.SetActive(!bShow);
+        _oModeToggle.GameObject.SetActive(!bShow);
         SceneParts.Find(GameObject, "Interface/config_icon").SetActive(!bShow);
         if (bShow)
         {
@@ -240,19 +244,22 @@ public sealed partial class CGame
         var oButton = SceneParts.Find(GameObject, "Interface/NumPad/but_custom_play");
         SceneParts.Require<CGfxButton>(oButton).addEventListener(settings.ON_MOUSE_UP, _onPlayCustom, []);
         SceneParts.Find<Text>(oButton, "Text").Value = CLang.TEXT_PLAY;
+        _oNoteToggle = SceneParts.Find<BoxCollider2D>(GameObject, "Interface/NumPad/toggle_note");
+        _oModeToggle = SceneParts.Find<BoxCollider2D>(GameObject, "Interface/NumPad/toggle_mode");
         return oButton;
     }
 
     // Over the two toggles as the HUD has laid them out for this window: side by side on a phone, one
-    // above the other beside a landscape board.
+    // above the other beside a landscape board. It runs in every frame of the entry: the HUD lays itself
+    // out after the controller hears of a resize.
     private void _placePlayButton()
     {
         if (_oPlayButton is null)
         {
             return;
         }
-        var (aCenter, aSize) = SceneParts.Require<BoxCollider2D>(SceneParts.Find(GameObject, "Interface/NumPad/toggle_note")).WorldBounds();
-        var (bCenter, bSize) = SceneParts.Require<BoxCollider2D>(SceneParts.Find(GameObject, "Interface/NumPad/toggle_mode")).WorldBounds();
+        var (aCenter, aSize) = _oNoteToggle.WorldBounds();
+        var (bCenter, bSize) = _oModeToggle.WorldBounds();
         var vMin = Vector2.Min(aCenter - aSize / 2, bCenter - bSize / 2);
         var vMax = Vector2.Max(aCenter + aSize / 2, bCenter + bSize / 2);
         var oTransform = _oPlayButton.Transform;
