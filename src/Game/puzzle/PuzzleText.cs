@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Sudoku.Game;
 
@@ -11,22 +12,31 @@ public static class PuzzleText
 
     /// <summary>Reads <paramref name="line"/> into a 9 × 9 grid, 0 for blanks. On failure
     /// <paramref name="error"/> says what is wrong and where, and the result is false.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool TryParse(string line, out int[,] grid, out string error)
     {
         ArgumentNullException.ThrowIfNull(line);
+        return TryParse(line.AsSpan(), out grid, out error);
+    }
+
+    /// <summary>Reads <paramref name="line"/> into a 9 × 9 grid, 0 for blanks. On failure
+    /// <paramref name="error"/> says what is wrong and where, and the result is false.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static bool TryParse(ReadOnlySpan<char> line, out int[,] grid, out string error)
+    {
         grid = new int[9, 9];
         if (line.Length != Length)
         {
             error = $"expected {Length} characters, found {line.Length}";
             return false;
         }
-        for (int n = 0; n < Length; n++)
+        // The grid's cells row by row, as one span.
+        Span<int> cells = MemoryMarshal.CreateSpan(ref Unsafe.As<byte, int>(ref MemoryMarshal.GetArrayDataReference(grid)), Length);
+        for (int n = 0; n < cells.Length; n++)
         {
             char ch = line[n];
             if (ch is >= '1' and <= '9')
             {
-                grid[n / 9, n % 9] = ch - '0';
+                cells[n] = ch - '0';
             }
             else if (ch is not ('.' or '0'))
             {
