@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sudoku.Game;
 
 namespace Sudoku.Cli;
@@ -24,7 +23,10 @@ public static class SolveCommand
         {
             if (line.Grid is { } grid)
             {
-                stdout.WriteLine(game_utils.SolveGrid(grid).ToString(CultureInfo.InvariantCulture));
+                // The answer is one digit, written as a character: number formatting would load the
+                // culture data, which nothing else here needs.
+                stdout.Write((char)('0' + game_utils.SolveGrid(grid)));
+                stdout.WriteLine();
             }
             else
             {
