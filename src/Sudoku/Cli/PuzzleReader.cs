@@ -51,7 +51,7 @@ public sealed class PuzzleReader : IDisposable
     public Action? BeforeRead { get; set; }
 
     /// <summary>
-    /// Once <see cref="ReadPuzzles"/> has ended: null when it read the whole input, else why it
+    /// Once <see cref="ReadPuzzles()"/> (or <see cref="ReadPuzzlesInto"/>) has ended: null when it read the whole input, else why it
     /// stopped early, naming the input and the line ("puzzles.bin line 3: no line end within 1 MiB: …").
     /// </summary>
     public string? StoppedAt { get; private set; }
@@ -132,7 +132,25 @@ public sealed class PuzzleReader : IDisposable
 
     /// <summary>The puzzle lines in order, each as soon as its end (or, for a line too long, its 82nd character) has come in.</summary>
     /// <exception cref="IOException">The input cannot be read further.</exception>
-    public IEnumerable<PuzzleLine> ReadPuzzles()
+    public IEnumerable<PuzzleLine> ReadPuzzles() => ReadLines(null);
+
+    /// <summary>
+    /// As <see cref="ReadPuzzles()"/>, each puzzle read into <paramref name="grid"/> (9 × 9), which every
+    /// puzzle line then gives: for a command that is done with a line before it takes the next, and so
+    /// makes no grid for each.
+    /// </summary>
+    /// <exception cref="IOException">The input cannot be read further.</exception>
+    public IEnumerable<PuzzleLine> ReadPuzzlesInto(int[,] grid)
+    {
+        ArgumentNullException.ThrowIfNull(grid);
+        if (grid.GetLength(0) != 9 || grid.GetLength(1) != 9)
+        {
+            throw new ArgumentException($"A grid is 9 × 9, not {grid.GetLength(0)} × {grid.GetLength(1)}.", nameof(grid));
+        }
+        return ReadLines(grid);
+    }
+
+    private IEnumerable<PuzzleLine> ReadLines(int[,]? into)
     {
         int number = 0;
         while (true)
@@ -156,7 +174,8 @@ public sealed class PuzzleReader : IDisposable
                     }
                     continue;
             }
-            yield return PuzzleText.TryParse(_line.AsSpan(0, _lineLength), out int[,] grid, out string error)
+            int[,] grid = into ?? new int[9, 9];
+            yield return PuzzleText.TryParseInto(_line.AsSpan(0, _lineLength), grid, out string error)
                 ? new PuzzleLine(number, grid, "")
                 : new PuzzleLine(number, null, error);
         }

@@ -19,7 +19,7 @@ public static class SolveCommand
     {
         int exitCode = 0;
         input.BeforeRead = stdout.Flush;
-        foreach (PuzzleLine line in input.ReadPuzzles())
+        foreach (PuzzleLine line in input.ReadPuzzlesInto(new int[9, 9]))
         {
             if (line.Grid is { } grid)
             {

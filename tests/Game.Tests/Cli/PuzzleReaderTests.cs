@@ -32,23 +32,28 @@ public sealed class PuzzleReaderTests
     [MemberData(nameof(ReadSizes))]
     public void Reads_the_same_lines_whatever_the_input_gives_at_each_read(int readSize)
     {
-        var whole = Read(new StringReader(s_mixed), []);
-        var inPieces = Read(new PieceReader(s_mixed, readSize), []);
+        var whole = Read(new StringReader(s_mixed), grid: null);
+        var inPieces = Read(new PieceReader(s_mixed, readSize), grid: null);
+        var intoOneGrid = Read(new PieceReader(s_mixed, readSize), new int[9, 9]);
 
         Assert.Equal(whole, inPieces);
+        Assert.Equal(whole, intoOneGrid);
         Assert.Equal(["1 " + Grids.Solved, "2 " + s_minimalRead, "3 " + Grids.Solved], whole.Take(3));
         Assert.Equal("5 unexpected character ' ' at column 41 (givens are 1-9, blanks '.' or '0')", whole[3]);
         Assert.Equal(["15 " + s_minimalRead, "16 " + Grids.Solved, "end "], whole[^3..]);
         Assert.Equal(13, whole.Count);
     }
 
-    // Each line as "number puzzle" or "number error", then how the reading ended.
-    private static List<string> Read(TextReader input, List<string> into)
+    // Each line as "number puzzle" or "number error", then how the reading ended; with a grid, every
+    // puzzle is read into that one.
+    private static List<string> Read(TextReader input, int[,]? grid)
     {
+        var into = new List<string>();
         using PuzzleReader reader = PuzzleReader.FromReader(input, "test");
-        foreach (PuzzleLine line in reader.ReadPuzzles())
+        foreach (PuzzleLine line in grid is null ? reader.ReadPuzzles() : reader.ReadPuzzlesInto(grid))
         {
-            into.Add($"{line.Number} {(line.Grid is { } grid ? PuzzleText.Format(grid) : line.Error)}");
+            Assert.True(grid is null || line.Grid is null || line.Grid == grid);
+            into.Add($"{line.Number} {(line.Grid is { } read ? PuzzleText.Format(read) : line.Error)}");
         }
         into.Add($"end {reader.StoppedAt}");
         return into;
