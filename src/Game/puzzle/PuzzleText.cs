@@ -43,16 +43,17 @@ public static class PuzzleText
             error = $"expected {Length} characters, found {line.Length}";
             return false;
         }
-        // The grid's cells row by row, as one span; a digit is written without a branch on it, and any
-        // character that is no digit, '.' or '0' is looked for again only when there is one.
+        // The grid's cells row by row, as one span. Each cell is written without a branch on its
+        // character (all ones in given for 1-9, else none), and a character that is no digit, '.' or
+        // '0' is looked for again only when there is one.
         Span<int> cells = MemoryMarshal.CreateSpan(ref Unsafe.As<byte, int>(ref MemoryMarshal.GetArrayDataReference(grid)), Length);
         bool bad = false;
         for (int n = 0; n < Length; n++)
         {
             int d = line[n] - '0';
-            bool given = (uint)(d - 1) <= 8;
-            cells[n] = given ? d : 0;
-            bad |= !given & d != 0 & d != '.' - '0';
+            int given = ~(((d - 1) | (9 - d)) >> 31);
+            cells[n] = d & given;
+            bad |= given == 0 & d != 0 & d != '.' - '0';
         }
         if (bad)
         {
