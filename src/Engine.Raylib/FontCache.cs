@@ -1,10 +1,13 @@
 namespace Sudoku.Engine.Raylib;
 
 /// <summary>
-/// The UI font at every size the frame asks for. Glyphs are rasterised at the pixel size they are
+/// The UI font at every size the frames ask for. Glyphs are rasterised at the pixel size they are
 /// drawn at (whole pixels up to 64, then steps of 8), so text is as sharp as the font allows at any
-/// window size; an atlas of about 200 glyphs takes a millisecond or two and is made on first use.
-/// A size between two steps is drawn from the next larger atlas, scaled down by at most an eighth.
+/// window size. An atlas of about 200 glyphs takes a few milliseconds: it is asked for
+/// (<see cref="Request"/>), made on a worker thread and uploaded by a later frame
+/// (<see cref="Collect"/>); meanwhile text of that size is drawn from the nearest atlas there is,
+/// scaled. A size between two steps is drawn from the next larger atlas, scaled down by at most an
+/// eighth.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -12,36 +15,76 @@ internal sealed class FontCache : IDisposable
 
     private readonly byte[] _fontFile;
     private readonly int[] _codepoints = Codepoints();
-    private readonly Dictionary<int, FontAtlas> _atlases = [];
+    private readonly SortedList<int, FontAtlas> _atlases = [];
+    private readonly Dictionary<int, Task<FontAtlas.Rasterised>> _coming = [];
+    private readonly List<int> _landed = [];
 
     public FontCache(byte[] fontFile) => _fontFile = fontFile;
 
-    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> pixels from.</summary>
-    public FontAtlas For(float pixelSize)
+    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> pixels from: its own, or while
+    /// that is being made the nearest one (the next larger first); null when there is none yet.</summary>
+    public FontAtlas? For(float pixelSize)
     {
         var bucket = BucketFor(pixelSize);
-        if (!_atlases.TryGetValue(bucket, out var atlas))
+        if (_atlases.TryGetValue(bucket, out var atlas))
         {
-            atlas = FontAtlas.Create(_fontFile, _codepoints, bucket);
-            _atlases[bucket] = atlas;
+            return atlas;
         }
-        return atlas;
+        var sizes = _atlases.Keys;
+        if (sizes.Count == 0)
+        {
+            return null;
+        }
+        var larger = 0;
+        while (larger < sizes.Count && sizes[larger] < bucket)
+        {
+            larger++;
+        }
+        return _atlases.Values[Math.Min(larger, sizes.Count - 1)];
     }
 
-    /// <summary>Whether text of <paramref name="pixelSize"/> pixels has its atlas already.</summary>
-    public bool Has(float pixelSize) => _atlases.ContainsKey(BucketFor(pixelSize));
+    /// <summary>Whether there is an atlas of any size to draw from.</summary>
+    public bool HasAny => _atlases.Count > 0;
 
-    /// <summary>The atlases of <paramref name="pixelSizes"/> that are missing, rasterised at once on
-    /// worker threads, then uploaded here.</summary>
-    public void Prepare(IReadOnlyCollection<float> pixelSizes)
+    /// <summary>Whether text of <paramref name="pixelSize"/> pixels has its own atlas, or has one coming.</summary>
+    public bool Has(float pixelSize) => _atlases.ContainsKey(BucketFor(pixelSize)) || _coming.ContainsKey(BucketFor(pixelSize));
+
+    /// <summary>Starts making the atlases of <paramref name="pixelSizes"/> that are missing, each on a worker.</summary>
+    public void Request(IReadOnlyCollection<float> pixelSizes)
     {
-        var buckets = pixelSizes.Select(BucketFor).Distinct().Where(bucket => !_atlases.ContainsKey(bucket)).ToArray();
-        var made = new FontAtlas.Rasterised[buckets.Length];
-        Parallel.For(0, buckets.Length, i => made[i] = FontAtlas.Rasterise(_fontFile, _codepoints, buckets[i]));
-        foreach (var rasterised in made)
+        foreach (var size in pixelSizes)
         {
-            _atlases[rasterised.PixelSize] = FontAtlas.Upload(rasterised);
+            var bucket = BucketFor(size);
+            if (!_atlases.ContainsKey(bucket) && !_coming.ContainsKey(bucket))
+            {
+                _coming[bucket] = Task.Run(() => FontAtlas.Rasterise(_fontFile, _codepoints, bucket));
+            }
         }
+    }
+
+    /// <summary>Uploads the atlases made since the last call, or, with <paramref name="wait"/>, every
+    /// atlas asked for, waiting for those still being made; whether any came.</summary>
+    /// <exception cref="InvalidDataException">The font cannot be read.</exception>
+    public bool Collect(bool wait)
+    {
+        if (_coming.Count == 0)
+        {
+            return false;
+        }
+        _landed.Clear();
+        foreach (var (bucket, coming) in _coming)
+        {
+            if (wait || coming.IsCompleted)
+            {
+                _atlases[bucket] = FontAtlas.Upload(coming.GetAwaiter().GetResult());
+                _landed.Add(bucket);
+            }
+        }
+        foreach (var bucket in _landed)
+        {
+            _coming.Remove(bucket);
+        }
+        return _landed.Count > 0;
     }
 
     internal static int BucketFor(float pixelSize)
@@ -62,6 +105,15 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var coming in _coming.Values)
+        {
+            ((Task)coming).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            if (coming.IsCompletedSuccessfully)
+            {
+                Raylib_cs.Raylib.UnloadImage(coming.Result.Image);
+            }
+        }
+        _coming.Clear();
         foreach (var atlas in _atlases.Values)
         {
             atlas.Dispose();
