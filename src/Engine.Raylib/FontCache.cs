@@ -3,63 +3,132 @@ namespace Sudoku.Engine.Raylib;
 /// <summary>
 /// The UI font at every size the frames ask for. Glyphs are rasterised at the pixel size they are
 /// drawn at (whole pixels up to 64, then steps of 8), so text is as sharp as the font allows at any
-/// window size. An atlas of about 200 glyphs takes a few milliseconds: it is asked for
+/// window size. An atlas up to 64 pixels holds every character of the six languages (about 200);
+/// a larger one, drawn only for titles, holds the characters of the texts drawn at its size so far
+/// (all of them at 96 pixels would be a 2048 x 1024 atlas for one word), and is made again with more
+/// when a text needs one it lacks. An atlas takes a few milliseconds: it is asked for
 /// (<see cref="Request"/>), made on a worker thread and uploaded by a later frame
-/// (<see cref="Collect"/>); meanwhile text of that size is drawn from the nearest atlas there is,
-/// scaled. A size between two steps is drawn from the next larger atlas, scaled down by at most an
-/// eighth.
+/// (<see cref="Collect"/>); meanwhile its texts are drawn from the nearest atlas that has their
+/// characters, scaled. A size between two steps is drawn from the next larger atlas, scaled down by
+/// at most an eighth.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
+    /// <summary>Atlases up to this size hold every character of <see cref="Codepoints"/>.</summary>
+    internal const int LargestFullAtlas = 64;
+
     private const int LargestAtlas = 256;
 
+    private static readonly int[] s_codepoints = Codepoints();
+    private static readonly HashSet<int> s_known = [.. s_codepoints];
+
     private readonly byte[] _fontFile;
-    private readonly int[] _codepoints = Codepoints();
     private readonly SortedList<int, FontAtlas> _atlases = [];
     private readonly Dictionary<int, Task<FontAtlas.Rasterised>> _coming = [];
+
+    // The characters each atlas above LargestFullAtlas holds, or will hold once the one coming lands.
+    private readonly Dictionary<int, HashSet<int>> _asked = [];
     private readonly List<int> _landed = [];
 
     public FontCache(byte[] fontFile) => _fontFile = fontFile;
 
-    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> pixels from: its own, or while
-    /// that is being made the nearest one (the next larger first); null when there is none yet.</summary>
-    public FontAtlas? For(float pixelSize)
+    /// <summary>Whether the font set has <paramref name="codepoint"/>; text drawn with any other character shows a question mark.</summary>
+    internal static bool IsKnown(int codepoint) => s_known.Contains(codepoint);
+
+    /// <summary>The atlas to draw <paramref name="text"/> at <paramref name="pixelSize"/> pixels from:
+    /// its own, or while that is being made the nearest one that has the text's characters (the next
+    /// larger first); null when there is none yet.</summary>
+    public FontAtlas? For(float pixelSize, string text)
     {
         var bucket = BucketFor(pixelSize);
-        if (_atlases.TryGetValue(bucket, out var atlas))
+        if (_atlases.TryGetValue(bucket, out var own) && own.Covers(text))
         {
-            return atlas;
+            return own;
         }
-        var sizes = _atlases.Keys;
-        if (sizes.Count == 0)
+        FontAtlas? nearest = null;
+        for (var i = 0; i < _atlases.Count; i++)
         {
-            return null;
-        }
-        var larger = 0;
-        while (larger < sizes.Count && sizes[larger] < bucket)
-        {
-            larger++;
-        }
-        return _atlases.Values[Math.Min(larger, sizes.Count - 1)];
-    }
-
-    /// <summary>Whether there is an atlas of any size to draw from.</summary>
-    public bool HasAny => _atlases.Count > 0;
-
-    /// <summary>Whether text of <paramref name="pixelSize"/> pixels has its own atlas, or has one coming.</summary>
-    public bool Has(float pixelSize) => _atlases.ContainsKey(BucketFor(pixelSize)) || _coming.ContainsKey(BucketFor(pixelSize));
-
-    /// <summary>Starts making the atlases of <paramref name="pixelSizes"/> that are missing, each on a worker.</summary>
-    public void Request(IReadOnlyCollection<float> pixelSizes)
-    {
-        foreach (var size in pixelSizes)
-        {
-            var bucket = BucketFor(size);
-            if (!_atlases.ContainsKey(bucket) && !_coming.ContainsKey(bucket))
+            var atlas = _atlases.Values[i];
+            if (atlas.Covers(text))
             {
-                _coming[bucket] = Task.Run(() => FontAtlas.Rasterise(_fontFile, _codepoints, bucket));
+                nearest = atlas;
+                if (_atlases.Keys[i] >= bucket)
+                {
+                    break;
+                }
             }
         }
+        return nearest;
+    }
+
+    /// <summary>Whether <paramref name="text"/> at <paramref name="pixelSize"/> pixels has its own atlas
+    /// with its characters, or one coming.</summary>
+    public bool Has(float pixelSize, string text)
+    {
+        var bucket = BucketFor(pixelSize);
+        if (bucket <= LargestFullAtlas)
+        {
+            return _atlases.ContainsKey(bucket) || _coming.ContainsKey(bucket);
+        }
+        return _asked.TryGetValue(bucket, out var asked) && Missing(text, asked) is null;
+    }
+
+    /// <summary>Starts making the atlases that <paramref name="texts"/> (each with its pixel size) need
+    /// and lack, each on a worker. An atlas asked for again while one is being made follows it.</summary>
+    public void Request(IReadOnlyCollection<(float PixelSize, string Text)> texts)
+    {
+        foreach (var (pixelSize, text) in texts)
+        {
+            var bucket = BucketFor(pixelSize);
+            int[] codepoints;
+            if (bucket <= LargestFullAtlas)
+            {
+                if (_atlases.ContainsKey(bucket) || _coming.ContainsKey(bucket))
+                {
+                    continue;
+                }
+                codepoints = s_codepoints;
+            }
+            else
+            {
+                if (!_asked.TryGetValue(bucket, out var asked))
+                {
+                    // The question mark stands in for characters the font set lacks.
+                    asked = ['?', ' '];
+                    _asked[bucket] = asked;
+                }
+                if (Missing(text, asked) is not { } missing)
+                {
+                    continue;
+                }
+                asked.UnionWith(missing);
+                codepoints = [.. asked.Order()];
+            }
+            var earlier = _coming.GetValueOrDefault(bucket);
+            _coming[bucket] = Task.Run(async () =>
+            {
+                // Only the last atlas asked for a size is kept; one still being made finishes first, and goes.
+                if (earlier is not null)
+                {
+                    Raylib_cs.Raylib.UnloadImage((await earlier.ConfigureAwait(false)).Image);
+                }
+                return FontAtlas.Rasterise(_fontFile, codepoints, bucket);
+            });
+        }
+    }
+
+    // The characters of text that the font set has and that asked lacks, or null when it lacks none.
+    private static List<int>? Missing(string text, HashSet<int> asked)
+    {
+        List<int>? missing = null;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!asked.Contains(rune.Value) && IsKnown(rune.Value))
+            {
+                (missing ??= []).Add(rune.Value);
+            }
+        }
+        return missing;
     }
 
     /// <summary>Uploads the atlases made since the last call, or, with <paramref name="wait"/>, every
@@ -76,7 +145,11 @@ internal sealed class FontCache : IDisposable
         {
             if (wait || coming.IsCompleted)
             {
-                _atlases[bucket] = FontAtlas.Upload(coming.GetAwaiter().GetResult());
+                if (_atlases.TryGetValue(bucket, out var old))
+                {
+                    old.Dispose();
+                }
+                _atlases[bucket] = FontAtlas.Upload(coming.GetAwaiter().GetResult(), full: bucket <= LargestFullAtlas);
                 _landed.Add(bucket);
             }
         }

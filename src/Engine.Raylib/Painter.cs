@@ -26,8 +26,8 @@ internal sealed class Painter : IDisposable
     private readonly List<TextLine> _lines = [];
     private readonly Func<int, float> _advance;
     private readonly Dictionary<string, Vector2> _newFiles = new(StringComparer.Ordinal);
-    private readonly List<float> _newSizes = [];
-    private readonly List<float> _newBoldSizes = [];
+    private readonly List<(float, string)> _newSizes = [];
+    private readonly List<(float, string)> _newBoldSizes = [];
     private string? _boundShader;
 
     // The atlas and scale of the text being laid out, read by _advance: one delegate made once, where
@@ -86,9 +86,9 @@ internal sealed class Painter : IDisposable
                 _newFiles[sprite.File] = _newFiles.TryGetValue(sprite.File, out var other) ? Vector2.Max(other, texels) : texels;
             }
             else if (item.Text is { } text && LineHeight(item, text, view) is var lineHeight and >= 1f
-                && !(text.Bold ? _boldFonts : _fonts).Has(lineHeight * view.RenderScale))
+                && !(text.Bold ? _boldFonts : _fonts).Has(lineHeight * view.RenderScale, text.Value))
             {
-                (text.Bold ? _newBoldSizes : _newSizes).Add(lineHeight * view.RenderScale);
+                (text.Bold ? _newBoldSizes : _newSizes).Add((lineHeight * view.RenderScale, text.Value));
             }
         }
         if (_newFiles.Count > 0)
@@ -106,11 +106,16 @@ internal sealed class Painter : IDisposable
         var changed = _textures.Collect(wait);
         changed |= _fonts.Collect(wait);
         changed |= _boldFonts.Collect(wait);
+        if (changed)
+        {
+            HeapTrim.Soon();
+        }
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if ((item.Sprite is { } sprite && !_textures.IsReady(sprite.File))
-                || (item.Text is { } text && LineHeight(item, text, view) >= 1f && !(text.Bold ? _boldFonts : _fonts).HasAny))
+                || (item.Text is { } text && LineHeight(item, text, view) is var lineHeight and >= 1f
+                    && (text.Bold ? _boldFonts : _fonts).For(lineHeight * view.RenderScale, text.Value) is null))
             {
                 return (false, changed);
             }
@@ -150,7 +155,7 @@ internal sealed class Painter : IDisposable
         {
             return;
         }
-        if ((text.Bold ? _boldFonts : _fonts).For(lineHeight * view.RenderScale) is not { } atlas)
+        if ((text.Bold ? _boldFonts : _fonts).For(lineHeight * view.RenderScale, text.Value) is not { } atlas)
         {
             return;
         }
