@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Sudoku.Bench;
 
@@ -30,6 +31,14 @@ internal static class Checkout
             throw new FileNotFoundException($"Build the game first: dotnet build src/Sudoku -c {configuration}", path);
         }
         return path;
+    }
+
+    /// <summary>The game as <c>dotnet publish src/Sudoku -c Release</c> leaves it (one native executable,
+    /// compiled ahead of time, for this machine's platform); null when it has not been published.</summary>
+    public static string? PublishedSudokuExecutable()
+    {
+        var path = Path.Combine(Root(), "src", "Sudoku", "bin", "Release", "net10.0", RuntimeInformation.RuntimeIdentifier, "publish", "Sudoku");
+        return File.Exists(path) ? path : null;
     }
 
     /// <summary>A started process with its standard streams redirected.</summary>

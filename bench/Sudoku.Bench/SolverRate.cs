@@ -1,18 +1,20 @@
 using System.Diagnostics;
+using System.Globalization;
 using Sudoku.Game;
 
 namespace Sudoku.Bench;
 
 /// <summary>
 /// <c>--solver [MASKS] [SEED]</c>: SolveGrid over MASKS Advanced masks as the generator draws them
-/// (20,000, seed 1 by default): masks per second in this process (median of 7 rounds, after a warm-up)
-/// and as a whole <c>Sudoku solve FILE</c> process on a file of the same masks (median of 5 runs,
-/// start to exit), with the share of each answer. The process must give the same answers.
+/// (20,000, seed 1 by default): masks per second in this process (median of 7 rounds, after a warm-up), and
+/// as a whole <c>Sudoku solve FILE</c> process on a file of the same masks (median of 9 runs, start to exit)
+/// for the Release build (ReadyToRun) and, when it has been published, for the published executable (Native
+/// AOT), whose runs take turns; with the share of each answer. The processes must give the same answers.
 /// </summary>
 public static class SolverRate
 {
     private const int Rounds = 7;
-    private const int ProcessRuns = 5;
+    private const int Runs = 9;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -28,6 +30,11 @@ public static class SolverRate
         var file = Path.Combine(Path.GetTempPath(), $"sudoku-advanced-masks-{count}-{seed}.txt");
         File.WriteAllLines(file, masks.Select(PuzzleText.Format));
 
+        var executables = new List<(string Name, string Path)> { ("Release build", Checkout.SudokuExecutable()) };
+        if (Checkout.PublishedSudokuExecutable() is { } published)
+        {
+            executables.Add(("published", published));
+        }
         Solve(masks);
         var rates = new List<double>();
         for (var round = 0; round < Rounds; round++)
@@ -36,24 +43,33 @@ public static class SolverRate
         }
         var inProcess = Checkout.Median(rates);
 
-        var executable = Checkout.SudokuExecutable();
-        var times = new List<double>();
-        for (var run = 0; run < ProcessRuns; run++)
+        var times = executables.Select(_ => new List<double>()).ToArray();
+        for (var run = 0; run < Runs; run++)
         {
-            var (output, elapsed) = Checkout.RunToEnd(executable, "solve", file);
-            var printed = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
-            if (!printed.SequenceEqual(answers))
+            for (var e = 0; e < executables.Count; e++)
             {
-                stderr.WriteLine("solve printed other answers than SolveGrid gave in this process");
-                return 1;
+                var (output, elapsed) = Checkout.RunToEnd(executables[e].Path, "solve", file);
+                var printed = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
+                if (!printed.SequenceEqual(answers))
+                {
+                    stderr.WriteLine($"{executables[e].Path} solve printed other answers than SolveGrid gave in this process");
+                    return 1;
+                }
+                times[e].Add(elapsed.TotalSeconds);
             }
-            times.Add(elapsed.TotalSeconds);
         }
-        var wholeProcess = count / Checkout.Median(times);
 
         stdout.WriteLine($"{count} Advanced masks (seed {seed}): answers 0/1/2 = {answers.Count(a => a == 0)}/{answers.Count(a => a == 1)}/{answers.Count(a => a == 2)}; file {file}");
-        stdout.WriteLine($"in process: {inProcess:F0} masks/s (median of {Rounds}; rounds {string.Join(", ", rates.Select(r => r.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))})");
-        stdout.WriteLine($"solve process: {wholeProcess:F0} masks/s (median of {ProcessRuns} runs, {Checkout.Median(times) * 1000:F0} ms start to exit); in process / solve process = {inProcess / wholeProcess:F2}");
+        stdout.WriteLine($"in process: {inProcess:F0} masks/s (median of {Rounds}; rounds {string.Join(", ", rates.Select(r => r.ToString("F0", CultureInfo.InvariantCulture)))})");
+        for (var e = 0; e < executables.Count; e++)
+        {
+            var median = Checkout.Median(times[e]);
+            stdout.WriteLine($"solve process, {executables[e].Name}: {count / median:F0} masks/s (median of {Runs} runs, {median * 1000:F0} ms start to exit); in process / solve process = {inProcess * median / count:F2}; {executables[e].Path}");
+        }
+        if (executables.Count == 1)
+        {
+            stdout.WriteLine("solve process, published: not measured; dotnet publish src/Sudoku -c Release first");
+        }
         return 0;
     }
 

@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using Sudoku.Engine;
 using Sudoku.Engine.Raylib;
 using Sudoku.Game;
@@ -198,8 +200,15 @@ internal static class GameCommand
     private static void GotoGame(int level) =>
         (CMain.s_oMain ?? throw new ScriptException("goto-game: no application object")).gotoGame(level);
 
+    // The tests' components come from an assembly loaded at run time, which only the runtime's
+    // compiler can run: the published executable, compiled ahead of time, says so instead.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Not loaded where code is compiled ahead of time: refused first.")]
     private static Assembly LoadComponents(string file)
     {
+        if (!RuntimeFeature.IsDynamicCodeSupported)
+        {
+            throw new UsageException($"--components: cannot load '{file}': this executable is compiled ahead of time; run the one dotnet build makes");
+        }
         try
         {
             return Assembly.LoadFrom(Path.GetFullPath(file));

@@ -19,13 +19,13 @@ public static class Program
     public static int Main(string[] args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        return args.FirstOrDefault() switch
+        return (args.Length > 0 ? args[0] : null) switch
         {
-            "solve" => SolveCommand.Run(args[1..], Console.In, CommandOutput.OpenStandardOutput(buffered: true), Console.Error),
-            "rate" => RateCommand.Run(args[1..], Console.In, CommandOutput.OpenStandardOutput(), Console.Error),
-            "explain" => ExplainCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), Console.Error),
-            "generate" => GenerateCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), Console.Error),
-            "print" => PrintCommand.Run(args[1..], Console.In, Console.Error,
+            "solve" => SolveCommand.Run(args[1..], DeferredConsole.In, CommandOutput.OpenStandardOutput(buffered: true), DeferredConsole.Error),
+            "rate" => RateCommand.Run(args[1..], DeferredConsole.In, CommandOutput.OpenStandardOutput(), DeferredConsole.Error),
+            "explain" => ExplainCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), DeferredConsole.Error),
+            "generate" => GenerateCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), DeferredConsole.Error),
+            "print" => PrintCommand.Run(args[1..], DeferredConsole.In, DeferredConsole.Error,
                 Path.Combine(AppContext.BaseDirectory, "assets", GamePrinter.FontAsset), Environment.GetEnvironmentVariable),
             _ => GameCommand.Run(args),
         };

@@ -34,6 +34,10 @@ public static class Json
 
     private static readonly JsonWriterOptions s_writerOptions = new() { Encoder = s_encoder, MaxDepth = MaxDepth };
 
+    // Where code is compiled ahead of time the serializer reads records by reflection too: their fields
+    // are strings and numbers, which need no code made at run time.
+    private const string RecordsByReflection = "Records of string and number fields, read by reflection.";
+
     private static readonly JsonSerializerOptions s_recordOptions = new() { IncludeFields = true, Encoder = s_encoder, MaxDepth = MaxDepth };
 
     /// <summary>Reads <paramref name="text"/> as one JSON value.</summary>
@@ -134,6 +138,7 @@ public static class Json
 
     /// <summary>Writes the public fields of <paramref name="record"/> as a JSON object keyed by field name, in
     /// declaration order; an absent string is written as null.</summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RecordsByReflection)]
     public static string ToJson(object? record) =>
         record is null ? "null" : JsonSerializer.Serialize(record, record.GetType(), s_recordOptions);
 
@@ -143,6 +148,7 @@ public static class Json
     /// The JSON text null gives null.
     /// </summary>
     /// <exception cref="JsonException">The text is not a JSON object, or a value does not fit its field.</exception>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RecordsByReflection)]
     public static T? FromJson<T>(string text)
     {
         ArgumentNullException.ThrowIfNull(text);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Sudoku.Engine;
 
 namespace Sudoku.Game;
@@ -52,6 +53,7 @@ public sealed partial class CMain
         if (s_oMain is null)
         {
             s_oMain = this;
+            StartCoroutine(_prepareGrader());
         }
         else
         {
@@ -68,6 +70,15 @@ public sealed partial class CMain
             s_bAudioActive = Preferences.StartAudio();
             ThemeChoice.Apply(Preferences.StartTheme());
         }
+    }
+
+    /// <summary>Once the first frame is up, the puzzle grader is compiled on a worker: a game rates its
+    /// puzzle in the frame that starts play, and compiling the grader there made that frame long.</summary>
+    private static IEnumerator _prepareGrader()
+    {
+        yield return null;
+        yield return null;
+        PuzzleGrader.Prepare();
     }
 
     /// <summary>Fits the canvas again, so that the new scene's screens lay themselves out with fresh offsets.</summary>

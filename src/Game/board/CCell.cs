@@ -39,6 +39,10 @@ public sealed class CCell : Component
     private GameObject _oNotes = null!;
     private int _iRefusedShown;
     private Color? _oRefusedInk;
+    // The ink last read for the state and its "RRGGBB" text: every move reads all 81 cells twice, and a
+    // cell's ink seldom changes.
+    private Color _oStateInk;
+    private string? _szStateInk;
 
     protected override void Awake()
     {
@@ -145,7 +149,13 @@ public sealed class CCell : Component
                 notes |= 1 << k;
             }
         }
-        return new CellState(_iNumber, notes, (_oRefusedInk ?? _oNumberText.Color).ToHex());
+        var ink = _oRefusedInk ?? _oNumberText.Color;
+        if (_szStateInk is null || ink != _oStateInk)
+        {
+            _oStateInk = ink;
+            _szStateInk = ink.ToHex();
+        }
+        return new CellState(_iNumber, notes, _szStateInk);
     }
 
     /// <summary>Shows <paramref name="oState"/>: its digit (which clears the notes) or else its notes, and its ink.

@@ -35,6 +35,8 @@ public sealed partial class CGame : Component
 
     protected override void Start()
     {
+        // A game scene opened on its own (a given puzzle, a test) has had no menu to prepare the grader in.
+        PuzzleGrader.Prepare();
         _iNumHintHelp = 0;
         _bStartGame = false;
         _bNoteMode = false;

@@ -1,5 +1,9 @@
+using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using Sudoku.Engine;
 
 namespace Sudoku.Game;
@@ -21,6 +25,12 @@ public sealed class GameSave
 
     // The clock stops at 99:59.
     private const double MaxTime = 5999000;
+
+    // As the engine writes JSON: the text goes to the games database, never into a web page, so only
+    // what JSON itself needs is escaped.
+    private static readonly JsonWriterOptions s_writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, MaxDepth = Json.MaxDepth };
+
+    private static readonly ConditionalWeakTable<GameMove, byte[]> s_moveJson = [];
 
     public int Level { get; set; }
     public int[,] Givens { get; set; } = new int[9, 9];
@@ -51,39 +61,93 @@ public sealed class GameSave
     public static string Board(int level) => "level" + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The JSON text of this save.</summary>
-    public string Write() => Json.Write(new Dictionary<string, object?>
+    public string Write()
     {
-        ["version"] = CurrentVersion,
-        ["level"] = Level,
-        ["givens"] = Line(Givens),
-        ["solution"] = Line(Solution),
-        ["digits"] = Line(Digits),
-        ["ink"] = Enumerable.Range(0, 81).Select(i => Givens[i / 9, i % 9] != 0 ? "" : Ink[i / 9, i % 9] ?? "").ToList(),
-        ["notes"] = Enumerable.Range(0, 81).Select(i => NoteText(Notes[i / 9, i % 9])).ToList(),
-        ["time"] = Math.Round(TimeMilliseconds, 1),
-        ["hints"] = Hints,
-        ["noteHelp"] = NoteHelp,
-        ["solveHelp"] = SolveHelp,
-        ["timeHelp"] = TimeHelp,
-        ["digitMode"] = DigitMode,
-        ["noteMode"] = NoteMode,
-        ["deleteMode"] = DeleteMode,
-        ["currentNumber"] = CurrentNumber,
-        ["active"] = new List<object> { ActiveRow, ActiveCol },
-        ["history"] = new Dictionary<string, object?> { ["done"] = Done.Select(MoveJson).ToList(), ["undone"] = Undone.Select(MoveJson).ToList() },
-    });
-
-    private static Dictionary<string, object?> MoveJson(GameMove move) => new()
-    {
-        ["kind"] = (int)move.Kind,
-        ["row"] = move.Row,
-        ["col"] = move.Col,
-        ["digit"] = move.Digit,
-        ["changes"] = move.Changes.Select(c => new List<object?>
+        var buffer = new ArrayBufferWriter<byte>(4096);
+        using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
         {
-            c.Row, c.Col, c.Before.Digit, c.Before.Notes, c.Before.Ink, c.After.Digit, c.After.Notes, c.After.Ink,
-        }).ToList(),
-    };
+            Span<char> line = stackalloc char[81];
+            writer.WriteStartObject();
+            writer.WriteNumber("version", CurrentVersion);
+            writer.WriteNumber("level", Level);
+            writer.WriteString("givens", Line(Givens, line));
+            writer.WriteString("solution", Line(Solution, line));
+            writer.WriteString("digits", Line(Digits, line));
+            writer.WriteStartArray("ink");
+            for (var i = 0; i < 81; i++)
+            {
+                writer.WriteStringValue(Givens[i / 9, i % 9] != 0 ? "" : Ink[i / 9, i % 9] ?? "");
+            }
+            writer.WriteEndArray();
+            writer.WriteStartArray("notes");
+            for (var i = 0; i < 81; i++)
+            {
+                writer.WriteStringValue(NoteText(Notes[i / 9, i % 9], line));
+            }
+            writer.WriteEndArray();
+            writer.WriteNumber("time", Math.Round(TimeMilliseconds, 1));
+            writer.WriteNumber("hints", Hints);
+            writer.WriteBoolean("noteHelp", NoteHelp);
+            writer.WriteBoolean("solveHelp", SolveHelp);
+            writer.WriteBoolean("timeHelp", TimeHelp);
+            writer.WriteBoolean("digitMode", DigitMode);
+            writer.WriteBoolean("noteMode", NoteMode);
+            writer.WriteBoolean("deleteMode", DeleteMode);
+            writer.WriteNumber("currentNumber", CurrentNumber);
+            writer.WriteStartArray("active");
+            writer.WriteNumberValue(ActiveRow);
+            writer.WriteNumberValue(ActiveCol);
+            writer.WriteEndArray();
+            writer.WriteStartObject("history");
+            WriteMoves(writer, "done", Done);
+            WriteMoves(writer, "undone", Undone);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void WriteMoves(Utf8JsonWriter writer, string name, List<GameMove> moves)
+    {
+        writer.WriteStartArray(name);
+        foreach (var move in moves)
+        {
+            writer.WriteRawValue(s_moveJson.GetValue(move, MoveJson), skipInputValidation: true);
+        }
+        writer.WriteEndArray();
+    }
+
+    // A move never changes once made, and the whole history goes into every save: each move's text is
+    // written once and kept while the move lives.
+    private static byte[] MoveJson(GameMove move)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("kind", (int)move.Kind);
+            writer.WriteNumber("row", move.Row);
+            writer.WriteNumber("col", move.Col);
+            writer.WriteNumber("digit", move.Digit);
+            writer.WriteStartArray("changes");
+            foreach (var c in move.Changes)
+            {
+                writer.WriteStartArray();
+                writer.WriteNumberValue(c.Row);
+                writer.WriteNumberValue(c.Col);
+                writer.WriteNumberValue(c.Before.Digit);
+                writer.WriteNumberValue(c.Before.Notes);
+                writer.WriteStringValue(c.Before.Ink);
+                writer.WriteNumberValue(c.After.Digit);
+                writer.WriteNumberValue(c.After.Notes);
+                writer.WriteStringValue(c.After.Ink);
+                writer.WriteEndArray();
+            }
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
 
     /// <summary>Reads <paramref name="text"/>; null, with <paramref name="reason"/> saying why, when it is
     /// not a whole, consistent game of this version.</summary>
@@ -240,14 +304,14 @@ public sealed class GameSave
         return true;
     }
 
-    private static string Line(int[,] grid)
+    private static ReadOnlySpan<char> Line(int[,] grid, Span<char> line)
     {
-        var text = new StringBuilder(81);
+        var i = 0;
         foreach (var value in grid)
         {
-            text.Append(value == 0 ? '.' : (char)('0' + value));
+            line[i++] = value == 0 ? '.' : (char)('0' + value);
         }
-        return text.ToString();
+        return line[..i];
     }
 
     private static int[,] Grid(Dictionary<string, object?> map, string key)
@@ -269,8 +333,18 @@ public sealed class GameSave
         return grid;
     }
 
-    private static string NoteText(int bits) =>
-        string.Concat(Enumerable.Range(1, 9).Where(k => (bits & (1 << k)) != 0).Select(k => (char)('0' + k)));
+    private static ReadOnlySpan<char> NoteText(int bits, Span<char> text)
+    {
+        var length = 0;
+        for (var k = 1; k <= 9; k++)
+        {
+            if ((bits & (1 << k)) != 0)
+            {
+                text[length++] = (char)('0' + k);
+            }
+        }
+        return text[..length];
+    }
 
     private static int NoteBits(object? value)
     {

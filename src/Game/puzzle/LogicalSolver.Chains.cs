@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Sudoku.Game;
 
@@ -7,6 +8,7 @@ public sealed partial class LogicalSolver
 {
     private static bool IsPair(int mask) => BitOperations.PopCount((uint)mask) == 2;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool XYWing(SolveStep step)
     {
         for (int pivot = 0; pivot < 81; pivot++)
@@ -46,6 +48,7 @@ public sealed partial class LogicalSolver
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool XYZWing(SolveStep step)
     {
         for (int pivot = 0; pivot < 81; pivot++)
@@ -85,6 +88,7 @@ public sealed partial class LogicalSolver
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool WWing(SolveStep step)
     {
         for (int a = 0; a < 81; a++)
@@ -142,6 +146,7 @@ public sealed partial class LogicalSolver
 
     /// <summary>Eliminates <paramref name="bit"/> from every cell that sees <paramref name="a"/>,
     /// <paramref name="b"/> and, unless it is −1, <paramref name="c"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EliminateSeenByAll(SolveStep step, int bit, int a, int b, int c)
     {
         foreach (int p in Houses.Peers(a))
@@ -153,6 +158,7 @@ public sealed partial class LogicalSolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool SimpleColouring(SolveStep step)
     {
         Span<int> colour = _colour;
@@ -196,6 +202,7 @@ public sealed partial class LogicalSolver
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool ColourStep(SolveStep step, int bit, ReadOnlySpan<int> cells, ReadOnlySpan<int> colour, int on)
     {
         // Two cells of one colour that see each other: that colour is false everywhere.
@@ -241,6 +248,7 @@ public sealed partial class LogicalSolver
         return step.HasEliminations && FinishColouring(step, bit, cells);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool FinishColouring(SolveStep step, int bit, ReadOnlySpan<int> cells)
     {
         step.Begin(SolveTechnique.SimpleColouring, bit);
@@ -251,6 +259,7 @@ public sealed partial class LogicalSolver
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool HasConjugate(int cell, int bit)
     {
         foreach (int h in Houses.OfCell(cell))
@@ -265,6 +274,7 @@ public sealed partial class LogicalSolver
 
     /// <summary>The other cell of house <paramref name="house"/> with candidate <paramref name="bit"/>
     /// when exactly two cells of the house have it; −1 otherwise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int ConjugateOf(int house, int cell, int bit)
     {
         int mate = -1, count = 0;
@@ -282,6 +292,7 @@ public sealed partial class LogicalSolver
         return count == 2 ? mate : -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool UniqueRectangle(SolveStep step)
     {
         Span<int> corners = stackalloc int[4];
@@ -313,6 +324,7 @@ public sealed partial class LogicalSolver
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool RectangleStep(SolveStep step, ReadOnlySpan<int> corners)
     {
         for (int f = 0; f < 4; f++)
@@ -345,6 +357,7 @@ public sealed partial class LogicalSolver
 
     /// <summary>The last resort: a cell with the fewest candidates takes the digit a search of the
     /// current board finds for it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Guess(SolveStep step)
     {
         int best = -1;
@@ -368,6 +381,7 @@ public sealed partial class LogicalSolver
 
     /// <summary>Fills <see cref="_solution"/> with a solution of the current board (digits and
     /// candidates); false when there is none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool SearchSolution()
     {
         Array.Copy(_digits, _work, 81);
@@ -385,6 +399,7 @@ public sealed partial class LogicalSolver
         return Search();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Search()
     {
         int best = -1, bestMask = 0, bestCount = 10;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Sudoku.Game;
 
@@ -11,6 +12,7 @@ public sealed partial class LogicalSolver
         .Select(n => Enumerable.Range(0, 512).Where(m => BitOperations.PopCount((uint)m) == n).ToArray())
         .ToArray();
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Pointing(SolveStep step)
     {
         for (int b = 0; b < 9; b++)
@@ -41,6 +43,7 @@ public sealed partial class LogicalSolver
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Claiming(SolveStep step)
     {
         for (int line = 0; line < 18; line++)
@@ -71,6 +74,7 @@ public sealed partial class LogicalSolver
 
     /// <summary>The digit <paramref name="bit"/> of house <paramref name="from"/> sits only where it
     /// meets house <paramref name="into"/>: the rest of <paramref name="into"/> loses it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool LockedIn(SolveStep step, int from, int into, int bit, int positions)
     {
         foreach (int c in Houses.Cells(into))
@@ -91,12 +95,14 @@ public sealed partial class LogicalSolver
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Contains(int house, int cell)
     {
         ReadOnlySpan<int> of = Houses.OfCell(cell);
         return of[0] == house || of[1] == house || of[2] == house;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddProofAt(SolveStep step, int house, int positions, int mask)
     {
         ReadOnlySpan<int> cells = Houses.Cells(house);
@@ -109,6 +115,7 @@ public sealed partial class LogicalSolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool NakedSubset(SolveStep step, int size)
     {
         for (int h = 0; h < Houses.Count; h++)
@@ -163,6 +170,7 @@ public sealed partial class LogicalSolver
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool HiddenSubset(SolveStep step, int size)
     {
         Span<int> positions = _positions;
@@ -219,6 +227,7 @@ public sealed partial class LogicalSolver
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Fish(SolveStep step, int size)
     {
         Span<int> positions = _positions;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Sudoku.Game;
 
@@ -66,6 +67,7 @@ public sealed partial class LogicalSolver
 
     /// <summary>Loads 81 cells in reading order (1–9 digits, anything else empty), every empty
     /// cell with the candidates its houses allow; false when two digits clash.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Load(ReadOnlySpan<int> cells)
     {
         if (cells.Length != 81)
@@ -114,6 +116,7 @@ public sealed partial class LogicalSolver
 
     /// <summary>Finds the next step into <paramref name="step"/>; false when the board is solved
     /// or has no solution.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool FindStep(SolveStep step)
     {
         ArgumentNullException.ThrowIfNull(step);
@@ -134,6 +137,7 @@ public sealed partial class LogicalSolver
     }
 
     /// <summary>Applies <paramref name="step"/>: its placement, then its eliminations.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(SolveStep step)
     {
         ArgumentNullException.ThrowIfNull(step);
@@ -147,6 +151,7 @@ public sealed partial class LogicalSolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Place(int cell, int digit)
     {
         _digits[cell] = digit;
@@ -159,6 +164,7 @@ public sealed partial class LogicalSolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool FullHouse(SolveStep step)
     {
         for (int h = 0; h < Houses.Count; h++)
@@ -188,6 +194,7 @@ public sealed partial class LogicalSolver
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool NakedSingle(SolveStep step)
     {
         for (int c = 0; c < 81; c++)
@@ -204,6 +211,7 @@ public sealed partial class LogicalSolver
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool HiddenSingle(SolveStep step)
     {
         // Boxes first: a person scans a box for a digit before a whole line.
@@ -239,6 +247,7 @@ public sealed partial class LogicalSolver
 
     /// <summary>Where <paramref name="bit"/> is a candidate in house <paramref name="house"/>, as a
     /// mask of positions 0–8 in the house's order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int PositionsOf(int house, int bit)
     {
         int positions = 0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sudoku.Game;
 
 /// <summary>
@@ -5,8 +7,22 @@ namespace Sudoku.Game;
 /// technique, its score and the count of each technique used. One grader is reused puzzle after
 /// puzzle; apart from the solution count it allocates nothing.
 /// </summary>
+/// <remarks>The solver's searches are compiled optimised at their first call, and <see cref="Prepare"/>
+/// makes that first call on a worker thread, so that the game's first hard puzzle is rated as fast as any
+/// later one instead of compiling every technique in the frame that starts play.</remarks>
 public sealed class PuzzleGrader
 {
+    // Three Advanced puzzles of the generator that, between them, call for every technique it ever
+    // needs, and reach the guess, which tries all the others first.
+    private static readonly string[] s_aEveryTechnique =
+    [
+        "92.56....4.6..8.......1..9..9..3..15.58.........7..2.......74.1...3.15..2...5..3.",
+        "8..4......56.9...4..2..7.9.......2851....9....6..4....6..9..45..4.2.8....3..7...9",
+        "2...6......8....524.5...1......8.9.31......2..8.6.4...9.6.73......54...9.7.9.1...",
+    ];
+
+    private static int s_iPrepared;
+
     private readonly LogicalSolver _solver = new();
     private readonly SolveStep _step = new();
     private readonly int[] _counts = new int[TechniqueScale.TechniqueCount];
@@ -28,6 +44,7 @@ public sealed class PuzzleGrader
 
     /// <summary>Rates a puzzle (9 × 9, 0 for blanks) and returns its grade, <see cref="PuzzleGrade.None"/>
     /// when it has no solution or more than one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PuzzleGrade Rate(int[,] puzzle)
     {
         ArgumentNullException.ThrowIfNull(puzzle);
@@ -51,5 +68,26 @@ public sealed class PuzzleGrader
             _solver.Apply(_step);
         }
         return Grade;
+    }
+
+    /// <summary>Rates a few puzzles that call for every technique on a worker thread, once a run, so that
+    /// the solver is compiled before a game needs it. Calls after the first do nothing.</summary>
+    public static void Prepare()
+    {
+        if (Interlocked.Exchange(ref s_iPrepared, 1) != 0)
+        {
+            return;
+        }
+        _ = Task.Run(static () =>
+        {
+            var grader = new PuzzleGrader();
+            foreach (var line in s_aEveryTechnique)
+            {
+                if (PuzzleText.TryParse(line, out var grid, out _))
+                {
+                    grader.Rate(grid);
+                }
+            }
+        });
     }
 }

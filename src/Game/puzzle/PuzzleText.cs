@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Sudoku.Game;
 
@@ -11,32 +13,59 @@ public static class PuzzleText
 
     /// <summary>Reads <paramref name="line"/> into a 9 × 9 grid, 0 for blanks. On failure
     /// <paramref name="error"/> says what is wrong and where, and the result is false.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool TryParse(string line, out int[,] grid, out string error)
     {
         ArgumentNullException.ThrowIfNull(line);
+        return TryParse(line.AsSpan(), out grid, out error);
+    }
+
+    /// <summary>Reads <paramref name="line"/> into a 9 × 9 grid, 0 for blanks. On failure
+    /// <paramref name="error"/> says what is wrong and where, and the result is false.</summary>
+    public static bool TryParse(ReadOnlySpan<char> line, out int[,] grid, out string error)
+    {
         grid = new int[9, 9];
+        return TryParseInto(line, grid, out error);
+    }
+
+    /// <summary>Reads <paramref name="line"/> into <paramref name="grid"/> (9 × 9, every cell written, 0
+    /// for blanks), for a reader that fills one grid line after line. On failure <paramref name="error"/>
+    /// says what is wrong and where, the result is false and the grid holds no puzzle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static bool TryParseInto(ReadOnlySpan<char> line, int[,] grid, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(grid);
+        if (grid.GetLength(0) != 9 || grid.GetLength(1) != 9)
+        {
+            throw new ArgumentException($"A grid is 9 × 9, not {grid.GetLength(0)} × {grid.GetLength(1)}.", nameof(grid));
+        }
         if (line.Length != Length)
         {
             error = $"expected {Length} characters, found {line.Length}";
             return false;
         }
+        // The grid's cells row by row, as one span. Each cell is written without a branch on its
+        // character (all ones in given for 1-9, else none), and a character that is no digit, '.' or
+        // '0' is looked for again only when there is one.
+        Span<int> cells = MemoryMarshal.CreateSpan(ref Unsafe.As<byte, int>(ref MemoryMarshal.GetArrayDataReference(grid)), Length);
+        bool bad = false;
         for (int n = 0; n < Length; n++)
         {
-            char ch = line[n];
-            if (ch is >= '1' and <= '9')
-            {
-                grid[n / 9, n % 9] = ch - '0';
-            }
-            else if (ch is not ('.' or '0'))
-            {
-                error = $"unexpected character {Shown(ch)} at column {n + 1} (givens are 1-9, blanks '.' or '0')";
-                return false;
-            }
+            int d = line[n] - '0';
+            int given = ~(((d - 1) | (9 - d)) >> 31);
+            cells[n] = d & given;
+            bad |= given == 0 & d != 0 & d != '.' - '0';
+        }
+        if (bad)
+        {
+            int n = line.IndexOfAnyExcept(s_puzzleCharacters);
+            error = $"unexpected character {Shown(line[n])} at column {n + 1} (givens are 1-9, blanks '.' or '0')";
+            return false;
         }
         error = "";
         return true;
     }
+
+    private static readonly SearchValues<char> s_puzzleCharacters = SearchValues.Create(".0123456789");
 
     /// <summary>Reads a puzzle as people paste it: one line of 81 cells, or nine lines of nine, with
     /// any spaces and line breaks between cells and the box rules of the usual grid form

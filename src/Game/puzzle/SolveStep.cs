@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sudoku.Game;
 
 /// <summary>
@@ -47,6 +49,7 @@ public sealed class SolveStep
     public bool IsPlacement => PlacementCell >= 0;
 
     /// <summary>Empties the step for the next search.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear()
     {
         foreach (int cell in ProofCells)
@@ -64,18 +67,21 @@ public sealed class SolveStep
         Digits = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Begin(SolveTechnique technique, int digits)
     {
         Technique = technique;
         Digits = digits;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Place(int cell, int digit)
     {
         PlacementCell = cell;
         PlacementDigit = digit;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void AddHouse(int house)
     {
         if (_houseCount < _houses.Length && !Houses.Contains(house))
@@ -84,6 +90,7 @@ public sealed class SolveStep
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void AddProof(int cell, int mask)
     {
         if (mask == 0)
@@ -97,6 +104,7 @@ public sealed class SolveStep
         _proofMask[cell] |= mask;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void AddElimination(int cell, int mask)
     {
         if (mask == 0)
@@ -111,6 +119,7 @@ public sealed class SolveStep
     }
 
     /// <summary>Drops the eliminations gathered so far (a search that found none to keep).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ClearEliminations()
     {
         foreach (int cell in EliminationCells)

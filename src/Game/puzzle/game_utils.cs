@@ -93,7 +93,6 @@ public static partial class game_utils
         CellBoard oBoard;
         oBoard.Open = NumCells;
         oBoard.Changed = AllUnits;
-        new Span<ushort>(oBoard.Candidates, NumCells).Fill(AllDigits);
         new Span<ushort>(oBoard.Placed, NumUnits).Clear();
         byte* aSingles = stackalloc byte[NumCells];
         int iSingles = 0;
@@ -101,16 +100,47 @@ public static partial class game_utils
         fixed (byte* aPeers = s_aPeers, aUnits = s_aUnits, aUnitsOfCell = s_aUnitsOfCell)
         fixed (int* aUnitBits = s_aUnitBits)
         {
-            var oTables = new CellTables(aPeers, aUnits, aUnitsOfCell, aUnitBits);
+            // The givens go into their units first: a digit twice in a unit is a clash.
             for (int n = 0; n < NumCells; n++)
             {
                 int d = aCells[n];
-                if (d >= 1 && d <= 9 && !_place(ref oBoard, oTables, n, 1 << (d - 1), aSingles, ref iSingles))
+                if (d >= 1 && d <= 9)
+                {
+                    ushort iBit = (ushort)(1 << (d - 1));
+                    byte* aCellUnits = aUnitsOfCell + 3 * n;
+                    if (((oBoard.Placed[aCellUnits[0]] | oBoard.Placed[aCellUnits[1]] | oBoard.Placed[aCellUnits[2]]) & iBit) != 0)
+                    {
+                        return 0;
+                    }
+                    oBoard.Placed[aCellUnits[0]] |= iBit;
+                    oBoard.Placed[aCellUnits[1]] |= iBit;
+                    oBoard.Placed[aCellUnits[2]] |= iBit;
+                    oBoard.Open--;
+                }
+            }
+            // Then each open cell takes the digits none of its units holds: as if each given had
+            // been placed and taken from its peers, at a few operations a cell.
+            for (int n = 0; n < NumCells; n++)
+            {
+                int d = aCells[n];
+                if (d >= 1 && d <= 9)
+                {
+                    oBoard.Candidates[n] = 0;
+                    continue;
+                }
+                byte* aCellUnits = aUnitsOfCell + 3 * n;
+                int m = AllDigits & ~(oBoard.Placed[aCellUnits[0]] | oBoard.Placed[aCellUnits[1]] | oBoard.Placed[aCellUnits[2]]);
+                if (m == 0)
                 {
                     return 0;
                 }
+                oBoard.Candidates[n] = (ushort)m;
+                if ((m & (m - 1)) == 0)
+                {
+                    aSingles[iSingles++] = (byte)n;
+                }
             }
-            return _count(ref oBoard, oTables, aSingles, iSingles, 2);
+            return _count(ref oBoard, new CellTables(aPeers, aUnits, aUnitsOfCell, aUnitBits), aSingles, iSingles, 2);
         }
     }
 

@@ -37,9 +37,11 @@ public static class EnumUtil
             throw new ArgumentException("传入的参数必须是枚举类型！", nameof(enumType));
         }
         var map = new Dictionary<int, string?>();
-        // Enum.GetValues lists the values in ascending order of their unsigned magnitude.
-        foreach (Enum value in Enum.GetValues(enumType))
+        // The values come in ascending order of their unsigned magnitude; read as numbers, they need no
+        // array of the enumeration's own type, which an executable compiled ahead of time may lack.
+        foreach (object number in Enum.GetValuesAsUnderlyingType(enumType))
         {
+            var value = (Enum)Enum.ToObject(enumType, number);
             map.Add(Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture), getText(value));
         }
         return map;

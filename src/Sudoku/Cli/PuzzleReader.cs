@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Text;
 using Sudoku.Game;
 
 namespace Sudoku.Cli;
@@ -30,6 +29,8 @@ public sealed class PuzzleReader : IDisposable
     private readonly TextReader _input;
     private readonly bool _ownsInput;
     private readonly char[] _buffer = new char[4096];
+    private readonly char[] _line = new char[PuzzleText.Length];
+    private int _lineLength;
     private int _position;
     private int _count;
     private bool _afterCarriageReturn;
@@ -50,7 +51,7 @@ public sealed class PuzzleReader : IDisposable
     public Action? BeforeRead { get; set; }
 
     /// <summary>
-    /// Once <see cref="ReadPuzzles"/> has ended: null when it read the whole input, else why it
+    /// Once <see cref="ReadPuzzles()"/> (or <see cref="ReadPuzzlesInto"/>) has ended: null when it read the whole input, else why it
     /// stopped early, naming the input and the line ("puzzles.bin line 3: no line end within 1 MiB: …").
     /// </summary>
     public string? StoppedAt { get; private set; }
@@ -131,15 +132,31 @@ public sealed class PuzzleReader : IDisposable
 
     /// <summary>The puzzle lines in order, each as soon as its end (or, for a line too long, its 82nd character) has come in.</summary>
     /// <exception cref="IOException">The input cannot be read further.</exception>
-    public IEnumerable<PuzzleLine> ReadPuzzles()
+    public IEnumerable<PuzzleLine> ReadPuzzles() => ReadLines(null);
+
+    /// <summary>
+    /// As <see cref="ReadPuzzles()"/>, each puzzle read into <paramref name="grid"/> (9 × 9), which every
+    /// puzzle line then gives: for a command that is done with a line before it takes the next, and so
+    /// makes no grid for each.
+    /// </summary>
+    /// <exception cref="IOException">The input cannot be read further.</exception>
+    public IEnumerable<PuzzleLine> ReadPuzzlesInto(int[,] grid)
     {
-        var line = new StringBuilder(PuzzleText.Length);
+        ArgumentNullException.ThrowIfNull(grid);
+        if (grid.GetLength(0) != 9 || grid.GetLength(1) != 9)
+        {
+            throw new ArgumentException($"A grid is 9 × 9, not {grid.GetLength(0)} × {grid.GetLength(1)}.", nameof(grid));
+        }
+        return ReadLines(grid);
+    }
+
+    private IEnumerable<PuzzleLine> ReadLines(int[,]? into)
+    {
         int number = 0;
         while (true)
         {
-            line.Clear();
             number++;
-            switch (ReadLine(line))
+            switch (ReadLine())
             {
                 case LineKind.End:
                     yield break;
@@ -157,8 +174,8 @@ public sealed class PuzzleReader : IDisposable
                     }
                     continue;
             }
-            string text = line.ToString();
-            yield return PuzzleText.TryParse(text, out int[,] grid, out string error)
+            int[,] grid = into ?? new int[9, 9];
+            yield return PuzzleText.TryParseInto(_line.AsSpan(0, _lineLength), grid, out string error)
                 ? new PuzzleLine(number, grid, "")
                 : new PuzzleLine(number, null, error);
         }
@@ -186,12 +203,17 @@ public sealed class PuzzleReader : IDisposable
     }
 
     /// <summary>
-    /// Reads one line into <paramref name="line"/>, without the spaces around it. A comment line is
+    /// Reads one line into <see cref="_line"/>, without the spaces around it. A comment line is
     /// skipped to its end however long it is; a line that goes on past a puzzle's length stops there.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private LineKind ReadLine(StringBuilder line)
+    private LineKind ReadLine()
     {
+        _lineLength = 0;
+        if (TryTakePlainLine())
+        {
+            return LineKind.Puzzle;
+        }
         int trailingSpaces = 0;
         bool any = false;
         while (TryRead(out char ch))
@@ -200,26 +222,57 @@ public sealed class PuzzleReader : IDisposable
             if (ch is '\n' or '\r')
             {
                 _afterCarriageReturn = ch == '\r';
-                return line.Length == 0 ? LineKind.Skipped : LineKind.Puzzle;
+                return _lineLength == 0 ? LineKind.Skipped : LineKind.Puzzle;
             }
             if (char.IsWhiteSpace(ch))
             {
                 // Spaces before the puzzle are dropped, spaces after it are only counted.
-                trailingSpaces += line.Length > 0 ? 1 : 0;
+                trailingSpaces += _lineLength > 0 ? 1 : 0;
                 continue;
             }
-            if (line.Length == 0 && ch == '#')
+            if (_lineLength == 0 && ch == '#')
             {
                 return SkipRestOfLine() ? LineKind.Skipped : LineKind.Endless;
             }
-            if (line.Length + trailingSpaces >= PuzzleText.Length)
+            if (_lineLength + trailingSpaces >= PuzzleText.Length)
             {
                 return LineKind.TooLong;
             }
-            line.Append(' ', trailingSpaces).Append(ch);
+            _line.AsSpan(_lineLength, trailingSpaces).Fill(' ');
+            _lineLength += trailingSpaces;
+            _line[_lineLength++] = ch;
             trailingSpaces = 0;
         }
-        return !any ? LineKind.End : line.Length == 0 ? LineKind.Skipped : LineKind.Puzzle;
+        return !any ? LineKind.End : _lineLength == 0 ? LineKind.Skipped : LineKind.Puzzle;
+    }
+
+    /// <summary>
+    /// The common line at once: when the buffer holds a whole line of exactly a puzzle's length in
+    /// printable ASCII without spaces, and it is no comment, it goes to <see cref="_line"/> with its
+    /// line end passed over, as <see cref="ReadLine"/> would read it character by character.
+    /// </summary>
+    private bool TryTakePlainLine()
+    {
+        if (_afterCarriageReturn && _position < _count && _buffer[_position] == '\n')
+        {
+            _position++;
+            _afterCarriageReturn = false;
+        }
+        ReadOnlySpan<char> rest = _buffer.AsSpan(_position, _count - _position);
+        if (rest.Length <= PuzzleText.Length || rest[PuzzleText.Length] is not ('\n' or '\r'))
+        {
+            return false;
+        }
+        ReadOnlySpan<char> line = rest[..PuzzleText.Length];
+        if (line[0] == '#' || line.ContainsAnyExceptInRange('!', '~'))
+        {
+            return false;
+        }
+        line.CopyTo(_line);
+        _lineLength = PuzzleText.Length;
+        _afterCarriageReturn = rest[PuzzleText.Length] == '\r';
+        _position += PuzzleText.Length + 1;
+        return true;
     }
 
     /// <summary>Passes over the rest of the line; false when no line end came within <see cref="LongestSkippedLine"/> characters.</summary>

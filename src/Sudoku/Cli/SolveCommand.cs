@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sudoku.Game;
 
 namespace Sudoku.Cli;
@@ -20,11 +19,14 @@ public static class SolveCommand
     {
         int exitCode = 0;
         input.BeforeRead = stdout.Flush;
-        foreach (PuzzleLine line in input.ReadPuzzles())
+        foreach (PuzzleLine line in input.ReadPuzzlesInto(new int[9, 9]))
         {
             if (line.Grid is { } grid)
             {
-                stdout.WriteLine(game_utils.SolveGrid(grid).ToString(CultureInfo.InvariantCulture));
+                // The answer is one digit, written as a character: number formatting would load the
+                // culture data, which nothing else here needs.
+                stdout.Write((char)('0' + game_utils.SolveGrid(grid)));
+                stdout.WriteLine();
             }
             else
             {
