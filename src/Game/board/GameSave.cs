@@ -32,6 +32,9 @@ public sealed class GameSave
 
     private static readonly ConditionalWeakTable<GameMove, byte[]> s_moveJson = [];
 
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_buffer;
+
     public int Level { get; set; }
     public int[,] Givens { get; set; } = new int[9, 9];
     public int[,] Solution { get; set; } = new int[9, 9];
@@ -63,7 +66,9 @@ public sealed class GameSave
     /// <summary>The JSON text of this save.</summary>
     public string Write()
     {
-        var buffer = new ArrayBufferWriter<byte>(4096);
+        // One buffer a thread, kept from save to save: the text grows with the history, move by move.
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
         using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
         {
             Span<char> line = stackalloc char[81];
