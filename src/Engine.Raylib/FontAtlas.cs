@@ -21,12 +21,14 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private readonly Dictionary<int, Glyph> _glyphs;
     private readonly Glyph _missing;
+    private readonly bool _full;
 
-    private FontAtlas(int pixelSize, Texture2D texture, Dictionary<int, Glyph> glyphs)
+    private FontAtlas(int pixelSize, Texture2D texture, Dictionary<int, Glyph> glyphs, bool full)
     {
         PixelSize = pixelSize;
         Texture = texture;
         _glyphs = glyphs;
+        _full = full;
         _missing = glyphs.TryGetValue('?', out var question) ? question : default;
     }
 
@@ -37,6 +39,24 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>The glyph of <paramref name="codepoint"/>, or the question mark for one the font set lacks.</summary>
     public Glyph this[int codepoint] => _glyphs.TryGetValue(codepoint, out var glyph) ? glyph : _missing;
+
+    /// <summary>Whether every character of <paramref name="text"/> that the font set has is in this
+    /// atlas: always, for an atlas of the whole set.</summary>
+    public bool Covers(string text)
+    {
+        if (_full)
+        {
+            return true;
+        }
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 0x20 && !_glyphs.ContainsKey(rune.Value) && FontCache.IsKnown(rune.Value))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>Whether <paramref name="fontFile"/> reads as a TrueType font with glyphs for at least some of the text.</summary>
     public static bool CanRead(byte[] fontFile)
@@ -56,10 +76,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         return true;
     }
 
-    public static FontAtlas Create(byte[] fontFile, int[] codepoints, int pixelSize) => Upload(Rasterise(fontFile, codepoints, pixelSize));
-
-    /// <summary>The CPU half of <see cref="Create"/>: the glyphs rasterised into an image with their
-    /// places. It touches no GL, so several sizes can be made at once on worker threads.</summary>
+    /// <summary>The glyphs of <paramref name="codepoints"/> rasterised into an image with their places.
+    /// It touches no GL, so it runs on worker threads; <see cref="Upload"/> makes the atlas of it.</summary>
     /// <exception cref="InvalidDataException">The font cannot be read.</exception>
     public static Rasterised Rasterise(byte[] fontFile, int[] codepoints, int pixelSize)
     {
@@ -73,48 +91,88 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             throw new InvalidDataException("The UI font file could not be read as a TrueType font.");
         }
-        Rectangle* rectangles = null;
-        var atlas = GenImageFontAtlas(infos, &rectangles, codepoints.Length, pixelSize, Padding, 0);
-        PremultiplyGreyAlpha(atlas);
-
         var glyphs = new Dictionary<int, Glyph>(codepoints.Length);
-        for (var i = 0; i < codepoints.Length; i++)
-        {
-            var info = infos[i];
-            var box = rectangles[i];
-            var source = new Rectangle(box.X - Padding, box.Y - Padding, box.Width + 2 * Padding, box.Height + 2 * Padding);
-            var advance = info.AdvanceX == 0 ? box.Width : info.AdvanceX;
-            glyphs[info.Value] = new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, advance);
-        }
+        var atlas = Pack(new ReadOnlySpan<GlyphInfo>(infos, codepoints.Length), glyphs);
         UnloadFontData(infos, codepoints.Length);
-        MemFree(rectangles);
         return new Rasterised(pixelSize, atlas, glyphs);
     }
 
-    /// <summary>The GL half of <see cref="Create"/>, on the thread that owns the window: the image
-    /// becomes the atlas's texture and is freed.</summary>
-    public static FontAtlas Upload(Rasterised rasterised)
+    /// <summary>
+    /// Lays the glyphs' bitmaps out in rows, each glyph with <see cref="Padding"/> of clear texels around
+    /// it, in an image about as wide as it is high and no larger than they need (a few glyphs of a title
+    /// make a small atlas), and copies them in as grey and alpha, premultiplied: both are the coverage.
+    /// </summary>
+    private static Image Pack(ReadOnlySpan<GlyphInfo> infos, Dictionary<int, Glyph> glyphs)
+    {
+        var area = 0L;
+        var widest = 1;
+        foreach (var info in infos)
+        {
+            area += (long)(info.Image.Width + 2 * Padding) * (info.Image.Height + 2 * Padding);
+            widest = Math.Max(widest, info.Image.Width + 2 * Padding);
+        }
+        var width = Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area)));
+        // First the places, row by row, each row as high as its highest glyph.
+        Span<(int X, int Y)> places = infos.Length <= 512 ? stackalloc (int, int)[infos.Length] : new (int, int)[infos.Length];
+        int x = 0, y = 0, rowHeight = 0;
+        for (var i = 0; i < infos.Length; i++)
+        {
+            var cellWidth = infos[i].Image.Width + 2 * Padding;
+            if (x + cellWidth > width)
+            {
+                x = 0;
+                y += rowHeight;
+                rowHeight = 0;
+            }
+            places[i] = (x + Padding, y + Padding);
+            x += cellWidth;
+            rowHeight = Math.Max(rowHeight, infos[i].Image.Height + 2 * Padding);
+        }
+        var height = Math.Max(y + rowHeight, 1);
+        var atlas = new Image
+        {
+            Data = MemAlloc((uint)(width * height * 2)),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
+        var texels = new Span<byte>(atlas.Data, width * height * 2);
+        texels.Clear();
+        for (var i = 0; i < infos.Length; i++)
+        {
+            var info = infos[i];
+            var (left, top) = places[i];
+            var bitmap = new ReadOnlySpan<byte>(info.Image.Data, info.Image.Width * info.Image.Height);
+            for (var row = 0; row < info.Image.Height; row++)
+            {
+                var target = texels.Slice(((top + row) * width + left) * 2, info.Image.Width * 2);
+                var coverage = bitmap.Slice(row * info.Image.Width, info.Image.Width);
+                for (var column = 0; column < coverage.Length; column++)
+                {
+                    target[column * 2] = target[column * 2 + 1] = coverage[column];
+                }
+            }
+            var source = new Rectangle(left - Padding, top - Padding, info.Image.Width + 2 * Padding, info.Image.Height + 2 * Padding);
+            var advance = info.AdvanceX == 0 ? info.Image.Width : info.AdvanceX;
+            glyphs[info.Value] = new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, advance);
+        }
+        return atlas;
+    }
+
+    /// <summary>On the thread that owns the window: the image becomes the atlas's texture and is freed.
+    /// A <paramref name="full"/> atlas holds every character of the font set.</summary>
+    public static FontAtlas Upload(Rasterised rasterised, bool full)
     {
         var texture = LoadTextureFromImage(rasterised.Image);
         SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         UnloadImage(rasterised.Image);
-        return new FontAtlas(rasterised.PixelSize, texture, rasterised.Glyphs);
+        return new FontAtlas(rasterised.PixelSize, texture, rasterised.Glyphs, full);
     }
 
     /// <summary>An atlas made but not uploaded yet.</summary>
     internal sealed record Rasterised(int PixelSize, Image Image, Dictionary<int, Glyph> Glyphs);
-
-    // Glyph atlases are grey-and-alpha pairs; Raylib's own premultiply goes through float RGBA and
-    // costs several milliseconds an atlas.
-    private static void PremultiplyGreyAlpha(Image atlas)
-    {
-        var pairs = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
-        for (var i = 0; i < pairs.Length; i += 2)
-        {
-            pairs[i] = (byte)((pairs[i] * pairs[i + 1] + 127) / 255);
-        }
-    }
 
     public void Dispose() => UnloadTexture(Texture);
 }

@@ -26,8 +26,8 @@ internal sealed class Painter : IDisposable
     private readonly List<TextLine> _lines = [];
     private readonly Func<int, float> _advance;
     private readonly Dictionary<string, Vector2> _newFiles = new(StringComparer.Ordinal);
-    private readonly List<float> _newSizes = [];
-    private readonly List<float> _newBoldSizes = [];
+    private readonly List<(float, string)> _newSizes = [];
+    private readonly List<(float, string)> _newBoldSizes = [];
     private string? _boundShader;
 
     // The atlas and scale of the text being laid out, read by _advance: one delegate made once, where
@@ -44,9 +44,9 @@ internal sealed class Painter : IDisposable
         _advance = codepoint => _layoutAtlas![codepoint].Advance * _layoutGlyphScale;
     }
 
+    /// <summary>Draws the frame's items; the pictures and fonts they need are there (see <see cref="Prepare"/>).</summary>
     public void Draw(RenderList items, FrameView view)
     {
-        PrepareNew(items, view);
         BeginBlendMode(BlendMode.AlphaPremultiply);
         for (var i = 0; i < items.Count; i++)
         {
@@ -66,11 +66,14 @@ internal sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Makes the pictures and font sizes that this frame shows for the first time all at once, on
-    /// the machine's cores, instead of one after the other as the frame meets them: the menu's first
-    /// frame needs a dozen of each. In a frame that needs nothing new this only looks.
+    /// Asks for the pictures and font sizes that the frame shows and that are missing or too small,
+    /// all at once, each on a worker thread; uploads those that are done (with <paramref name="wait"/>,
+    /// all of them, waiting). Returns whether the frame can be drawn as it should look, that is whether
+    /// every picture in it has a texture and every text an atlas (a smaller texture or an atlas of
+    /// another size stands in until the right one comes), and whether any texture or atlas came.
+    /// In a frame that needs nothing new this only looks.
     /// </summary>
-    private void PrepareNew(RenderList items, FrameView view)
+    public (bool Ready, bool Changed) Prepare(RenderList items, FrameView view, bool wait)
     {
         _newFiles.Clear();
         _newSizes.Clear();
@@ -78,28 +81,46 @@ internal sealed class Painter : IDisposable
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.Sprite is { } sprite && TexelsDrawn(item, view) is var texels && !_textures.Has(sprite.File, texels))
+            if (item.Sprite is { } sprite && TexelsDrawn(item, view) is var texels && _textures.Wants(sprite.File, texels))
             {
                 _newFiles[sprite.File] = _newFiles.TryGetValue(sprite.File, out var other) ? Vector2.Max(other, texels) : texels;
             }
             else if (item.Text is { } text && LineHeight(item, text, view) is var lineHeight and >= 1f
-                && !(text.Bold ? _boldFonts : _fonts).Has(lineHeight * view.RenderScale))
+                && !(text.Bold ? _boldFonts : _fonts).Has(lineHeight * view.RenderScale, text.Value))
             {
-                (text.Bold ? _newBoldSizes : _newSizes).Add(lineHeight * view.RenderScale);
+                (text.Bold ? _newBoldSizes : _newSizes).Add((lineHeight * view.RenderScale, text.Value));
             }
         }
         if (_newFiles.Count > 0)
         {
-            _textures.Prepare(_newFiles);
+            _textures.Request(_newFiles);
         }
         if (_newSizes.Count > 0)
         {
-            _fonts.Prepare(_newSizes);
+            _fonts.Request(_newSizes);
         }
         if (_newBoldSizes.Count > 0)
         {
-            _boldFonts.Prepare(_newBoldSizes);
+            _boldFonts.Request(_newBoldSizes);
         }
+        var changed = _textures.Collect(wait);
+        changed |= _fonts.Collect(wait);
+        changed |= _boldFonts.Collect(wait);
+        if (changed)
+        {
+            HeapTrim.Soon();
+        }
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if ((item.Sprite is { } sprite && !_textures.IsReady(sprite.File))
+                || (item.Text is { } text && LineHeight(item, text, view) is var lineHeight and >= 1f
+                    && (text.Bold ? _boldFonts : _fonts).For(lineHeight * view.RenderScale, text.Value) is null))
+            {
+                return (false, changed);
+            }
+        }
+        return (true, changed);
     }
 
     private static Vector2 TexelsDrawn(in DrawItem item, FrameView view) =>
@@ -134,7 +155,10 @@ internal sealed class Painter : IDisposable
         {
             return;
         }
-        var atlas = (text.Bold ? _boldFonts : _fonts).For(lineHeight * view.RenderScale);
+        if ((text.Bold ? _boldFonts : _fonts).For(lineHeight * view.RenderScale, text.Value) is not { } atlas)
+        {
+            return;
+        }
         var glyphScale = lineHeight / atlas.PixelSize;
         var maxWidth = text.MaxWidth * MathF.Abs(item.Scale.X) * view.PixelsPerUnit;
         _layoutAtlas = atlas;

@@ -40,6 +40,9 @@ public sealed class RaylibBackend : IBackend
     private bool _disposed;
     private bool _drawnOnce;
 
+    // The last frame given was not drawn: a picture or font of it was still being made.
+    private bool _owed;
+
     // When the current frame began; the frame's time is measured here rather than taken from
     // Raylib, which counts only frames that end in EndDrawing and so knows nothing of rested ones.
     private long _frameBegan;
@@ -183,16 +186,34 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    /// <inheritdoc/>
+    /// <summary>
+    /// Draws the frame, once every picture and font size it shows is there. The pictures and fonts it
+    /// needs that are missing are made on worker threads; until they are in, the window keeps showing
+    /// the last frame drawn (this frame is drawn as soon as they are, in <see cref="Rest"/> if nothing
+    /// else changes meanwhile), so no frame waits for a decode. The first frame waits for all of them.
+    /// </summary>
     public void Render(RenderList items, Camera camera)
     {
         ArgumentNullException.ThrowIfNull(items);
         ArgumentNullException.ThrowIfNull(camera);
         _lastItems = items;
         _lastCamera = camera;
+        var view = new FrameView(ScreenWidth, ScreenHeight, camera.OrthographicSize, _renderScale);
+        if (!_painter.Prepare(items, view, wait: !_drawnOnce).Ready)
+        {
+            _owed = true;
+            Pace();
+            return;
+        }
+        Draw(items, camera, view);
+    }
+
+    private void Draw(RenderList items, Camera camera, FrameView view)
+    {
+        _owed = false;
         BeginDrawing();
         ClearBackground(Painter.Premultiplied(camera.Background with { A = 1f }));
-        _painter.Draw(items, new FrameView(ScreenWidth, ScreenHeight, camera.OrthographicSize, _renderScale));
+        _painter.Draw(items, view);
         EndDrawing();
         if (!_drawnOnce)
         {
@@ -208,11 +229,28 @@ public sealed class RaylibBackend : IBackend
     public event Action? FirstFrameShown;
 
     /// <summary>
-    /// A frame that draws nothing: what EndDrawing does after the swap, without the swap. The main
-    /// thread sleeps out the rest of the frame (Raylib's own wait ends in a busy loop), then the
-    /// window's events are taken in, so a press made meanwhile is seen, and drawn, in the next frame.
+    /// A frame that draws nothing new. Pictures and fonts made meanwhile are uploaded; the last frame
+    /// is drawn now if it was held back for them, or again with a sharper picture that came. Otherwise
+    /// this is what EndDrawing does after the swap, without the swap: the main thread sleeps out the
+    /// rest of the frame (Raylib's own wait ends in a busy loop), then the window's events are taken
+    /// in, so a press made meanwhile is seen, and drawn, in the next frame.
     /// </summary>
     public void Rest()
+    {
+        if (_lastItems is { } items && _lastCamera is { } camera)
+        {
+            var view = new FrameView(ScreenWidth, ScreenHeight, camera.OrthographicSize, _renderScale);
+            var (ready, changed) = _painter.Prepare(items, view, wait: false);
+            if (ready && (_owed || changed))
+            {
+                Draw(items, camera, view);
+                return;
+            }
+        }
+        Pace();
+    }
+
+    private void Pace()
     {
         var frame = 1.0 / (_targetFrameRate > 0 ? _targetFrameRate : 60);
         var left = frame - Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds;
@@ -314,10 +352,13 @@ public sealed class RaylibBackend : IBackend
         {
             return false;
         }
+        // The picture as the frame should look: whatever it still waits for is waited for.
+        var view = new FrameView(ScreenWidth, ScreenHeight, _lastCamera.OrthographicSize, 1f);
+        _painter.Prepare(_lastItems, view, wait: true);
         var target = LoadRenderTexture(ScreenWidth, ScreenHeight);
         BeginTextureMode(target);
         ClearBackground(Painter.Premultiplied(_lastCamera.Background with { A = 1f }));
-        _painter.Draw(_lastItems, new FrameView(ScreenWidth, ScreenHeight, _lastCamera.OrthographicSize, 1f));
+        _painter.Draw(_lastItems, view);
         EndTextureMode();
         var image = LoadImageFromTexture(target.Texture);
         UnloadRenderTexture(target);

@@ -5,144 +5,131 @@ using static Raylib_cs.Raylib;
 namespace Sudoku.Engine.Raylib;
 
 /// <summary>
-/// Sprite textures by file, loaded on first draw. Each is stored with premultiplied alpha and
-/// mipmaps: the art is made at twice the size it usually shows at, and sampling a shrunken picture
-/// without them shimmers, while averaging straight-alpha texels would darken every soft edge.
+/// Sprite textures by file, each decoded for the size it is drawn at. A picture is asked for
+/// (<see cref="Request"/>) and read on a worker thread (<see cref="PictureDecoder"/>: halved while it
+/// stays at least that size, premultiplied, with its smaller levels); a later frame uploads it
+/// (<see cref="Collect"/>), so no frame waits for a decode unless it asks to. A picture drawn larger
+/// later (a press, a bigger window) is read again at that size, and the smaller texture is drawn
+/// meanwhile. Textures are sampled through their levels: the art is made larger than it shows at
+/// most sizes, and a shrunken picture sampled without them shimmers.
 /// </summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed class TextureCache : IDisposable
 {
-    // Room kept above the size a sprite is first drawn at, so that a press or a pulse that scales it
-    // up a little does not load it again.
-    private const float Headroom = 1.25f;
-
-    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
-
-    // The size of each picture's file, written by the decoding workers.
-    private readonly Dictionary<string, (int Width, int Height)> _fullSizes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly List<Entry> _coming = [];
     private readonly ILogSink _log;
 
     public TextureCache(ILogSink log) => _log = log;
 
-    /// <summary>The texture of <paramref name="file"/>, or null (logged once) when it cannot be read.</summary>
-    public Texture2D? Get(string file)
+    /// <summary>The texture of <paramref name="file"/>, or null when it has none yet or cannot be read.</summary>
+    public Texture2D? Get(string file) => _entries.TryGetValue(file, out var entry) ? entry.Texture : null;
+
+    /// <summary>Whether <paramref name="file"/> can be drawn as it is now: it has a texture (of any size),
+    /// or it is known to be unreadable (and is not drawn unless an earlier reading stands).</summary>
+    public bool IsReady(string file) => _entries.TryGetValue(file, out var entry) && (entry.Texture is not null || entry.Unreadable);
+
+    /// <summary>Whether drawing <paramref name="file"/> at <paramref name="pixels"/> needs it read (again):
+    /// it has no texture, or it would be enlarged and a larger one can be had. While a reading is on
+    /// its way, no other starts; the next frame after it lands asks again if it is still too small.</summary>
+    public bool Wants(string file, Vector2 pixels)
     {
-        if (!_textures.TryGetValue(file, out var texture))
+        if (!_entries.TryGetValue(file, out var entry))
         {
-            texture = Upload(file, Decode(file, Vector2.PositiveInfinity));
-            _textures[file] = texture;
+            return true;
         }
-        return texture;
+        return entry.Coming is null && !entry.Unreadable && !entry.FullSize
+            && (entry.Size.X < MathF.Floor(pixels.X) || entry.Size.Y < MathF.Floor(pixels.Y));
     }
 
-    /// <summary>Whether <paramref name="file"/> is loaded (or known to be unreadable) at a size that
-    /// draws <paramref name="pixels"/> without enlarging it.</summary>
-    public bool Has(string file, Vector2 pixels) =>
-        _textures.TryGetValue(file, out var texture)
-        && (texture is not { } loaded || (loaded.Width >= MathF.Floor(pixels.X) && loaded.Height >= MathF.Floor(pixels.Y)) || IsFullSize(loaded, file));
-
-    /// <summary>
-    /// Loads the pictures of <paramref name="files"/> (each with the largest size it is drawn at
-    /// now): decoded, halved while they stay above that size, given their levels and premultiplied
-    /// at once on worker threads (none of that touches GL), then uploaded here. The art is made at
-    /// twice the size it usually shows at, so a window of the canvas's half size keeps a quarter of
-    /// the texels. A picture drawn larger later (a bigger window) is loaded again at that size.
-    /// </summary>
-    public void Prepare(IReadOnlyDictionary<string, Vector2> files)
+    /// <summary>Starts reading each of <paramref name="files"/> on a worker, for the size given.</summary>
+    public void Request(IReadOnlyDictionary<string, Vector2> files)
     {
-        var wanted = files.ToArray();
-        var images = new Image?[wanted.Length];
-        Parallel.For(0, wanted.Length, i => images[i] = Decode(wanted[i].Key, wanted[i].Value * Headroom));
-        for (var i = 0; i < wanted.Length; i++)
+        foreach (var (file, pixels) in files)
         {
-            if (_textures.TryGetValue(wanted[i].Key, out var old) && old is { } smaller)
+            if (!_entries.TryGetValue(file, out var entry))
             {
-                UnloadTexture(smaller);
+                entry = new Entry(file);
+                _entries[file] = entry;
             }
-            _textures[wanted[i].Key] = Upload(wanted[i].Key, images[i]);
+            if (entry.Coming is null)
+            {
+                entry.Coming = Task.Run(() => PictureDecoder.Decode(file, pixels));
+                _coming.Add(entry);
+            }
         }
     }
 
-    private bool IsFullSize(Texture2D texture, string file)
+    /// <summary>Uploads the pictures read since the last call, or, with <paramref name="wait"/>, every
+    /// picture asked for, waiting for those still being read; whether any texture came or changed.</summary>
+    public bool Collect(bool wait)
     {
-        lock (_fullSizes)
+        var changed = false;
+        for (var i = _coming.Count - 1; i >= 0; i--)
         {
-            return _fullSizes.TryGetValue(file, out var full) && texture.Width == full.Width && texture.Height == full.Height;
+            var entry = _coming[i];
+            var coming = entry.Coming!;
+            if (!wait && !coming.IsCompleted)
+            {
+                continue;
+            }
+            _coming.RemoveAt(i);
+            entry.Coming = null;
+            changed = true;
+            using var picture = coming.GetAwaiter().GetResult();
+            if (picture is null)
+            {
+                // A texture read before stays; the file is not tried again.
+                entry.Unreadable = true;
+                _log.Write(LogLevel.Error, $"Cannot read the sprite {entry.File}; it is not drawn.");
+                continue;
+            }
+            if (entry.Texture is { } old)
+            {
+                UnloadTexture(old);
+            }
+            var texture = LoadTextureFromImage(picture.AsImage());
+            SetTextureFilter(texture, TextureFilter.Trilinear);
+            SetTextureWrap(texture, TextureWrap.Clamp);
+            entry.Texture = texture;
+            entry.Size = new Vector2(picture.Width, picture.Height);
+            entry.FullSize = picture.Width == picture.FullWidth && picture.Height == picture.FullHeight;
         }
-    }
-
-    private Image? Decode(string file, Vector2 pixels)
-    {
-        var image = LoadImage(file);
-        if (!IsImageValid(image))
-        {
-            return null;
-        }
-        lock (_fullSizes)
-        {
-            _fullSizes[file] = (image.Width, image.Height);
-        }
-        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var width = image.Width;
-        var height = image.Height;
-        while (width / 2 >= pixels.X && height / 2 >= pixels.Y && width > 1 && height > 1)
-        {
-            width /= 2;
-            height /= 2;
-        }
-        if (width != image.Width)
-        {
-            ImageResize(ref image, width, height);
-        }
-        // The levels are made here rather than by the driver: a software GL driver (the one under
-        // Xvfb) takes 80 ms for a dialog-sized picture that this does in 10. Raylib's resizer takes
-        // its input as straight alpha (it weights colour by alpha itself), so the levels are made
-        // first and every level is premultiplied afterwards; premultiplied input would come back
-        // divided by its alpha and leave a light halo round every shape.
-        ImageMipmaps(ref image);
-        PremultiplyAllLevels(image);
-        return image;
-    }
-
-    private Texture2D? Upload(string file, Image? decoded)
-    {
-        if (decoded is not { } image)
-        {
-            _log.Write(LogLevel.Error, $"Cannot read the sprite {file}; it is not drawn.");
-            return null;
-        }
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
-        SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
-    }
-
-    private static void PremultiplyAllLevels(Image image)
-    {
-        var bytes = 0;
-        for (var level = 0; level < image.Mipmaps; level++)
-        {
-            bytes += Math.Max(1, image.Width >> level) * Math.Max(1, image.Height >> level) * 4;
-        }
-        var texels = new Span<byte>(image.Data, bytes);
-        for (var i = 0; i < texels.Length; i += 4)
-        {
-            var alpha = texels[i + 3];
-            texels[i] = (byte)((texels[i] * alpha + 127) / 255);
-            texels[i + 1] = (byte)((texels[i + 1] * alpha + 127) / 255);
-            texels[i + 2] = (byte)((texels[i + 2] * alpha + 127) / 255);
-        }
+        return changed;
     }
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
+        foreach (var entry in _coming)
         {
-            if (texture is { } loaded)
+            entry.Coming!.GetAwaiter().GetResult()?.Dispose();
+        }
+        _coming.Clear();
+        foreach (var entry in _entries.Values)
+        {
+            if (entry.Texture is { } loaded)
             {
                 UnloadTexture(loaded);
             }
         }
-        _textures.Clear();
+        _entries.Clear();
+    }
+
+    private sealed class Entry(string file)
+    {
+        public string File { get; } = file;
+
+        public Texture2D? Texture { get; set; }
+
+        /// <summary>The texture's size, texels.</summary>
+        public Vector2 Size { get; set; }
+
+        /// <summary>The texture is the file at its own size: it can come no larger.</summary>
+        public bool FullSize { get; set; }
+
+        /// <summary>The file cannot be read; it is not drawn.</summary>
+        public bool Unreadable { get; set; }
+
+        /// <summary>The picture being read on a worker, if any.</summary>
+        public Task<Picture?>? Coming { get; set; }
     }
 }

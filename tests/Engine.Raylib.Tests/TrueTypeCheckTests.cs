@@ -105,7 +105,7 @@ public sealed class TrueTypeCheckTests
         return font.AsSpan((int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]), (int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]));
     }
 
-    private static string FontPath()
+    internal static string FontPath()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(folder.FullName, "Sudoku.slnx")))

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Reflection;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace Sudoku.Engine;
 
@@ -41,7 +40,10 @@ public sealed class DesktopHost : IHostBridge
     public string CallbackObjectName { get; }
 
     /// <summary>The user id of this machine's local account, made once per host.</summary>
-    public string UserId { get; } = "desktop-" + RandomNumberGenerator.GetHexString(16, lowercase: true);
+    /// <remarks>The id and the sign-in token of this stand-in account only need to differ from run to
+    /// run; nothing checks them or keeps them secret. They come from the ordinary generator: the
+    /// cryptographic one loads OpenSSL, 5 MB and some milliseconds at every start.</remarks>
+    public string UserId { get; } = "desktop-" + Random.Shared.GetHexString(16, lowercase: true);
 
     /// <inheritdoc/>
     public string? GetStaticObject(string className, string fieldName) =>
@@ -73,7 +75,7 @@ public sealed class DesktopHost : IHostBridge
                 {
                     ["statusCode"] = "0",
                     ["userId"] = UserId,
-                    ["token"] = RandomNumberGenerator.GetHexString(32, lowercase: true),
+                    ["token"] = Random.Shared.GetHexString(32, lowercase: true),
                 }));
                 break;
             case "logout":
