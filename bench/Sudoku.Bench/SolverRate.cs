@@ -34,6 +34,12 @@ public static class SolverRate
         if (Checkout.PublishedSudokuExecutable() is { } published)
         {
             executables.Add(("published", published));
+            var sources = Directory.EnumerateFiles(Path.Combine(Checkout.Root(), "src"), "*.cs", SearchOption.AllDirectories)
+                .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
+            if (sources.Any(f => File.GetLastWriteTimeUtc(f) > File.GetLastWriteTimeUtc(published)))
+            {
+                stderr.WriteLine($"note: {published} is older than the sources; dotnet publish src/Sudoku -c Release to time the same code");
+            }
         }
         Solve(masks);
         var rates = new List<double>();
