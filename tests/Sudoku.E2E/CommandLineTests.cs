@@ -105,6 +105,26 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public async Task Solve_of_a_file_names_a_bad_line_on_standard_error_and_answers_the_rest()
+    {
+        // solve takes standard error only when it has something to say there: the message must still come.
+        using var run = new GameRun();
+        string file = run.PathOf("puzzles.txt");
+        await File.WriteAllLinesAsync(file, [new string('.', 81), "12345", "1" + new string('.', 9) + "1" + new string('.', 70)]);
+        var start = new ProcessStartInfo(GameRun.Executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add("solve");
+        start.ArgumentList.Add(file);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        string output = await process.StandardOutput.ReadToEndAsync();
+        await process.WaitForExitAsync();
+
+        Assert.Equal("2\n-\n0\n", output);
+        Assert.Equal($"solve: {file} line 2: expected 81 characters, found 5\n", await errors);
+        Assert.Equal(1, process.ExitCode);
+    }
+
+    [Fact]
     public async Task Solve_answers_each_line_of_a_pipe_before_the_next_one_comes()
     {
         // A program that feeds solve one puzzle at a time waits for each answer: answers held back
