@@ -10,8 +10,9 @@ namespace Sudoku.Engine.Raylib;
 /// OpenGL 3.3 core context, which is made and thrown away.
 /// </summary>
 /// <remarks>
-/// The check's connection stays open until it is disposed, which the backend does once its window
-/// has opened. An X server resets itself when its last client leaves (Xvfb under xvfb-run does), and
+/// The check may run on a worker thread (<see cref="RaylibBackend.TryDisplayEarly"/>), while the
+/// main thread makes no X calls; its connection stays open until it is disposed, which the backend
+/// does once its window has opened. An X server resets itself when its last client leaves (Xvfb under xvfb-run does), and
 /// a window opened while the server resets gets a connection that fails halfway through the GL set-up.
 /// </remarks>
 internal sealed unsafe class DisplayCheck : IDisposable
@@ -30,7 +31,7 @@ internal sealed unsafe class DisplayCheck : IDisposable
     private const int GlxContextProfileMask = 0x9126;
     private const int GlxContextCoreProfileBit = 0x1;
 
-    // Set by the X error handler while the check's GL context is made; the check runs on one thread.
+    // Set by the X error handler while the check's GL context is made; one check runs at a time.
     private static int s_xErrors;
 
     private readonly nint _connection;

@@ -67,7 +67,8 @@ public sealed class RaylibBackend : IBackend
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        using (var display = DisplayCheck.Run())
+        var early = Interlocked.Exchange(ref s_earlyCheck, null);
+        using (var display = early is null ? DisplayCheck.Run() : early.GetAwaiter().GetResult())
         {
             if (display.Problem is { } problem)
             {
@@ -90,6 +91,16 @@ public sealed class RaylibBackend : IBackend
         _painter = new Painter(font, boldFont, log);
         _audio = new RaylibAudioDevice(log);
     }
+
+    // The display's trial started by TryDisplayEarly, taken by the next backend made.
+    private static Task<DisplayCheck>? s_earlyCheck;
+
+    /// <summary>
+    /// Starts trying the display on a worker thread: whether a window can open at all is found out
+    /// by loading the GL driver and making a context, about 70 ms, which thus runs beside the rest of
+    /// the program's start. The next backend made waits for this trial instead of making its own.
+    /// </summary>
+    public static void TryDisplayEarly() => Interlocked.Exchange(ref s_earlyCheck, Task.Run(DisplayCheck.Run))?.GetAwaiter().GetResult().Dispose();
 
     private static byte[] ReadFont(string fontPath)
     {

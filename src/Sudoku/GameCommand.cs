@@ -45,6 +45,8 @@ internal static class GameCommand
             return 2;
         }
 
+        // Whether a window can open is tried at once, on a worker, while the rest below goes on.
+        RaylibBackend.TryDisplayEarly();
         var application = new DesktopApplicationService(options.Language, options.DataDir);
         CompileAhead(application);
         // The first read of the settings database loads SQLite, about 80 ms; opening the window takes

@@ -11,21 +11,24 @@ public sealed class DesktopApplicationService : IApplicationService
 {
     private readonly string? _language;
     private readonly string? _dataPath;
-    private bool? _prefersDark;
+    private readonly Task<bool> _prefersDark;
 
-    /// <summary>Uses <paramref name="language"/> and <paramref name="dataPath"/> where given.</summary>
+    /// <summary>Uses <paramref name="language"/> and <paramref name="dataPath"/> where given. The
+    /// desktop's look is asked for at once, on a worker thread: the answer may take a process.</summary>
     public DesktopApplicationService(string? language = null, string? dataPath = null)
     {
         _language = language;
         _dataPath = dataPath;
+        _prefersDark = Task.Run(AsksForDark);
     }
 
     /// <inheritdoc/>
     public string SystemLanguage => _language ?? LanguageOf(CultureInfo.CurrentUICulture);
 
     /// <summary>The GTK theme named in GTK_THEME ("Adwaita:dark"), else GNOME's colour scheme as
-    /// gsettings reports it ('prefer-dark'); asked once, at the first call.</summary>
-    public bool SystemPrefersDark => _prefersDark ??= AsksForDark();
+    /// gsettings reports it ('prefer-dark'); asked once, when the service is made (starting gsettings
+    /// takes 10 to 20 ms, which the first scene would otherwise wait for).</summary>
+    public bool SystemPrefersDark => _prefersDark.GetAwaiter().GetResult();
 
     private static bool AsksForDark()
     {
