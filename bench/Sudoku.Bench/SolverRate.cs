@@ -6,15 +6,14 @@ namespace Sudoku.Bench;
 
 /// <summary>
 /// <c>--solver [MASKS] [SEED]</c>: SolveGrid over MASKS Advanced masks as the generator draws them
-/// (20,000, seed 1 by default): masks per second in this process (median of 7 rounds, after a warm-up), and
-/// as a whole <c>Sudoku solve FILE</c> process on a file of the same masks (median of 9 runs, start to exit)
-/// for the Release build (ReadyToRun) and, when it has been published, for the published executable (Native
-/// AOT), whose runs take turns; with the share of each answer. The processes must give the same answers.
+/// (20,000, seed 1 by default): masks per second in this process, and as a whole <c>Sudoku solve FILE</c>
+/// process on a file of the same masks (start to exit) for the Release build (ReadyToRun) and, when it has
+/// been published, for the published executable (Native AOT); with the share of each answer. Nine turns of
+/// one round in process and one run of each executable; medians. The processes must give the same answers.
 /// </summary>
 public static class SolverRate
 {
-    private const int Rounds = 7;
-    private const int Runs = 9;
+    private const int Turns = 9;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -41,17 +40,19 @@ public static class SolverRate
                 stderr.WriteLine($"note: {published} is older than the sources; dotnet publish src/Sudoku -c Release to time the same code");
             }
         }
+        // A busy machine's load comes and goes: each turn times a round in process (after a short warm-up,
+        // as a process run just had the processor) beside one run of each executable, and the ratio is
+        // the median of the turns' own ratios.
         Solve(masks);
+        var warmUp = masks.GetRange(0, Math.Min(count, 2_000));
         var rates = new List<double>();
-        for (var round = 0; round < Rounds; round++)
-        {
-            rates.Add(count / Solve(masks).TotalSeconds);
-        }
-        var inProcess = Checkout.Median(rates);
-
         var times = executables.Select(_ => new List<double>()).ToArray();
-        for (var run = 0; run < Runs; run++)
+        var ratios = executables.Select(_ => new List<double>()).ToArray();
+        for (var turn = 0; turn < Turns; turn++)
         {
+            Solve(warmUp);
+            var rate = count / Solve(masks).TotalSeconds;
+            rates.Add(rate);
             for (var e = 0; e < executables.Count; e++)
             {
                 var (output, elapsed) = Checkout.RunToEnd(executables[e].Path, "solve", file);
@@ -62,15 +63,16 @@ public static class SolverRate
                     return 1;
                 }
                 times[e].Add(elapsed.TotalSeconds);
+                ratios[e].Add(rate * elapsed.TotalSeconds / count);
             }
         }
 
         stdout.WriteLine($"{count} Advanced masks (seed {seed}): answers 0/1/2 = {answers.Count(a => a == 0)}/{answers.Count(a => a == 1)}/{answers.Count(a => a == 2)}; file {file}");
-        stdout.WriteLine($"in process: {inProcess:F0} masks/s (median of {Rounds}; rounds {string.Join(", ", rates.Select(r => r.ToString("F0", CultureInfo.InvariantCulture)))})");
+        stdout.WriteLine($"in process: {Checkout.Median(rates):F0} masks/s (median of {Turns}; rounds {string.Join(", ", rates.Select(r => r.ToString("F0", CultureInfo.InvariantCulture)))})");
         for (var e = 0; e < executables.Count; e++)
         {
             var median = Checkout.Median(times[e]);
-            stdout.WriteLine($"solve process, {executables[e].Name}: {count / median:F0} masks/s (median of {Runs} runs, {median * 1000:F0} ms start to exit); in process / solve process = {inProcess * median / count:F2}; {executables[e].Path}");
+            stdout.WriteLine($"solve process, {executables[e].Name}: {count / median:F0} masks/s (median of {Turns} runs, {median * 1000:F0} ms start to exit); in process / solve process = {Checkout.Median(ratios[e]):F2} (median of the turns; {string.Join(", ", ratios[e].Select(r => r.ToString("F2", CultureInfo.InvariantCulture)))}); {executables[e].Path}");
         }
         if (executables.Count == 1)
         {

@@ -6,7 +6,13 @@ set -euo pipefail
 repo=$(cd "$(dirname "$0")/../.." && pwd)
 out=$(mkdir -p "${1:-/tmp/screens}" && cd "${1:-/tmp/screens}" && pwd)
 sizes=(540x960 1280x720 1920x1080 360x640)
-dotnet build "$repo/src/Sudoku" -c Debug -v q -nologo >/dev/null
+# SUDOKU names another executable to run, such as the published one, instead of the Debug build.
+if [ -n "${SUDOKU:-}" ]; then
+  game=("$(realpath "$SUDOKU")")
+else
+  dotnet build "$repo/src/Sudoku" -c Debug -v q -nologo >/dev/null
+  game=(dotnet run --no-build --project "$repo/src/Sudoku" --)
+fi
 for theme in light dark; do
 for size in "${sizes[@]}"; do
   dir="$out/$size-$theme"
@@ -17,7 +23,7 @@ for size in "${sizes[@]}"; do
   ok=
   for try in 1 2 3; do
     if (cd "$dir" && GTK_THEME="Adwaita$([ "$theme" = dark ] && echo :dark)" xvfb-run -a -s "-screen 0 3840x2160x24" \
-      dotnet run --no-build --project "$repo/src/Sudoku" -- --seed 4 --size "$size" \
+      "${game[@]}" --seed 4 --size "$size" \
         --data-dir "$dir/data" --script "$repo/tools/screenshots/screens.script" >"$dir/log.txt" 2>&1); then
       ok=1
       break
