@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -151,18 +152,39 @@ public static class WindowRuns
         runtime.RunFrame();
         var firstFrame = first.Elapsed.TotalMilliseconds;
         var times = new List<double>(frames);
+        var cpuTimes = new List<double>(frames);
         for (var frame = 0; frame < frames; frame++)
         {
             // The game asks for 60 frames a second; here each frame runs as soon as the last is done.
             backend.TargetFrameRate = 0;
             var start = Stopwatch.GetTimestamp();
+            var cpu = MainThreadCpuMilliseconds();
             runtime.RunFrame();
+            cpuTimes.Add(MainThreadCpuMilliseconds() - cpu);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         var worst = times.Select((ms, frame) => (ms, frame: frame + 1)).OrderByDescending(t => t.ms).Take(5);
         stdout.WriteLine($"menu start, frame 0 {firstFrame:F1} ms; frames 1-{frames}: median {Checkout.Median(times):F2} ms, over 20 ms: {times.Count(t => t > 20)}; worst {string.Join(", ", worst.Select(t => $"frame {t.frame} {t.ms:F1} ms"))}");
+        // The software GL driver draws on threads of its own; what the main thread itself spends (our
+        // engine, the draw calls, the driver's share on this thread) is its CPU time.
+        var busiest = cpuTimes.Select((ms, frame) => (ms, frame: frame + 1)).OrderByDescending(t => t.ms).Take(5);
+        stdout.WriteLine($"  main thread's CPU per frame: median {Checkout.Median(cpuTimes):F2} ms, over 20 ms: {cpuTimes.Count(t => t > 20)}; most {string.Join(", ", busiest.Select(t => $"frame {t.frame} {t.ms:F1} ms"))}");
         return 0;
     }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    // CLOCK_THREAD_CPUTIME_ID: the CPU time of the calling thread.
+    private static double MainThreadCpuMilliseconds() =>
+        ClockGetTime(3, out var time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : double.NaN;
 
     /// <summary><c>--bare-window</c>: what a bare Raylib-cs program costs: the window the game opens
     /// (same size and flags), cleared and drawn until it is closed or killed; the first frame is reported
