@@ -51,8 +51,9 @@ public sealed class PuzzleReader : IDisposable
     public Action? BeforeRead { get; set; }
 
     /// <summary>
-    /// Once <see cref="ReadPuzzles()"/> (or <see cref="ReadPuzzlesInto"/>) has ended: null when it read the whole input, else why it
-    /// stopped early, naming the input and the line ("puzzles.bin line 3: no line end within 1 MiB: …").
+    /// Once <see cref="ReadPuzzles()"/> (or <see cref="ReadPuzzlesInto"/>) has ended: null when it read
+    /// the whole input, else why it stopped early, naming the input and the line ("puzzles.bin line 3:
+    /// no line end within 1 MiB: …").
     /// </summary>
     public string? StoppedAt { get; private set; }
 
