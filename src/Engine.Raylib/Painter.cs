@@ -65,38 +65,6 @@ internal sealed class Painter : IDisposable
         EndBlendMode();
     }
 
-    /// <summary>The pictures of <paramref name="items"/>, each with the largest size it is drawn at, and their texts' sizes.</summary>
-    public static StartArt ArtOf(RenderList items, FrameView view)
-    {
-        var pictures = new Dictionary<string, Vector2>(StringComparer.Ordinal);
-        var texts = new List<(bool, float, string)>();
-        for (var i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            if (item.Sprite is { } sprite)
-            {
-                var texels = TexelsDrawn(item, view);
-                pictures[sprite.File] = pictures.TryGetValue(sprite.File, out var other) ? Vector2.Max(other, texels) : texels;
-            }
-            else if (item.Text is { } text && LineHeight(item, text, view) is var lineHeight and >= 1f)
-            {
-                texts.Add((text.Bold, lineHeight * view.RenderScale, text.Value));
-            }
-        }
-        return new StartArt(pictures, texts);
-    }
-
-    /// <summary>Starts making <paramref name="art"/> before the first frame asks for it.</summary>
-    public void Preload(StartArt art)
-    {
-        _textures.Preload(art.Pictures);
-        _fonts.Request([.. art.Texts.Where(t => !t.Bold).Select(t => (t.PixelSize, t.Text))]);
-        _boldFonts.Request([.. art.Texts.Where(t => t.Bold).Select(t => (t.PixelSize, t.Text))]);
-    }
-
-    /// <summary>Frees the pictures <see cref="Preload"/> read that <paramref name="drawn"/> does not show.</summary>
-    public void DropUnused(StartArt drawn) => _textures.DropUnused(drawn.Pictures);
-
     /// <summary>
     /// Asks for the pictures and font sizes that the frame shows and that are missing or too small,
     /// all at once, each on a worker thread; uploads those that are done (with <paramref name="wait"/>,
@@ -106,29 +74,6 @@ internal sealed class Painter : IDisposable
     /// In a frame that needs nothing new this only looks.
     /// </summary>
     public (bool Ready, bool Changed) Prepare(RenderList items, FrameView view, bool wait)
-    {
-        RequestMissing(items, view);
-        var changed = Collect(wait);
-        // A picture read ahead at another size is read again at this one before a frame that waits is drawn.
-        while (wait && RequestMissing(items, view))
-        {
-            changed |= Collect(wait);
-        }
-        for (var i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            if ((item.Sprite is { } sprite && !_textures.IsReady(sprite.File))
-                || (item.Text is { } text && LineHeight(item, text, view) is var lineHeight and >= 1f
-                    && (text.Bold ? _boldFonts : _fonts).For(lineHeight * view.RenderScale, text.Value) is null))
-            {
-                return (false, changed);
-            }
-        }
-        return (true, changed);
-    }
-
-    // Asks for what the items need and lack; whether anything was asked for.
-    private bool RequestMissing(RenderList items, FrameView view)
     {
         _newFiles.Clear();
         _newSizes.Clear();
@@ -158,11 +103,6 @@ internal sealed class Painter : IDisposable
         {
             _boldFonts.Request(_newBoldSizes);
         }
-        return _newFiles.Count + _newSizes.Count + _newBoldSizes.Count > 0;
-    }
-
-    private bool Collect(bool wait)
-    {
         var changed = _textures.Collect(wait);
         changed |= _fonts.Collect(wait);
         changed |= _boldFonts.Collect(wait);
@@ -170,7 +110,17 @@ internal sealed class Painter : IDisposable
         {
             HeapTrim.Soon();
         }
-        return changed;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if ((item.Sprite is { } sprite && !_textures.IsReady(sprite.File))
+                || (item.Text is { } text && LineHeight(item, text, view) is var lineHeight and >= 1f
+                    && (text.Bold ? _boldFonts : _fonts).For(lineHeight * view.RenderScale, text.Value) is null))
+            {
+                return (false, changed);
+            }
+        }
+        return (true, changed);
     }
 
     private static Vector2 TexelsDrawn(in DrawItem item, FrameView view) =>

@@ -43,9 +43,6 @@ public sealed class RaylibBackend : IBackend
     // The last frame given was not drawn: a picture or font of it was still being made.
     private bool _owed;
 
-    // Where the first frame's art is kept, and the window size it is for.
-    private readonly (string File, int Width, int Height)? _startArt;
-
     // When the current frame began; the frame's time is measured here rather than taken from
     // Raylib, which counts only frames that end in EndDrawing and so knows nothing of rested ones.
     private long _frameBegan;
@@ -57,14 +54,7 @@ public sealed class RaylibBackend : IBackend
     /// <exception cref="FileNotFoundException">The font is missing from the assets folder.</exception>
     /// <exception cref="InvalidDataException">The font file is there but is no font.</exception>
     /// <exception cref="WindowException">There is no display to open the window on.</exception>
-    /// <param name="assetsRoot">The assets folder.</param>
-    /// <param name="log">Where the backend's problems are told.</param>
-    /// <param name="width">The window's width, pixels.</param>
-    /// <param name="height">The window's height, pixels.</param>
-    /// <param name="startArt">A file where the pictures and text sizes of the first frame are kept for
-    /// the next start (with the window's size), so that a start at the same size makes them while the
-    /// window opens; null keeps none.</param>
-    public RaylibBackend(string assetsRoot, ILogSink log, int width = DefaultWidth, int height = DefaultHeight, string? startArt = null)
+    public RaylibBackend(string assetsRoot, ILogSink log, int width = DefaultWidth, int height = DefaultHeight)
     {
         ArgumentNullException.ThrowIfNull(assetsRoot);
         ArgumentNullException.ThrowIfNull(log);
@@ -73,18 +63,6 @@ public sealed class RaylibBackend : IBackend
         var font = ReadFont(Path.Combine(assetsRoot, FontFile));
         var boldFont = ReadFont(Path.Combine(assetsRoot, BoldFontFile));
         _log = log;
-        _painter = new Painter(font, boldFont, log);
-        if (startArt is not null)
-        {
-            // Only the game's own pictures are read ahead: the file lies in the player's data folder.
-            var assets = Path.GetFullPath(assetsRoot) + Path.DirectorySeparatorChar;
-            var art = StartArt.Read(startArt, width, height);
-            _painter.Preload(art with
-            {
-                Pictures = art.Pictures.Where(p => Path.GetFullPath(p.Key).StartsWith(assets, StringComparison.Ordinal) && File.Exists(p.Key)).ToDictionary(StringComparer.Ordinal),
-            });
-            _startArt = (startArt, width, height);
-        }
 
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
         SetTraceLogLevel(TraceLogLevel.Error);
@@ -110,6 +88,7 @@ public sealed class RaylibBackend : IBackend
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_targetFrameRate);
         ReadWindow();
+        _painter = new Painter(font, boldFont, log);
         _audio = new RaylibAudioDevice(log);
     }
 
@@ -253,12 +232,6 @@ public sealed class RaylibBackend : IBackend
             _drawnOnce = true;
             using var process = Process.GetCurrentProcess();
             _log.Write(LogLevel.Info, $"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after start.");
-            var drawn = Painter.ArtOf(items, view);
-            _painter.DropUnused(drawn);
-            if (_startArt is { } start)
-            {
-                _ = Task.Run(() => drawn.Write(start.File, start.Width, start.Height));
-            }
             FirstFrameShown?.Invoke();
         }
     }

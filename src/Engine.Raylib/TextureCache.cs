@@ -46,55 +46,16 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var (file, pixels) in files)
         {
-            RequestOne(file, pixels);
-        }
-    }
-
-    private Entry RequestOne(string file, Vector2 pixels)
-    {
-        if (!_entries.TryGetValue(file, out var entry))
-        {
-            entry = new Entry(file);
-            _entries[file] = entry;
-        }
-        if (entry.Coming is null)
-        {
-            entry.Coming = Task.Run(() => PictureDecoder.Decode(file, pixels));
-            _coming.Add(entry);
-        }
-        return entry;
-    }
-
-    /// <summary>Starts reading <paramref name="files"/> before any frame asks for them (the pictures the
-    /// last run's first frame drew); those the first frame does not draw go again (<see cref="DropUnused"/>).</summary>
-    public void Preload(IReadOnlyDictionary<string, Vector2> files)
-    {
-        foreach (var (file, pixels) in files)
-        {
-            RequestOne(file, pixels).Preloaded = true;
-        }
-    }
-
-    /// <summary>Frees the pictures read by <see cref="Preload"/> that <paramref name="drawn"/> does not name.</summary>
-    public void DropUnused(IReadOnlyDictionary<string, Vector2> drawn)
-    {
-        foreach (var entry in _entries.Values.Where(e => e.Preloaded).ToArray())
-        {
-            entry.Preloaded = false;
-            if (drawn.ContainsKey(entry.File))
+            if (!_entries.TryGetValue(file, out var entry))
             {
-                continue;
+                entry = new Entry(file);
+                _entries[file] = entry;
             }
-            if (entry.Coming is { } coming)
+            if (entry.Coming is null)
             {
-                _coming.Remove(entry);
-                coming.GetAwaiter().GetResult()?.Dispose();
+                entry.Coming = Task.Run(() => PictureDecoder.Decode(file, pixels));
+                _coming.Add(entry);
             }
-            if (entry.Texture is { } texture)
-            {
-                UnloadTexture(texture);
-            }
-            _entries.Remove(entry.File);
         }
     }
 
@@ -167,9 +128,6 @@ internal sealed class TextureCache : IDisposable
 
         /// <summary>The file cannot be read; it is not drawn.</summary>
         public bool Unreadable { get; set; }
-
-        /// <summary>Read before a frame asked for it, and not yet drawn.</summary>
-        public bool Preloaded { get; set; }
 
         /// <summary>The picture being read on a worker, if any.</summary>
         public Task<Picture?>? Coming { get; set; }

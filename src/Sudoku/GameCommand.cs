@@ -59,7 +59,7 @@ internal static class GameCommand
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(options.Assets, ConsoleLogSink.Instance, options.Width, options.Height, StartArtFile(application));
+            backend = new RaylibBackend(options.Assets, ConsoleLogSink.Instance, options.Width, options.Height);
         }
         catch (Exception e) when (e is FileNotFoundException or InvalidDataException or WindowException)
         {
@@ -187,19 +187,6 @@ internal static class GameCommand
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"No start-up profile: {e.Message}");
-        }
-    }
-
-    // The first frame's pictures and text sizes, kept beside the start-up profile; none without a data folder.
-    private static string? StartArtFile(DesktopApplicationService application)
-    {
-        try
-        {
-            return Path.Combine(application.PersistentDataPath, "startup.art");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
         }
     }
 
