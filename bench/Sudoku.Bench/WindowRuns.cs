@@ -10,9 +10,10 @@ namespace Sudoku.Bench;
 /// Plain measurements of the real window (they need a display; under Xvfb:
 /// <c>xvfb-run -a -s "-screen 0 1920x1200x24" dotnet Sudoku.Bench.dll --startup</c>).
 /// <c>--startup [RUNS]</c>: start to the first drawn menu frame, and peak resident memory two seconds
-/// later, of the game and of a bare Raylib-cs window (same size and flags) started in turns, RUNS each
-/// (7 by default), medians. <c>--idle-cpu [SECONDS]</c>: the game on an Easy game screen left alone,
-/// the cores its whole process uses over SECONDS (10 by default) and its peak resident memory.
+/// later, of the game, of the published game when <c>dotnet publish src/Sudoku -c Release</c> has made
+/// it, and of a bare Raylib-cs window (same size and flags) started in turns, RUNS each (7 by default),
+/// medians. <c>--idle-cpu [SECONDS]</c>: the game (and the published game) on an Easy game screen left
+/// alone, the cores its whole process uses over SECONDS (10 by default) and its peak resident memory.
 /// <c>--window-frames [FRAMES]</c>: the game screen in a real window in this process, in steady
 /// play (the clock running, nothing pressed): bytes allocated in each of FRAMES frames (300 by default).
 /// </summary>
@@ -30,29 +31,40 @@ public static class WindowRuns
             stderr.WriteLine("usage: --startup [RUNS]");
             return 1;
         }
-        var game = Checkout.SudokuExecutable();
         var bench = Environment.ProcessPath!;
         var benchArgs = bench.EndsWith("dotnet", StringComparison.Ordinal) ? new[] { typeof(WindowRuns).Assembly.Location, "--bare-window" } : ["--bare-window"];
         var dataDir = Directory.CreateTempSubdirectory("sudoku-bench-startup-").FullName;
-        // One unmeasured start of each, so that both read their files from the page cache and the game has its start-up profile.
-        FirstFrameAndPeak(game, GameArgs(dataDir));
-        FirstFrameAndPeak(bench, benchArgs);
-        var gameStarts = new List<double>();
-        var gamePeaks = new List<double>();
-        var bareStarts = new List<double>();
-        var barePeaks = new List<double>();
+        // The game as built, the published executable when there is one, and the bare window, in turns.
+        var programs = new List<(string Name, string File, string[] Args)> { ("game menu", Checkout.SudokuExecutable(), GameArgs(dataDir)) };
+        if (Checkout.PublishedSudokuExecutable() is { } published)
+        {
+            programs.Add(("published game menu", published, GameArgs(dataDir)));
+        }
+        programs.Add(("bare Raylib-cs window", bench, benchArgs));
+        // One unmeasured start of each, so that all read their files from the page cache and the game has its start-up profile.
+        foreach (var program in programs)
+        {
+            FirstFrameAndPeak(program.File, program.Args);
+        }
+        var starts = programs.Select(_ => new List<double>()).ToArray();
+        var peaks = programs.Select(_ => new List<double>()).ToArray();
         for (var run = 0; run < runs; run++)
         {
-            var (start, peak) = FirstFrameAndPeak(game, GameArgs(dataDir));
-            gameStarts.Add(start);
-            gamePeaks.Add(peak);
-            (start, peak) = FirstFrameAndPeak(bench, benchArgs);
-            bareStarts.Add(start);
-            barePeaks.Add(peak);
+            for (var i = 0; i < programs.Count; i++)
+            {
+                var (start, peak) = FirstFrameAndPeak(programs[i].File, programs[i].Args);
+                starts[i].Add(start);
+                peaks[i].Add(peak);
+            }
         }
-        stdout.WriteLine($"start to first drawn frame, median of {runs}: game menu {Checkout.Median(gameStarts):F0} ms, bare Raylib-cs window {Checkout.Median(bareStarts):F0} ms, ratio {Checkout.Median(gameStarts) / Checkout.Median(bareStarts):F2}");
-        stdout.WriteLine($"  game runs: {string.Join(", ", gameStarts.Select(s => s.ToString("F0", CultureInfo.InvariantCulture)))}; bare runs: {string.Join(", ", bareStarts.Select(s => s.ToString("F0", CultureInfo.InvariantCulture)))}");
-        stdout.WriteLine($"peak RSS 2 s after the first frame, median: game menu {Checkout.Median(gamePeaks):F0} MB, bare window {Checkout.Median(barePeaks):F0} MB, difference {Checkout.Median(gamePeaks) - Checkout.Median(barePeaks):F0} MB");
+        var bare = programs.Count - 1;
+        stdout.WriteLine($"start to first drawn frame and peak RSS 2 s later, median of {runs}:");
+        for (var i = 0; i < programs.Count; i++)
+        {
+            var versus = i == bare ? "" : $", ratio {Checkout.Median(starts[i]) / Checkout.Median(starts[bare]):F2}, {(int)Math.Round(Checkout.Median(peaks[i]) - Checkout.Median(peaks[bare])):+0;-0;0} MB";
+            stdout.WriteLine($"  {programs[i].Name}: {Checkout.Median(starts[i]):F0} ms, {Checkout.Median(peaks[i]):F0} MB{versus}");
+            stdout.WriteLine($"    runs: {string.Join(", ", starts[i].Select(s => s.ToString("F0", CultureInfo.InvariantCulture)))} ms");
+        }
         return 0;
     }
 
@@ -64,12 +76,33 @@ public static class WindowRuns
             stderr.WriteLine("usage: --idle-cpu [SECONDS]");
             return 1;
         }
+        var programs = new List<(string Name, string File)> { ("game", Checkout.SudokuExecutable()) };
+        if (Checkout.PublishedSudokuExecutable() is { } published)
+        {
+            programs.Add(("published game", published));
+        }
+        foreach (var (name, file) in programs)
+        {
+            if (IdleCores(file, seconds) is not { } idle)
+            {
+                stderr.WriteLine($"the {name} did not reach the game screen");
+                return 1;
+            }
+            stdout.WriteLine($"idle game screen over {seconds} s, {name}: {idle.Cores:F3} cores (whole process); peak RSS {idle.PeakMegabytes:F0} MB");
+        }
+        return 0;
+    }
+
+    // The cores the game's whole process uses on an Easy game screen left alone, and its peak memory;
+    // null when it does not reach the game screen within a minute.
+    private static (double Cores, double PeakMegabytes)? IdleCores(string file, int seconds)
+    {
         var dataDir = Directory.CreateTempSubdirectory("sudoku-bench-idle-").FullName;
         var marker = Path.Combine(dataDir, "on-game-screen.json");
         var script = Path.Combine(dataDir, "idle.script");
         // The Easy puzzle is ready in the first frame; a second later the screen is at rest.
         File.WriteAllLines(script, ["goto-game 0", "wait 60", $"dump {marker}"]);
-        using var process = Checkout.Start(Checkout.SudokuExecutable(), [.. GameArgs(dataDir), "--script", script]);
+        using var process = Checkout.Start(file, [.. GameArgs(dataDir), "--script", script]);
         _ = process.StandardOutput.ReadToEndAsync();
         _ = process.StandardError.ReadToEndAsync();
         try
@@ -79,8 +112,7 @@ public static class WindowRuns
             {
                 if (process.HasExited || waited.Elapsed > TimeSpan.FromSeconds(60))
                 {
-                    stderr.WriteLine("the game did not reach the game screen");
-                    return 1;
+                    return null;
                 }
                 Thread.Sleep(50);
             }
@@ -91,8 +123,7 @@ public static class WindowRuns
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
             process.Refresh();
             var cores = (process.TotalProcessorTime - cpuBefore).TotalSeconds / Stopwatch.GetElapsedTime(wallBefore).TotalSeconds;
-            stdout.WriteLine($"idle game screen over {seconds} s: {cores:F3} cores (whole process); peak RSS {Checkout.PeakRssMegabytes(process.Id):F0} MB");
-            return 0;
+            return (cores, Checkout.PeakRssMegabytes(process.Id));
         }
         finally
         {
