@@ -41,6 +41,34 @@ internal static class Checkout
         return File.Exists(path) ? path : null;
     }
 
+    /// <summary>
+    /// The game's executables to time: the build (<see cref="SudokuExecutable"/>) and, when there is
+    /// one, the published executable (<see cref="PublishedSudokuExecutable"/>), named "Release build"
+    /// and "published". Each that is older than a source file gets a note on <paramref name="stderr"/>,
+    /// since it would time other code than the checkout's.
+    /// </summary>
+    public static List<(string Name, string Path)> GameExecutables(TextWriter stderr)
+    {
+        var executables = new List<(string Name, string Path)> { ("Release build", SudokuExecutable()) };
+        if (PublishedSudokuExecutable() is { } published)
+        {
+            executables.Add(("published", published));
+        }
+        var newestSource = Directory.EnumerateFiles(Path.Combine(Root(), "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Max(File.GetLastWriteTimeUtc);
+        foreach (var (name, path) in executables)
+        {
+            if (newestSource > File.GetLastWriteTimeUtc(path))
+            {
+                stderr.WriteLine($"note: {path} is older than the sources; " + (name == "published"
+                    ? "dotnet publish src/Sudoku -c Release to time the same code"
+                    : "dotnet build src/Sudoku -c Release to time the same code"));
+            }
+        }
+        return executables;
+    }
+
     /// <summary>A started process with its standard streams redirected.</summary>
     public static Process Start(string file, params string[] args)
     {

@@ -29,17 +29,7 @@ public static class SolverRate
         var file = Path.Combine(Path.GetTempPath(), $"sudoku-advanced-masks-{count}-{seed}.txt");
         File.WriteAllLines(file, masks.Select(PuzzleText.Format));
 
-        var executables = new List<(string Name, string Path)> { ("Release build", Checkout.SudokuExecutable()) };
-        if (Checkout.PublishedSudokuExecutable() is { } published)
-        {
-            executables.Add(("published", published));
-            var sources = Directory.EnumerateFiles(Path.Combine(Checkout.Root(), "src"), "*.cs", SearchOption.AllDirectories)
-                .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
-            if (sources.Any(f => File.GetLastWriteTimeUtc(f) > File.GetLastWriteTimeUtc(published)))
-            {
-                stderr.WriteLine($"note: {published} is older than the sources; dotnet publish src/Sudoku -c Release to time the same code");
-            }
-        }
+        var executables = Checkout.GameExecutables(stderr);
         // A busy machine's load comes and goes: each turn times a round in process (after a short warm-up,
         // as a process run just had the processor) beside one run of each executable, and the ratio is
         // the median of the turns' own ratios.

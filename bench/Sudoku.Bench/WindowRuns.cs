@@ -35,12 +35,8 @@ public static class WindowRuns
         var benchArgs = bench.EndsWith("dotnet", StringComparison.Ordinal) ? new[] { typeof(WindowRuns).Assembly.Location, "--bare-window" } : ["--bare-window"];
         var dataDir = Directory.CreateTempSubdirectory("sudoku-bench-startup-").FullName;
         // The game as built, the published executable when there is one, and the bare window, in turns.
-        var programs = new List<(string Name, string File, string[] Args)> { ("game menu", Checkout.SudokuExecutable(), GameArgs(dataDir)) };
-        if (Checkout.PublishedSudokuExecutable() is { } published)
-        {
-            programs.Add(("published game menu", published, GameArgs(dataDir)));
-        }
-        programs.Add(("bare Raylib-cs window", bench, benchArgs));
+        var programs = Checkout.GameExecutables(stderr).Select(game => (Name: $"game menu, {game.Name}", File: game.Path, Args: GameArgs(dataDir))).ToList();
+        programs.Add((Name: "bare Raylib-cs window", File: bench, Args: benchArgs));
         // One unmeasured start of each, so that all read their files from the page cache and the game has its start-up profile.
         foreach (var program in programs)
         {
@@ -76,16 +72,11 @@ public static class WindowRuns
             stderr.WriteLine("usage: --idle-cpu [SECONDS]");
             return 1;
         }
-        var programs = new List<(string Name, string File)> { ("game", Checkout.SudokuExecutable()) };
-        if (Checkout.PublishedSudokuExecutable() is { } published)
-        {
-            programs.Add(("published game", published));
-        }
-        foreach (var (name, file) in programs)
+        foreach (var (name, file) in Checkout.GameExecutables(stderr))
         {
             if (IdleCores(file, seconds) is not { } idle)
             {
-                stderr.WriteLine($"the {name} did not reach the game screen");
+                stderr.WriteLine($"the game ({name}) did not reach the game screen");
                 return 1;
             }
             stdout.WriteLine($"idle game screen over {seconds} s, {name}: {idle.Cores:F3} cores (whole process); peak RSS {idle.PeakMegabytes:F0} MB");
