@@ -37,9 +37,20 @@ same "a bad option" generate --level 9
 pages=$(pdfinfo "$work/sheet.pdf" 2>/dev/null | awk '/^Pages:/ { print $2 }' || true)
 [ "$pages" = 2 ] || { echo "published: print made $pages pages, not 2" >&2; failed=1; }
 
-mkdir -p "$work/screens"
-if (cd "$work/screens" && xvfb-run -a -s "-screen 0 1920x1200x24" "$published" --seed 4 --size 540x960 \
-      --data-dir "$work/data" --script "$repo/tools/screenshots/screens.script" >"$work/window.log" 2>&1); then
+# xvfb-run -a can lose the race for a display number to another server starting at the same time
+# ("Xvfb failed to start"); only then is it tried again, from an empty folder, on another number. A
+# failure of the game itself is never tried again.
+ok=
+for try in 1 2 3; do
+  rm -rf "$work/screens" "$work/data" && mkdir -p "$work/screens"
+  if (cd "$work/screens" && xvfb-run -a -s "-screen 0 1920x1200x24" "$published" --seed 4 --size 540x960 \
+        --data-dir "$work/data" --script "$repo/tools/screenshots/screens.script" >"$work/window.log" 2>&1); then
+    ok=1
+    break
+  fi
+  grep -q "Xvfb failed to start" "$work/window.log" || break
+done
+if [ -n "$ok" ]; then
   expected=$(grep -c '^screenshot ' "$repo/tools/screenshots/screens.script")
   shots=$(find "$work/screens" -name "*.png" | wc -l)
   [ "$shots" = "$expected" ] || { echo "published: the window took $shots screenshots, not $expected" >&2; failed=1; }
