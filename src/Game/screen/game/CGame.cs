@@ -222,13 +222,14 @@ public sealed partial class CGame : Component
 
     private void _onModesChanged() => _oInterface.showModes(Session);
 
-    // The pad's counters follow the board.
+    // The pad's counters follow the board, and so does the moment a practised technique is needed.
     private void _onBoardChanged(BoardChange oChange)
     {
         for (var number = 1; number <= 9; number++)
         {
             _oInterface.updateCounterOnButton(number, Model.Board.Count(number));
         }
+        _watchPractice();
     }
 
     private void _onStateChanged()
