@@ -52,6 +52,17 @@ internal sealed class KeyFocus
         return false;
     }
 
+    /// <summary>Puts the ring on <paramref name="widget"/>, one of the ring's buttons, as if the keys had moved it there.</summary>
+    public void FocusOn(Widget widget)
+    {
+        var index = Array.IndexOf(_widgets, widget);
+        if (index >= 0 && Usable(widget))
+        {
+            _index = index;
+            ShowRing(widget);
+        }
+    }
+
     private void Move(int step)
     {
         var count = _widgets.Length;
