@@ -157,10 +157,14 @@ public sealed partial class CGame
         {
             Session.Select(iCell);
             _oLadder.Apply(Model);
-            return;
         }
-        _oLadder.Apply(Model);
-        _oGrid.paint();
+        else
+        {
+            _oLadder.Apply(Model);
+            _oGrid.paint();
+        }
+        // A step that removed no note of the player's changes nothing on the board, but the steps ahead.
+        _watchPractice();
     }
 
     /// <summary>Takes the Explain marks off the board.</summary>
