@@ -6,9 +6,10 @@ public static class AccessTexts
 {
     public static string Board => CLang.Text("ACCESS_BOARD");
 
-    /// <summary>"row 3, column 7, empty, notes 2 5 8", "row 3, column 7, 6, given": <paramref name="row"/>
-    /// and <paramref name="column"/> count from 0, notes are bits 1-9 of <paramref name="notes"/>.</summary>
-    public static string Cell(int row, int column, int digit, bool given, int notes)
+    /// <summary>"row 3, column 7, empty, notes 2 5 8", "row 3, column 7, 6, given", "row 3, column 7, 4, wrong":
+    /// <paramref name="row"/> and <paramref name="column"/> count from 0, notes are bits 1-9 of <paramref name="notes"/>,
+    /// and <paramref name="wrong"/> says the digit is marked as not the solution's.</summary>
+    public static string Cell(int row, int column, int digit, bool given, int notes, bool wrong = false)
     {
         var words = new List<string> { Format(CLang.Text("ACCESS_CELL"), row + 1, column + 1) };
         if (digit != 0)
@@ -17,6 +18,10 @@ public static class AccessTexts
             if (given)
             {
                 words.Add(CLang.Text("ACCESS_GIVEN"));
+            }
+            else if (wrong)
+            {
+                words.Add(CLang.Text("ACCESS_WRONG"));
             }
         }
         else
@@ -65,6 +70,8 @@ public static class AccessTexts
         "but_time" => CLang.TEXT_SETNOTIME,
         "but_print" => CLang.TEXT_PRINT,
         "but_explain" => CLang.TEXT_EXPLAIN,
+        "but_back_right" => CLang.Text("TEXT_BACK_RIGHT"),
+        "but_mistakes" => MistakeChoice.Name(),
         "but_apply" => CLang.TEXT_APPLY,
         "but_achievements" => CLang.TEXT_CONFIGMENU_ACHIEVEMENTS,
         "but_leaderboard" => CLang.TEXT_CONFIGMENU_LEADERBOARD,

@@ -216,7 +216,7 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
                 {
                     Key = $"{gridObject.Transform.Path}/cell_{row}_{column}",
                     Role = AccessibleRole.TableCell,
-                    Name = AccessTexts.Cell(row, column, board.DigitAt(row, column), given, board.NotesAt(row, column)),
+                    Name = AccessTexts.Cell(row, column, board.DigitAt(row, column), given, board.NotesAt(row, column), board.IsMarkedWrong(row, column)),
                     States = states,
                     Bounds = cell?.GetComponent<BoxCollider2D>() is { } collider ? Pixels(collider) : default,
                     Row = row,

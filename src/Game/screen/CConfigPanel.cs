@@ -3,8 +3,10 @@ using Sudoku.Engine;
 namespace Sudoku.Game;
 
 /// <summary>
-/// The options panel: the six help tools of the game, Explain and Print. Each acts at once and closes the panel; the
-/// clock stands still while the panel is open. A release on the background closes it too.
+/// The options panel: the six help tools of the game, Explain, back to the last right board, Print, and the
+/// mistakes setting. Each tool acts at once and closes the panel; the setting steps on to its next choice
+/// and leaves the panel open, so that the player reads what it is now. The clock stands still while the panel
+/// is open. A release on the background closes it too.
 /// </summary>
 public sealed class CConfigPanel : Component
 {
@@ -25,6 +27,10 @@ public sealed class CConfigPanel : Component
     private CGfxButton _oButExplain = null!;
     private Text _oTextPrint = null!;
     private CGfxButton _oButPrint = null!;
+    private Text _oTextBackRight = null!;
+    private CGfxButton _oButBackRight = null!;
+    private Text _oTextMistakes = null!;
+    private CGfxButton _oButMistakes = null!;
     private CGfxButton _oButExit = null!;
     private KeyFocus _oFocus = null!;
 
@@ -41,11 +47,13 @@ public sealed class CConfigPanel : Component
         (_oTextDelNote, _oButDelNote) = Row("text_del_note", CLang.TEXT_DELETE_ALL_NOTE, "but_del_note", _onDelNote);
         (_oTextTime, _oButTime) = Row("text_time", CLang.TEXT_SETNOTIME, "but_time", _onTime);
         (_oTextExplain, _oButExplain) = Row("text_explain", CLang.TEXT_EXPLAIN, "but_explain", _onExplain);
+        (_oTextBackRight, _oButBackRight) = Row("text_back_right", CLang.Text("TEXT_BACK_RIGHT"), "but_back_right", _onBackRight);
         (_oTextPrint, _oButPrint) = Row("text_print", CLang.TEXT_PRINT, "but_print", _onPrint);
+        (_oTextMistakes, _oButMistakes) = Row("text_mistakes", MistakeChoice.Name(), "but_mistakes", _onMistakes);
 
         _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
-        _oFocus = new KeyFocus(_oButHelpHint, _oButHelpNote, _oButSolve, _oButReset, _oButDelNote, _oButTime, _oButExplain, _oButPrint, _oButExit);
+        _oFocus = new KeyFocus(_oButHelpHint, _oButHelpNote, _oButSolve, _oButReset, _oButDelNote, _oButTime, _oButExplain, _oButBackRight, _oButPrint, _oButMistakes, _oButExit);
     }
 
     protected override void OnKeyPress(KeyPress press)
@@ -107,6 +115,17 @@ public sealed class CConfigPanel : Component
     // The sheet opens in the desktop's viewer, whose print dialog does the rest; the clock waits meanwhile
     // only as long as the panel is open.
     private void _onPrint(object[] aParam) => _useAndClose(game => game.printPuzzle());
+
+    private void _onBackRight(object[] aParam) => _useAndClose(game => game.backToRight());
+
+    // The next choice is in force at once, on the board behind the panel too, and kept for the next start.
+    private void _onMistakes(object[] aParam)
+    {
+        MistakeChoice.Next();
+        Preferences.KeepMistakes();
+        CGame.s_oGame?.Model.SetChecking(MistakeChoice.Current);
+        _oTextMistakes.Value = MistakeChoice.Name();
+    }
 
     private void _useAndClose(Action<CGame> tool)
     {
