@@ -11,6 +11,7 @@ namespace Sudoku.Game.Tests.Cli;
 public sealed class PrintCommandTests : IDisposable
 {
     private static readonly string s_font = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSans-Regular.ttf");
+    private static readonly string s_boldFont = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSans-SemiBold.ttf");
 
     private readonly string _folder = Directory.CreateTempSubdirectory("sudoku-print-").FullName;
 
@@ -23,7 +24,7 @@ public sealed class PrintCommandTests : IDisposable
     private static Result Print(string stdin, params string[] args)
     {
         var stderr = new StringWriter();
-        int exitCode = PrintCommand.Run(args, new StringReader(stdin), stderr, s_font, name => name == "LANG" ? "de_DE.UTF-8" : null);
+        int exitCode = PrintCommand.Run(args, new StringReader(stdin), stderr, s_font, s_boldFont, name => name == "LANG" ? "de_DE.UTF-8" : null);
         return new Result(exitCode, stderr.ToString());
     }
 
