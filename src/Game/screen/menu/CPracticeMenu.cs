@@ -20,7 +20,7 @@ public sealed class CPracticeMenu : Component
     private const float ROW_WIDTH = 9.6f;
     private const float COLUMN_GAP = 0.6f;
     private const float LARGEST_PITCH = 0.92f;
-    private const float SMALLEST_PITCH = 0.8f;
+    private const float SMALLEST_PITCH = 0.75f;
     private const int WIDE_COLUMNS = 3;
 
     private readonly List<CPracticeRow> _aRows = [];
@@ -157,7 +157,7 @@ public sealed class CPracticeMenu : Component
             }
             else
             {
-                _oFocus.FocusOn(SceneParts.Require<CGfxButton>(_oBack.GameObject));
+                _oFocus.MoveTo(SceneParts.Require<CGfxButton>(_oBack.GameObject), ringShown: true);
             }
             return;
         }
@@ -171,7 +171,7 @@ public sealed class CPracticeMenu : Component
         {
             _scrollTo(index < _iFirst ? index : index - _iColumns * _iRowsShown + 1);
         }
-        _oFocus.FocusOn(_aRows[index]);
+        _oFocus.MoveTo(_aRows[index], ringShown: true);
         _describe(_aRows[index]);
     }
 
