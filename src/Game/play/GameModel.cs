@@ -78,6 +78,12 @@ public sealed class GameModel
     /// digit that is not the solution's.</summary>
     public bool IsMarkedWrong(int cell) => Checking == MistakeCheck.Solution && IsWrong(cell);
 
+    /// <summary>Whether <paramref name="cell"/> is marked as clashing: under the rules, another cell of its row,
+    /// column or box shows its digit. The rules let no such digit in, but one written with the setting off
+    /// stays on the board when the rules come back.</summary>
+    public bool IsMarkedClash(int cell) =>
+        Checking == MistakeCheck.Rules && Phase == GamePhase.Playing && Board.Digit(cell) is var digit and not 0 && Board.ClashWith(cell, digit) >= 0;
+
     /// <summary>Puts <paramref name="check"/> in force from the next digit on; the board is painted again, as
     /// the marks of wrong digits come or go.</summary>
     public void SetChecking(MistakeCheck check)
