@@ -70,9 +70,9 @@ public sealed class GameModel
     /// <summary>Whether the board takes moves now: in play or in entry, not paused.</summary>
     public bool TakesMoves => Phase is GamePhase.Playing or GamePhase.Entry && !Paused;
 
-    /// <summary>Whether <paramref name="cell"/> shows a digit of the player's that is not the solution's.</summary>
-    public bool IsWrong(int cell) =>
-        _solution[cell] != 0 && Board.State(cell).Digit is var digit and not 0 && !Board.IsGiven(cell) && digit != _solution[cell];
+    /// <summary>Whether <paramref name="cell"/> shows a digit of the player's that is not the solution's (a given
+    /// keeps no digit of the player's).</summary>
+    public bool IsWrong(int cell) => _solution[cell] != 0 && Board.State(cell).Digit is var digit and not 0 && digit != _solution[cell];
 
     /// <summary>Whether <paramref name="cell"/> is marked as wrong: checked against the solution, it shows a
     /// digit that is not the solution's.</summary>
