@@ -17,7 +17,7 @@ public sealed class LookBackPanel : Component
 
     // Beside a landscape board the panel stands over the column that held the pad, a little wider than
     // the column, in the room the board leaves.
-    private const float ColumnScale = 0.85f;
+    private const float ColumnScale = 0.75f;
 
     // The ladder's rung that shows the whole step: its pattern and what it changes.
     private const int ShownRung = 3;

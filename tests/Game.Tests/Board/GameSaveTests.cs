@@ -63,6 +63,7 @@ public sealed class GameSaveTests
         Assert.Equal("", reason);
         Assert.Equal((new CellState(3, 0, DigitInk.Help), new CellState(0, (1 << 4) | (1 << 9))), (save!.Cells[1], save.Cells[2]));
         Assert.Equal(new CellChange(0, 1, CellState.Empty, new CellState(3, 0, DigitInk.Help)), Assert.Single(Assert.Single(save.Done).Changes));
+        Assert.Null(save.Done[0].Time);
         Assert.Equal(new HelpUsed(2, false, false, true), save.Help);
     }
 
@@ -80,6 +81,7 @@ public sealed class GameSaveTests
         save.Remove("hintStepQuarters");
         var done = (List<object?>)((Dictionary<string, object?>)save["history"]!)["done"]!;
         ((Dictionary<string, object?>)done[0]!)["changes"] = new List<object?> { new List<object?> { 0L, 1L, 0L, 0L, "2B3440", 3L, 0L, "5E2D85" } };
+        ((Dictionary<string, object?>)done[0]!).Remove("time");
         return save;
     }
 
