@@ -53,11 +53,11 @@ public sealed class LookBackPanel : Component
             buttons.Add(button);
             return button;
         }
-        Wire("lookback_first", () => GoTo(0));
-        Wire("lookback_back", () => GoTo(Replay.Step - 1));
+        Wire("lookback_first", () => GoTo(_ => 0));
+        Wire("lookback_back", () => GoTo(replay => replay.Step - 1));
         _play = Wire("lookback_play", PlayOrPause);
-        Wire("lookback_on", () => GoTo(Replay.Step + 1));
-        Wire("lookback_last", () => GoTo(Replay.Count));
+        Wire("lookback_on", () => GoTo(replay => replay.Step + 1));
+        Wire("lookback_last", () => GoTo(replay => replay.Count));
         Wire("lookback_speed", NextSpeed);
         Wire("lookback_hardest", ShowHardest);
         Wire("but_close", Close);
@@ -66,7 +66,8 @@ public sealed class LookBackPanel : Component
         ShowStep();
     }
 
-    private static GameReplay Replay => CGame.s_oGame?.Replay ?? throw new InvalidOperationException("The look back opened with no replay: prefab/LookBackPanel opens only through CGame.openLookBack.");
+    // The replay of the game over; a panel made with none (the scene check makes every template) shows nothing.
+    private static GameReplay? Replay => CGame.s_oGame?.Replay;
 
     // Where the pad was in portrait, below its middle so that the card clears the board; beside a
     // landscape board, shrunk to the width of the column that holds the pad.
@@ -99,8 +100,7 @@ public sealed class LookBackPanel : Component
             _bLayOutDue = false;
             LayOut();
         }
-        var replay = CGame.s_oGame?.Replay;
-        if (replay is null)
+        if (Replay is not { } replay)
         {
             return;
         }
@@ -134,25 +134,20 @@ public sealed class LookBackPanel : Component
     // The panel takes every key while it is open: the game is over, and the board is the replay's.
     protected override void OnKeyPress(KeyPress press)
     {
-        var replay = CGame.s_oGame?.Replay;
-        if (replay is null)
-        {
-            return;
-        }
         var plain = press.Modifiers == KeyModifiers.None;
         switch (press.Key)
         {
             case Key.Left or Key.H when plain:
-                GoTo(replay.Step - 1);
+                GoTo(replay => replay.Step - 1);
                 break;
             case Key.Right or Key.L when plain:
-                GoTo(replay.Step + 1);
+                GoTo(replay => replay.Step + 1);
                 break;
             case Key.Home when plain:
-                GoTo(0);
+                GoTo(_ => 0);
                 break;
             case Key.End when plain:
-                GoTo(replay.Count);
+                GoTo(replay => replay.Count);
                 break;
             case Key.Space when plain && !press.Repeat:
                 PlayOrPause();
@@ -176,13 +171,17 @@ public sealed class LookBackPanel : Component
         }
     }
 
-    protected override void OnDestroy() => CGame.s_oGame?.Replay?.Pause();
+    protected override void OnDestroy() => Replay?.Pause();
 
-    private void GoTo(int step)
+    // Stops play and shows the step <paramref name="step"/> picks from where the replay stands.
+    private void GoTo(Func<GameReplay, int> step)
     {
-        var replay = Replay;
+        if (Replay is not { } replay)
+        {
+            return;
+        }
         replay.Pause();
-        var changed = replay.GoTo(step);
+        var changed = replay.GoTo(step(replay));
         if (changed || _bHardest)
         {
             ShowStep();
@@ -192,7 +191,10 @@ public sealed class LookBackPanel : Component
 
     private void PlayOrPause()
     {
-        var replay = Replay;
+        if (Replay is not { } replay)
+        {
+            return;
+        }
         if (replay.Playing)
         {
             replay.Pause();
@@ -207,7 +209,7 @@ public sealed class LookBackPanel : Component
 
     private void NextSpeed()
     {
-        Replay.NextSpeed();
+        Replay?.NextSpeed();
         ShowSpeed();
     }
 
@@ -216,11 +218,10 @@ public sealed class LookBackPanel : Component
     // The replay's board, its move marked, and what the move was and when.
     private void ShowStep()
     {
-        if (CGame.s_oGame is not { } game)
+        if (CGame.s_oGame is not { } game || Replay is not { } replay)
         {
             return;
         }
-        var replay = Replay;
         _bHardest = _bHardestShown = false;
         if (game.ShownBoard != replay.Board)
         {
@@ -244,11 +245,11 @@ public sealed class LookBackPanel : Component
     // with its technique, its score and what it does; until the worker has found it, a line that says so.
     private void ShowHardest()
     {
-        if (CGame.s_oGame is not { } game)
+        if (CGame.s_oGame is not { Replay: { } replay } game)
         {
             return;
         }
-        Replay.Pause();
+        replay.Pause();
         ShowPlay();
         _bHardest = true;
         if (game.HardestPending)
@@ -291,10 +292,10 @@ public sealed class LookBackPanel : Component
         return _ladder.Find(moment.Digits, solution);
     }
 
-    private void ShowSpeed() => _speed.Value = Format(CLang.Text("LOOKBACK_SPEED"), Replay.Speed);
+    private void ShowSpeed() => _speed.Value = Replay is { } replay ? Format(CLang.Text("LOOKBACK_SPEED"), replay.Speed) : "";
 
     // The play button shows pause while the moves play.
-    private void ShowPlay() => _play.changeSprite(Replay.Playing ? "sprites/game/icon_pause" : "sprites/game/icon_play");
+    private void ShowPlay() => _play.changeSprite(Replay?.Playing == true ? "sprites/game/icon_pause" : "sprites/game/icon_play");
 
     private static string Format(string text, params object[] args) => string.Format(CultureInfo.InvariantCulture, text, args);
 }
