@@ -19,6 +19,9 @@ internal sealed class SessionBoardReader(GameSession session, Board? shown = nul
 
     public int ColourAt(int row, int column) => Board.State(9 * row + column).Colour;
 
+    // The look back's board marks no digit wrong: the game it shows was won.
+    public bool IsMarkedWrong(int row, int column) => shown is null && session.Model.IsMarkedWrong(9 * row + column);
+
     public (int Row, int Column)? Selection => shown is null && session.HasSelection ? (session.Selected / 9, session.Selected % 9) : null;
 
     public IReadOnlyList<(int Row, int Column)> SelectedCells => shown is null && session.HasSelection ? [.. session.SelectedCells.Select(c => (c / 9, c % 9))] : [];
