@@ -174,6 +174,9 @@ public sealed class StepAdvisor
         }
     }
 
+    /// <summary>The candidates of <paramref name="cell"/> that earlier steps of this game have ruled out.</summary>
+    public int RuledOut(int cell) => _eliminated[cell];
+
     /// <summary>Keeps candidates <paramref name="mask"/> of <paramref name="cell"/> out of the next steps
     /// of this game, as an applied step would (a board whose candidates came from earlier steps).</summary>
     public void RuleOut(int cell, int mask) => _eliminated[cell] |= mask;
