@@ -24,7 +24,7 @@ public sealed class LookBackPanel : Component
     private const float ColumnTextWidth = 4.4f;
     private static readonly (string Part, float X, float Y)[] s_columnPlaces =
     [
-        ("but_close", 2.1f, 4.5f), ("text_status", 0, 3.9f), ("text_move", 0, 1.6f),
+        ("but_close", 2.1f, 4.45f), ("text_status", 0, 3.5f), ("text_move", 0, 1.5f),
         ("lookback_first", -1.9f, -0.6f), ("lookback_back", -0.95f, -0.6f), ("lookback_play", 0, -0.6f),
         ("lookback_on", 0.95f, -0.6f), ("lookback_last", 1.9f, -0.6f),
         ("lookback_speed", 0, -2.1f), ("lookback_hardest", 0, -3.5f),
