@@ -133,6 +133,10 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
             states |= AccessibleStates.Focused;
         }
         var role = AccessibleRole.PushButton;
+        if (widget is CPracticeRow { Ticked: true })
+        {
+            states |= AccessibleStates.Checked;
+        }
         if (widget is CToggle toggle)
         {
             role = AccessibleRole.ToggleButton;
@@ -173,6 +177,10 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
         if (widget is CToggle { GameObject.Name: "toggle_mode" } order)
         {
             return HudTips.Order(order._bState);
+        }
+        if (widget is CPracticeRow row)
+        {
+            return row.AccessibleName;
         }
         return texts.Count > 0 ? string.Join(' ', texts) : AccessTexts.Button(node.Name) ?? node.Name;
     }

@@ -10,10 +10,10 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// A game in progress as the games database keeps it: the model (the puzzle and its solution, what the
-/// player has put in each cell, the clock, the help used so far, the mistakes counted and the undo history) with the session's
-/// selection and input modes, as one JSON object. Reading checks everything before anything reaches the board, so a save that
-/// was damaged, hand-edited or written by another program is refused with the reason, never half-loaded.
-/// Members the reader does not know are passed over, so a later version may add its own.
+/// player has put in each cell, the clock, the help used so far, the mistakes counted and the undo history)
+/// with the session's selection and input modes, as one JSON object. Reading checks everything before anything
+/// reaches the board, so a save that was damaged, hand-edited or written by another program is refused with the
+/// reason, never half-loaded. Members the reader does not know are passed over, so a later version may add its own.
 /// </summary>
 public sealed class GameSave
 {
@@ -104,12 +104,14 @@ public sealed class GameSave
     }
 
     /// <summary>The statistics board of a level: "level0" to "level2" for the first three, "expert" and
-    /// "master", and "level3" for the player's own puzzles, the board they had before Expert and Master came.</summary>
+    /// "master", "level3" for the player's own puzzles, the board they had before Expert and Master came, and
+    /// "practice" for the puzzles of the practice list.</summary>
     public static string Board(int level) => level switch
     {
         settings.MODE_EXPERT => "expert",
         settings.MODE_MASTER => "master",
         settings.MODE_CUSTOM => "level3",
+        settings.MODE_PRACTICE => "practice",
         _ => "level" + level.ToString(CultureInfo.InvariantCulture),
     };
 
@@ -253,7 +255,7 @@ public sealed class GameSave
     {
         if (version > 1)
         {
-            return Whole(map, "level", settings.MODE_EASY, settings.MODE_CUSTOM);
+            return Whole(map, "level", settings.MODE_EASY, settings.MODE_PRACTICE);
         }
         int level = Whole(map, "level", settings.MODE_EASY, CustomInFirstForm);
         return level == CustomInFirstForm ? settings.MODE_CUSTOM : level;

@@ -239,6 +239,10 @@ public sealed class CGrid : Component
             {
                 _aCell[cellChange.Cell].refresh();
             }
+            foreach (var cell in _aCell)
+            {
+                cell.showClash();
+            }
         }
         else
         {
