@@ -5,10 +5,10 @@ Run inside a session bus of its own (dbus-run-session), with DISPLAY naming an X
 
     dbus-run-session -- /usr/bin/python3 tools/a11y/tree_check.py -- GAME ARGS...
 
-It turns the desktop's accessibility on (which starts the accessibility bus), starts the game (GAME
-ARGS), finds the application, walks its tree to the board, reads a cell's name, gives an empty cell the
-focus, presses a real arrow key and a digit with xdotool and checks the focus event and the cell's new
-name. Each step waits for what it needs (an answer, an event), never for a fixed time, and gives up
+It starts the accessibility bus, starts the game (GAME ARGS, with SUDOKU_DEBUG=1 in the environment)
+with the desktop's accessibility off, switches it on once the game says it is off, finds the
+application, walks its tree to the board, reads a cell's name, gives an empty cell the focus, presses a
+real arrow key and a digit with xdotool and checks the focus event and the cell's new name. Each step waits for what it needs (an answer, an event), never for a fixed time, and gives up
 after a limit long enough for a loaded machine. Each step prints one line with the seconds since the
 start; the first that fails ends the run with exit code 1.
 """
@@ -63,19 +63,23 @@ def wait_for(what, test, seconds):
 
 
 def start_bus():
-    """Switches the desktop's accessibility on and returns the accessibility bus's address.
+    """Starts the accessibility bus with the desktop's accessibility still off; returns its address and
+    the way to switch the accessibility on.
 
-    The bus launcher is started the way a desktop starts it, by the session bus when the switch is
-    set, so there is one launcher and one accessibility bus, the one the game asks for. The launcher
+    The bus launcher is started the way a desktop starts it, by the session bus when it is first asked
+    for, so there is one launcher and one accessibility bus, the one the game asks for. The launcher
     puts that bus's socket in the user's runtime folder under the display's number, a name every
     session on this display shares: another session's launcher (a game of another test with its own
     session bus) would take the socket over and the game would join the wrong bus. So the launcher
-    gets a runtime folder of this check's own.
+    gets a runtime folder of this check's own. The launcher also keeps the switch in the desktop's
+    settings, which last beyond the session: it gets settings that live in its memory only, so the
+    check switches nothing on for the user's later sessions, and the switch starts off.
     """
     session = Gio.bus_get_sync(Gio.BusType.SESSION, None)
     runtime = tempfile.mkdtemp(prefix="sudoku-a11y-")
     session.call_sync("org.freedesktop.DBus", "/org/freedesktop/DBus", "org.freedesktop.DBus",
-                      "UpdateActivationEnvironment", GLib.Variant("(a{ss})", ({"XDG_RUNTIME_DIR": runtime},)),
+                      "UpdateActivationEnvironment", GLib.Variant("(a{ss})", ({"XDG_RUNTIME_DIR": runtime, "GSETTINGS_BACKEND": "memory",
+                                                    "XDG_CONFIG_HOME": os.path.join(runtime, "config")},)),
                       None, Gio.DBusCallFlags.NONE, CALL_MS, None)
 
     def call(method, arguments, reply):
@@ -87,13 +91,17 @@ def start_bus():
             step(f"the accessibility bus launcher did not answer yet: {error.message}")
             return None
 
-    wait_for("the accessibility bus launcher takes the switch",
-             lambda: call(("org.freedesktop.DBus.Properties", "Set"),
-                          GLib.Variant("(ssv)", ("org.a11y.Status", "IsEnabled", GLib.Variant("b", True))), None), 120)
     reply = wait_for("the accessibility bus's address", lambda: call(("org.a11y.Bus", "GetAddress"), None, "(s)"), 120)
     address = reply[0].unpack()[0]
-    step(f"accessibility bus up and enabled at {address}")
-    return address, runtime
+    step(f"accessibility bus up at {address}")
+
+    def switch_on():
+        wait_for("the accessibility switched on",
+                 lambda: call(("org.freedesktop.DBus.Properties", "Set"),
+                              GLib.Variant("(ssv)", ("org.a11y.Status", "IsEnabled", GLib.Variant("b", True))), None), 120)
+        step("the desktop's accessibility switched on")
+
+    return address, runtime, switch_on
 
 
 def start_registry(address):
@@ -178,7 +186,7 @@ def xdotool(*args):
 
 
 def main(game):
-    address, runtime = start_bus()
+    address, runtime, switch_on = start_bus()
     # The library finds the accessibility bus the game was given, and waits for slow answers.
     os.environ["AT_SPI_BUS_ADDRESS"] = address
     Atspi.set_timeout(CALL_MS, CALL_MS)
@@ -201,6 +209,12 @@ def main(game):
             raise Failure(f"the game ended early, with {player.returncode}")
 
     try:
+        # The game starts with the accessibility off and says so; a reader switched on while it runs
+        # must then find it.
+        wait_for("the game's word that the accessibility is off",
+                 lambda: running() or "Accessibility: off" in read(printed), 120)
+        switch_on()
+
         def app_found():
             running()
             return find_app(player.pid)
@@ -255,14 +269,17 @@ def main(game):
         stop(player)
         shutil.rmtree(runtime, ignore_errors=True)
         if isinstance(failure, Failure):
-            printed.seek(0)
-            raise Failure(f"{failure}; the game printed:\n{printed.read()}") from None
+            raise Failure(f"{failure}; the game printed:\n{read(printed)}") from None
         raise
     stop(player)
     shutil.rmtree(runtime, ignore_errors=True)
     if player.returncode not in (0, -15):
-        printed.seek(0)
-        raise Failure(f"the game ended with {player.returncode}: {printed.read()}")
+        raise Failure(f"the game ended with {player.returncode}: {read(printed)}")
+
+
+def read(printed):
+    printed.seek(0)
+    return printed.read()
 
 
 def givens(table):
