@@ -8,9 +8,11 @@ Run inside a session bus of its own (dbus-run-session), with DISPLAY naming an X
 It starts the accessibility bus, starts the game (GAME ARGS, with SUDOKU_DEBUG=1 in the environment)
 with the desktop's accessibility off, switches it on once the game says it is off, finds the
 application, walks its tree to the board, reads a cell's name, gives an empty cell the focus, presses a
-real arrow key and a digit with xdotool and checks the focus event and the cell's new name. Each step waits for what it needs (an answer, an event), never for a fixed time, and gives up
-after a limit long enough for a loaded machine. Each step prints one line with the seconds since the
-start; the first that fails ends the run with exit code 1.
+real arrow key and a digit with xdotool and checks the focus event and the cell's new name, then types
+the same digit beside it and hears the clash announced. Each step waits for what it needs (an answer,
+an event), never for a fixed time, and gives up after a limit long enough for a loaded machine. Each
+step prints one line with the seconds since the start; the first that fails ends the run with exit
+code 1.
 """
 
 import os
@@ -265,6 +267,13 @@ def main(game):
         if target.get_name() != expected:
             raise Failure(f"the cell is named '{target.get_name()}' after the name change to '{expected}'")
         step(f"the digit {digit} renamed the cell '{expected}'")
+
+        # The same digit in the cell to its left clashes with it: the game says so at once.
+        xdotool("key", "--delay", "60", "Left", str(digit))
+        clash = f"{digit} is already in row {row + 1}, column {col + 2}"
+        wait_for(f"the announcement '{clash}'",
+                 lambda: any(t == "object:announcement" and a == clash for t, _, _, a in events), 60)
+        step(f"the clash announced: '{clash}'")
     except BaseException as failure:
         stop(player)
         shutil.rmtree(runtime, ignore_errors=True)
