@@ -49,7 +49,7 @@ public sealed class PracticeGameTests
 
         Assert.True(scene.Game.PracticeNow);
         Assert.Equal($"Needed now: {name} (Shift+H: where to look)", scene.TextOf("Interface/level_grade"));
-        Assert.True(scene.Game.explainStep());
+        Assert.True(scene.Game.explainStep() && scene.Game._settleExplain());
         Assert.Equal(technique, scene.Game.Ladder.Step.Technique);
         Assert.StartsWith(name, scene.Game.Ladder.Text(1), StringComparison.Ordinal);
 
