@@ -152,9 +152,10 @@ public sealed class LookBackPanel : Component
         {
             return;
         }
+        // While the moves play a reader is not told each one; it hears where play stopped.
         if (replay.Advance(Time.DeltaTime))
         {
-            ShowStep();
+            ShowStep(announce: false);
         }
         if (replay.Playing)
         {
@@ -163,6 +164,7 @@ public sealed class LookBackPanel : Component
         else
         {
             ShowPlay();
+            Announce();
         }
     }
 
@@ -233,11 +235,12 @@ public sealed class LookBackPanel : Component
         if (replay.Playing)
         {
             replay.Pause();
+            Announce();
         }
         else
         {
             replay.Play();
-            ShowStep();
+            ShowStep(announce: false);
         }
         ShowPlay();
     }
@@ -250,8 +253,8 @@ public sealed class LookBackPanel : Component
 
     private void Close() => CGame.s_oGame?.closeLookBack();
 
-    // The replay's board, its move marked, and what the move was and when.
-    private void ShowStep()
+    // The replay's board, its move marked, and what the move was and when, which a reader is told.
+    private void ShowStep(bool announce = true)
     {
         if (CGame.s_oGame is not { } game || Replay is not { } replay)
         {
@@ -274,7 +277,14 @@ public sealed class LookBackPanel : Component
         _move.Value = MoveText.Name(replay.Move);
         ShowSpeed();
         ShowPlay();
+        if (announce)
+        {
+            Announce();
+        }
     }
+
+    // The step shown, read out with the focus left where it was: "Move 3 of 40 · 01:12, r4c6 = 7".
+    private void Announce() => EngineRuntime.Current.Announce(_status.Value + ", " + _move.Value.Replace('\n', ' '));
 
     // The board of the moment the hardest step is needed, marked as the hint ladder's third rung marks it,
     // with its technique, its score and what it does; until the worker has found it, a line that says so.
@@ -291,6 +301,7 @@ public sealed class LookBackPanel : Component
         {
             _status.Value = CLang.Text("LOOKBACK_HARDEST");
             _move.Value = CLang.Text("LOOKBACK_HARDEST_WAIT");
+            Announce();
             return;
         }
         _bHardestShown = true;
@@ -298,6 +309,7 @@ public sealed class LookBackPanel : Component
         {
             _status.Value = CLang.Text("LOOKBACK_HARDEST");
             _move.Value = CLang.Text("LOOKBACK_HARDEST_NONE");
+            Announce();
             return;
         }
         var board = new Board();
@@ -314,6 +326,7 @@ public sealed class LookBackPanel : Component
         _status.Value = Format(CLang.Text("LOOKBACK_HARDEST_TITLE"), CLang.Text("TECHNIQUE_" + moment.Technique),
             (moment.Score / 10.0).ToString("0.0", CultureInfo.InvariantCulture));
         _move.Value = ladder.Text(ShownRung);
+        Announce();
     }
 
     private void ShowSpeed() => _speed.Value = Replay is { } replay ? Format(CLang.Text("LOOKBACK_SPEED"), replay.Speed) : "";
