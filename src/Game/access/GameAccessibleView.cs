@@ -157,10 +157,15 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
         };
     }
 
-    // A key of the pad says its digit and its counter; a toggle of the play order its order; any other
-    // button its own texts, else what its picture stands for, else its object's name.
+    // A button named by its screen says that name; a key of the pad says its digit and its counter; a
+    // toggle of the play order its order; any other button its own texts, else what its picture stands
+    // for, else its object's name.
     private static string NameOf(Widget widget)
     {
+        if (widget.AccessibleName is { Length: > 0 } name)
+        {
+            return name;
+        }
         var node = widget.GameObject;
         var texts = new List<string>();
         Texts(node, texts);

@@ -52,6 +52,17 @@ internal sealed class KeyFocus
         return false;
     }
 
+    /// <summary>Puts the ring on <paramref name="widget"/>, one of its buttons, when it can be pressed.</summary>
+    public void Show(Widget widget)
+    {
+        var index = Array.IndexOf(_widgets, widget);
+        if (index >= 0 && Usable(widget))
+        {
+            _index = index;
+            ShowRing(widget);
+        }
+    }
+
     private void Move(int step)
     {
         var count = _widgets.Length;

@@ -19,6 +19,10 @@ public abstract class Widget : Component
     /// <summary>On unless a screen turns press scaling off through <see cref="enableScale"/>.</summary>
     protected bool _bScale = true;
 
+    /// <summary>What a screen reader calls the button, where its own texts do not say it ("January 5,
+    /// solved" for a day of the calendar); null to name it by its texts.</summary>
+    public string? AccessibleName { get; set; }
+
     /// <summary>Whether a press shrinks the widget.</summary>
     public void enableScale(bool bVal) => _bScale = bVal;
 
