@@ -253,7 +253,7 @@ public sealed class CMenu : Component
         const float icon = 1.1f;
         const float iconStep = 1.2f;
         const float blockTop = 5.4f;
-        const float blockBottom = -8.0f;
+        const float blockBottom = -6.8f;
         const float blockWidth = 6f;
         var area = ScreenArea.Current;
         var fScale = MathF.Min(1f, MathF.Min((area.Width - 2f * margin) / blockWidth, (area.Height - 3f * margin - icon) / (blockTop - blockBottom)));
@@ -276,10 +276,10 @@ public sealed class CMenu : Component
         var fShift = fLow <= fHigh ? Math.Clamp(0f, fLow, fHigh) : (fLow + fHigh) * 0.5f;
         Placement.Move(_oLogo!, 0, 3.4f * fScale + fShift);
         Placement.Move(_oTitle!, 0, 0.4f * fScale + fShift);
-        Placement.Move(_oPlayBut!, 0, -3.4f * fScale + fShift);
+        Placement.Move(_oPlayBut!, 0, -2.6f * fScale + fShift);
         Placement.Move(_oPreloaderAnim!.Transform, 0, -6.2f * fScale + fShift);
-        Placement.Move(_oContinueBut!.Transform, 0, -5.3f * fScale + fShift);
-        Placement.Move(_oDailyBut!.Transform, 0, -6.6f * fScale + fShift);
-        Placement.Move(_oStatisticsBut!.Transform, 0, -7.9f * fScale + fShift);
+        Placement.Move(_oContinueBut!.Transform, 0, -4.5f * fScale + fShift);
+        Placement.Move(_oDailyBut!.Transform, 0, -5.65f * fScale + fShift);
+        Placement.Move(_oStatisticsBut!.Transform, 0, -6.8f * fScale + fShift);
     }
 }
