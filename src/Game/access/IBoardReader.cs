@@ -23,4 +23,8 @@ internal interface IBoardReader
 
     /// <summary>The selected cell, or null before the first is chosen.</summary>
     (int Row, int Column)? Selection { get; }
+
+    /// <summary>Every selected cell, <see cref="Selection"/> among them; more than one when the player has
+    /// taken more cells in.</summary>
+    IReadOnlyList<(int Row, int Column)> SelectedCells => Selection is { } cell ? [cell] : [];
 }

@@ -178,7 +178,7 @@ public sealed class MonthCalendar : Component
     {
         if (Shown.Holds(date))
         {
-            _focus.Show(SceneParts.Require<CGfxButton>(_days[date.Day - 1]));
+            _focus.MoveTo(SceneParts.Require<CGfxButton>(_days[date.Day - 1]), ringShown: true);
         }
     }
 
