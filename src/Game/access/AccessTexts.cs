@@ -9,7 +9,7 @@ public static class AccessTexts
     public static string Board => CLang.Text("ACCESS_BOARD");
 
     /// <summary>"row 3, column 7, empty, notes 2 5 8, corner marks 1 4, colour B (sand)", "row 3, column 7, 6,
-    /// given": what <paramref name="board"/> holds at <paramref name="row"/>, <paramref name="column"/> (from 0).
+    /// given", "row 3, column 7, 4, wrong" (a digit marked as not the solution's): what <paramref name="board"/> holds at <paramref name="row"/>, <paramref name="column"/> (from 0).
     /// A cell with a digit says no marks, as it shows none.</summary>
     internal static string Cell(IBoardReader board, int row, int column)
     {
@@ -21,6 +21,10 @@ public static class AccessTexts
             if (board.IsGiven(row, column))
             {
                 words.Add(CLang.Text("ACCESS_GIVEN"));
+            }
+            else if (board.IsMarkedWrong(row, column))
+            {
+                words.Add(CLang.Text("ACCESS_WRONG"));
             }
         }
         else
@@ -96,6 +100,8 @@ public static class AccessTexts
         "but_time" => CLang.TEXT_SETNOTIME,
         "but_print" => CLang.TEXT_PRINT,
         "but_explain" => CLang.TEXT_EXPLAIN,
+        "but_back_right" => CLang.Text("TEXT_BACK_RIGHT"),
+        "but_mistakes" => MistakeChoice.Name(),
         "but_apply" => CLang.TEXT_APPLY,
         "but_achievements" => CLang.TEXT_CONFIGMENU_ACHIEVEMENTS,
         "but_leaderboard" => CLang.TEXT_CONFIGMENU_LEADERBOARD,

@@ -3,10 +3,12 @@ using Sudoku.Engine;
 namespace Sudoku.Game;
 
 /// <summary>
-/// The options panel: the six help tools of the game, Explain and Print. Each acts at once and closes the panel,
-/// but Print, which puts its three choices in the tools' place: the board as it stands, the board with its
-/// notes and colours, or the puzzle and its solution (Escape goes back to the tools). The clock stands still
-/// while the panel is open. A release on the background closes it too.
+/// The options panel: the six help tools of the game, Explain, Print, back to the last right board, and the
+/// mistakes setting. Each tool acts at once and closes the panel, but Print, which puts its three choices in the
+/// tools' place: the board as it stands, the board with its notes and colours, or the puzzle and its solution
+/// (Escape goes back to the tools). The setting steps on to its next choice and leaves the panel open, so that the
+/// player reads what it is now. The clock stands still while the panel is open. A release on the background
+/// closes it too.
 /// </summary>
 public sealed class CConfigPanel : Component
 {
@@ -27,6 +29,9 @@ public sealed class CConfigPanel : Component
     private CGfxButton _oButExplain = null!;
     private Text _oTextPrint = null!;
     private CGfxButton _oButPrint = null!;
+    private CGfxButton _oButBackRight = null!;
+    private Text _oTextMistakes = null!;
+    private CGfxButton _oButMistakes = null!;
     private CGfxButton _oButPrintBoard = null!;
     private CGfxButton _oButPrintMarks = null!;
     private CGfxButton _oButPrintSolution = null!;
@@ -52,6 +57,8 @@ public sealed class CConfigPanel : Component
         (_oTextTime, _oButTime) = Row(_aToolRows, "text_time", CLang.TEXT_SETNOTIME, "but_time", _onTime);
         (_oTextExplain, _oButExplain) = Row(_aToolRows, "text_explain", CLang.TEXT_EXPLAIN, "but_explain", _onExplain);
         (_oTextPrint, _oButPrint) = Row(_aToolRows, "text_print", CLang.TEXT_PRINT, "but_print", _onPrint);
+        (_, _oButBackRight) = Row(_aToolRows, "text_back_right", CLang.Text("TEXT_BACK_RIGHT"), "but_back_right", _onBackRight);
+        (_oTextMistakes, _oButMistakes) = Row(_aToolRows, "text_mistakes", MistakeChoice.Name(), "but_mistakes", _onMistakes);
 
         var title = SceneParts.Find<Text>(_oParent, "text_print_title/Text");
         title.Value = CLang.TEXT_PRINT;
@@ -62,8 +69,8 @@ public sealed class CConfigPanel : Component
 
         _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
-        _oFocus = new KeyFocus(_oButHelpHint, _oButHelpNote, _oButSolve, _oButReset, _oButDelNote, _oButTime, _oButExplain, _oButPrint,
-            _oButPrintBoard, _oButPrintMarks, _oButPrintSolution, _oButExit);
+        _oFocus = new KeyFocus(_oButHelpHint, _oButHelpNote, _oButSolve, _oButReset, _oButDelNote, _oButTime, _oButExplain, _oButPrint, _oButBackRight,
+            _oButMistakes, _oButPrintBoard, _oButPrintMarks, _oButPrintSolution, _oButExit);
     }
 
     protected override void OnKeyPress(KeyPress press)
@@ -152,6 +159,17 @@ public sealed class CConfigPanel : Component
     // The sheet opens in the desktop's viewer, whose print dialog does the rest; the clock waits meanwhile
     // only as long as the panel is open.
     private void _print(PrintChoice eChoice) => _useAndClose(game => game.printPuzzle(eChoice));
+
+    private void _onBackRight(object[] aParam) => _useAndClose(game => game.backToRight());
+
+    // The next choice is in force at once, on the board behind the panel too, and kept for the next start.
+    private void _onMistakes(object[] aParam)
+    {
+        MistakeChoice.Next();
+        Preferences.KeepMistakes();
+        CGame.s_oGame?.Model.SetChecking(MistakeChoice.Current);
+        _oTextMistakes.Value = MistakeChoice.Name();
+    }
 
     private void _useAndClose(Action<CGame> tool)
     {
