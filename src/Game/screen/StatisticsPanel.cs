@@ -20,12 +20,12 @@ public sealed class StatisticsPanel : Component
     /// <summary>How many of the last solve times the chart shows.</summary>
     public const int RecentTimes = 20;
 
+    /// <summary>The tab of the puzzles of the day, after the levels'.</summary>
+    public const int DailyTab = GameLevel.Count;
+
     private const float PortraitWidth = 9.6f;
     private const float PortraitHeight = 14.4f;
     private const float LandscapeWidth = 18f;
-
-    /// <summary>The tab of the puzzles of the day, after the levels'.</summary>
-    public const int DailyTab = GameLevel.Count;
     private const float LandscapeHeight = 10f;
 
     private readonly Text[] _labels = new Text[7];
@@ -66,9 +66,6 @@ public sealed class StatisticsPanel : Component
 
     /// <summary>The tab shown: a level, or <see cref="DailyTab"/>.</summary>
     public int Tab => _tab;
-
-    /// <summary>The calendar of the days' tab.</summary>
-    public MonthCalendar Calendar => _calendar;
 
     protected override void Awake()
     {
