@@ -70,13 +70,19 @@ public sealed class GameModel
     /// <summary>Whether the board takes moves now: in play or in entry, not paused.</summary>
     public bool TakesMoves => Phase is GamePhase.Playing or GamePhase.Entry && !Paused;
 
-    /// <summary>Whether <paramref name="cell"/> shows a digit of the player's that is not the solution's.</summary>
-    public bool IsWrong(int cell) =>
-        _solution[cell] != 0 && Board.State(cell).Digit is var digit and not 0 && !Board.IsGiven(cell) && digit != _solution[cell];
+    /// <summary>Whether <paramref name="cell"/> shows a digit of the player's that is not the solution's (a given
+    /// keeps no digit of the player's).</summary>
+    public bool IsWrong(int cell) => _solution[cell] != 0 && Board.State(cell).Digit is var digit and not 0 && digit != _solution[cell];
 
     /// <summary>Whether <paramref name="cell"/> is marked as wrong: checked against the solution, it shows a
     /// digit that is not the solution's.</summary>
     public bool IsMarkedWrong(int cell) => Checking == MistakeCheck.Solution && IsWrong(cell);
+
+    /// <summary>Whether <paramref name="cell"/> is marked as clashing: under the rules, another cell of its row,
+    /// column or box shows its digit. The rules let no such digit in, but one written with the setting off
+    /// stays on the board when the rules come back.</summary>
+    public bool IsMarkedClash(int cell) =>
+        Checking == MistakeCheck.Rules && Phase == GamePhase.Playing && Board.Digit(cell) is var digit and not 0 && Board.ClashWith(cell, digit) >= 0;
 
     /// <summary>Puts <paramref name="check"/> in force from the next digit on; the board is painted again, as
     /// the marks of wrong digits come or go.</summary>

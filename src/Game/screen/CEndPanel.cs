@@ -7,7 +7,8 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The end of a game: the level, the playing time (with the mistakes, when the game counted them), the help
-/// used with what each cost and the final score, which it reports to the level's leaderboard. Its continue button ends the application.
+/// used with what each cost and the final score, which it reports to the level's leaderboard. Its continue
+/// button ends the application.
 /// </summary>
 [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The continue and share buttons call back on the panel that owns them.")]
 public sealed class CEndPanel : Component

@@ -10,10 +10,10 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// A game in progress as the games database keeps it: the model (the puzzle and its solution, what the
-/// player has put in each cell, the clock, the help used so far, the mistakes counted and the undo history) with the session's
-/// selection and input modes, as one JSON object. Reading checks everything before anything reaches the board, so a save that
-/// was damaged, hand-edited or written by another program is refused with the reason, never half-loaded.
-/// Members the reader does not know are passed over, so a later version may add its own.
+/// player has put in each cell, the clock, the help used so far, the mistakes counted and the undo history)
+/// with the session's selection and input modes, as one JSON object. Reading checks everything before anything
+/// reaches the board, so a save that was damaged, hand-edited or written by another program is refused with the
+/// reason, never half-loaded. Members the reader does not know are passed over, so a later version may add its own.
 /// </summary>
 public sealed class GameSave
 {

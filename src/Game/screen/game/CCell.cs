@@ -56,6 +56,8 @@ public sealed class CCell : Component
     private GameObject _oNotes = null!;
     private int _iRefusedShown;
     private bool _bRefusedShowing;
+    private bool _bClash;
+    private string _szHighlight = "off";
 
     protected override void Awake()
     {
@@ -125,6 +127,7 @@ public sealed class CCell : Component
         _oBackGround.Sprite = given ? _oBackgroundGiven : _oBackgroundDefault;
         _setInk(given ? _oGivenColor : state.Ink == DigitInk.Help ? Ink.Hint : wrong ? Ink.Wrong : _oPlayerColor);
         _oWrongMark.SetActive(wrong);
+        showClash();
         _oNumberText.Bold = given;
         _oNumberText.Value = digit == 0 ? "" : digit.ToString(CultureInfo.InvariantCulture);
         _oNumber.SetActive(digit != 0);
@@ -199,6 +202,18 @@ public sealed class CCell : Component
 
     public int getNumber() => _oModel?.Board.Digit(_cellIndex) ?? 0;
 
+    /// <summary>A digit that clashes on the board keeps the blocker's dashed ring until the clash goes, which a
+    /// move on another cell of its row, column or box can do.</summary>
+    public void showClash()
+    {
+        _bClash = _oModel?.IsMarkedClash(_cellIndex) ?? false;
+        _oBlockerRing.SetActive(_bClash || _szHighlight == "red");
+    }
+
+    /// <summary>Whether the cell wears the dashed ring of a clash: it blocks a digit just refused, or its digit
+    /// clashes on the board.</summary>
+    public bool isMarkedClash() => _oBlockerRing.ActiveSelf;
+
     /// <summary>Whether the cell's digit is shown as wrong: in the wrong ink, with the wavy line under it.</summary>
     public bool isMarkedWrong() => _oWrongMark.ActiveSelf && _oNumberText.Color.Role == Ink.Wrong.Role;
 
@@ -263,7 +278,8 @@ public sealed class CCell : Component
     public void highlight(string szType)
     {
         _oHighlight.Enabled = true;
-        _oBlockerRing.SetActive(szType == "red");
+        _szHighlight = szType;
+        _oBlockerRing.SetActive(_bClash || szType == "red");
         switch (szType)
         {
             case "yellow":

@@ -185,6 +185,10 @@ public sealed class CGrid : Component
             {
                 _aCell[cellChange.Cell].refresh();
             }
+            foreach (var cell in _aCell)
+            {
+                cell.showClash();
+            }
         }
         else
         {
