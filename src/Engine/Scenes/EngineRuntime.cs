@@ -146,6 +146,7 @@ public sealed class EngineRuntime : IDisposable
     {
         ArgumentNullException.ThrowIfNull(action);
         _posted.Enqueue(action);
+        Backend.Wake();
     }
 
     internal string? PendingScene => _pendingScene;

@@ -118,6 +118,11 @@ public static class AccessTexts
         "but_motion" => MotionChoice.Name(),
         "but_share" or "but_facebook" => CLang.Text("ACCESS_SHARE"),
         "but_resume" => CLang.Text("ACCESS_RESUME"),
+        "lookback_first" => CLang.Text("ACCESS_LOOKBACK_FIRST"),
+        "lookback_back" => CLang.Text("ACCESS_LOOKBACK_BACK"),
+        "lookback_play" => CLang.Text(CGame.s_oGame?.Replay?.Playing == true ? "ACCESS_LOOKBACK_PAUSE" : "ACCESS_LOOKBACK_PLAY"),
+        "lookback_on" => CLang.Text("ACCESS_LOOKBACK_ON"),
+        "lookback_last" => CLang.Text("ACCESS_LOOKBACK_LAST"),
         _ => null,
     };
 

@@ -22,7 +22,7 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
     private const AccessibleStates Shown = AccessibleStates.Enabled | AccessibleStates.Sensitive | AccessibleStates.Showing | AccessibleStates.Visible;
 
     /// <summary>What the board holds is read through this narrow reader, never from the cells' objects.</summary>
-    internal Func<IBoardReader?> BoardOf { get; init; } = static () => CGame.s_oGame is { Session: { } session } ? new SessionBoardReader(session) : null;
+    internal Func<IBoardReader?> BoardOf { get; init; } = static () => CGame.s_oGame is { Session: { } session } game ? new SessionBoardReader(session, game.ShownBoard) : null;
 
     /// <inheritdoc/>
     public AccessibleNode Read()

@@ -553,8 +553,9 @@ public sealed class GameModel
     /// <summary>Takes back the newest move; null when there is none or the board takes no moves.</summary>
     public GameMove? Undo() => TakesMoves && History.Undo(Board) is { } move ? AfterStep(move, undone: true) : null;
 
-    /// <summary>Makes the move undone last again; null when there is none or the board takes no moves.</summary>
-    public GameMove? Redo() => TakesMoves && History.Redo(Board) is { } move ? AfterStep(move, undone: false) : null;
+    /// <summary>Makes the move undone last again, at the clock's time now; null when there is none or the board
+    /// takes no moves.</summary>
+    public GameMove? Redo() => TakesMoves && History.Redo(Board, Elapsed) is { } move ? AfterStep(move, undone: false) : null;
 
     /// <summary>Back to the last right board: undoes move after move until no digit on the board is wrong (not
     /// the solution's), so that redo brings each back again. Returns the last move undone; null when no digit
@@ -737,7 +738,7 @@ public sealed class GameModel
             }
             // A move made on many cells is made on the first it changed.
             var on = cell >= 0 ? cell : changes[0].Cell;
-            return new GameMove(kind, on / 9, on % 9, digit, changes);
+            return new GameMove(kind, on / 9, on % 9, digit, changes, model.Elapsed);
         }
     }
 }

@@ -105,7 +105,10 @@ public sealed class CEndPanel : Component
         var oStatistics = SceneParts.Find<CGfxButton>(_oParent, "but_statistics");
         SceneParts.Find<Text>(oStatistics.GameObject, "Text").Value = CLang.TEXT_STATISTICS;
         oStatistics.addEventListener(settings.ON_MOUSE_UP, _onStatistics, []);
-        _oFocus = new KeyFocus(SceneParts.Require<CGfxButton>(_oShareBut), oStatistics, SceneParts.Require<CGfxButton>(_oButContinue));
+        var oLookBack = SceneParts.Find<CGfxButton>(_oParent, "but_lookback");
+        SceneParts.Find<Text>(oLookBack.GameObject, "Text").Value = CLang.Text("TEXT_LOOK_BACK");
+        oLookBack.addEventListener(settings.ON_MOUSE_UP, _onLookBack, []);
+        _oFocus = new KeyFocus(SceneParts.Require<CGfxButton>(_oShareBut), oStatistics, oLookBack, SceneParts.Require<CGfxButton>(_oButContinue));
 
         var manager = _achievements();
         manager?.checkAchievements(settings.ACHIEVEMENTS_ID_BEGINNER, [bNote, bSolve, bTime, _iNumHint]);
@@ -130,7 +133,7 @@ public sealed class CEndPanel : Component
         {
             return;
         }
-        foreach (var szButton in (string[])["but_statistics", "but_share", "but_continue"])
+        foreach (var szButton in (string[])["but_statistics", "but_lookback", "but_share", "but_continue"])
         {
             var oButton = SceneParts.Find(_oParent, szButton).Transform;
             oButton.LocalPosition += new Vector3(0, fFree, 0);
@@ -210,11 +213,16 @@ public sealed class CEndPanel : Component
 
     /// <summary>The share button: the desktop has no share sheet, so the result goes to the clipboard, and a toast says so.</summary>
     // Escape leaves as the continue button does: the game is over, so there is nothing to close back to.
+    // L opens the look back, as its button does.
     protected override void OnKeyPress(KeyPress press)
     {
         if (press.Is(Key.Escape) && !press.Repeat)
         {
             SceneParts.Require<CGfxButton>(_oButContinue).Press();
+        }
+        else if (press.Is(Key.L) && !press.Repeat)
+        {
+            SceneParts.Find<CGfxButton>(_oParent, "but_lookback").Press();
         }
         else
         {
@@ -240,6 +248,9 @@ public sealed class CEndPanel : Component
             StatisticsPanel.Open(Transform);
         }
     }
+
+    /// <summary>The look back button: the game's moves step by step over the board, and its hardest step.</summary>
+    public void _onLookBack(object[] aParam) => CGame.s_oGame?.openLookBack();
 
     protected override void Start()
     {

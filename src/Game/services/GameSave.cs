@@ -19,8 +19,9 @@ public sealed class GameSave
 {
     /// <summary>The form written now; a save of a higher one comes from a newer version of the game.
     /// Form 1 came before Expert and Master and held the player's own puzzles as level 3; forms 1 and 2
-    /// wrote the ink of each digit as its colour and kept no corner marks, centre marks or colours.</summary>
-    public const int CurrentVersion = 3;
+    /// wrote the ink of each digit as its colour and kept no corner marks, centre marks or colours; forms 1
+    /// to 3 kept no time of the game clock with each move.</summary>
+    public const int CurrentVersion = 4;
 
     // The level id of the player's own puzzles in a save of form 1.
     private const int CustomInFirstForm = 3;
@@ -209,6 +210,10 @@ public sealed class GameSave
             writer.WriteNumber("row", move.Row);
             writer.WriteNumber("col", move.Col);
             writer.WriteNumber("digit", move.Digit);
+            if (move.Time is { } time)
+            {
+                writer.WriteNumber("time", Math.Round(time, 1));
+            }
             writer.WriteStartArray("changes");
             foreach (var c in move.Changes)
             {
@@ -505,7 +510,9 @@ public sealed class GameSave
             throw new FormatException("a move of the history is not a move");
         }
         var kind = Whole(move, "kind", 0, Enum.GetValues<MoveKind>().Length - 1);
-        return new GameMove((MoveKind)kind, Whole(move, "row", 0, 8), Whole(move, "col", 0, 8), Whole(move, "digit", 0, 9), [.. changes.Select(Change)]);
+        // A move of a save from before the clock's times were kept, or made in a game resumed from one, has no time.
+        double? time = move.ContainsKey("time") ? Number(move, "time", 0, MaxTime) : null;
+        return new GameMove((MoveKind)kind, Whole(move, "row", 0, 8), Whole(move, "col", 0, 8), Whole(move, "digit", 0, 9), [.. changes.Select(Change)], time);
     }
 
     private static CellChange Change(object? value)

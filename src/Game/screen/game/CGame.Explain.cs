@@ -96,43 +96,8 @@ public sealed partial class CGame
             _applyExplainedStep();
             return false;
         }
-        _oGrid.turnOffAllCells();
-        if (ExplainRung < 3)
-        {
-            Light(_oLadder.LookCells, "yellow");
-        }
-        if (ExplainRung >= 2)
-        {
-            Light(_oLadder.PatternCells, _oLadder.WrongCell >= 0 ? "red" : "blue");
-            ShowCandidates();
-        }
-        if (ExplainRung == 3 && _oLadder.WrongCell < 0)
-        {
-            var step = _oLadder.Step;
-            Light(step.IsPlacement ? [step.PlacementCell] : step.EliminationCells.ToArray(), "yellow");
-        }
+        _oGrid.showLadder(_oLadder, ExplainRung);
         return true;
-    }
-
-    // The pattern's candidates drawn in its cells: on a board without notes the step is otherwise invisible.
-    private void ShowCandidates()
-    {
-        if (_oLadder.WrongCell >= 0)
-        {
-            return;
-        }
-        foreach (var cell in _oLadder.PatternCells)
-        {
-            _oGrid.showCandidates(cell, HintLadder.NoteBits(_oLadder.Step.ProofAt(cell)));
-        }
-    }
-
-    private void Light(IEnumerable<int> cells, string colour)
-    {
-        foreach (var cell in cells)
-        {
-            _oGrid.highlightCell(cell / 9, cell % 9, colour);
-        }
     }
 
     // Does what the ladder found: clears the wrong digit, writes the step's digit, or removes its

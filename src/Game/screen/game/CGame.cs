@@ -80,6 +80,7 @@ public sealed partial class CGame : Component
         Model.BoardChanged -= _onBoardChanged;
         Model.StateChanged -= _onStateChanged;
         _stopSaving();
+        _stopHardest();
     }
 
     protected override void Update()
