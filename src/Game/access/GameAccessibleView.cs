@@ -133,6 +133,10 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
             states |= AccessibleStates.Focused;
         }
         var role = AccessibleRole.PushButton;
+        if (widget is CPracticeRow { Ticked: true })
+        {
+            states |= AccessibleStates.Checked;
+        }
         if (widget is CToggle toggle)
         {
             role = AccessibleRole.ToggleButton;

@@ -22,6 +22,9 @@ public sealed record GameStart(int Level, PuzzleStart? Puzzle = null, bool Entry
         return new(daily.Level.Id, new PuzzleStart(daily.Givens, daily.Solution), Slot: DailyGames.Slot, Date: daily.Date);
     }
 
+    /// <summary><paramref name="puzzle"/> from the practice list, to play at once.</summary>
+    public static GameStart Practice(PuzzleStart puzzle) => new(settings.MODE_PRACTICE, puzzle ?? throw new ArgumentNullException(nameof(puzzle)));
+
     /// <summary>The game <paramref name="save"/>, kept as <paramref name="gameId"/> in <paramref name="slot"/>, as it was left.</summary>
     public static GameStart Resume(GameSave save, long gameId, string slot)
     {

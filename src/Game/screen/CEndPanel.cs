@@ -121,9 +121,10 @@ public sealed class CEndPanel : Component
     /// that counted none (the mistakes setting was never against the solution). They cost no points.</summary>
     public void setMistakes(int? iMistakes) => _iMistakes = iMistakes;
 
-    // A puzzle of the player's own earns nothing: a nearly full board would be a free achievement.
+    // A puzzle of the player's own earns nothing: a nearly full board would be a free achievement. Nor does a
+    // practice puzzle, which the player may play again and again.
     private static CAchievementsManager? _achievements() =>
-        CMain.s_iDifficultyMode == settings.MODE_CUSTOM ? null : CAchievementsManager.s_oAchievementsManager;
+        CMain.s_iDifficultyMode is settings.MODE_CUSTOM or settings.MODE_PRACTICE ? null : CAchievementsManager.s_oAchievementsManager;
 
     // The help lines not used leave no empty band: the buttons come up by as much as the score does, and the
     // card is as much shorter, the whole centred again and fitted to the window at its new height.
@@ -184,13 +185,17 @@ public sealed class CEndPanel : Component
         }
     }
 
-    /// <summary>The continue button: on to the level menu for the next game. Without an application
-    /// object (a game scene started on its own) the application ends.</summary>
+    /// <summary>The continue button: on to the level menu for the next game, or after a practice game to the
+    /// practice list. Without an application object (a game scene started on its own) the application ends.</summary>
     public void unload(object[] aParam)
     {
-        if (CMain.s_oMain is { } main)
+        if (CMain.s_oMain is { } main && CMain.s_iDifficultyMode == settings.MODE_PRACTICE)
         {
-            main.gotoModeMenu();
+            main.gotoPractice();
+        }
+        else if (CMain.s_oMain is { } menu)
+        {
+            menu.gotoModeMenu();
         }
         else
         {

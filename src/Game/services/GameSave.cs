@@ -108,12 +108,14 @@ public sealed class GameSave
     }
 
     /// <summary>The statistics board of a level: "level0" to "level2" for the first three, "expert" and
-    /// "master", and "level3" for the player's own puzzles, the board they had before Expert and Master came.</summary>
+    /// "master", "level3" for the player's own puzzles, the board they had before Expert and Master came, and
+    /// "practice" for the puzzles of the practice list.</summary>
     public static string Board(int level) => level switch
     {
         settings.MODE_EXPERT => "expert",
         settings.MODE_MASTER => "master",
         settings.MODE_CUSTOM => "level3",
+        settings.MODE_PRACTICE => "practice",
         _ => "level" + level.ToString(CultureInfo.InvariantCulture),
     };
 
@@ -261,7 +263,7 @@ public sealed class GameSave
     {
         if (version > 1)
         {
-            return Whole(map, "level", settings.MODE_EASY, settings.MODE_CUSTOM);
+            return Whole(map, "level", settings.MODE_EASY, settings.MODE_PRACTICE);
         }
         int level = Whole(map, "level", settings.MODE_EASY, CustomInFirstForm);
         return level == CustomInFirstForm ? settings.MODE_CUSTOM : level;

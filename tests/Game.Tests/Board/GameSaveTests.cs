@@ -102,7 +102,7 @@ public sealed class GameSaveTests
 
     [Theory]
     [InlineData(1, 4)]
-    [InlineData(2, 6)]
+    [InlineData(2, 7)]
     public void A_level_beyond_those_of_the_save_s_form_is_refused(long version, long level)
     {
         var save = EarlierForm(version);

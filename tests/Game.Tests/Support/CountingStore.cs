@@ -51,4 +51,6 @@ internal sealed class CountingStore(IGameStore inner) : IGameStore
     }
 
     public IReadOnlyList<DailyWin> DailyWins() => Inner.DailyWins();
+
+    public IReadOnlyList<string> WonTechniques() => Inner.WonTechniques();
 }

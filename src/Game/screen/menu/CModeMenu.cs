@@ -30,6 +30,7 @@ public sealed class CModeMenu : Component
     internal Transform? _oMasterText;
     internal Transform? _oMasterBut;
     internal Transform? _oBackBut;
+    internal Transform? _oPracticeBut;
     internal Transform? _oCustomText;
     internal Transform? _oCustomBut;
     internal Transform? _oMessageText;
@@ -44,11 +45,14 @@ public sealed class CModeMenu : Component
     public void _onModeSelected(object[] aParam)
     {
         var iLevel = (int)aParam[0];
-        _startNewGame(iLevel, () => CMain.s_oMain?.gotoGame(iLevel));
+        startNewGame(Transform, iLevel, () => CMain.s_oMain?.gotoGame(iLevel));
     }
 
     /// <summary>The custom puzzle button: an empty board for the player's own givens.</summary>
-    public void _onCustomSelected(object[] aParam) => _startNewGame(settings.MODE_CUSTOM, () => CMain.s_oMain?.gotoCustomGame(null));
+    public void _onCustomSelected(object[] aParam) => startNewGame(Transform, settings.MODE_CUSTOM, () => CMain.s_oMain?.gotoCustomGame(null));
+
+    /// <summary>The practice button: on to the list of techniques to practise.</summary>
+    public void _onPracticeSelected(object[] aParam) => CMain.s_oMain?.gotoPractice();
 
     /// <summary>Plays the puzzle in <paramref name="szText"/> (see <see cref="PuzzleText.TryParseText"/>) when
     /// it has exactly one solution; otherwise says why below the buttons.</summary>
@@ -56,22 +60,23 @@ public sealed class CModeMenu : Component
     {
         if (PuzzleStart.TryRead(szText, out var oPuzzle, out var eProblem, out _))
         {
-            _startNewGame(settings.MODE_CUSTOM, () => CMain.s_oMain?.gotoCustomGame(oPuzzle));
+            startNewGame(Transform, settings.MODE_CUSTOM, () => CMain.s_oMain?.gotoCustomGame(oPuzzle));
             return;
         }
         setText(_oMessageText!, CGame.problemText(eProblem));
     }
 
-    // Each level keeps one unfinished game (the player's own puzzles count as one level): a new game
-    // replaces that level's only once the player confirms it.
-    private void _startNewGame(int iLevel, Action cbStart)
+    /// <summary>Starts a new game of <paramref name="iLevel"/> through <paramref name="cbStart"/>. Each level keeps
+    /// one unfinished game (the player's own puzzles count as one level, and so do the practice puzzles): a new
+    /// game replaces that level's only once the player confirms it, on a panel under <paramref name="oParent"/>.</summary>
+    internal static void startNewGame(Transform oParent, int iLevel, Action cbStart)
     {
         if (!SavedGames.Has(iLevel))
         {
             cbStart();
             return;
         }
-        CConfirmPanel.askNewGame(Transform, cbStart);
+        CConfirmPanel.askNewGame(oParent, cbStart);
     }
 
     protected override void Start()
@@ -100,9 +105,13 @@ public sealed class CModeMenu : Component
         oBack.addEventListener(settings.ON_MOUSE_UP, _onBack, []);
         _oBackBut = oBack.Transform;
         setText(_oBackBut, CLang.TEXT_BACK);
+        var oPractice = SceneParts.Find<CGfxButton>(GameObject, "but_practice");
+        oPractice.addEventListener(settings.ON_MOUSE_UP, _onPracticeSelected, []);
+        _oPracticeBut = oPractice.Transform;
+        setText(_oPracticeBut, Named(settings.MODE_PRACTICE, PracticeTexts.Entry));
 
         _oFocus = new KeyFocus(Widget(_oEasyBut), Widget(_oMediumBut), Widget(_oHardBut), Widget(_oExpertBut), Widget(_oMasterBut),
-            Widget(_oCustomBut), Widget(_oBackBut));
+            Widget(_oCustomBut), Widget(_oPracticeBut), Widget(_oBackBut));
 
         _oFade = SceneParts.Find(GameObject, "blackpanel");
         Tween.FadeTo(_oFade, 0, new TweenOptions { IncludeChildren = true, Time = 1.0f, Ease = "linear" });
@@ -116,8 +125,9 @@ public sealed class CModeMenu : Component
     /// <summary>The Back button: to the main menu, as Escape goes.</summary>
     public void _onBack(object[] aParam) => CMain.s_oMain?.gotoMenu();
 
-    // A level is its button with its name 1.75 below; the title stands above them all, the Back button
-    // and the message line of a paste below. The places are those of the canvas, in units of the canvas.
+    // A level is its button with its name 1.75 below; the title stands above them all, the practice button,
+    // the Back button and the message line of a paste below. The places are those of the canvas, in units
+    // of the canvas.
     private void _layout()
     {
         const float margin = 0.4f;
@@ -136,7 +146,8 @@ public sealed class CModeMenu : Component
         }
         // From the title's top to the foot of the message line; the title is at most 10 wide.
         var fTop = fTitle + 0.45f;
-        var fBack = aLevels.Min(p => p.Y) - 3.0f;
+        var fPractice = aLevels.Min(p => p.Y) - 3.0f;
+        var fBack = fPractice - 1.0f;
         var fMessage = fBack - 1.0f;
         var fBottom = fMessage - 0.4f;
         var fWidth = MathF.Max(10f, aLevels.Max(p => p.X) - aLevels.Min(p => p.X) + 4.2f);
@@ -147,6 +158,7 @@ public sealed class CModeMenu : Component
         Placement.Cover(_oFade!.Transform, area);
         Placement.Move(_oTitleText!, 0, fTitle * fScale + fShift);
         Placement.Move(_oMessageText!, 0, fMessage * fScale + fShift);
+        Placement.Move(_oPracticeBut!, 0, fPractice * fScale + fShift);
         Placement.Move(_oBackBut!, 0, fBack * fScale + fShift);
         Transform[] aButtons = [_oEasyBut!, _oMediumBut!, _oHardBut!, _oExpertBut!, _oMasterBut!, _oCustomBut!];
         Transform[] aTexts = [_oEasyText!, _oMediumText!, _oHardText!, _oExpertText!, _oMasterText!, _oCustomText!];
