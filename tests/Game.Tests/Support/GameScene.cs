@@ -54,7 +54,7 @@ internal sealed class GameScene : IDisposable
 
     public CGrid Grid => _oGrid ??= Component<CGrid>("Grid");
 
-    /// <summary>Runs frames until the puzzle is on the board and the clock runs.</summary>
+    /// <summary>Runs frames until the puzzle is on the board and the clock runs, and takes its rating.</summary>
     public GameScene Play()
     {
         Driver.Frames(1);
@@ -62,6 +62,7 @@ internal sealed class GameScene : IDisposable
         {
             throw new InvalidOperationException("The puzzle was not ready after 3000 frames.");
         }
+        Game._settleRating();
         return this;
     }
 

@@ -19,8 +19,9 @@ public sealed partial class CGame
     private readonly int[,] _aSearchedDigits = new int[9, 9];
     private readonly int[] _aSearchedRuledOut = new int[81];
 
-    // Set when generation found the puzzle: the next frame of the loading screen rates it, then play starts.
+    // Set when generation found the puzzle: the next frame starts play on it, while a worker rates it.
     private bool _bRatePending;
+    private Task<PuzzleGrade>? _oRating;
 
     /// <summary>The grade of the puzzle in play, None until it is rated.</summary>
     public PuzzleGrade Grade { get; private set; }
@@ -31,18 +32,47 @@ public sealed partial class CGame
     /// <summary>What the last Explain found.</summary>
     public StepAdvisor Advisor => _oLadder.Advisor;
 
-    /// <summary>Rates the puzzle just made and shows the grade beside the level; then play starts.</summary>
+    /// <summary>Starts play on the puzzle just made, and rates it on a worker: the hardest puzzles take tens of
+    /// milliseconds, more than a frame. The grade beside the level, and what the game learns from the
+    /// rating, come once the worker is done; the grader is the worker's until then.</summary>
     private void _ratePuzzle()
     {
         _bRatePending = false;
         Advisor.Reset();
         var aGivens = (int[,])_oGenerator.GridValue.Clone();
-        Grade = _oGrader.Rate(_oGenerator.GridValue);
-        GradeScore = _oGrader.Score;
-        _noteTechniques();
+        var aRated = (int[,])aGivens.Clone();
+        var oGrader = _oGrader;
+        _oRating = Task.Run(() => oGrader.Rate(aRated));
         _startPlay(aGivens, _oGenerator.StartingGrid);
         _showGrade();
+    }
+
+    /// <summary>Each frame: takes the rating once it has come.</summary>
+    private void _takeRating()
+    {
+        if (_oRating is not { } oRating)
+        {
+            return;
+        }
+        if (!oRating.IsCompleted)
+        {
+            // An idle window waits for input: the grade must still be shown when it comes.
+            EngineRuntime.Current.WakeWithin(1.0 / settings.FRAMERATE);
+            return;
+        }
+        _oRating = null;
+        Grade = oRating.GetAwaiter().GetResult();
+        GradeScore = _oGrader.Score;
+        _noteTechniques();
+        _showGrade();
         _watchPractice();
+    }
+
+    /// <summary>Waits for the rating under way and takes it, as the next frame would.</summary>
+    internal void _settleRating()
+    {
+        _oRating?.Wait();
+        _takeRating();
     }
 
     // The level and the grade; a practice game names its technique instead of a level, or says that the

@@ -96,6 +96,7 @@ public sealed partial class CGame : Component
         }
         _takePracticeWatch();
         _takeExplainSearch();
+        _takeRating();
         if (_bRatePending)
         {
             _ratePuzzle();
