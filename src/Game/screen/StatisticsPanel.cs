@@ -10,7 +10,8 @@ namespace Sudoku.Game;
 /// (the best of them in orange). It opens over the main menu or the end panel on the level just played,
 /// and closes with its close button or a release over the shade. In a window wider than high the level
 /// tabs stand in one row and the numbers beside the chart; otherwise the tabs take two rows and the
-/// numbers stand above the chart.
+/// numbers stand above the chart. On the keyboard, Tab and the arrows move a focus ring over the tabs
+/// and the close button, Enter or Space presses, Escape closes.
 /// </summary>
 public sealed class StatisticsPanel : Component
 {
@@ -34,6 +35,7 @@ public sealed class StatisticsPanel : Component
     private GameObject _chartMax = null!;
     private GameObject _chartEmpty = null!;
     private BarChart _chart = null!;
+    private KeyFocus _focus = null!;
 
     /// <summary>Opens the panel under <paramref name="parent"/>, in front of it, on the level of
     /// <see cref="CMain.s_iDifficultyMode"/>.</summary>
@@ -75,6 +77,7 @@ public sealed class StatisticsPanel : Component
         _chartEmpty = SceneParts.Find(GameObject, "chart_empty");
         SceneParts.Find<Text>(_chartEmpty, "Text").Value = CLang.TEXT_STAT_NONE;
         _chart = SceneParts.Require<BarChart>(SceneParts.Find(GameObject, "chart"));
+        _focus = new KeyFocus([.. _tabs, SceneParts.Require<CGfxButton>(_exit)]);
         Layout();
     }
 
@@ -106,6 +109,8 @@ public sealed class StatisticsPanel : Component
         _chart.SetValues([.. times.Select(t => (float)t)]);
         _chartEmpty.SetActive(times.Count == 0);
         SceneParts.Find<Text>(_chartMax, "Text").Value = times.Count > 0 ? game_utils.formatTime(times.Max()) : "";
+        // The numbers of the level shown are read out together, as a player who sees them takes them in.
+        EngineRuntime.Current.Announce(SpokenTexts.Lines([LevelTexts.Name(_level), .. _labels.Select((label, i) => label.Value + " " + _values[i].Value)]));
     }
 
     public void Close() => GameObject.Destroy(GameObject);
@@ -119,6 +124,21 @@ public sealed class StatisticsPanel : Component
         {
             Close();
         }
+    }
+
+    // The panel takes every key while it is open: the tabs and the close button on the focus ring, and
+    // Escape closes it, as a click beside the card does.
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Is(Key.Escape))
+        {
+            if (!press.Repeat)
+            {
+                Close();
+            }
+            return;
+        }
+        _focus.Handle(press);
     }
 
     private void OnExit(object[] parameters) => Close();
