@@ -219,7 +219,7 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
         {
             return row.AccessibleName;
         }
-        return texts.Count > 0 ? string.Join(' ', texts) : AccessTexts.Button(node.Name) ?? node.Name;
+        return texts.Count > 0 ? string.Join(' ', texts) : AccessTexts.Button(node.Name, node.Transform.Parent?.GameObject.Name ?? "") ?? node.Name;
     }
 
     private static void Texts(GameObject node, List<string> into)

@@ -181,6 +181,22 @@ public sealed class GameAccessibleViewTests : IDisposable
     }
 
     [Fact]
+    public void The_options_panel_and_its_print_choice_name_every_button_by_what_it_does()
+    {
+        var view = new GameAccessibleView(_scene.Runtime);
+        List<string> Names() => [.. All(view.Read()).Where(n => n.Role == AccessibleRole.PushButton && n.Key.Contains("/ConfigPanel/", StringComparison.Ordinal)).Select(n => n.Name)];
+        _scene.Click("Interface/config_icon");
+        _scene.Driver.Frames(1);
+        Assert.Contains(CLang.TEXT_PRINT, Names());
+
+        _scene.Click("Interface/ConfigPanel/but_print");
+
+        // The panel's cross closes the panel; the game screen's one, of the same name, leaves the game.
+        Assert.Equal([CLang.TEXT_PRINT_BOARD, CLang.TEXT_PRINT_MARKS, CLang.TEXT_PRINT_SOLUTION, CLang.Text("ACCESS_CLOSE")], Names());
+        Assert.Equal(HudTips.Leave(), All(view.Read()).Single(n => n.Key.EndsWith("Interface/but_exit", StringComparison.Ordinal)).Name);
+    }
+
+    [Fact]
     public void A_refused_digit_is_told_on_the_status_line_until_the_next_move()
     {
         var view = new GameAccessibleView(_scene.Runtime);
