@@ -67,7 +67,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void A_help_page_and_a_levels_statistics_are_read_out_as_they_show_and_the_statistics_answer_keys()
+    public void A_help_page_and_a_levels_statistics_are_read_out_as_they_show()
     {
         using var scene = new GameScene().Play();
         var heard = new List<string>();
@@ -86,14 +86,11 @@ public sealed class PanelTests
         var panel = StatisticsPanel.Open(scene.Root.Transform);
         scene.Driver.Frames(1);
         Assert.Equal($"{LevelTexts.Name(0)}. {CLang.TEXT_STAT_STARTED} 1. {CLang.TEXT_STAT_SOLVED} 0", string.Join(". ", Assert.Single(heard).Split(". ").Take(3)));
-        // The ring goes over the level tabs; Enter on the second shows that level, and says so; the
-        // board under the panel hears none of it.
+        // Tab shows the next level, and says so; the board under the panel hears none of it.
         heard.Clear();
         var board = scene.Game.Model.Board.Digits();
-        foreach (var key in (string[])["tab", "right", "enter"])
-        {
-            scene.Driver.Key(key);
-        }
+        scene.Driver.Key("tab");
+        scene.Driver.Key("5");
         scene.Driver.Frames(1);
         Assert.StartsWith(LevelTexts.Name(1) + ". ", Assert.Single(heard), StringComparison.Ordinal);
         Assert.Equal(board, scene.Game.Model.Board.Digits());
