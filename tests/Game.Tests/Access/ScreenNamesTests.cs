@@ -23,6 +23,14 @@ public sealed class ScreenNamesTests
         return buttons;
     }
 
+    private static void Win(GameScene scene)
+    {
+        foreach (var (row, col) in scene.EmptyCells())
+        {
+            scene.Enter(row, col, scene.Solution(row, col));
+        }
+    }
+
     [Theory]
     [InlineData("menu", "")]
     [InlineData("menu", "Menu/config_icon")]
@@ -54,10 +62,7 @@ public sealed class ScreenNamesTests
         using var scene = new GameScene().Play();
         if (key == "won")
         {
-            foreach (var (row, col) in scene.EmptyCells())
-            {
-                scene.Enter(row, col, scene.Solution(row, col));
-            }
+            Win(scene);
         }
         else if (key.Length > 0)
         {
@@ -71,10 +76,7 @@ public sealed class ScreenNamesTests
     public void The_statistics_over_the_end_panel()
     {
         using var scene = new GameScene().Play();
-        foreach (var (row, col) in scene.EmptyCells())
-        {
-            scene.Enter(row, col, scene.Solution(row, col));
-        }
+        Win(scene);
         scene.Driver.Frames(2);
         scene.Click("EndPanel/but_statistics");
         scene.Driver.Frames(2);
