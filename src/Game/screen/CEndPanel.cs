@@ -173,7 +173,7 @@ public sealed class CEndPanel : Component
             _aHelp[i].Value = "-" + _aHelpUsed[i];
         }
         _oScore.Value = CLang.TEXT_SCORE + " " + Decimal(_iScore);
-        EngineRuntime.Current.Announce(SpokenTexts.EndOfGame([_oMsgText.Value, _oTimeText.Value, .. _aHelp.Take(iLines).Select(oLine => oLine.Value), _oScore.Value]));
+        EngineRuntime.Current.Announce(SpokenTexts.Lines([_oMsgText.Value, _oTimeText.Value, .. _aHelp.Take(iLines).Select(oLine => oLine.Value), _oScore.Value]));
 
         var oScorePos = _oScore.Transform.LocalPosition;
         _oScore.Transform.LocalPosition = new Vector3(oScorePos.X, oScorePos.Y + (4 - iLines), oScorePos.Z);

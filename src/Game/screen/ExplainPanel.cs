@@ -9,7 +9,8 @@ namespace Sudoku.Game;
 /// climbs a rung: where to look, the pattern, what it does; on the third rung the button says "Apply" and
 /// the fourth does the step. The close button, Escape, or a release anywhere off the card, closes it and
 /// takes the marks off. The board cannot be changed while it is open, so the step it shows always
-/// belongs to the board under it.
+/// belongs to the board under it. Until the step has been found it says that it is thinking, without the
+/// button; it closes by itself on a board that has no step left.
 /// </summary>
 public sealed class ExplainPanel : Component
 {
@@ -23,6 +24,8 @@ public sealed class ExplainPanel : Component
     private GameObject _panel = null!;
     private Text _step = null!;
     private Text _button = null!;
+    private GameObject _apply = null!;
+    private bool _bThinking;
 
     protected override void Awake()
     {
@@ -31,8 +34,9 @@ public sealed class ExplainPanel : Component
         var game = CGame.s_oGame;
         _step = SceneParts.Find<Text>(_panel, "text_step/Text");
         _button = SceneParts.Find<Text>(_panel, "but_apply/text_apply/Text");
+        _apply = SceneParts.Find(_panel, "but_apply");
         Show(game?.ExplainRung ?? 0);
-        SceneParts.Find<CGfxButton>(_panel, "but_apply").addEventListener(settings.ON_MOUSE_UP, OnNext, []);
+        SceneParts.Require<CGfxButton>(_apply).addEventListener(settings.ON_MOUSE_UP, OnNext, []);
         SceneParts.Find<CGfxButton>(_panel, "but_close").addEventListener(settings.ON_MOUSE_UP, OnClose, []);
         if (_panel.Transform.Parent?.GameObject.Find("NumPad") is { } pad)
         {
@@ -80,6 +84,23 @@ public sealed class ExplainPanel : Component
         GameObject.Destroy(_panel);
     }
 
+    // The step comes from the worker a few frames after the panel opened.
+    protected override void Update()
+    {
+        if (!_bThinking || CGame.s_oGame is not { ExplainThinking: false } game)
+        {
+            return;
+        }
+        if (game.ExplainFound)
+        {
+            Show(game.ExplainRung);
+        }
+        else
+        {
+            Unload();
+        }
+    }
+
     // The panel takes every key while it is open, so the board cannot change under the step it shows.
     protected override void OnKeyPress(KeyPress press)
     {
@@ -108,8 +129,10 @@ public sealed class ExplainPanel : Component
     // The text of the rung the ladder stands on, and the button that climbs to the next.
     private void Show(int rung)
     {
-        var ladder = CGame.s_oGame?.Ladder;
-        _step.Value = ladder is null ? "" : rung == 0 ? CLang.Text("HINT_LADDER_START") : ladder.Text(rung);
+        var game = CGame.s_oGame;
+        _bThinking = game is { ExplainThinking: true };
+        _apply.SetActive(!_bThinking);
+        _step.Value = game is null ? "" : _bThinking ? CLang.Text("HINT_THINKING") : rung == 0 ? CLang.Text("HINT_LADDER_START") : game.Ladder.Text(rung);
         _button.Value = rung == HintLadder.Rungs - 1 ? CLang.TEXT_APPLY : CLang.Text("HINT_NEXT");
         // Each rung's text is read out as it comes, with the focus left where it was.
         EngineRuntime.Current.Announce(_step.Value.Replace('\n', ' '));
@@ -117,7 +140,7 @@ public sealed class ExplainPanel : Component
 
     private void OnNext(object[] parameters)
     {
-        if (CGame.s_oGame is not { } game)
+        if (CGame.s_oGame is not { ExplainThinking: false } game)
         {
             return;
         }

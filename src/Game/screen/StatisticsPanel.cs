@@ -124,7 +124,12 @@ public sealed class StatisticsPanel : Component
         _chart.SetValues([.. times.Select(t => (float)t)]);
         _chartEmpty.SetActive(times.Count == 0);
         SceneParts.Find<Text>(_chartMax, "Text").Value = times.Count > 0 ? game_utils.formatTime(times.Max()) : "";
+        Announce(LevelTexts.Name(_tab), _values.Length);
     }
+
+    // The numbers of the tab shown are read out together, as a player who sees them takes them in.
+    private void Announce(string tab, int rows) =>
+        EngineRuntime.Current.Announce(SpokenTexts.Lines([tab, .. _labels.Take(rows).Select((label, i) => label.Value + " " + _values[i].Value)]));
 
     /// <summary>Shows the statistics of the puzzles of the day from the games database, and the calendar of this month.</summary>
     public void ShowDaily()
@@ -151,6 +156,7 @@ public sealed class StatisticsPanel : Component
             }
         }
         _calendar.Open(dates, today);
+        Announce(DailyTexts.Tab, values.Length);
     }
 
     // The tab's button stands out; the days' tab shows the calendar in place of the chart and fewer rows.
