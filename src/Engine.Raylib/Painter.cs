@@ -136,7 +136,7 @@ internal sealed class Painter : IDisposable
     private static Vector2 TexelsDrawn(in DrawItem item, FrameView view) =>
         Vector2.Abs(item.Size * item.Scale) * (view.PixelsPerUnit * view.RenderScale);
 
-    private static float LineHeight(in DrawItem item, Text text, FrameView view) => text.Size * MathF.Abs(item.Scale.Y) * view.PixelsPerUnit;
+    private static float LineHeight(in DrawItem item, Text text, FrameView view) => text.DrawnSize * MathF.Abs(item.Scale.Y) * view.PixelsPerUnit;
 
     private void DrawSprite(in DrawItem item, Sprite sprite, FrameView view)
     {

@@ -31,6 +31,7 @@ internal static class GameStatics
         AndroidSDKBridge.Reset();
         ThemeChoice.Reset();
         MotionChoice.Reset();
+        TextScaleChoice.Reset();
         if (seed is { } value)
         {
             GameRandom.Seed(value);
