@@ -124,6 +124,8 @@ public sealed class CEndPanel : Component
         {
             return;
         }
+        var oFit = SceneParts.Require<PanelFit>(_oParent);
+        oFit.Unflow();
         foreach (var szButton in (string[])["but_statistics", "but_share", "but_continue"])
         {
             var oButton = SceneParts.Find(_oParent, szButton).Transform;
@@ -140,7 +142,6 @@ public sealed class CEndPanel : Component
                 oChild.LocalPosition -= new Vector3(0, fFree * 0.5f, 0);
             }
         }
-        var oFit = SceneParts.Require<PanelFit>(_oParent);
         oFit.Height -= fFree;
         oFit.Fit();
     }
