@@ -58,12 +58,25 @@ public static class DesktopPortal
         }
         catch (DBusErrorReplyException e) when (e.ErrorName == "org.freedesktop.DBus.Error.UnknownMethod")
         {
+            return await ReadOldAsync(bus, space, key).ConfigureAwait(false);
+        }
+        catch (DBusErrorReplyException)
+        {
+            // No portal on this bus, or it has no such setting.
+            return null;
+        }
+    }
+
+    // An old portal that lacks one setting still answers the others.
+    private static async Task<VariantValue?> ReadOldAsync(DBusConnection bus, string space, string key)
+    {
+        try
+        {
             var wrapped = await bus.CallMethodAsync(Call(bus, "Read", space, key), static (message, _) => message.GetBodyReader().ReadVariantValue(), null).ConfigureAwait(false);
             return wrapped.Type == VariantValueType.Variant ? wrapped.GetVariantValue() : wrapped;
         }
         catch (DBusErrorReplyException)
         {
-            // No portal on this bus, or it has no such setting.
             return null;
         }
     }

@@ -21,6 +21,10 @@ internal sealed class CardFlow
     private readonly Vector3 _cardPosition;
     private readonly float _height;
     private readonly float _width;
+
+    // The card's picture: its top, bottom and centre as the file places it, panel units.
+    private readonly float _cardTop;
+    private readonly float _cardBottom;
     private readonly List<Part> _parts = [];
 
     // The panel's own collider where it is the card's (a release on it is not one on the shade around).
@@ -38,6 +42,9 @@ internal sealed class CardFlow
         _cardPosition = card.LocalPosition;
         _width = width;
         _height = height;
+        var drawn = (card.GameObject.GetComponent<SpriteRenderer>()?.DrawnSize.Y ?? height) * MathF.Abs(card.LocalScale.Y);
+        _cardTop = card.LocalPosition.Y + drawn / 2f;
+        _cardBottom = card.LocalPosition.Y - drawn / 2f;
         Collect(panel, card, backdrop, 0f);
         PairLabels();
         if (panel.GameObject.GetComponent<BoxCollider2D>() is { } own && MathF.Abs(own.Size.Y - height) < 0.5f)
@@ -67,8 +74,9 @@ internal sealed class CardFlow
         return key;
     }
 
-    /// <summary>Lays the parts out with texts <paramref name="zoom"/> times their size, and returns the card's
-    /// new height, panel units.</summary>
+    /// <summary>Lays the parts out with texts <paramref name="zoom"/> times their size, and returns the height
+    /// the panel needs now (the card's file height and what the card grew by), panel units. The card grows
+    /// about its own centre.</summary>
     public float Flow(float zoom)
     {
         _key = Key();
@@ -109,10 +117,9 @@ internal sealed class CardFlow
             }
         }
 
-        var top = _height / 2f;
         var cursor = 0f;
         var placed = new List<(List<Part> Row, float Centre, float Height)>();
-        var lastBottom = top;
+        var lastBottom = _cardTop;
         foreach (var row in rows)
         {
             var rowTop = row.Max(p => p.Top);
@@ -123,8 +130,9 @@ internal sealed class CardFlow
             cursor -= grown;
             lastBottom = rowLow;
         }
-        var height = -cursor + (lastBottom + _height / 2f);
-        var shift = height / 2f;
+        var cardHeight = _cardTop - _cardBottom;
+        var height = MathF.Max(cardHeight, -cursor + (lastBottom - _cardBottom));
+        var top = (_cardTop + _cardBottom) / 2f + height / 2f;
         foreach (var (row, centre, grown) in placed)
         {
             var rowCentre = (row.Max(p => p.Top) + row.Min(p => p.Bottom)) / 2f;
@@ -132,20 +140,19 @@ internal sealed class CardFlow
             {
                 var room = MathF.Max(0f, (grown - part.Height) / 2f);
                 var offset = Math.Clamp(part.Centre - rowCentre, -room, room);
-                part.MoveTo(shift + centre + offset);
+                part.MoveTo(top + centre + offset);
             }
         }
         foreach (var part in _parts.Where(p => p.IsCover))
         {
-            part.Stretch(height / _height);
+            part.Stretch(height / cardHeight);
         }
-        _card.LocalScale = _cardScale with { Y = _cardScale.Y * height / _height };
-        _card.LocalPosition = _cardPosition with { Y = 0f };
+        _card.LocalScale = _cardScale with { Y = _cardScale.Y * height / cardHeight };
         if (_catch is not null)
         {
-            _catch.Size = _catchSize with { Y = height };
+            _catch.Size = _catchSize with { Y = _catchSize.Y + height - cardHeight };
         }
-        return height;
+        return _height + height - cardHeight;
     }
 
     private void RestoreCard()

@@ -22,6 +22,19 @@ public sealed class StatisticsPanel : Component
     private const float LandscapeWidth = 17f;
     private const float LandscapeHeight = 10f;
 
+    // A tab as the file draws it, its width on the card, and the distance between tabs, world units.
+    private static readonly Vector2 TabSize = new(6.6f, 1.1f);
+    private const float TabWidth = 2.9f;
+    private const float TabHeight = 0.484f;
+    private const float TabPitch = 3.1f;
+
+    // From one row of numbers to the next at the usual text size.
+    private const float RowStep = 0.66f;
+
+    // Every text of the card but the tabs' names, which keep inside their tabs.
+    private readonly List<Text> _texts = [];
+    private Text _titleText = null!;
+
     private readonly Text[] _labels = new Text[7];
     private readonly Text[] _values = new Text[7];
     private readonly GameObject[] _rows = new GameObject[7];
@@ -48,7 +61,8 @@ public sealed class StatisticsPanel : Component
     {
         _card = SceneParts.Find(GameObject, "card");
         _title = SceneParts.Find(GameObject, "text_title");
-        SceneParts.Find<Text>(_title, "Text").Value = CLang.TEXT_STATISTICS;
+        _titleText = SceneParts.Find<Text>(_title, "Text");
+        _titleText.Value = CLang.TEXT_STATISTICS;
         _exit = SceneParts.Find(GameObject, "but_exit");
         SceneParts.Require<CGfxButton>(_exit).addEventListener(settings.ON_MOUSE_UP, OnExit, []);
         for (var i = 0; i < _tabs.Length; i++)
@@ -75,6 +89,7 @@ public sealed class StatisticsPanel : Component
         _chartEmpty = SceneParts.Find(GameObject, "chart_empty");
         SceneParts.Find<Text>(_chartEmpty, "Text").Value = CLang.TEXT_STAT_NONE;
         _chart = SceneParts.Require<BarChart>(SceneParts.Find(GameObject, "chart"));
+        _texts.AddRange([_titleText, .. _labels, .. _values, SceneParts.Find<Text>(_chartTitle, "Text"), SceneParts.Find<Text>(_chartMax, "Text"), SceneParts.Find<Text>(_chartEmpty, "Text")]);
         Layout();
     }
 
@@ -125,46 +140,112 @@ public sealed class StatisticsPanel : Component
 
     private void OnTab(object[] parameters) => ShowLevel((int)parameters[0]);
 
-    /// <summary>Places the parts for the window's shape and fits the card on screen.</summary>
+    /// <summary>Places the parts for the window's shape and the text size, and fits the card on screen: with a
+    /// larger text size the card grows as a whole as far as the window lets it, and what is still wanting
+    /// its texts take by being drawn larger, the rows and tabs growing taller with them.</summary>
     private void Layout()
     {
         var landscape = Screen.Width > Screen.Height;
-        var card = landscape ? new Vector2(LandscapeWidth, LandscapeHeight) : new Vector2(PortraitWidth, PortraitHeight);
-        _card.GetComponent<SpriteRenderer>()!.Size = card;
-        _card.GetComponent<BoxCollider2D>()!.Size = card;
         var halfHeight = Camera.Main.OrthographicSize;
         var halfWidth = halfHeight * Screen.Width / Screen.Height;
+        var factor = TextScaleChoice.Factor;
         // Fills most of a small window, and grows on a large one up to where its texts stop being easy to read.
-        var fit = MathF.Min(1.4f, MathF.Min(halfWidth * 2 * 0.94f / card.X, halfHeight * 2 * 0.9f / card.Y));
-        Transform.LocalScale = new Vector3(fit, fit, 1);
+        float Fit(Vector2 card, float most) => MathF.Min(most, MathF.Min(halfWidth * 2 * 0.94f / card.X, halfHeight * 2 * 0.9f / card.Y));
+        var usual = Fit(Place(landscape, 1f), 1.4f);
+        var zoom = 1f;
+        var size = Place(landscape, zoom);
+        for (var round = 0; round < 6 && factor > 1f; round++)
+        {
+            var fit = Fit(size, float.MaxValue);
+            if (fit * zoom >= usual * factor * 0.995f || zoom >= factor)
+            {
+                break;
+            }
+            zoom = MathF.Min(factor, usual * factor / fit);
+            size = Place(landscape, zoom);
+        }
+        var scale = MathF.Min(usual * factor / zoom, Fit(size, float.MaxValue));
+        Transform.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    // Places the parts with texts `zoom` times their size, and returns the card's size.
+    private Vector2 Place(bool landscape, float zoom)
+    {
+        var width = landscape ? LandscapeWidth : PortraitWidth;
+        var right = width / 2;
+        foreach (var text in _texts)
+        {
+            text.Zoom = zoom;
+        }
+        // A tab's name keeps inside its tab, and the tab grows as tall as its name.
+        var tabHeight = 0f;
+        foreach (var tab in _tabs)
+        {
+            var name = SceneParts.Find<Text>(tab.GameObject, "Text");
+            var room = TabWidth / tab.Transform.LocalScale.X - 2f * Spacing.Small;
+            name.Zoom = MathF.Min(zoom, MathF.Max(1f, room / MathF.Max(TextMetrics.WidestWord(name.Value, name.Size), 0.01f)));
+            tabHeight = MathF.Max(MathF.Max(tabHeight, TabHeight), (name.DrawnSize + 2f * Spacing.Small) * tab.Transform.LocalScale.Y);
+        }
+        foreach (var tab in _tabs)
+        {
+            var grow = tabHeight / TabHeight;
+            var picture = tab.GameObject.GetComponent<SpriteRenderer>()!;
+            picture.Size = Vector2.Zero;
+            picture.Size = grow > 1f ? picture.DrawnSize with { Y = picture.DrawnSize.Y * grow } : Vector2.Zero;
+            tab.GameObject.GetComponent<BoxCollider2D>()!.Size = TabSize with { Y = TabSize.Y * grow };
+        }
+        var titleHeight = _titleText.DrawnSize;
+        var tabStep = tabHeight + (0.7f - TabHeight);
+        var tabsTop = 1.38f + titleHeight;
+        var tabRows = landscape ? 1 : 2;
+
+        // The numbers: the whole width in portrait, under the second row of tabs, the left half in landscape;
+        // a label wraps in the room its value leaves.
+        float rowsLeft = -right + 0.6f, rowsRight = landscape ? -0.6f : right - 0.6f;
+        var rowsTop = tabsTop + tabRows * tabStep + Spacing.Tiny;
+        var rowHeights = new float[_rows.Length];
+        for (var i = 0; i < _rows.Length; i++)
+        {
+            _labels[i].MaxWidth = zoom > 1f ? rowsRight - rowsLeft - TextMetrics.Measure(_values[i]).X - Spacing.Medium : 0f;
+            rowHeights[i] = MathF.Max(TextMetrics.Measure(_labels[i]).Y, _values[i].DrawnSize) + (RowStep - _labels[i].Size);
+        }
+        var rowsHeight = rowHeights.Sum();
+        var chartTitle = SceneParts.Find<Text>(_chartTitle, "Text").DrawnSize;
+        var chartHeight = landscape ? 4.6f : 3.4f;
+        var height = landscape
+            ? MathF.Max(LandscapeHeight, rowsTop + MathF.Max(rowsHeight, chartTitle + chartHeight + 1.2f) + 0.6f)
+            : MathF.Max(PortraitHeight, rowsTop + rowsHeight + chartTitle + chartHeight + 2.4f);
+        var card = new Vector2(width, height);
+        _card.GetComponent<SpriteRenderer>()!.Size = card;
+        _card.GetComponent<BoxCollider2D>()!.Size = card;
 
         var top = card.Y / 2;
-        var right = card.X / 2;
-        Place(_title, 0, top - 0.8f);
+        Place(_title, 0, top - 0.49f - titleHeight / 2);
         Place(_exit, right - 0.6f, top - 0.6f);
         // The tabs: one row of five in landscape; three and two in portrait, whose card is narrower.
         for (var i = 0; i < _tabs.Length; i++)
         {
             var (column, row, inRow) = landscape ? (i, 0, _tabs.Length) : i < 3 ? (i, 0, 3) : (i - 3, 1, _tabs.Length - 3);
-            Place(_tabs[i].GameObject, (column - (inRow - 1) / 2f) * 3.1f, top - 2.0f - row * 0.7f);
+            Place(_tabs[i].GameObject, (column - (inRow - 1) / 2f) * TabPitch, top - tabsTop - row * tabStep);
         }
-        // The numbers: the whole width in portrait, under the second row of tabs, the left half in landscape.
-        float rowsLeft = -right + 0.6f, rowsRight = landscape ? -0.6f : right - 0.6f, rowsTop = top - (landscape ? 3.2f : 3.8f);
+        var y = top - rowsTop;
         for (var i = 0; i < _rows.Length; i++)
         {
-            Place(_rows[i], 0, rowsTop - i * 0.66f);
+            Place(_rows[i], 0, y - rowHeights[i] / 2);
             Place(_labels[i].Transform.Parent!.GameObject, rowsLeft, 0);
             Place(_values[i].Transform.Parent!.GameObject, rowsRight, 0);
+            y -= rowHeights[i];
         }
         // The chart: below the numbers in portrait, beside them in landscape.
-        var chartCentre = landscape ? new Vector2(right / 2, -0.9f) : new Vector2(0, -top + 2.6f);
-        var chartSize = landscape ? new Vector2(right - 1.2f, 4.6f) : new Vector2(card.X - 1.4f, 3.4f);
+        var chartSize = landscape ? new Vector2(right - 1.2f, chartHeight) : new Vector2(card.X - 1.4f, chartHeight);
+        var chartCentre = landscape ? new Vector2(right / 2, top - rowsTop - chartTitle - 0.6f - chartHeight / 2) : new Vector2(0, -top + 0.9f + chartHeight / 2);
         Place(_chart.GameObject, chartCentre.X, chartCentre.Y);
         _chart.Size = chartSize;
         _chart.SetValues(_chart.Values);
-        Place(_chartTitle, chartCentre.X, chartCentre.Y + chartSize.Y / 2 + 0.75f);
+        Place(_chartTitle, chartCentre.X, chartCentre.Y + chartSize.Y / 2 + 0.3f + chartTitle / 2 + 0.2f);
         Place(_chartMax, chartCentre.X - chartSize.X / 2, chartCentre.Y + chartSize.Y / 2 + 0.25f);
         Place(_chartEmpty, chartCentre.X, chartCentre.Y);
+        return card;
     }
 
     private static void Place(GameObject part, float x, float y)
