@@ -294,8 +294,7 @@ internal sealed class CardFlow
                 var width = part.MaxWidth > 0f ? part.MaxWidth : MathF.Max(room, 0f) / part.Scale;
                 part.Text.MaxWidth = zoom > 1f ? width : part.MaxWidth;
                 // A word wider than its room is drawn smaller instead of past the edge.
-                var word = TextMetrics.WidestWord(part.Text.Value, part.Text.Size, part.Text.Bold);
-                part.Text.Zoom = zoom > 1f && word > 0f ? MathF.Max(1f, MathF.Min(zoom, width / word)) : 1f;
+                TextZoom.Apply(part.Text, zoom, width);
             }
         }
 

@@ -78,7 +78,7 @@ public sealed class PanelFit : Component
         if (factor > 1f || _flow is not null)
         {
             _flow ??= new CardFlow(Transform, SceneParts.Find(GameObject, Card).Transform, _backdrop!, Width, Height);
-            scale = _last.Area == area && _last.Factor == factor && _flow.Holds(_flow.Key()) ? _last.Scale : Flow(area, own * factor, factor);
+            scale = _last.Area == area && _last.Factor == factor && _flow.Holds(_flow.Key()) ? _last.Scale : Flow(area, own, factor);
             _last = (area, factor, scale);
         }
         scale /= Transform.Parent?.LossyScale.X ?? 1f;
@@ -95,23 +95,8 @@ public sealed class PanelFit : Component
         _last = default;
     }
 
-    // The panel grows as a whole as far as the card fits; the texts are drawn larger by what is still
-    // wanting, which makes the card taller, so the panel may have to shrink again: a few rounds settle it.
-    // Returns the panel's scale; the texts are drawn zoomed so that, with it, they are `want` high.
-    private float Flow(ScreenArea area, float want, float factor)
-    {
-        var zoom = Math.Clamp(want / area.Fit(Width, Height, Margin, float.MaxValue), 1f, factor);
-        var height = _flow!.Flow(zoom);
-        for (var round = 0; round < 6; round++)
-        {
-            var fit = area.Fit(Width, height, Margin, float.MaxValue);
-            if (fit * zoom >= want * 0.995f || zoom >= factor)
-            {
-                break;
-            }
-            zoom = MathF.Min(factor, want / fit);
-            height = _flow.Flow(zoom);
-        }
-        return MathF.Min(want / zoom, area.Fit(Width, height, Margin, float.MaxValue));
-    }
+    // Returns the panel's scale; the texts are drawn zoomed so that, with it, they are `factor` times as high
+    // as at the usual scale.
+    private float Flow(ScreenArea area, float usual, float factor) =>
+        TextZoom.Settle(usual, factor, zoom => area.Fit(Width, _flow!.Flow(zoom), Margin, float.MaxValue)).Scale;
 }

@@ -152,19 +152,9 @@ public sealed class StatisticsPanel : Component
         // Fills most of a small window, and grows on a large one up to where its texts stop being easy to read.
         float Fit(Vector2 card, float most) => MathF.Min(most, MathF.Min(halfWidth * 2 * 0.94f / card.X, halfHeight * 2 * 0.9f / card.Y));
         var usual = Fit(Place(landscape, 1f), 1.4f);
-        var zoom = 1f;
-        var size = Place(landscape, zoom);
-        for (var round = 0; round < 6 && factor > 1f; round++)
-        {
-            var fit = Fit(size, float.MaxValue);
-            if (fit * zoom >= usual * factor * 0.995f || zoom >= factor)
-            {
-                break;
-            }
-            zoom = MathF.Min(factor, usual * factor / fit);
-            size = Place(landscape, zoom);
-        }
-        var scale = MathF.Min(usual * factor / zoom, Fit(size, float.MaxValue));
+        var (scale, _) = TextZoom.Settle(usual, factor, zoom => Fit(Place(landscape, zoom), float.MaxValue));
+        // The screen the panel opens over may be scaled itself (the main menu shrinks on a small window).
+        scale /= Transform.Parent?.LossyScale.X ?? 1f;
         Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
@@ -183,7 +173,7 @@ public sealed class StatisticsPanel : Component
         {
             var name = SceneParts.Find<Text>(tab.GameObject, "Text");
             var room = TabWidth / tab.Transform.LocalScale.X - 2f * Spacing.Small;
-            name.Zoom = MathF.Min(zoom, MathF.Max(1f, room / MathF.Max(TextMetrics.WidestWord(name.Value, name.Size), 0.01f)));
+            TextZoom.Apply(name, zoom, room);
             tabHeight = MathF.Max(MathF.Max(tabHeight, TabHeight), (name.DrawnSize + 2f * Spacing.Small) * tab.Transform.LocalScale.Y);
         }
         foreach (var tab in _tabs)

@@ -124,43 +124,75 @@ public sealed class CModeMenu : Component
 
     // A level is its button with its name 1.75 below; the title stands above them all, the Back button
     // and the message line of a paste below. The places are those of the canvas, in units of the canvas.
+    // With a larger text size the screen grows as a whole, then the names grow and push the rows apart.
     private void _layout()
     {
         const float margin = 0.4f;
         var area = ScreenArea.Current;
         Vector2[] aLevels;
         float fTitle;
+        float fColumn;
         if (area.IsLandscape || area.Width / area.Height >= WIDE_SCREEN_RATIO)
         {
             aLevels = [new(-4.4f, 1.1f), new(0, 1.1f), new(4.4f, 1.1f), new(-4.4f, -3.9f), new(0, -3.9f), new(4.4f, -3.9f)];
             fTitle = 4.6f;
+            fColumn = 4.4f;
         }
         else
         {
             aLevels = [new(-2.6f, 3.1f), new(2.6f, 3.1f), new(-2.6f, -0.9f), new(2.6f, -0.9f), new(-2.6f, -4.9f), new(2.6f, -4.9f)];
             fTitle = 5.6f;
+            fColumn = 5.2f;
         }
-        // From the title's top to the foot of the message line; the title is at most 10 wide.
-        var fTop = fTitle + 0.45f;
-        var fBack = aLevels.Min(p => p.Y) - 3.0f;
-        var fMessage = fBack - 1.0f;
-        var fBottom = fMessage - 0.4f;
-        var fWidth = MathF.Max(10f, aLevels.Max(p => p.X) - aLevels.Min(p => p.X) + 4.2f);
-        var fScale = area.Fit(fWidth, fTop - fBottom, margin, 1.4f);
+        Transform[] aButtons = [_oEasyBut!, _oMediumBut!, _oHardBut!, _oExpertBut!, _oMasterBut!, _oCustomBut!];
+        Transform[] aTexts = [_oEasyText!, _oMediumText!, _oHardText!, _oExpertText!, _oMasterText!, _oCustomText!];
+        var aNames = aTexts.Select(t => SceneParts.Find<Text>(t.GameObject, "Text")).ToArray();
+        var oTitle = SceneParts.Find<Text>(_oTitleText!.GameObject, "Text");
+        var oMessage = SceneParts.Find<Text>(_oMessageText!.GameObject, "Text");
+        var oBack = SceneParts.Find<Text>(_oBackBut!.GameObject, "Text");
+        var fNameHeight = aNames.Max(t => TextMetrics.Measure(t).Y);
+
+        // What the larger names add to each row, what the title adds above and the Back button below.
+        float fRowGrowth = 0, fTitleGrowth = 0, fBackGrowth = 0, fTop = 0, fBottom = 0, fWidth = 0;
+        float FitAt(float fZoom)
+        {
+            foreach (var oName in aNames)
+            {
+                TextZoom.Apply(oName, fZoom, fColumn - 2f * Spacing.Small);
+            }
+            TextZoom.Apply(oTitle, fZoom, oTitle.MaxWidth);
+            oMessage.MaxWidth = fZoom > 1f ? 10f : 0f;
+            TextZoom.Apply(oMessage, fZoom, 10f);
+            TextZoom.Apply(oBack, fZoom, 6.6f - 2f * Spacing.Small);
+            fRowGrowth = aNames.Max(t => TextMetrics.Measure(t).Y) - fNameHeight;
+            fTitleGrowth = TextMetrics.Measure(oTitle).Y - TextMetrics.Measure(oTitle.Value, oTitle.Size, oTitle.MaxWidth).Y;
+            fBackGrowth = TextZoom.Grow(_oBackBut!, oBack);
+            // From the title's top to the foot of the message line; the title is at most 10 wide.
+            fTop = fTitle + 0.45f + fTitleGrowth;
+            var fLowest = aLevels.Min(p => p.Y) - (aLevels.Select(p => p.Y).Distinct().Count() - 1) * fRowGrowth;
+            fBottom = fLowest - 3.0f - fRowGrowth - fBackGrowth - 1.0f - 0.4f - (oMessage.DrawnSize - oMessage.Size);
+            fWidth = MathF.Max(10f, aLevels.Max(p => p.X) - aLevels.Min(p => p.X) + 4.2f);
+            return area.Fit(fWidth, fTop - fBottom, margin, float.MaxValue);
+        }
+        var (fScale, _) = TextZoom.Settle(MathF.Min(1.4f, FitAt(1f)), TextScaleChoice.Factor, FitAt);
+
         var fShift = -(fTop + fBottom) * 0.5f * fScale;
         Transform.LocalScale = new Vector3(fScale, fScale, 1);
         Placement.Cover(_oBackground!, area);
         Placement.Cover(_oFade!.Transform, area);
-        Placement.Move(_oTitleText!, 0, fTitle * fScale + fShift);
-        Placement.Move(_oMessageText!, 0, fMessage * fScale + fShift);
-        Placement.Move(_oBackBut!, 0, fBack * fScale + fShift);
-        Transform[] aButtons = [_oEasyBut!, _oMediumBut!, _oHardBut!, _oExpertBut!, _oMasterBut!, _oCustomBut!];
-        Transform[] aTexts = [_oEasyText!, _oMediumText!, _oHardText!, _oExpertText!, _oMasterText!, _oCustomText!];
+        Placement.Move(_oTitleText!, 0, (fTitle + fTitleGrowth / 2f) * fScale + fShift);
+        var aRows = aLevels.Select(p => p.Y).Distinct().OrderDescending().ToList();
+        var fLowestRow = float.MaxValue;
         for (var i = 0; i < aLevels.Length; i++)
         {
-            Placement.Move(aButtons[i], aLevels[i].X * fScale, aLevels[i].Y * fScale + fShift);
-            Placement.Move(aTexts[i], aLevels[i].X * fScale, (aLevels[i].Y - 1.75f) * fScale + fShift);
+            var fY = aLevels[i].Y - aRows.IndexOf(aLevels[i].Y) * fRowGrowth;
+            fLowestRow = MathF.Min(fLowestRow, fY);
+            Placement.Move(aButtons[i], aLevels[i].X * fScale, fY * fScale + fShift);
+            Placement.Move(aTexts[i], aLevels[i].X * fScale, (fY - 1.75f - fRowGrowth / 2f) * fScale + fShift);
         }
+        var fBack = fLowestRow - 3.0f - fRowGrowth - fBackGrowth / 2f;
+        Placement.Move(_oBackBut!, 0, fBack * fScale + fShift);
+        Placement.Move(_oMessageText!, 0, (fBack - 1.0f - fBackGrowth / 2f - (oMessage.DrawnSize - oMessage.Size) / 2f) * fScale + fShift);
     }
 
     // Escape goes back to the main menu, the screen this one came from; Ctrl+V plays a puzzle on the
