@@ -32,9 +32,9 @@ internal sealed class CardFlow
     private readonly Vector2 _catchSize;
 
     /// <summary>Takes the parts of <paramref name="panel"/> (but <paramref name="card"/> and
-    /// <paramref name="backdrop"/>) as they stand now, on a card <paramref name="width"/> by
+    /// <paramref name="backdrop"/>, where it has one) as they stand now, on a card <paramref name="width"/> by
     /// <paramref name="height"/> panel units, as the way to lay them out at zoom 1.</summary>
-    public CardFlow(Transform panel, Transform card, Transform backdrop, float width, float height)
+    public CardFlow(Transform panel, Transform card, Transform? backdrop, float width, float height)
     {
         _panel = panel;
         _card = card;
@@ -174,7 +174,7 @@ internal sealed class CardFlow
         _ => _width - 2f * Pad - 2f * MathF.Abs(x),
     };
 
-    private void Collect(Transform holder, Transform card, Transform backdrop, float groupY)
+    private void Collect(Transform holder, Transform card, Transform? backdrop, float groupY)
     {
         for (var i = 0; i < holder.ChildCount; i++)
         {

@@ -191,7 +191,7 @@ public sealed class StatisticsPanel : Component
 
         // The numbers: the whole width in portrait, under the second row of tabs, the left half in landscape;
         // a label wraps in the room its value leaves.
-        float rowsLeft = -right + 0.6f, rowsRight = landscape ? -0.6f : right - 0.6f;
+        float rowsLeft = -right + Spacing.Large, rowsRight = landscape ? -Spacing.Large : right - Spacing.Large;
         var rowsTop = tabsTop + tabRows * tabStep + Spacing.Tiny;
         var rowHeights = new float[_rows.Length];
         for (var i = 0; i < _rows.Length; i++)
@@ -211,7 +211,7 @@ public sealed class StatisticsPanel : Component
 
         var top = card.Y / 2;
         Place(_title, 0, top - 0.49f - titleHeight / 2);
-        Place(_exit, right - 0.6f, top - 0.6f);
+        Place(_exit, right - Spacing.Large, top - Spacing.Large);
         // The tabs: one row of five in landscape; three and two in portrait, whose card is narrower.
         for (var i = 0; i < _tabs.Length; i++)
         {
@@ -219,20 +219,24 @@ public sealed class StatisticsPanel : Component
             Place(_tabs[i].GameObject, (column - (inRow - 1) / 2f) * TabPitch, top - tabsTop - row * tabStep);
         }
         var y = top - rowsTop;
+        // A label and its value share the first line: a label that wraps hangs below its value.
+        var firstRow = y - RowStep / 2;
         for (var i = 0; i < _rows.Length; i++)
         {
-            Place(_rows[i], 0, y - rowHeights[i] / 2);
-            Place(_labels[i].Transform.Parent!.GameObject, rowsLeft, 0);
+            var lineY = y - RowStep / 2;
+            Place(_rows[i], 0, lineY);
+            Place(_labels[i].Transform.Parent!.GameObject, rowsLeft, (_labels[i].DrawnSize - TextMetrics.Measure(_labels[i]).Y) / 2);
             Place(_values[i].Transform.Parent!.GameObject, rowsRight, 0);
             y -= rowHeights[i];
         }
         // The chart: below the numbers in portrait, beside them in landscape.
-        var chartSize = landscape ? new Vector2(right - 1.2f, chartHeight) : new Vector2(card.X - 1.4f, chartHeight);
-        var chartCentre = landscape ? new Vector2(right / 2, top - rowsTop - chartTitle - 0.6f - chartHeight / 2) : new Vector2(0, -top + 0.9f + chartHeight / 2);
+        // In landscape the chart's title stands on the line of the first row of numbers.
+        var chartSize = landscape ? new Vector2(right - 2f * Spacing.Large, chartHeight) : new Vector2(card.X - 1.4f, chartHeight);
+        var chartCentre = landscape ? new Vector2(right / 2, firstRow - chartTitle / 2 - Spacing.Large - chartHeight / 2) : new Vector2(0, -top + 0.9f + chartHeight / 2);
         Place(_chart.GameObject, chartCentre.X, chartCentre.Y);
         _chart.Size = chartSize;
         _chart.SetValues(_chart.Values);
-        Place(_chartTitle, chartCentre.X, chartCentre.Y + chartSize.Y / 2 + 0.3f + chartTitle / 2 + 0.2f);
+        Place(_chartTitle, chartCentre.X, landscape ? firstRow : chartCentre.Y + chartSize.Y / 2 + Spacing.Medium + chartTitle / 2 + Spacing.Tiny);
         Place(_chartMax, chartCentre.X - chartSize.X / 2, chartCentre.Y + chartSize.Y / 2 + 0.25f);
         Place(_chartEmpty, chartCentre.X, chartCentre.Y);
         return card;

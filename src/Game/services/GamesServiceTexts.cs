@@ -4,7 +4,7 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The texts of the games service's windows: the titles and descriptions of the achievements, the names
-/// of the leaderboards and the windows' own lines.
+/// of the leaderboards and the windows' own lines, at the player's text size.
 /// </summary>
 public static class GamesServiceTexts
 {
@@ -33,10 +33,12 @@ public static class GamesServiceTexts
     /// <summary>The achievements window's texts in the current language.</summary>
     public static AchievementsWindowContent AchievementsWindow() =>
         new(CLang.Text("SERVICE_ACHIEVEMENTS"), CLang.Text("SERVICE_CLOSE_HINT"),
-            [.. AchievementIds.Select((id, i) => new AchievementText(id, CLang.Text(s_achievementKeys[i]), CLang.Text(s_achievementKeys[i] + "_TEXT")))]);
+            [.. AchievementIds.Select((id, i) => new AchievementText(id, CLang.Text(s_achievementKeys[i]), CLang.Text(s_achievementKeys[i] + "_TEXT")))])
+        { TextScale = TextScaleChoice.Factor };
 
     /// <summary>The leaderboards window's texts in the current language.</summary>
     public static LeaderboardsWindowContent LeaderboardsWindow() =>
         new(CLang.Text("SERVICE_LEADERBOARDS"), CLang.Text("SERVICE_CLOSE_HINT"), CLang.Text("SERVICE_NO_SCORES"),
-            [.. LeaderboardIds.Select((id, i) => new LeaderboardText(id, CLang.Text(s_leaderboardKeys[i])))]);
+            [.. LeaderboardIds.Select((id, i) => new LeaderboardText(id, CLang.Text(s_leaderboardKeys[i])))])
+        { TextScale = TextScaleChoice.Factor };
 }

@@ -237,8 +237,10 @@ public sealed class CMenu : Component
         const float icon = 1.1f;
         const float iconStep = 1.2f;
         const float blockTop = 5.4f;
-        // The foot of the Statistics button, the lowest part.
-        const float blockBottom = -7.2f;
+        // The middle of the Statistics button, as the canvas has it: the lower half of the button lies in the
+        // margin. A button grown for a larger text size is kept whole: the block then ends at its foot.
+        const float blockBottom = -6.8f;
+        const float statisticsHalf = 0.4f;
         const float blockWidth = 6f;
         var area = ScreenArea.Current;
         // With a larger text size the menu grows as a whole, then the words of Continue and Statistics grow
@@ -252,9 +254,10 @@ public sealed class CMenu : Component
             TextZoom.Apply(oStatistics, fZoom, TextButtonWidth - 2f * Spacing.Small);
             fContinueGrowth = TextZoom.Grow(_oContinueBut!.Transform, oContinue);
             fStatisticsGrowth = TextZoom.Grow(_oStatisticsBut!.Transform, oStatistics);
-            var fBottom = blockBottom - fContinueGrowth - fStatisticsGrowth;
+            var fBottom = Bottom();
             return MathF.Min((area.Width - 2f * margin) / blockWidth, (area.Height - 3f * margin - icon) / (blockTop - fBottom));
         }
+        float Bottom() => fContinueGrowth + fStatisticsGrowth > 0f ? blockBottom - statisticsHalf - fContinueGrowth - fStatisticsGrowth : blockBottom;
         var (fScale, _) = TextZoom.Settle(MathF.Min(1f, FitAt(1f)), TextScaleChoice.Factor, FitAt);
         Transform.LocalScale = new Vector3(fScale, fScale, 1);
         Placement.Cover(_oBackground!, area);
@@ -270,7 +273,7 @@ public sealed class CMenu : Component
 
         var fRoomTop = fIconY - (icon * 0.5f + margin) * fScale;
         var fRoomBottom = area.Bottom + margin;
-        var fLow = fRoomBottom - (blockBottom - fContinueGrowth - fStatisticsGrowth) * fScale;
+        var fLow = fRoomBottom - Bottom() * fScale;
         var fHigh = fRoomTop - blockTop * fScale;
         var fShift = fLow <= fHigh ? Math.Clamp(0f, fLow, fHigh) : (fLow + fHigh) * 0.5f;
         Placement.Move(_oLogo!, 0, 3.4f * fScale + fShift);
