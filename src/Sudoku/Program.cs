@@ -46,7 +46,8 @@ public static class Program
             "generate" => GenerateCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), DeferredConsole.Error),
             "daily" => DailyCommand.Run(args[1..], CommandOutput.OpenStandardOutput(), DeferredConsole.Error, DateOnly.FromDateTime(DateTime.Now)),
             "print" => PrintCommand.Run(args[1..], DeferredConsole.In, DeferredConsole.Error,
-                Path.Combine(AppContext.BaseDirectory, "assets", GamePrinter.FontAsset), Environment.GetEnvironmentVariable),
+                Path.Combine(AppContext.BaseDirectory, "assets", GamePrinter.FontAsset),
+                Path.Combine(AppContext.BaseDirectory, "assets", GamePrinter.BoldFontAsset), Environment.GetEnvironmentVariable),
             _ => GameCommand.Run(args),
         };
     }

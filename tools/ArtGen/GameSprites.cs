@@ -34,6 +34,7 @@ internal static class GameSprites
         new("game/hint_mark", 40, 40, HintMark),
         new("game/refused_mark", Cell, Cell, RefusedMark),
         new("game/blocker_ring", Cell, Cell, BlockerRing),
+        new("game/wrong_mark", Cell, Cell, WrongMark),
         new("game/num_key", 200, 260, (c, b) => Card(c, b, 28f, s_keyEdge, s_surface)),
         new("game/tool_off", 580, 220, (c, b) => Card(c, b, 40f, s_keyEdge, s_surface)),
         new("game/tool_on", 580, 220, (c, b) => Card(c, b, 40f, s_accent, s_accentSoft)),
@@ -108,6 +109,31 @@ internal static class GameSprites
         using var dashes = SKPathEffect.CreateDash([26f, 14f], 0f);
         paint.PathEffect = dashes;
         canvas.DrawRoundRect(SKRect.Inflate(bounds, -width, -width), 14f, 14f, paint);
+    }
+
+    /// <summary>A wavy line under a digit that is not the solution's, as a spelling checker marks a word:
+    /// white, which the cell tints in the wrong ink, so that a wrong digit shows by a shape as well as by its
+    /// colour. It runs below the digit's baseline, clear of the digit itself.</summary>
+    private static void WrongMark(SKCanvas canvas, SKRect bounds)
+    {
+        const float waves = 4f;
+        const float height = 9f;
+        var left = bounds.Left + 50f;
+        var right = bounds.Right - 50f;
+        var y = bounds.Bottom - 30f;
+        var step = (right - left) / (2f * waves);
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(left, y);
+        for (var k = 0; k < 2 * waves; k++)
+        {
+            var x = left + step * k;
+            builder.QuadTo(x + step / 2f, y + (k % 2 == 0 ? -height : height) * 2f, x + step, y);
+        }
+        using var path = builder.Detach();
+        using var paint = Stroke(SKColors.White, 9f);
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        canvas.DrawPath(path, paint);
     }
 
     /// <summary>Laid over the cells: the paper outside the board's rounded corners and a thin ring of the

@@ -1,3 +1,5 @@
+using Sudoku.Engine;
+
 namespace Sudoku.Game;
 
 /// <summary>What a screen reader says for the board and for buttons that show only a picture, in the
@@ -6,29 +8,62 @@ public static class AccessTexts
 {
     public static string Board => CLang.Text("ACCESS_BOARD");
 
-    /// <summary>"row 3, column 7, empty, notes 2 5 8", "row 3, column 7, 6, given": <paramref name="row"/>
-    /// and <paramref name="column"/> count from 0, notes are bits 1-9 of <paramref name="notes"/>.</summary>
-    public static string Cell(int row, int column, int digit, bool given, int notes)
+    /// <summary>"row 3, column 7, empty, notes 2 5 8, corner marks 1 4, colour B (sand)", "row 3, column 7, 6,
+    /// given", "row 3, column 7, 4, wrong" (a digit marked as not the solution's): what <paramref name="board"/> holds at <paramref name="row"/>, <paramref name="column"/> (from 0).
+    /// A cell with a digit says no marks, as it shows none.</summary>
+    internal static string Cell(IBoardReader board, int row, int column)
     {
         var words = new List<string> { Format(CLang.Text("ACCESS_CELL"), row + 1, column + 1) };
+        var digit = board.DigitAt(row, column);
         if (digit != 0)
         {
             words.Add(digit.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (given)
+            if (board.IsGiven(row, column))
             {
                 words.Add(CLang.Text("ACCESS_GIVEN"));
+            }
+            else if (board.IsMarkedWrong(row, column))
+            {
+                words.Add(CLang.Text("ACCESS_WRONG"));
             }
         }
         else
         {
             words.Add(CLang.Text("ACCESS_EMPTY"));
-            if (notes != 0)
-            {
-                words.Add(CLang.Text("ACCESS_NOTES") + " " + string.Join(' ', Enumerable.Range(1, 9).Where(k => (notes & (1 << k)) != 0)));
-            }
+            AddMarks(words, "ACCESS_NOTES", board.NotesAt(row, column));
+            AddMarks(words, "ACCESS_CORNER", board.CornerAt(row, column));
+            AddMarks(words, "ACCESS_CENTRE", board.CentreAt(row, column));
+        }
+        if (board.ColourAt(row, column) is >= 1 and <= 9 and var colour)
+        {
+            words.Add(Colour(colour));
         }
         return string.Join(", ", words);
     }
+
+    // "notes 2 5 8" from bits 1-9 of the mask; nothing for none.
+    private static void AddMarks(List<string> words, string key, int marks)
+    {
+        if ((marks & 0x3FE) != 0)
+        {
+            words.Add(CLang.Text(key) + " " + string.Join(' ', Enumerable.Range(1, 9).Where(k => (marks & (1 << k)) != 0)));
+        }
+    }
+
+    /// <summary>"colour B (sand)": colour <paramref name="colour"/> (1–9) by the letter drawn in its cells and
+    /// by what it looks like in the current theme, whose colours differ from another theme's.</summary>
+    public static string Colour(int colour)
+    {
+        var names = CLang.Text(ColourNamesKey(Resources.Theme)).Split('\n');
+        return Format(CLang.Text("ACCESS_COLOUR"), (char)('A' + colour - 1), names[colour - 1]);
+    }
+
+    /// <summary>The key of the nine colour names of <paramref name="theme"/> ("" for the base, light theme).</summary>
+    public static string ColourNamesKey(string theme) =>
+        "ACCESS_COLOURS_" + (theme.Length == 0 ? ThemeChoice.Light : theme).ToUpperInvariant();
+
+    /// <summary>"3 cells selected", said when the selection grows past one cell.</summary>
+    public static string Selected(int count) => Format(CLang.Text("ACCESS_SELECTED"), count);
 
     /// <summary>Why the board refused <paramref name="digit"/>: the same digit already stands in the cell
     /// at <paramref name="row"/>, <paramref name="column"/> (from 0).</summary>
@@ -65,6 +100,8 @@ public static class AccessTexts
         "but_time" => CLang.TEXT_SETNOTIME,
         "but_print" => CLang.TEXT_PRINT,
         "but_explain" => CLang.TEXT_EXPLAIN,
+        "but_back_right" => CLang.Text("TEXT_BACK_RIGHT"),
+        "but_mistakes" => MistakeChoice.Name(),
         "but_apply" => CLang.TEXT_APPLY,
         "but_achievements" => CLang.TEXT_CONFIGMENU_ACHIEVEMENTS,
         "but_leaderboard" => CLang.TEXT_CONFIGMENU_LEADERBOARD,

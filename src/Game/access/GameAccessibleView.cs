@@ -8,8 +8,9 @@ namespace Sudoku.Game;
 /// what they hold; each button that can be pressed, named by its text or, for a picture, by what it
 /// does; and every other text on the screen (the clock, a message, a panel's lines) as a label that is
 /// read out when it changes. The cell that is selected, or the button under the keyboard's focus ring,
-/// has the focus. Under the board a status line says why the board refused the last digit, until the
-/// next move or selection. Read on the main thread, from the scene as it is drawn.
+/// has the focus; every cell of a selection of many is selected. Under the board a status line says why
+/// the board refused the last digit, or how many cells a selection of more than one holds, until the next
+/// move or selection. Read on the main thread, from the scene as it is drawn.
 /// </summary>
 public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
 {
@@ -120,7 +121,8 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
 
     private void OnBoardChanged(BoardChange change) => _status = "";
 
-    private void OnSelectionChanged() => _status = "";
+    // A selection of many cells is told by its size, so that a reader knows where a digit will go.
+    private void OnSelectionChanged() => _status = _watched is { SelectedCells.Count: > 1 and var count } ? AccessTexts.Selected(count) : "";
 
     private AccessibleNode Button(Widget widget, BoxCollider2D collider)
     {
@@ -194,6 +196,7 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
     private AccessibleNode Board(GameObject gridObject, IBoardReader board)
     {
         var selection = board.Selection;
+        var selected = board.SelectedCells;
         var cells = new List<AccessibleNode>(81);
         for (var row = 0; row < 9; row++)
         {
@@ -202,6 +205,10 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
                 var cell = gridObject.Find($"cell_{row}_{column}");
                 var given = board.IsGiven(row, column);
                 var states = Shown | AccessibleStates.Focusable | AccessibleStates.Selectable;
+                if (selected.Contains((row, column)))
+                {
+                    states |= AccessibleStates.Selected;
+                }
                 if (selection == (row, column))
                 {
                     states |= AccessibleStates.Selected | AccessibleStates.Focused;
@@ -216,7 +223,7 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
                 {
                     Key = $"{gridObject.Transform.Path}/cell_{row}_{column}",
                     Role = AccessibleRole.TableCell,
-                    Name = AccessTexts.Cell(row, column, board.DigitAt(row, column), given, board.NotesAt(row, column)),
+                    Name = AccessTexts.Cell(board, row, column),
                     States = states,
                     Bounds = cell?.GetComponent<BoxCollider2D>() is { } collider ? Pixels(collider) : default,
                     Row = row,

@@ -21,6 +21,14 @@ internal interface IBoardReader
     /// <summary>The cell's colour, 1–9 (its letter A–I), 0 for none.</summary>
     int ColourAt(int row, int column) => 0;
 
+    /// <summary>Whether the cell's digit is shown as wrong (not the solution's, checked against it); never in a
+    /// board that checks nothing.</summary>
+    bool IsMarkedWrong(int row, int column) => false;
+
     /// <summary>The selected cell, or null before the first is chosen.</summary>
     (int Row, int Column)? Selection { get; }
+
+    /// <summary>Every selected cell, <see cref="Selection"/> among them; more than one when the player has
+    /// taken more cells in.</summary>
+    IReadOnlyList<(int Row, int Column)> SelectedCells => Selection is { } cell ? [cell] : [];
 }

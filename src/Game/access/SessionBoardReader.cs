@@ -16,5 +16,9 @@ internal sealed class SessionBoardReader(GameSession session) : IBoardReader
 
     public int ColourAt(int row, int column) => session.Model.Board.State(9 * row + column).Colour;
 
+    public bool IsMarkedWrong(int row, int column) => session.Model.IsMarkedWrong(9 * row + column);
+
     public (int Row, int Column)? Selection => session.HasSelection ? (session.Selected / 9, session.Selected % 9) : null;
+
+    public IReadOnlyList<(int Row, int Column)> SelectedCells => session.HasSelection ? [.. session.SelectedCells.Select(c => (c / 9, c % 9))] : [];
 }

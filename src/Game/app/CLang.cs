@@ -22,6 +22,9 @@ public static partial class CLang
     public static string TEXT_GAMEOVER = "";
     public static string TEXT_SOLUTIONS = "";
     public static string TEXT_PRINT = "";
+    public static string TEXT_PRINT_BOARD = "";
+    public static string TEXT_PRINT_MARKS = "";
+    public static string TEXT_PRINT_SOLUTION = "";
     public static string TEXT_MODE_CORNER = "";
     public static string TEXT_MODE_CENTRE = "";
     public static string TEXT_MODE_COLOUR = "";

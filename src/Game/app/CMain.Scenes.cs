@@ -67,6 +67,7 @@ public sealed partial class CMain
             CLang.setLanguage(s_szLang);
             s_bAudioActive = Preferences.StartAudio();
             ThemeChoice.Apply(Preferences.StartTheme());
+            MistakeChoice.Apply(Preferences.StartMistakes());
         }
         // The engine's tweens are new with every engine, so the motion is put in force at every start.
         MotionChoice.Apply(Preferences.StartMotion());

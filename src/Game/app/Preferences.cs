@@ -5,8 +5,9 @@ namespace Sudoku.Game;
 /// <summary>
 /// The player's choices that outlive a run, kept in the engine's settings store: the language, once the
 /// player has chosen one (until then the device's language decides each start), sound on or off, and
-/// the look (light, dark, high contrast or the desktop's), the motion (full, reduced or the desktop's) and the
-/// text size (100 to 200 % or the desktop's).
+/// the look (light, dark, high contrast or the desktop's), the motion (full, reduced or the desktop's), the
+/// text size (100 to 200 % or the desktop's) and how the game looks at mistakes (off, the rules or against
+/// the solution).
 /// </summary>
 public static class Preferences
 {
@@ -39,6 +40,14 @@ public static class Preferences
     public static string StartTextScale() => PlayerPrefs.GetString(TextScaleKey, TextScaleChoice.System);
 
     public static void KeepTextScale() => PlayerPrefs.SetString(TextScaleKey, TextScaleChoice.Current);
+
+    /// <summary>One of <see cref="MistakeChoice"/>'s choices.</summary>
+    public const string MistakesKey = "mistakes";
+
+    /// <summary>The mistakes setting to start with: the player's choice, else the rules.</summary>
+    public static string StartMistakes() => PlayerPrefs.GetString(MistakesKey, MistakeChoice.StoredName);
+
+    public static void KeepMistakes() => PlayerPrefs.SetString(MistakesKey, MistakeChoice.StoredName);
 
     /// <summary>The language to start in: the player's choice, else the device's by English name in lower case.</summary>
     public static string StartLanguage() => PlayerPrefs.GetString(LanguageKey, Application.SystemLanguage.ToLowerInvariant());

@@ -50,6 +50,17 @@ public sealed class GameModel
     /// <summary>The help taken so far.</summary>
     public HelpUsed Help { get; private set; }
 
+    /// <summary>How the digits written are looked at: the rules (a clash refused) unless the player chose
+    /// otherwise. The board of a puzzle being entered always keeps the rules.</summary>
+    public MistakeCheck Checking { get; private set; } = MistakeCheck.Rules;
+
+    /// <summary>The digits written that were not the solution's while <see cref="Checking"/> was against the
+    /// solution: each counts once, when it is written, and undoing it takes nothing back.</summary>
+    public int Mistakes { get; private set; }
+
+    /// <summary>Whether the end of the game shows <see cref="Mistakes"/>: they were counted at some point of it.</summary>
+    public bool CountsMistakes => Checking == MistakeCheck.Solution || Mistakes > 0;
+
     /// <summary>The time played, in milliseconds, at most <see cref="MaxTime"/>.</summary>
     public double Elapsed { get; private set; }
 
@@ -58,6 +69,26 @@ public sealed class GameModel
 
     /// <summary>Whether the board takes moves now: in play or in entry, not paused.</summary>
     public bool TakesMoves => Phase is GamePhase.Playing or GamePhase.Entry && !Paused;
+
+    /// <summary>Whether <paramref name="cell"/> shows a digit of the player's that is not the solution's.</summary>
+    public bool IsWrong(int cell) =>
+        _solution[cell] != 0 && Board.State(cell).Digit is var digit and not 0 && !Board.IsGiven(cell) && digit != _solution[cell];
+
+    /// <summary>Whether <paramref name="cell"/> is marked as wrong: checked against the solution, it shows a
+    /// digit that is not the solution's.</summary>
+    public bool IsMarkedWrong(int cell) => Checking == MistakeCheck.Solution && IsWrong(cell);
+
+    /// <summary>Puts <paramref name="check"/> in force from the next digit on; the board is painted again, as
+    /// the marks of wrong digits come or go.</summary>
+    public void SetChecking(MistakeCheck check)
+    {
+        if (check != Checking)
+        {
+            Checking = check;
+            BoardChanged?.Invoke(BoardChange.Whole);
+            StateChanged?.Invoke();
+        }
+    }
 
     /// <summary>The solution's digit of <paramref name="cell"/>; 0 while there is none (entry).</summary>
     public int Solution(int cell) => _solution[cell];
@@ -90,7 +121,7 @@ public sealed class GameModel
             _solution[cell] = solution[cell / 9, cell % 9];
         }
         History.Load([], []);
-        (Elapsed, Help, Paused, Phase) = (0, default, false, GamePhase.Playing);
+        (Elapsed, Help, Paused, Phase, Mistakes) = (0, default, false, GamePhase.Playing, 0);
         BoardChanged?.Invoke(BoardChange.Whole);
         StateChanged?.Invoke();
     }
@@ -102,12 +133,12 @@ public sealed class GameModel
         Board.SetGivens(new int[9, 9]);
         Array.Clear(_solution);
         History.Load([], []);
-        (Elapsed, Help, Paused, Phase) = (0, default, false, GamePhase.Entry);
+        (Elapsed, Help, Paused, Phase, Mistakes) = (0, default, false, GamePhase.Entry, 0);
         BoardChanged?.Invoke(BoardChange.Whole);
         StateChanged?.Invoke();
     }
 
-    /// <summary>Opens a saved game as it was: board, history, clock and help.</summary>
+    /// <summary>Opens a saved game as it was: board, history, clock, help and mistakes.</summary>
     public void Resume(GameSave save)
     {
         ArgumentNullException.ThrowIfNull(save);
@@ -121,6 +152,7 @@ public sealed class GameModel
         History.Load(save.Done, save.Undone);
         Elapsed = Math.Clamp(save.TimeMilliseconds, 0, MaxTime);
         Help = save.Help;
+        Mistakes = save.Mistakes;
         Paused = false;
         Phase = save.Help.Solve && Board.Filled == 81 ? GamePhase.SolvedByHelp : GamePhase.Playing;
         BoardChanged?.Invoke(BoardChange.Whole);
@@ -165,7 +197,7 @@ public sealed class GameModel
     }
 
     /// <summary>Writes <paramref name="digit"/> in <paramref name="cell"/>; the same digit goes from the notes
-    /// of the cell's row, column and box. A digit another cell of those shows is refused
+    /// of the cell's row, column and box. Under the rules a digit another cell of those shows is refused
     /// (<see cref="DigitRefused"/>); a board filled with the solution ends the game.</summary>
     public Refusal WriteDigit(int cell, int digit)
     {
@@ -179,7 +211,7 @@ public sealed class GameModel
             return Refusal.NoChange;
         }
         var blocker = Board.ClashWith(cell, digit);
-        if (blocker >= 0)
+        if (blocker >= 0 && RefusesClashes)
         {
             DigitRefused?.Invoke(new RefusedDigit(cell, digit, blocker));
             return Refusal.Clash;
@@ -191,8 +223,8 @@ public sealed class GameModel
     }
 
     /// <summary>Writes <paramref name="digit"/> in every cell of <paramref name="cells"/> as one move, in their
-    /// order, each clearing the same digit from the marks around it; a cell where the digit would clash
-    /// with a cell shown or written before it keeps what it had. One cell is <see cref="WriteDigit"/>.</summary>
+    /// order, each clearing the same digit from the marks around it; under the rules a cell where the digit
+    /// would clash with a cell shown or written before it keeps what it had. One cell is <see cref="WriteDigit"/>.</summary>
     public Refusal WriteDigits(IReadOnlyList<int> cells, int digit)
     {
         ArgumentNullException.ThrowIfNull(cells);
@@ -213,7 +245,7 @@ public sealed class GameModel
             {
                 continue;
             }
-            if (ClashInMove(move, cell, digit))
+            if (RefusesClashes && ClashInMove(move, cell, digit))
             {
                 clashed = true;
                 continue;
@@ -518,6 +550,19 @@ public sealed class GameModel
     /// <summary>Makes the move undone last again; null when there is none or the board takes no moves.</summary>
     public GameMove? Redo() => TakesMoves && History.Redo(Board) is { } move ? AfterStep(move, undone: false) : null;
 
+    /// <summary>Back to the last right board: undoes move after move until no digit on the board is wrong (not
+    /// the solution's), so that redo brings each back again. Returns the last move undone; null when no digit
+    /// was wrong, or out of play.</summary>
+    public GameMove? BackToRight()
+    {
+        GameMove? last = null;
+        while (Phase == GamePhase.Playing && !FilledCellsAreRight() && Undo() is { } move)
+        {
+            last = move;
+        }
+        return last;
+    }
+
     /// <summary>Whether every digit on the board is the solution's.</summary>
     public bool FilledCellsAreRight()
     {
@@ -537,6 +582,9 @@ public sealed class GameModel
         EndIfSolved();
         return move;
     }
+
+    // A puzzle being entered must keep the rules: its givens are checked for one solution only once whole.
+    private bool RefusesClashes => Checking == MistakeCheck.Rules || Phase == GamePhase.Entry;
 
     // The help tools act only in play: not on the entry board, nor while paused.
     private Refusal ToolRefusal() =>
@@ -614,11 +662,29 @@ public sealed class GameModel
         {
             return Refusal.NoChange;
         }
+        CountMistakes(move);
         move.Apply(Board);
         History.Record(move);
         BoardChanged?.Invoke(new BoardChange(move, false));
         EndIfSolved();
         return Refusal.None;
+    }
+
+    // Against the solution, each digit a move writes that is not the solution's is one mistake more.
+    private void CountMistakes(GameMove move)
+    {
+        if (Checking != MistakeCheck.Solution || Phase != GamePhase.Playing || move.Kind != MoveKind.Digit)
+        {
+            return;
+        }
+        foreach (var change in move.Changes)
+        {
+            var digit = change.After.Digit;
+            if (digit != 0 && digit != change.Before.Digit && digit != _solution[change.Cell])
+            {
+                Mistakes++;
+            }
+        }
     }
 
     private void EndIfSolved()

@@ -78,6 +78,7 @@ public sealed class GameSession
         InputKind.ToggleOrder => SetModes(!NumberFirst, Mode, false, 0),
         InputKind.Undo => Follow(Model.Undo()),
         InputKind.Redo => Follow(Model.Redo()),
+        InputKind.BackToRight => Follow(Model.BackToRight()),
         InputKind.Hint => Hint(),
         InputKind.FillNotes => Model.FillNotes(MarkOf(Mode) ?? MarkKind.Note),
         InputKind.ClearNotes => Model.ClearNotes(),

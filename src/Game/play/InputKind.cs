@@ -76,6 +76,9 @@ public enum InputKind
     /// <summary>Makes the move undone last again.</summary>
     Redo,
 
+    /// <summary>Back to the last right board: undo after undo until no digit on the board is wrong.</summary>
+    BackToRight,
+
     /// <summary>The hint tool.</summary>
     Hint,
 

@@ -6,8 +6,8 @@ using Sudoku.Engine;
 namespace Sudoku.Game;
 
 /// <summary>
-/// The end of a game: the level, the playing time, the help used with what each cost and the final
-/// score, which it reports to the level's leaderboard. Its continue button ends the application.
+/// The end of a game: the level, the playing time (with the mistakes, when the game counted them), the help
+/// used with what each cost and the final score, which it reports to the level's leaderboard. Its continue button ends the application.
 /// </summary>
 [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The continue and share buttons call back on the panel that owns them.")]
 public sealed class CEndPanel : Component
@@ -18,6 +18,7 @@ public sealed class CEndPanel : Component
     private bool _bSolve;
     private int _iNumHint;
     private int _iScore;
+    private int? _iMistakes;
     private readonly List<string> _aHelpUsed = [];
     private readonly Text[] _aHelp = new Text[4];
     private Text _oMsgText = null!;
@@ -112,6 +113,10 @@ public sealed class CEndPanel : Component
         manager?.checkAchievements(settings.ACHIEVEMENTS_ID_MASTER, []);
     }
 
+    /// <summary>The wrong digits the game counted against the solution, shown beside the time; null for a game
+    /// that counted none (the mistakes setting was never against the solution). They cost no points.</summary>
+    public void setMistakes(int? iMistakes) => _iMistakes = iMistakes;
+
     // A puzzle of the player's own earns nothing: a nearly full board would be a free achievement.
     private static CAchievementsManager? _achievements() =>
         CMain.s_iDifficultyMode == settings.MODE_CUSTOM ? null : CAchievementsManager.s_oAchievementsManager;
@@ -155,7 +160,9 @@ public sealed class CEndPanel : Component
         CSoundManager.playSound(CSoundManager.GAME_OVER);
 
         _oMsgText.Value = CLang.TEXT_GAMEOVER.Replace("{0}", LevelTexts.UpperName(CMain.s_iDifficultyMode), StringComparison.Ordinal);
-        _oTimeText.Value = _bTime ? "" : CLang.TEXT_TIME.Replace("{0}", game_utils.formatTime(iTime), StringComparison.Ordinal);
+        var szTime = _bTime ? "" : CLang.TEXT_TIME.Replace("{0}", game_utils.formatTime(iTime), StringComparison.Ordinal);
+        var szMistakes = _iMistakes is { } iMistakes ? CLang.Text("TEXT_MISTAKES").Replace("{0}", Decimal(iMistakes), StringComparison.Ordinal) : "";
+        _oTimeText.Value = string.Join(" · ", new[] { szTime, szMistakes }.Where(szPart => szPart.Length > 0));
         var iLines = Math.Min(_aHelpUsed.Count, _aHelp.Length);
         for (var i = 0; i < iLines; i++)
         {

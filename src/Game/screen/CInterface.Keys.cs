@@ -119,6 +119,10 @@ public sealed partial class CInterface
         {
             game.pause();
         }
+        else if (press.Is(Key.B))
+        {
+            game.backToRight();
+        }
         else if (press.Is(Key.M))
         {
             SceneParts.Require<CToggle>(_oToggleMode).Press();

@@ -52,6 +52,18 @@ internal sealed class KeyFocus
         return false;
     }
 
+    /// <summary>Puts the ring on <paramref name="widget"/> when it is shown (a panel that swaps its buttons
+    /// keeps the keyboard's place); nothing while the player has not used the ring.</summary>
+    public void MoveTo(Widget widget, bool ringShown)
+    {
+        var index = Array.IndexOf(_widgets, widget);
+        if (ringShown && index >= 0 && Usable(widget))
+        {
+            _index = index;
+            ShowRing(widget);
+        }
+    }
+
     private void Move(int step)
     {
         var count = _widgets.Length;

@@ -10,7 +10,7 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// A game in progress as the games database keeps it: the model (the puzzle and its solution, what the
-/// player has put in each cell, the clock, the help used so far and the undo history) with the session's
+/// player has put in each cell, the clock, the help used so far, the mistakes counted and the undo history) with the session's
 /// selection and input modes, as one JSON object. Reading checks everything before anything reaches the board, so a save that
 /// was damaged, hand-edited or written by another program is refused with the reason, never half-loaded.
 /// Members the reader does not know are passed over, so a later version may add its own.
@@ -40,6 +40,9 @@ public sealed class GameSave
     // Far more rungs than any game climbs; a save claiming more is not one of ours.
     private const int MaxHintSteps = 1_000_000;
 
+    // Far more wrong digits than any game writes.
+    private const int MaxMistakes = 1_000_000;
+
     // As the engine writes JSON: the text goes to the games database, never into a web page, so only
     // what JSON itself needs is escaped.
     private static readonly JsonWriterOptions s_writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, MaxDepth = Json.MaxDepth };
@@ -60,6 +63,8 @@ public sealed class GameSave
     public List<GameMove> Undone { get; set; } = [];
     public double TimeMilliseconds { get; set; }
     public HelpUsed Help { get; set; }
+    /// <summary>The wrong digits written while the game checked against the solution.</summary>
+    public int Mistakes { get; set; }
     /// <summary>Number-first order.</summary>
     public bool NumberFirst { get; set; }
     /// <summary>What a digit of the pad puts in: a digit, a mark of one kind, a colour.</summary>
@@ -81,6 +86,7 @@ public sealed class GameSave
             Solution = model.SolutionGrid(),
             TimeMilliseconds = model.Elapsed,
             Help = model.Help,
+            Mistakes = model.Mistakes,
             NumberFirst = session.NumberFirst,
             Mode = session.Mode,
             DeleteMode = session.DeleteMode,
@@ -133,6 +139,7 @@ public sealed class GameSave
             writer.WriteBoolean("noteHelp", Help.NoteFill);
             writer.WriteBoolean("solveHelp", Help.Solve);
             writer.WriteBoolean("timeHelp", Help.TimeOff);
+            writer.WriteNumber("mistakes", Mistakes);
             writer.WriteBoolean("digitMode", NumberFirst);
             writer.WriteBoolean("noteMode", Mode == EntryMode.Note);
             writer.WriteNumber("entryMode", (int)Mode);
@@ -272,6 +279,8 @@ public sealed class GameSave
             // Saves from before corner marks and colours keep memo mode alone.
             Mode = map.ContainsKey("entryMode") ? (EntryMode)Whole(map, "entryMode", 0, Enum.GetValues<EntryMode>().Length - 1)
                 : Flag(map, "noteMode") ? EntryMode.Note : EntryMode.Digit,
+            // Saves from before the mistakes setting counted none.
+            Mistakes = map.ContainsKey("mistakes") ? Whole(map, "mistakes", 0, MaxMistakes) : 0,
             DeleteMode = Flag(map, "deleteMode"),
             CurrentNumber = Whole(map, "currentNumber", 0, 9),
         };
@@ -307,6 +316,7 @@ public sealed class GameSave
     private void Check()
     {
         var filled = 0;
+        var wrong = false;
         for (var row = 0; row < 9; row++)
         {
             for (var col = 0; col < 9; col++)
@@ -326,40 +336,21 @@ public sealed class GameSave
                     throw new FormatException($"the cell at row {row + 1}, column {col + 1} holds a digit and notes");
                 }
                 filled += given != 0 || cell.Digit != 0 ? 1 : 0;
+                wrong |= cell.Digit != 0 && cell.Digit != Solution[row, col];
             }
         }
         if (!IsSolution(Solution))
         {
             throw new FormatException("the solution is not a solved board");
         }
-        if (Clash() is { } clash)
-        {
-            throw new FormatException($"two {clash}s share a row, column or box");
-        }
-        // A board filled by the player has ended its game; only the solver leaves it full and waiting.
-        if (filled == 81 && !Help.Solve)
+        // A board filled right by the player has ended its game; only the solver leaves it full and waiting.
+        // With the mistakes setting off or against the solution a board may be full of clashing digits
+        // and still in play.
+        if (filled == 81 && !wrong && !Help.Solve)
         {
             throw new FormatException("the board is full: that game is over");
         }
     }
-
-    private int? Clash()
-    {
-        for (var a = 0; a < 81; a++)
-        {
-            var digit = DigitAt(a);
-            foreach (var b in Houses.Peers(a))
-            {
-                if (digit != 0 && DigitAt(b) == digit)
-                {
-                    return digit;
-                }
-            }
-        }
-        return null;
-    }
-
-    private int DigitAt(int i) => Givens[i / 9, i % 9] != 0 ? Givens[i / 9, i % 9] : Cells[i].Digit;
 
     private static bool IsSolution(int[,] grid)
     {

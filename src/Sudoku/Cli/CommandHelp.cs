@@ -35,7 +35,9 @@ public static class CommandHelp
             "on Monday to Master on Sunday."),
         "print" => Help(PrintCommand.Usage,
             "Writes a PDF of new puzzles of a level, or of the puzzle lines of a file, each captioned with its\n" +
-            "grade. The paper is the desktop's (Letter or A4) unless told; --solutions adds the solutions."),
+            "grade. The paper is the desktop's (Letter or A4) unless told; --solutions adds the solutions.\n" +
+            "--board prints the file's one puzzle as a game in progress, the board's own digits lighter than the\n" +
+            "givens; --notes pencils each blank's candidates in."),
         _ => null,
     };
 

@@ -6,8 +6,10 @@ namespace Sudoku.Cli;
 
 /// <summary>
 /// <c>print --level N --count K [--seed S] --out FILE.pdf</c> or <c>print FILE|- --out FILE.pdf</c>,
-/// with <c>[--paper a4|letter] [--per-page 1|2|4|6] [--solutions]</c>: a PDF of new puzzles of a
-/// level, made as <c>generate</c> makes them, or of the puzzle lines of a file. The paper follows the
+/// with <c>[--paper a4|letter] [--per-page 1|2|4|6] [--solutions] [--notes]</c>: a PDF of new puzzles of a
+/// level, made as <c>generate</c> makes them, or of the puzzle lines of a file. <c>--board CELLS</c> prints a
+/// file's one puzzle as a game in progress: the player's digits of the board, lighter than the givens;
+/// <c>--notes</c> pencils each blank's candidates (what the digits around it leave) in as notes. The paper follows the
 /// desktop's locale unless given; each puzzle is captioned with its grade. A bad line of the file, or one whose puzzle has no single
 /// solution, is named on standard error and left out, and the exit code is then 1; the others are
 /// still printed. The file appears whole or not at all.
@@ -15,16 +17,18 @@ namespace Sudoku.Cli;
 public static class PrintCommand
 {
     public const string Usage =
-        "usage: Sudoku print --level 0..4 [--count K] [--seed S] --out FILE.pdf [--paper a4|letter] [--per-page 1|2|4|6] [--solutions]\n" +
-        "       Sudoku print FILE|- --out FILE.pdf [--paper a4|letter] [--per-page 1|2|4|6] [--solutions]";
+        "usage: Sudoku print --level 0..4 [--count K] [--seed S] --out FILE.pdf [--paper a4|letter] [--per-page 1|2|4|6] [--solutions] [--notes]\n" +
+        "       Sudoku print FILE|- [--board CELLS] --out FILE.pdf [--paper a4|letter] [--per-page 1|2|4|6] [--solutions] [--notes]";
 
     /// <summary>The most puzzles one command prints.</summary>
     public const int MaxCount = 1000;
 
 
-    private sealed record Options(string? Input, int? Level, int Count, int? Seed, string Output, SheetLayout Layout);
+    private sealed record Options(string? Input, int? Level, int Count, int? Seed, string Output, SheetLayout Layout, string? Board, bool Notes);
 
-    public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stderr, string fontFile, Func<string, string?> environment)
+    /// <remarks>Givens are set in <paramref name="boldFontFile"/>, everything else in <paramref name="fontFile"/>.</remarks>
+    public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stderr, string fontFile, string boldFontFile,
+        Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(stdin);
@@ -62,7 +66,15 @@ public static class PrintCommand
             stderr.WriteLine("print: there is no puzzle to print; nothing written");
             return 1;
         }
-        if (!TryWrite(options.Output, puzzles, options.Layout, fontFile, title, stderr, out int pages))
+        if (options.Board is not null || options.Notes)
+        {
+            if (!TryPlay(puzzles, options.Board, options.Notes, out error))
+            {
+                stderr.WriteLine($"print: {error}; nothing written");
+                return ExitCode.BadCommandLine;
+            }
+        }
+        if (!TryWrite(options.Output, puzzles, options.Layout, fontFile, boldFontFile, title, stderr, out int pages))
         {
             return 1;
         }
@@ -112,6 +124,63 @@ public static class PrintCommand
         return puzzles;
     }
 
+    // Each puzzle becomes a game in progress: the board's digits where it is given (one puzzle alone), and
+    // with notes each blank's candidates, what the givens and digits in its houses leave.
+    private static bool TryPlay(List<PrintedPuzzle> puzzles, string? boardLine, bool notes, out string error)
+    {
+        int[,]? board = null;
+        if (boardLine is not null)
+        {
+            if (puzzles.Count != 1)
+            {
+                error = $"--board goes with one puzzle, and the input holds {puzzles.Count}";
+                return false;
+            }
+            if (!PuzzleText.TryParse(boardLine.Trim(), out board, out error))
+            {
+                error = $"--board: {error}";
+                return false;
+            }
+            int[,] givens = puzzles[0].Givens;
+            for (int c = 0; c < 81; c++)
+            {
+                if (givens[c / 9, c % 9] != 0 && board[c / 9, c % 9] != givens[c / 9, c % 9])
+                {
+                    error = $"--board: {StepText.Cell(c)} must keep the puzzle's given {givens[c / 9, c % 9]}";
+                    return false;
+                }
+            }
+        }
+        for (int n = 0; n < puzzles.Count; n++)
+        {
+            int[,] givens = puzzles[n].Givens;
+            int[,] digits = board ?? givens;
+            var cells = new CellState[81];
+            for (int c = 0; c < 81; c++)
+            {
+                if (givens[c / 9, c % 9] != 0)
+                {
+                    continue;
+                }
+                int digit = digits[c / 9, c % 9];
+                cells[c] = new CellState(digit, digit == 0 && notes ? Candidates(digits, c) : 0);
+            }
+            puzzles[n] = puzzles[n] with { Play = cells };
+        }
+        error = "";
+        return true;
+    }
+
+    private static int Candidates(int[,] digits, int cell)
+    {
+        int mask = 0x3FE;
+        foreach (int peer in Houses.Peers(cell))
+        {
+            mask &= ~CellState.NoteBit(digits[peer / 9, peer % 9]);
+        }
+        return mask;
+    }
+
     // "3 · Advanced · Hard 4.2": the number, the level where there is one, and the grade with its score.
     private static string Caption(string number, string? level, int[,] givens)
     {
@@ -122,8 +191,8 @@ public static class PrintCommand
     }
 
     // Written beside the target and moved over it when whole, so a failure never leaves half a file.
-    private static bool TryWrite(string output, List<PrintedPuzzle> puzzles, SheetLayout layout, string fontFile, string title,
-        TextWriter stderr, out int pages)
+    private static bool TryWrite(string output, List<PrintedPuzzle> puzzles, SheetLayout layout, string fontFile, string boldFontFile,
+        string title, TextWriter stderr, out int pages)
     {
         pages = 0;
         if (Directory.Exists(output))
@@ -142,7 +211,7 @@ public static class PrintCommand
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
             {
-                pages = PuzzleSheet.Write(stream, puzzles, layout, fontFile, title, "Solutions");
+                pages = PuzzleSheet.Write(stream, puzzles, layout, fontFile, boldFontFile, title, "Solutions");
             }
             File.Move(temporary, output, overwrite: true);
             return true;
@@ -189,13 +258,16 @@ public static class PrintCommand
         PaperSize? paper = null;
         int perPage = 1;
         bool solutions = false;
+        bool notes = false;
+        string? board = null;
         options = null!;
         for (int n = 0; n < args.Count; n++)
         {
             string name = args[n];
-            if (name == "--solutions")
+            if (name is "--solutions" or "--notes")
             {
-                solutions = true;
+                solutions |= name == "--solutions";
+                notes |= name == "--notes";
                 continue;
             }
             if (!name.StartsWith("--", StringComparison.Ordinal))
@@ -221,6 +293,9 @@ public static class PrintCommand
                     return false;
                 case "--out":
                     output = value;
+                    break;
+                case "--board":
+                    board = value;
                     break;
                 case "--paper":
                     paper = value.ToUpperInvariant() switch
@@ -266,8 +341,13 @@ public static class PrintCommand
             error = "--count goes with --level; a file prints all its puzzles";
             return false;
         }
+        if (board is not null && input is null)
+        {
+            error = "--board goes with a file of one puzzle line, not with --level";
+            return false;
+        }
         var layout = new SheetLayout(paper ?? PuzzleSheet.PaperForLocale(environment), perPage, solutions);
-        options = new Options(input, level, count ?? 1, seed, output, layout);
+        options = new Options(input, level, count ?? 1, seed, output, layout, board, notes);
         error = "";
         return true;
     }

@@ -11,12 +11,14 @@ public sealed class GameAccessibleViewTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    // A board of one given, one entered digit and one cell of notes; the rest empty. Row 3, column 7
+    // One cell as the fixture board holds it; marks are bits 1-9, colour 1-9 or 0.
+    public sealed record FixtureCell(int Row, int Column, int Digit, bool Given = false, int Notes = 0, int Corner = 0, int Centre = 0, int Colour = 0);
+
+    // A board of a few cells, the rest empty, and its selection (the selected cell last). Row 3, column 7
     // (from 1) is (2, 6) from 0.
-    private sealed class FixtureBoard((int Row, int Column, int Digit, bool Given, int Notes)[] cells, (int, int)? selection) : IBoardReader
+    private sealed class FixtureBoard(FixtureCell[] cells, params (int Row, int Column)[] selected) : IBoardReader
     {
-        private (int Row, int Column, int Digit, bool Given, int Notes)? At(int row, int column) =>
-            cells.Cast<(int Row, int Column, int Digit, bool Given, int Notes)?>().FirstOrDefault(c => c!.Value.Row == row && c.Value.Column == column);
+        private FixtureCell? At(int row, int column) => cells.FirstOrDefault(c => c.Row == row && c.Column == column);
 
         public int DigitAt(int row, int column) => At(row, column)?.Digit ?? 0;
 
@@ -24,38 +26,78 @@ public sealed class GameAccessibleViewTests : IDisposable
 
         public int NotesAt(int row, int column) => At(row, column)?.Notes ?? 0;
 
-        public (int Row, int Column)? Selection => selection;
+        public int CornerAt(int row, int column) => At(row, column)?.Corner ?? 0;
+
+        public int CentreAt(int row, int column) => At(row, column)?.Centre ?? 0;
+
+        public int ColourAt(int row, int column) => At(row, column)?.Colour ?? 0;
+
+        public (int Row, int Column)? Selection => selected.Length > 0 ? selected[^1] : null;
+
+        public IReadOnlyList<(int Row, int Column)> SelectedCells => selected;
     }
 
     private static AccessibleNode Board(AccessibleNode window) => window.Children.Single(c => c.Role == AccessibleRole.Table);
 
     private static IEnumerable<AccessibleNode> All(AccessibleNode node) => node.Children.SelectMany(All).Prepend(node);
 
-    public static TheoryData<string, int, bool, int, string> Cells => new()
+    private static int Bits(params int[] digits) => digits.Aggregate(0, (mask, d) => mask | (1 << d));
+
+    public static TheoryData<string, string, FixtureCell, string> Cells => new()
     {
-        { "english", 0, false, 0, "row 3, column 7, empty" },
-        { "english", 0, false, (1 << 2) | (1 << 5) | (1 << 8), "row 3, column 7, empty, notes 2 5 8" },
-        { "english", 6, true, 0, "row 3, column 7, 6, given" },
-        { "english", 6, false, 0, "row 3, column 7, 6" },
-        { "italian", 6, true, 0, "riga 3, colonna 7, 6, data" },
-        { "german", 0, false, 1 << 4, "Zeile 3, Spalte 7, leer, Notizen 4" },
+        { "english", "", new(2, 6, 0), "row 3, column 7, empty" },
+        { "english", "", new(2, 6, 0, Notes: Bits(2, 5, 8)), "row 3, column 7, empty, notes 2 5 8" },
+        { "english", "", new(2, 6, 6, Given: true), "row 3, column 7, 6, given" },
+        { "english", "", new(2, 6, 6), "row 3, column 7, 6" },
+        { "english", "", new(2, 6, 0, Corner: Bits(1, 9)), "row 3, column 7, empty, corner marks 1 9" },
+        { "english", "", new(2, 6, 0, Centre: Bits(3, 4, 7)), "row 3, column 7, empty, centre marks 3 4 7" },
+        { "english", "", new(2, 6, 0, Notes: Bits(1), Corner: Bits(2), Centre: Bits(3), Colour: 2), "row 3, column 7, empty, notes 1, corner marks 2, centre marks 3, colour B (sand)" },
+        // A given and a written digit keep their colour; a digit hides whatever marks the cell kept under it.
+        { "english", "", new(2, 6, 6, Given: true, Colour: 1), "row 3, column 7, 6, given, colour A (amber)" },
+        { "english", "dark", new(2, 6, 4, Colour: 9), "row 3, column 7, 4, colour I (wine)" },
+        { "english", "", new(2, 6, 0, Colour: 5), "row 3, column 7, empty, colour E (green)" },
+        { "italian", "", new(2, 6, 6, Given: true), "riga 3, colonna 7, 6, data" },
+        { "italian", "", new(2, 6, 0, Corner: Bits(5), Colour: 8), "riga 3, colonna 7, vuota, segni d'angolo 5, colore H (ciano)" },
+        { "french", "dark", new(2, 6, 0, Centre: Bits(1, 2), Colour: 3), "ligne 3, colonne 7, vide, marques au centre 1 2, couleur C (vert sapin)" },
+        { "spanish", "", new(2, 6, 0, Corner: Bits(6)), "fila 3, columna 7, vacía, marcas de esquina 6" },
+        { "portuguese", "contrast", new(2, 6, 0, Centre: Bits(9), Colour: 7), "linha 3, coluna 7, vazia, marcas centrais 9, cor G (verde-azulado)" },
+        { "german", "", new(2, 6, 0, Notes: Bits(4)), "Zeile 3, Spalte 7, leer, Notizen 4" },
+        { "german", "dark", new(2, 6, 0, Corner: Bits(2), Centre: Bits(8), Colour: 4), "Zeile 3, Spalte 7, leer, Eckmarken 2, Mittenmarken 8, Farbe D (Meerblau)" },
     };
 
     [Theory]
     [MemberData(nameof(Cells))]
-    public void A_cell_is_named_by_its_row_column_and_what_it_holds(string language, int digit, bool given, int notes, string name)
+    public void A_cell_is_named_by_its_row_column_and_what_it_holds(string language, string theme, FixtureCell held, string name)
     {
         CLang.setLanguage(language);
-        var view = new GameAccessibleView(_scene.Runtime) { BoardOf = () => new FixtureBoard([(2, 6, digit, given, notes)], (2, 6)) };
+        Resources.Theme = theme;
+        var view = new GameAccessibleView(_scene.Runtime) { BoardOf = () => new FixtureBoard([held], (2, 6)) };
 
         var board = Board(view.Read());
 
         Assert.Equal(81, board.Children.Count);
         var cell = board.Children.Single(c => c is { Row: 2, Column: 6 });
         Assert.Equal(name, cell.Name);
-        Assert.Equal(given, cell.States.HasFlag(AccessibleStates.ReadOnly));
+        Assert.Equal(held.Given, cell.States.HasFlag(AccessibleStates.ReadOnly));
         // The selected cell, and it alone, has the focus.
         Assert.Equal(cell.Key, Assert.Single(All(view.Read()), n => n.States.HasFlag(AccessibleStates.Focused)).Key);
+    }
+
+    [Fact]
+    public void Every_theme_names_its_nine_colours_in_every_language()
+    {
+        var themes = Directory.GetDirectories(Path.Combine(AppContext.BaseDirectory, "assets", "themes")).Select(Path.GetFileName).ToList();
+        Assert.Contains(ThemeChoice.Dark, themes);
+        foreach (var language in CLang.s_aLanguages)
+        {
+            CLang.setLanguage(language);
+            foreach (var theme in themes)
+            {
+                var names = CLang.Text(AccessTexts.ColourNamesKey(theme!)).Split('\n');
+                Assert.True(names.Length == 9 && names.Distinct().Count() == 9 && names.All(n => n.Trim().Length > 0),
+                    $"{language}: {AccessTexts.ColourNamesKey(theme!)} needs nine different names, has {string.Join(" | ", names)}");
+            }
+        }
     }
 
     [Fact]
@@ -81,6 +123,44 @@ public sealed class GameAccessibleViewTests : IDisposable
         var focused = Assert.Single(All(window), n => n.States.HasFlag(AccessibleStates.Focused));
         Assert.Equal((row, col), (focused.Row, focused.Column));
         Assert.EndsWith(", " + digit.ToString(System.Globalization.CultureInfo.InvariantCulture), focused.Name, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Marks_and_colours_written_on_the_real_board_are_read_and_a_selection_of_many_is_told()
+    {
+        var view = new GameAccessibleView(_scene.Runtime);
+        string Status() => All(view.Read()).Single(n => n.Key.EndsWith("Grid/status", StringComparison.Ordinal)).Text!;
+        var (row, col) = _scene.EmptyCells()[0];
+        var (row2, col2) = _scene.EmptyCells()[1];
+        var (row3, col3) = _scene.EmptyCells()[2];
+
+        _scene.ClickCell(row, col);
+        _scene.Driver.Key("shift+3");
+        _scene.Driver.Key("ctrl+7");
+        _scene.Driver.Key("c");
+        _scene.Driver.Key("2");
+        _scene.Driver.Key("c");
+        Assert.Equal($"row {row + 1}, column {col + 1}, empty, corner marks 3, centre marks 7, colour B (sand)",
+            Board(view.Read()).Children[9 * row + col].Name);
+        Assert.Equal("", Status());
+
+        _scene.Driver.HoldModifiers(KeyModifiers.Control);
+        _scene.ClickCell(row2, col2);
+        _scene.ClickCell(row3, col3);
+        _scene.Driver.HoldModifiers(KeyModifiers.None);
+
+        Assert.Equal("3 cells selected", Status());
+        var cells = Board(view.Read()).Children;
+        Assert.Equal([9 * row + col, 9 * row2 + col2, 9 * row3 + col3],
+            Enumerable.Range(0, 81).Where(i => cells[i].States.HasFlag(AccessibleStates.Selected)).Order());
+        Assert.Equal(9 * row3 + col3, Assert.Single(Enumerable.Range(0, 81), i => cells[i].States.HasFlag(AccessibleStates.Focused)));
+
+        // The mark goes to all three as one move, and the status line gives way to the move.
+        _scene.Driver.Key("shift+5");
+        Assert.Equal("", Status());
+        Assert.All([9 * row2 + col2, 9 * row3 + col3], i => Assert.EndsWith("empty, corner marks 5", Board(view.Read()).Children[i].Name, StringComparison.Ordinal));
+        _scene.ClickCell(row, col);
+        Assert.Equal("", Status());
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class GameSaveTests
             ["ink"] = ".1" + new string('.', 79), ["notes"] = notes,
             ["corner"] = Enumerable.Repeat<object?>("", 81).ToList(), ["centre"] = Enumerable.Repeat<object?>("", 81).ToList(),
             ["colour"] = new string('.', 81), ["time"] = 61_000.5, ["hints"] = 2L, ["hintSteps"] = 3L, ["hintStepQuarters"] = 6L,
-            ["noteHelp"] = false, ["solveHelp"] = false, ["timeHelp"] = true, ["digitMode"] = true, ["noteMode"] = false, ["entryMode"] = 0L,
+            ["noteHelp"] = false, ["solveHelp"] = false, ["timeHelp"] = true, ["mistakes"] = 4L, ["digitMode"] = true, ["noteMode"] = false, ["entryMode"] = 0L,
             ["deleteMode"] = false, ["currentNumber"] = 7L, ["active"] = new List<object?> { 4L, 5L },
             ["history"] = new Dictionary<string, object?>
             {
@@ -47,7 +47,7 @@ public sealed class GameSaveTests
 
         Assert.Equal("", reason);
         Assert.NotNull(save);
-        Assert.Equal((1, 7, 41, 61_000.5, new HelpUsed(2, false, false, true, 3, 6)), (save.Level, save.CurrentNumber, save.Selected, save.TimeMilliseconds, save.Help));
+        Assert.Equal((1, 7, 41, 61_000.5, new HelpUsed(2, false, false, true, 3, 6), 4), (save.Level, save.CurrentNumber, save.Selected, save.TimeMilliseconds, save.Help, save.Mistakes));
         Assert.Equal(new CellState(0, (1 << 4) | (1 << 9)), save.Cells[2]);
         Assert.Equal(new CellState(3, 0, DigitInk.Help), save.Cells[1]);
         Assert.Equal(new CellChange(0, 1, CellState.Empty, new CellState(3, 0, DigitInk.Help)), Assert.Single(Assert.Single(save.Done).Changes));
@@ -62,11 +62,11 @@ public sealed class GameSaveTests
         Assert.Equal("", reason);
         Assert.Equal((new CellState(3, 0, DigitInk.Help), new CellState(0, (1 << 4) | (1 << 9))), (save!.Cells[1], save.Cells[2]));
         Assert.Equal(new CellChange(0, 1, CellState.Empty, new CellState(3, 0, DigitInk.Help)), Assert.Single(Assert.Single(save.Done).Changes));
-        Assert.Equal(new HelpUsed(2, false, false, true), save.Help);
+        Assert.Equal((new HelpUsed(2, false, false, true), 0), (save.Help, save.Mistakes));
     }
 
-    /// <summary><see cref="Valid"/> as form 1 or 2 wrote it: inks as colours, no marks, no hint ladder, changes of
-    /// eight values.</summary>
+    /// <summary><see cref="Valid"/> as form 1 or 2 wrote it: inks as colours, no marks, no hint ladder, no mistakes,
+    /// changes of eight values.</summary>
     private static Dictionary<string, object?> EarlierForm(long version)
     {
         var save = Valid();
@@ -77,6 +77,7 @@ public sealed class GameSaveTests
         save.Remove("colour");
         save.Remove("hintSteps");
         save.Remove("hintStepQuarters");
+        save.Remove("mistakes");
         var done = (List<object?>)((Dictionary<string, object?>)save["history"]!)["done"]!;
         ((Dictionary<string, object?>)done[0]!)["changes"] = new List<object?> { new List<object?> { 0L, 1L, 0L, 0L, "2B3440", 3L, 0L, "5E2D85" } };
         return save;
@@ -115,7 +116,7 @@ public sealed class GameSaveTests
         { "short line", "'givens' is not a line of 81 cells" },
         { "letter", "'digits' holds 'x'" },
         { "given off the solution", "is not the solution's digit" },
-        { "clash", "two 5s share" },
+        { "mistakes", "'mistakes' is not a whole number" },
         { "bad solution", "the solution is not a solved board" },
         { "notes on a digit", "holds a digit and notes" },
         { "full board", "the board is full" },
@@ -124,6 +125,25 @@ public sealed class GameSaveTests
         { "ink", "'ink' holds 'x'" },
         { "history", "holds a digit or marks out of range" },
     };
+
+    // With the mistakes setting off or against the solution the player's digits may clash, and a board full
+    // of them is still in play: such a game saves and opens as it was.
+    [Theory]
+    [InlineData("a 5 beside the given 5 of the first cell", ".5", 5)]
+    [InlineData("every cell filled, two of them swapped", "full", 4)]
+    public void A_save_whose_digits_clash_or_fill_the_board_wrongly_still_opens(string kind, string digits, int second)
+    {
+        var save = Valid();
+        save["digits"] = digits == "full"
+            ? string.Concat(Solution.Select((c, i) => i % 3 == 0 ? '.' : i == 1 ? Solution[2] : i == 2 ? Solution[1] : c))
+            : digits + new string('.', 79);
+        ((List<object?>)save["notes"]!)[2] = "";
+
+        var read = GameSave.Read(Json.Write(save), out var reason);
+
+        Assert.True(read is not null, kind + ": " + reason);
+        Assert.Equal(second, read.Cells[1].Digit);
+    }
 
     [Theory]
     [MemberData(nameof(Broken))]
@@ -171,9 +191,8 @@ public sealed class GameSaveTests
             case "given off the solution":
                 save["givens"] = "6" + ((string)save["givens"]!)[1..];
                 break;
-            case "clash":
-                // A 5 beside the given 5 of the first cell, in the same row.
-                save["digits"] = "." + "5" + new string('.', 79);
+            case "mistakes":
+                save["mistakes"] = -1L;
                 break;
             case "bad solution":
                 // Two cells of the first row swapped: the row still holds 1 to 9, their columns no longer do.

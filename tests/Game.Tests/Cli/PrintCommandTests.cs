@@ -11,6 +11,7 @@ namespace Sudoku.Game.Tests.Cli;
 public sealed class PrintCommandTests : IDisposable
 {
     private static readonly string s_font = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSans-Regular.ttf");
+    private static readonly string s_boldFont = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSans-SemiBold.ttf");
 
     private readonly string _folder = Directory.CreateTempSubdirectory("sudoku-print-").FullName;
 
@@ -23,7 +24,7 @@ public sealed class PrintCommandTests : IDisposable
     private static Result Print(string stdin, params string[] args)
     {
         var stderr = new StringWriter();
-        int exitCode = PrintCommand.Run(args, new StringReader(stdin), stderr, s_font, name => name == "LANG" ? "de_DE.UTF-8" : null);
+        int exitCode = PrintCommand.Run(args, new StringReader(stdin), stderr, s_font, s_boldFont, name => name == "LANG" ? "de_DE.UTF-8" : null);
         return new Result(exitCode, stderr.ToString());
     }
 
@@ -116,6 +117,43 @@ public sealed class PrintCommandTests : IDisposable
     public void A_bad_command_line_says_what_is_wrong_and_writes_nothing(string args, string message)
     {
         Result result = Print("", args.Replace("OUT", PathOf("x.pdf"), StringComparison.Ordinal).Split(' '));
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(message, result.Errors, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(_folder));
+    }
+
+    // The solved grid's puzzle with its first row's blanks open, and a board of it with two of them filled.
+    private const string Puzzle = "53..7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79";
+    private const string Board = "534.7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79";
+
+    [Fact]
+    public void A_board_prints_as_a_game_in_progress_with_each_blanks_candidates_as_notes()
+    {
+        string pdf = PathOf("board.pdf");
+
+        Result result = Print(Puzzle, "-", "--board", Board, "--notes", "--out", pdf);
+
+        Assert.Equal(0, result.ExitCode);
+        XElement page = Assert.Single(PdfText.Pages(pdf));
+        Assert.Equal(Board, PuzzleText.Format(PdfText.Grid(page)));
+        // The board's own digits are not in the givens' heavy face.
+        Assert.Equal(string.Concat(Puzzle.Where(char.IsAsciiDigit).Order()),
+            string.Concat(PdfText.TextByFont(pdf)["NotoSans-SemiBold"].Order()));
+        var notes = PdfText.Small(page);
+        Assert.Equal(["26", "268", "189"], [.. new[] { 3, 5, 6 }.Select(cell => string.Concat(notes[cell].Order()))]);
+        Assert.Equal(Board.Count(c => c == '.'), notes.Count);
+    }
+
+    [Theory]
+    [InlineData(1, "--level 0 --board BOARD --out OUT", "--board goes with a file of one puzzle line, not with --level")]
+    [InlineData(2, "- --board BOARD --out OUT", "--board goes with one puzzle, and the input holds 2")]
+    [InlineData(1, "- --board 12 --out OUT", "--board: expected 81 characters")]
+    [InlineData(1, "- --board 9" + "34.7....6..195....98....6.8...6...34..8.3..17...2...6.6....28....419..5....8..79 --out OUT", "--board: r1c1 must keep the puzzle's given 5")]
+    public void A_board_that_does_not_fit_the_puzzle_is_refused_and_nothing_is_written(int puzzles, string args, string message)
+    {
+        Result result = Print(string.Join('\n', new[] { Puzzle, Grids.Minimal }.Take(puzzles)),
+            args.Replace("OUT", PathOf("x.pdf"), StringComparison.Ordinal).Replace("BOARD", Board, StringComparison.Ordinal).Split(' '));
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains(message, result.Errors, StringComparison.Ordinal);

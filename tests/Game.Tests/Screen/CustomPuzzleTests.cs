@@ -195,6 +195,7 @@ public sealed class CustomPuzzleTests
             scene.Enter(0, 2, 4);
 
             scene.UseTool("but_print");
+            scene.Click("Interface/ConfigPanel/but_print_solution");
 
             var opened = Assert.Single(scene.App.OpenedFiles);
             Assert.StartsWith(Path.Combine(folder, "prints"), opened, StringComparison.Ordinal);
@@ -222,6 +223,7 @@ public sealed class CustomPuzzleTests
             scene.App.PersistentDataPath = folder;
 
             scene.UseTool("but_print");
+            scene.Click("Interface/ConfigPanel/but_print_solution");
 
             Assert.Empty(scene.App.OpenedFiles);
             Assert.StartsWith("The puzzle could not be printed: ", Toast(scene).GetComponent<Text>()!.Value, StringComparison.Ordinal);

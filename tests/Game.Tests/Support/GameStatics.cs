@@ -32,6 +32,7 @@ internal static class GameStatics
         ThemeChoice.Reset();
         MotionChoice.Reset();
         TextScaleChoice.Reset();
+        MistakeChoice.Reset();
         if (seed is { } value)
         {
             GameRandom.Seed(value);

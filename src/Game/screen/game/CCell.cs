@@ -30,7 +30,7 @@ public sealed class CCell : Component
     private SpriteRenderer _oColour = null!;
     private Text _oColourLetter = null!;
     private logicPosition _oLogicPos = new(0, 0);
-    private Board? _oBoard;
+    private GameModel? _oModel;
     internal Sprite? _oBackgroundDefault;
     internal Sprite? _oBackgroundGiven;
 
@@ -48,9 +48,11 @@ public sealed class CCell : Component
     private Text _oNumberText = null!;
     private GameObject _oHintMark = null!;
 
-    // Shapes beside the red: a stroke through a refused digit, a dashed ring round the cell that blocks one.
+    // Shapes beside the red: a stroke through a refused digit, a dashed ring round the cell that blocks one,
+    // a wavy line under a digit that is not the solution's.
     private GameObject _oRefusedMark = null!;
     private GameObject _oBlockerRing = null!;
+    private GameObject _oWrongMark = null!;
     private GameObject _oNotes = null!;
     private int _iRefusedShown;
     private bool _bRefusedShowing;
@@ -73,6 +75,7 @@ public sealed class CCell : Component
         _oHintMark = Child("NumText/Text/hint_mark");
         _oRefusedMark = Child("Refused");
         _oBlockerRing = Child("Blocker");
+        _oWrongMark = Child("Wrong");
 
         for (var k = 0; k < 9; k++)
         {
@@ -98,27 +101,30 @@ public sealed class CCell : Component
         Transform.LocalPosition = new Vector3(iX, iY, -0.01f);
     }
 
-    /// <summary>Shows this cell of <paramref name="board"/> from now on.</summary>
-    public void show(Board board)
+    /// <summary>Shows this cell of <paramref name="model"/>'s board from now on.</summary>
+    public void show(GameModel model)
     {
-        _oBoard = board;
+        _oModel = model;
         refresh();
     }
 
-    /// <summary>Paints the cell as the board holds it: the given or the player's digit in its ink, or the notes.</summary>
+    /// <summary>Paints the cell as the board holds it: the given or the player's digit in its ink (the wrong
+    /// ink, with its wavy line, for a digit marked wrong), or the notes.</summary>
     public void refresh()
     {
-        if (_oBoard is not { } board)
+        if (_oModel?.Board is not { } board)
         {
             return;
         }
         _endRefused();
         var cell = _cellIndex;
+        var wrong = _oModel.IsMarkedWrong(cell);
         var given = board.IsGiven(cell);
         var state = board.State(cell);
         var digit = board.Digit(cell);
         _oBackGround.Sprite = given ? _oBackgroundGiven : _oBackgroundDefault;
-        _setInk(given ? _oGivenColor : state.Ink == DigitInk.Help ? Ink.Hint : _oPlayerColor);
+        _setInk(given ? _oGivenColor : state.Ink == DigitInk.Help ? Ink.Hint : wrong ? Ink.Wrong : _oPlayerColor);
+        _oWrongMark.SetActive(wrong);
         _oNumberText.Bold = given;
         _oNumberText.Value = digit == 0 ? "" : digit.ToString(CultureInfo.InvariantCulture);
         _oNumber.SetActive(digit != 0);
@@ -152,7 +158,7 @@ public sealed class CCell : Component
     /// draws them: the ones the player has not noted come up in the light ink, until the cell is painted again.</summary>
     public void showCandidates(int notes)
     {
-        if (_oBoard is not { } board || board.Digit(_cellIndex) != 0)
+        if (_oModel?.Board is not { } board || board.Digit(_cellIndex) != 0)
         {
             return;
         }
@@ -189,9 +195,12 @@ public sealed class CCell : Component
 
     private static string Digits(int mask) => string.Concat(Enumerable.Range(1, 9).Where(k => (mask & CellState.NoteBit(k)) != 0));
 
-    public bool getGiven() => _oBoard?.IsGiven(_cellIndex) ?? false;
+    public bool getGiven() => _oModel?.Board.IsGiven(_cellIndex) ?? false;
 
-    public int getNumber() => _oBoard?.Digit(_cellIndex) ?? 0;
+    public int getNumber() => _oModel?.Board.Digit(_cellIndex) ?? 0;
+
+    /// <summary>Whether the cell's digit is shown as wrong: in the wrong ink, with the wavy line under it.</summary>
+    public bool isMarkedWrong() => _oWrongMark.ActiveSelf && _oNumberText.Color.Role == Ink.Wrong.Role;
 
     /// <summary>Whether note <paramref name="iNum"/> is shown.</summary>
     public bool getNote(int iNum) => _aNote[iNum]!.ActiveSelf;

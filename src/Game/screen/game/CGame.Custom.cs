@@ -85,16 +85,16 @@ public sealed partial class CGame
         HostToast.Show(CLang.TEXT_COPIED);
     }
 
-    /// <summary>Prints the puzzle as given (and its solution on a second page) through <see cref="GamePrinter"/>,
-    /// captioned with its level and grade; a sheet that cannot be written is said in a toast.</summary>
-    public void printPuzzle()
+    /// <summary>Prints the game as <paramref name="eChoice"/> says through <see cref="GamePrinter"/>, captioned with
+    /// its level and grade; a sheet that cannot be written is said in a toast.</summary>
+    public void printPuzzle(PrintChoice eChoice)
     {
         if (Model.Phase is GamePhase.Preparing or GamePhase.Entry)
         {
             return;
         }
         var szCaption = SceneParts.Find<Text>(GameObject, "Interface/level_grade/Text").Value;
-        var (szPath, szError) = GamePrinter.Print(_puzzleGivens(), Model.SolutionGrid(), szCaption, DateTime.Now);
+        var (szPath, szError) = GamePrinter.Print(Model.Board, Model.SolutionGrid(), szCaption, eChoice, DateTime.Now);
         HostToast.Show(GamePrinter.Message(szPath, szError, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)), GamePrinter.MessageSeconds);
     }
 

@@ -30,6 +30,22 @@ public sealed partial class CGame
     /// <summary>Makes the move undone last again.</summary>
     public void redo() => Session.Handle(new PlayInput(InputKind.Redo));
 
+    /// <summary>Back to the last right board: undoes move after move until no digit is wrong, so that redo
+    /// brings them back one at a time. With no digit wrong it takes nothing back and says so.</summary>
+    public void backToRight()
+    {
+        if (Model.Phase != GamePhase.Playing || Model.Paused)
+        {
+            return;
+        }
+        if (Model.FilledCellsAreRight())
+        {
+            HostToast.Show(CLang.Text("TEXT_NOTHING_WRONG"));
+            return;
+        }
+        Session.Handle(new PlayInput(InputKind.BackToRight));
+    }
+
     /// <summary>Stops the clock and covers the board with the "Paused" card; only while the clock runs in
     /// play (a panel that is open has stopped it already).</summary>
     public void pause() => Model.Pause();

@@ -33,7 +33,11 @@ public sealed partial class CGame : Component
     /// <summary>The level of the game in play.</summary>
     public int Level => _oStart.Level;
 
-    protected override void Awake() => Session = new GameSession(Model);
+    protected override void Awake()
+    {
+        Session = new GameSession(Model);
+        Model.SetChecking(MistakeChoice.Current);
+    }
 
     protected override void Start()
     {
@@ -196,6 +200,7 @@ public sealed partial class CGame : Component
         _oEndPanel = GameObject.Instantiate(template, Transform);
         var panel = Require<CEndPanel>(_oEndPanel);
         panel.init(help.NoteFill, help.Solve, help.TimeOff, help.Hints, Model.Score, help.HintSteps, help.HintStepQuarters);
+        panel.setMistakes(Model.CountsMistakes ? Model.Mistakes : null);
         panel.show((float)Model.Elapsed);
     }
 
@@ -222,12 +227,17 @@ public sealed partial class CGame : Component
 
     private void _onModesChanged() => _oInterface.showModes(Session);
 
-    // The pad's counters follow the board.
+    // The pad's counters follow the board. A board filled with a wrong digit (the mistakes setting lets
+    // clashing digits in) does not end the game, and the player is told why.
     private void _onBoardChanged(BoardChange oChange)
     {
         for (var number = 1; number <= 9; number++)
         {
             _oInterface.updateCounterOnButton(number, Model.Board.Count(number));
+        }
+        if (oChange is { Move: not null, Undone: false } && Model.Phase == GamePhase.Playing && Model.Board.Filled == 81 && !Model.FilledCellsAreRight())
+        {
+            HostToast.Show(CLang.Text("TEXT_FULL_NOT_RIGHT"));
         }
     }
 

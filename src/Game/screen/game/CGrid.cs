@@ -43,7 +43,7 @@ public sealed class CGrid : Component
         session.SelectionChanged += paint;
         foreach (var cell in _aCell)
         {
-            cell.show(session.Model.Board);
+            cell.show(session.Model);
         }
         paint();
     }
