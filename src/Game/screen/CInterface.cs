@@ -135,30 +135,37 @@ public sealed partial class CInterface : Component
             var fScale = _oNumPad.Transform.LossyScale.X;
             var vAt = oOver.Transform.Position;
             // Kept whole inside the window, however long the words of the language; at a larger text size
-            // the words are measured, and wrap where the window is too narrow for them.
+            // the words are measured, wrap where the window is too narrow for them, and are drawn smaller
+            // where no spot at their full size covers no other button.
             var area = ScreenArea.Current;
-            var fZoom = TextScaleChoice.Factor;
             var fRoom = area.Width / fScale - 0.5f - 2f * Spacing.Small;
-            _oTooltipText.MaxWidth = fZoom > 1f ? fRoom : 0f;
-            TextZoom.Apply(_oTooltipText, fZoom, fRoom);
-            var vWords = fZoom > 1f ? TextMetrics.Measure(_oTooltipText) : new Vector2(szTip!.Length * 0.24f, 0.42f);
-            var fWidth = vWords.X + 0.5f;
-            var fHeight = vWords.Y + 0.28f;
-            var fHalf = MathF.Min(fWidth * 0.5f * fScale, area.HalfWidth);
-            var fX = Math.Clamp(vAt.X, area.Left + fHalf, area.Right - fHalf);
-            var fOffset = (MODE_HEIGHT * 0.5f + 0.1f + fHeight * 0.5f) * fScale;
-            var fY = vAt.Y > (area.Top + area.Bottom) * 0.5f ? vAt.Y - fOffset : vAt.Y + fOffset;
-            (fX, fY) = _clearSpot(oOver, fX, fY, fHalf, fHeight * 0.5f * fScale, area);
-            Placement.Place(_oTooltip.Transform, fX, fY, fScale);
-            _oTooltipChip.LocalScale = new Vector3(fWidth, fHeight, 1);
+            _oTooltipText.MaxWidth = TextScaleChoice.Factor > 1f ? fRoom : 0f;
+            for (var fZoom = TextScaleChoice.Factor; ; fZoom = MathF.Max(1f, fZoom - 0.25f))
+            {
+                TextZoom.Apply(_oTooltipText, fZoom, fRoom);
+                var vWords = TextScaleChoice.Factor > 1f ? TextMetrics.Measure(_oTooltipText) : new Vector2(szTip!.Length * 0.24f, 0.42f);
+                var fWidth = vWords.X + 0.5f;
+                var fHeight = vWords.Y + 0.28f;
+                var fHalf = MathF.Min(fWidth * 0.5f * fScale, area.HalfWidth);
+                var fX = Math.Clamp(vAt.X, area.Left + fHalf, area.Right - fHalf);
+                var fOffset = (MODE_HEIGHT * 0.5f + 0.1f + fHeight * 0.5f) * fScale;
+                var fY = vAt.Y > (area.Top + area.Bottom) * 0.5f ? vAt.Y - fOffset : vAt.Y + fOffset;
+                (fX, fY, var bClear) = _clearSpot(oOver, fX, fY, fHalf, fHeight * 0.5f * fScale, area);
+                Placement.Place(_oTooltip.Transform, fX, fY, fScale);
+                _oTooltipChip.LocalScale = new Vector3(fWidth, fHeight, 1);
+                if (bClear || fZoom <= 1f)
+                {
+                    break;
+                }
+            }
             _oTooltip.SetActive(true);
         }
     }
 
     // Where the tip of a widget covers no other button of the screen: the spot first asked for, else
     // beside the widget on the left or the right, else below or above it; the first asked for when
-    // every spot covers one (a crowded small window).
-    private (float X, float Y) _clearSpot(Widget oOver, float fX, float fY, float fHalfWidth, float fHalfHeight, ScreenArea area)
+    // every spot covers one (a crowded small window), and then not clear.
+    private (float X, float Y, bool Clear) _clearSpot(Widget oOver, float fX, float fY, float fHalfWidth, float fHalfHeight, ScreenArea area)
     {
         var (vCentre, vSize) = oOver.GetComponent<BoxCollider2D>()?.WorldBounds() ?? (new Vector2(oOver.Transform.Position.X, oOver.Transform.Position.Y), Vector2.Zero);
         var fSideX = vSize.X * 0.5f + fHalfWidth + 0.1f;
@@ -175,10 +182,10 @@ public sealed partial class CInterface : Component
             var bInside = fSpotX - fHalfWidth >= area.Left && fSpotX + fHalfWidth <= area.Right && fSpotY - fHalfHeight >= area.Bottom && fSpotY + fHalfHeight <= area.Top;
             if (bInside && !_aButtonBounds.Exists(b => MathF.Abs(b.Centre.X - fSpotX) < b.Size.X * 0.5f + fHalfWidth && MathF.Abs(b.Centre.Y - fSpotY) < b.Size.Y * 0.5f + fHalfHeight))
             {
-                return (fSpotX, fSpotY);
+                return (fSpotX, fSpotY, true);
             }
         }
-        return (fX, fY);
+        return (fX, fY, false);
     }
 
     private readonly List<(Vector2 Centre, Vector2 Size)> _aButtonBounds = [];

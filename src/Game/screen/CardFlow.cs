@@ -201,7 +201,7 @@ internal sealed class CardFlow
     {
         foreach (var label in _parts.Where(p => p.Button is null && p.Texts.Count > 0))
         {
-            foreach (var button in _parts.Where(b => b.Button is not null && b.Texts.Count == 0 && b.Holds(label)))
+            foreach (var button in _parts.Where(b => b.Button is not null && !b.IsCover && b.Texts.Count == 0 && b.Holds(label)))
             {
                 button.Labels.Add(label);
                 label.OnButton ??= button;
