@@ -65,7 +65,10 @@ internal static class GamesWindow
         const float TextLeft = Left + 1.15f;
         // A row: the title's line, then the description, as many lines as it wraps to.
         float RowHeight(AchievementText achievement, float zoom) =>
-            MathF.Max(AchievementRowHeight * zoom, 1.25f * zoom + TextMetrics.Measure(achievement.Description, 0.3f * zoom, Right - TextLeft).Y);
+            zoom > 1f ? MathF.Max(AchievementRowHeight * zoom, 1.25f * zoom + Description(achievement, zoom)) : AchievementRowHeight;
+        // At the usual size a description takes its one line; a larger one wraps onto as many as it needs.
+        float Description(AchievementText achievement, float zoom) =>
+            zoom > 1f ? TextMetrics.Measure(achievement.Description, 0.3f * zoom, Right - TextLeft).Y : 0.3f;
         float Height(float zoom) => (HeaderHeight + FooterHeight) * zoom + content.Achievements.Sum(a => RowHeight(a, zoom));
         var (scale, zoom) = Zoom(content.TextScale, Height);
         var height = Height(zoom);
@@ -79,10 +82,9 @@ internal static class GamesWindow
             var badge = Node("badge", row, new Vector2(Left + 0.45f, 0));
             SpriteOf(badge, isUnlocked ? "sprites/service/badge_unlocked" : "sprites/service/badge_locked", Color.White, null);
             var dateText = isUnlocked ? date.ToString(DateFormat, CultureInfo.InvariantCulture) : "";
-            var dateWidth = TextMetrics.Measure(dateText, 0.28f * zoom, 0f).X;
             Label(row, "title", achievement.Title, new Vector2(TextLeft, 0.32f * zoom), 0.42f * zoom, isUnlocked ? s_ink : s_muted, TextAlignment.Left,
-                zoom > 1f ? Right - TextLeft - dateWidth - 0.2f : 0f);
-            var description = TextMetrics.Measure(achievement.Description, 0.3f * zoom, Right - TextLeft).Y;
+                zoom > 1f ? Right - TextLeft - TextMetrics.Measure(dateText, 0.28f * zoom, 0f).X - 0.2f : 0f);
+            var description = Description(achievement, zoom);
             Label(row, "description", achievement.Description, new Vector2(TextLeft, -0.15f * zoom - description / 2), 0.3f * zoom, isUnlocked ? s_ink : s_muted,
                 TextAlignment.Left, Right - TextLeft);
             Label(row, "date", dateText, new Vector2(Right, 0.32f * zoom), 0.28f * zoom, s_muted, TextAlignment.Right);

@@ -27,6 +27,7 @@ public sealed partial class CInterface : Component
     private GameObject _oGrid = null!;
     private GameObject _oTimeDisplay = null!;
     private Text _oCaption = null!;
+    private string _szLaidCaption = "";
     private GameObject _oContinueButton = null!;
     private GameObject _oTooltip = null!;
     private Transform _oTooltipChip = null!;
@@ -108,6 +109,11 @@ public sealed partial class CInterface : Component
     // above the button, or below it for the buttons in the top half of the window.
     protected override void Update()
     {
+        // The level's name comes once the puzzle is rated; at a larger text size it may take more lines.
+        if (_oCaption.Value != _szLaidCaption && TextScaleChoice.Factor > 1f)
+        {
+            sizeHandler();
+        }
         Widget? oOver = null;
         string? szTip = null;
         foreach (var (oButton, cbTip) in _aTips)
@@ -316,6 +322,7 @@ public sealed partial class CInterface : Component
     // one line at its own size it then is.
     private float _zoomCaption(float room)
     {
+        _szLaidCaption = _oCaption.Value;
         var zoom = TextScaleChoice.Factor;
         _oCaption.MaxWidth = zoom > 1f ? room : 0f;
         TextZoom.Apply(_oCaption, zoom, room);

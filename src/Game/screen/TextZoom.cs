@@ -43,7 +43,7 @@ internal static class TextZoom
     {
         ArgumentNullException.ThrowIfNull(text);
         var word = TextMetrics.WidestWord(text.Value, text.Size, text.Bold);
-        text.Zoom = zoom > 1f && word > 0f ? MathF.Max(1f, MathF.Min(zoom, room / word)) : 1f;
+        text.Zoom = zoom <= 1f ? 1f : word > 0f ? MathF.Max(1f, MathF.Min(zoom, room / word)) : zoom;
     }
 
     /// <summary>Makes <paramref name="button"/> as much taller as its <paramref name="label"/>, drawn and wrapped

@@ -4,7 +4,7 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The texts of the games service's windows: the titles and descriptions of the achievements, the names
-/// of the leaderboards and the windows' own lines, at the player's text size.
+/// of the leaderboards and the windows' own lines.
 /// </summary>
 public static class GamesServiceTexts
 {
@@ -33,12 +33,10 @@ public static class GamesServiceTexts
     /// <summary>The achievements window's texts in the current language.</summary>
     public static AchievementsWindowContent AchievementsWindow() =>
         new(CLang.Text("SERVICE_ACHIEVEMENTS"), CLang.Text("SERVICE_CLOSE_HINT"),
-            [.. AchievementIds.Select((id, i) => new AchievementText(id, CLang.Text(s_achievementKeys[i]), CLang.Text(s_achievementKeys[i] + "_TEXT")))])
-        { TextScale = TextScaleChoice.Factor };
+            [.. AchievementIds.Select((id, i) => new AchievementText(id, CLang.Text(s_achievementKeys[i]), CLang.Text(s_achievementKeys[i] + "_TEXT")))]);
 
     /// <summary>The leaderboards window's texts in the current language.</summary>
     public static LeaderboardsWindowContent LeaderboardsWindow() =>
         new(CLang.Text("SERVICE_LEADERBOARDS"), CLang.Text("SERVICE_CLOSE_HINT"), CLang.Text("SERVICE_NO_SCORES"),
-            [.. LeaderboardIds.Select((id, i) => new LeaderboardText(id, CLang.Text(s_leaderboardKeys[i])))])
-        { TextScale = TextScaleChoice.Factor };
+            [.. LeaderboardIds.Select((id, i) => new LeaderboardText(id, CLang.Text(s_leaderboardKeys[i])))]);
 }

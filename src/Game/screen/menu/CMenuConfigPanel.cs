@@ -49,7 +49,7 @@ public sealed class CMenuConfigPanel : Component
 
     public void _onAchievements(object[] aParam) => CAchievementsManager.s_oAchievementsManager?.showAchievements();
 
-    public void _onLeaderboard(object[] aParam) => Social.ShowLeaderboardUI(GamesServiceTexts.LeaderboardsWindow());
+    public void _onLeaderboard(object[] aParam) => Social.ShowLeaderboardUI(GamesServiceTexts.LeaderboardsWindow() with { TextScale = TextScaleChoice.Factor });
 
     public void _onExit(object[] aParam) => unload();
 

@@ -150,7 +150,7 @@ public sealed class CModeMenu : Component
         var oTitle = SceneParts.Find<Text>(_oTitleText!.GameObject, "Text");
         var oMessage = SceneParts.Find<Text>(_oMessageText!.GameObject, "Text");
         var oBack = SceneParts.Find<Text>(_oBackBut!.GameObject, "Text");
-        var fNameHeight = aNames.Max(t => TextMetrics.Measure(t).Y);
+        var fNameHeight = aNames.Max(t => TextMetrics.Measure(t.Value, t.Size, 0f).Y);
 
         // What the larger names add to each row, what the title adds above and the Back button below.
         float fRowGrowth = 0, fTitleGrowth = 0, fBackGrowth = 0, fTop = 0, fBottom = 0, fWidth = 0;
@@ -158,6 +158,7 @@ public sealed class CModeMenu : Component
         {
             foreach (var oName in aNames)
             {
+                oName.MaxWidth = fZoom > 1f ? fColumn - 2f * Spacing.Small : 0f;
                 TextZoom.Apply(oName, fZoom, fColumn - 2f * Spacing.Small);
             }
             TextZoom.Apply(oTitle, fZoom, oTitle.MaxWidth);
