@@ -69,6 +69,38 @@ internal static class Checkout
         return executables;
     }
 
+    /// <summary>
+    /// The bare Raylib-cs window (bench/Sudoku.BareWindow) built in the bench's own configuration and,
+    /// when <c>dotnet publish bench/Sudoku.BareWindow -c Release</c> has made it, published: named as
+    /// <see cref="GameExecutables"/> names the game's builds, so each is timed beside the game built alike.
+    /// </summary>
+    public static List<(string Name, string Path)> BareWindowExecutables(TextWriter stderr)
+    {
+        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var configuration = framework.Parent!.Name;
+        var folder = Path.Combine(Root(), "bench", "Sudoku.BareWindow", "bin");
+        var built = Path.Combine(folder, configuration, framework.Name, "Sudoku.BareWindow");
+        var published = Path.Combine(folder, "Release", framework.Name, RuntimeInformation.RuntimeIdentifier, "publish", "Sudoku.BareWindow");
+        var executables = new List<(string Name, string Path)>();
+        if (File.Exists(built))
+        {
+            executables.Add(("Release build", built));
+        }
+        else
+        {
+            stderr.WriteLine($"note: no bare window at {built}: dotnet build bench/Sudoku.BareWindow -c {configuration}");
+        }
+        if (File.Exists(published))
+        {
+            executables.Add(("published", published));
+        }
+        else
+        {
+            stderr.WriteLine("note: no published bare window: dotnet publish bench/Sudoku.BareWindow -c Release to time the published game beside it");
+        }
+        return executables;
+    }
+
     /// <summary>A started process with its standard streams redirected.</summary>
     public static Process Start(string file, params string[] args)
     {

@@ -35,8 +35,8 @@ public static class Program
                 return PlayFrames.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--start-frames":
                 return WindowRuns.StartFrames(args.Skip(1).ToArray(), Console.Out, Console.Error);
-            case "--bare-window":
-                return WindowRuns.BareWindow();
+            case "--practice-bank":
+                return PracticeBankRun.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--attempts":
                 return AttemptStatistics.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             default:

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Sudoku.Bench;
 
@@ -10,9 +8,9 @@ namespace Sudoku.Bench;
 /// Plain measurements of the real window (they need a display; under Xvfb:
 /// <c>xvfb-run -a -s "-screen 0 1920x1200x24" dotnet Sudoku.Bench.dll --startup</c>).
 /// <c>--startup [RUNS]</c>: start to the first drawn menu frame, and peak resident memory two seconds
-/// later, of the game, of the published game when <c>dotnet publish src/Sudoku -c Release</c> has made
-/// it, and of a bare Raylib-cs window (same size and flags) started in turns, RUNS each (7 by default),
-/// medians. <c>--idle-cpu [SECONDS]</c>: the game (and the published game) on an Easy game screen left
+/// later, of the game and of a bare Raylib-cs window (bench/Sudoku.BareWindow, the game's size) built the
+/// same way, started in turns, RUNS each (7 by default), medians; and the same of both published, when
+/// <c>dotnet publish</c> has made them. <c>--idle-cpu [SECONDS]</c>: the game (and the published game) on an Easy game screen left
 /// alone, the cores its whole process uses over SECONDS (10 by default) and its peak resident memory.
 /// <c>--window-frames [FRAMES]</c>: the game screen in a real window in this process, in steady
 /// play (the clock running, nothing pressed): bytes allocated in each of FRAMES frames (300 by default).
@@ -31,12 +29,20 @@ public static class WindowRuns
             stderr.WriteLine("usage: --startup [RUNS]");
             return 1;
         }
-        var bench = Environment.ProcessPath!;
-        var benchArgs = bench.EndsWith("dotnet", StringComparison.Ordinal) ? new[] { typeof(WindowRuns).Assembly.Location, "--bare-window" } : ["--bare-window"];
         var dataDir = Directory.CreateTempSubdirectory("sudoku-bench-startup-").FullName;
-        // The game as built, the published executable when there is one, and the bare window, in turns.
-        var programs = Checkout.GameExecutables(stderr).Select(game => (Name: $"game menu, {game.Name}", File: game.Path, Args: GameArgs(dataDir))).ToList();
-        programs.Add((Name: "bare Raylib-cs window", File: bench, Args: benchArgs));
+        // Each build of the game beside the bare window built the same way, all started in turns.
+        var bare = Checkout.BareWindowExecutables(stderr);
+        var programs = new List<(string Name, string File, string[] Args, int Versus)>();
+        foreach (var game in Checkout.GameExecutables(stderr))
+        {
+            var versus = bare.FindIndex(b => b.Name == game.Name);
+            // The bare window of the same build comes right after the game.
+            programs.Add(($"game menu, {game.Name}", game.Path, GameArgs(dataDir), versus < 0 ? -1 : programs.Count + 1));
+            if (versus >= 0)
+            {
+                programs.Add(($"bare Raylib-cs window, {bare[versus].Name}", bare[versus].Path, [], -1));
+            }
+        }
         // One unmeasured start of each, so that all read their files from the page cache and the game has its start-up profile.
         foreach (var program in programs)
         {
@@ -53,11 +59,11 @@ public static class WindowRuns
                 peaks[i].Add(peak);
             }
         }
-        var bare = programs.Count - 1;
         stdout.WriteLine($"start to first drawn frame and peak RSS 2 s later, median of {runs}:");
         for (var i = 0; i < programs.Count; i++)
         {
-            var versus = i == bare ? "" : $", ratio {Checkout.Median(starts[i]) / Checkout.Median(starts[bare]):F2}, {(int)Math.Round(Checkout.Median(peaks[i]) - Checkout.Median(peaks[bare])):+0;-0;0} MB";
+            var other = programs[i].Versus;
+            var versus = other < 0 ? "" : $", ratio {Checkout.Median(starts[i]) / Checkout.Median(starts[other]):F2}, {(int)Math.Round(Checkout.Median(peaks[i]) - Checkout.Median(peaks[other])):+0;-0;0} MB";
             stdout.WriteLine($"  {programs[i].Name}: {Checkout.Median(starts[i]):F0} ms, {Checkout.Median(peaks[i]):F0} MB{versus}");
             stdout.WriteLine($"    runs: {string.Join(", ", starts[i].Select(s => s.ToString("F0", CultureInfo.InvariantCulture)))} ms");
         }
@@ -207,33 +213,6 @@ public static class WindowRuns
     // CLOCK_THREAD_CPUTIME_ID: the CPU time of the calling thread.
     internal static double MainThreadCpuMilliseconds() =>
         ClockGetTime(3, out var time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : double.NaN;
-
-    /// <summary><c>--bare-window</c>: what a bare Raylib-cs program costs: the window the game opens
-    /// (same size and flags), cleared and drawn until it is closed or killed; the first frame is reported
-    /// the way the game reports its own.</summary>
-    public static int BareWindow()
-    {
-        SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(Width, Height, "Bare");
-        SetTargetFPS(60);
-        var first = true;
-        while (!WindowShouldClose())
-        {
-            BeginDrawing();
-            ClearBackground(Color.RayWhite);
-            EndDrawing();
-            if (first)
-            {
-                first = false;
-                using var self = Process.GetCurrentProcess();
-                Console.Out.WriteLine($"{FirstFrame}{(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after start.");
-                Console.Out.Flush();
-            }
-        }
-        CloseWindow();
-        return 0;
-    }
 
     private static string[] GameArgs(string dataDir) => ["--data-dir", dataDir, "--size", $"{Width}x{Height}"];
 

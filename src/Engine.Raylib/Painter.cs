@@ -44,13 +44,45 @@ internal sealed class Painter : IDisposable
         _advance = codepoint => _layoutAtlas![codepoint].Advance * _layoutGlyphScale;
     }
 
-    /// <summary>Draws the frame's items; the pictures and fonts they need are there (see <see cref="Prepare"/>).</summary>
-    public void Draw(RenderList items, FrameView view)
+    /// <summary>
+    /// Finds, for each of the frame's items, the window pixels it may colour (left, top, right, bottom;
+    /// empty, left past right, where it draws nothing), read back through <see cref="Reach"/>, and where
+    /// the ink of each text stands (<see cref="TextBounds"/>). Called before <see cref="Draw"/>, with
+    /// the pictures and fonts there.
+    /// </summary>
+    public void Measure(RenderList items, FrameView view)
     {
         _textBounds.Clear();
+        _reach.Clear();
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            _reach.Add(item.Sprite is { } sprite ? SpriteReach(item, sprite, view)
+                : item.Text is { } text ? TextReach(item, text, view)
+                : Nowhere);
+        }
+    }
+
+    /// <summary>The window pixels each item of the last measured frame may colour, back to front.</summary>
+    public IReadOnlyList<Vector4> Reach => _reach;
+
+    /// <summary>An empty stretch of pixels.</summary>
+    public static readonly Vector4 Nowhere = new(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+
+    private readonly List<Vector4> _reach = [];
+
+    /// <summary>Draws the frame's items; the pictures and fonts they need are there (see <see cref="Prepare"/>).
+    /// With <paramref name="clip"/> (window pixels: left, top, right, bottom) the items that reach none of
+    /// it (by the last <see cref="Measure"/>) are left out: the caller draws only that part.</summary>
+    public void Draw(RenderList items, FrameView view, Vector4? clip = null)
+    {
         BeginBlendMode(BlendMode.AlphaPremultiply);
         for (var i = 0; i < items.Count; i++)
         {
+            if (clip is { } part && !Overlaps(_reach[i], part))
+            {
+                continue;
+            }
             var item = items[i];
             if (item.Sprite is { } sprite)
             {
@@ -138,6 +170,58 @@ internal sealed class Painter : IDisposable
 
     private static float LineHeight(in DrawItem item, Text text, FrameView view) => text.DrawnSize * MathF.Abs(item.Scale.Y) * view.PixelsPerUnit;
 
+    /// <summary>Whether two stretches of pixels (left, top, right, bottom) share any.</summary>
+    public static bool Overlaps(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+    /// <summary>The smallest stretch of pixels that holds both.</summary>
+    public static Vector4 Union(Vector4 a, Vector4 b) => new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Z, b.Z), MathF.Max(a.W, b.W));
+
+    // The pixels of a rectangle of half-size (halfWidth, halfHeight) about its centre, turned by
+    // degrees as Rlgl turns it (y down), placed at centre: the box around its four corners.
+    private static Vector4 Turned(Vector2 centre, Vector4 local, float degrees)
+    {
+        if (degrees % 360f == 0f)
+        {
+            return local + new Vector4(centre.X, centre.Y, centre.X, centre.Y);
+        }
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        var box = Nowhere;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(local.X, local.Y), new(local.Z, local.Y), new(local.X, local.W), new(local.Z, local.W)])
+        {
+            var turned = centre + new Vector2(corner.X * cos - corner.Y * sin, corner.X * sin + corner.Y * cos);
+            box = Union(box, new Vector4(turned, turned.X, turned.Y));
+        }
+        return box;
+    }
+
+    private Vector4 SpriteReach(in DrawItem item, Sprite sprite, FrameView view)
+    {
+        if (_textures.Get(sprite.File) is null)
+        {
+            return Nowhere;
+        }
+        var half = Vector2.Abs(item.Size * item.Scale) * (view.PixelsPerUnit * 0.5f);
+        if (half.X == 0f || half.Y == 0f)
+        {
+            return Nowhere;
+        }
+        return Turned(view.ToPixels(item.Position), new Vector4(-half.X, -half.Y, half.X, half.Y), -item.Rotation);
+    }
+
+    private Vector4 TextReach(in DrawItem item, Text text, FrameView view)
+    {
+        _measuring = true;
+        _quads = Nowhere;
+        DrawText(item, text, view);
+        _measuring = false;
+        return _quads.X <= _quads.Z ? _quads : Nowhere;
+    }
+
+    // While measuring, texts are laid out and their glyphs' quads gathered in _quads (window pixels,
+    // about the text's centre until DrawText places them), without drawing.
+    private bool _measuring;
+    private Vector4 _quads;
+
     private void DrawSprite(in DrawItem item, Sprite sprite, FrameView view)
     {
         if (_textures.Get(sprite.File) is not { } texture)
@@ -182,9 +266,12 @@ internal sealed class Painter : IDisposable
         {
             centre = Round(centre);
         }
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(centre.X, centre.Y, 0f);
-        Rlgl.Rotatef(-item.Rotation, 0f, 0f, 1f);
+        if (!_measuring)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(centre.X, centre.Y, 0f);
+            Rlgl.Rotatef(-item.Rotation, 0f, 0f, 1f);
+        }
         if (item.OutlineColor is { } outlineColor && item.OutlineWidth > 0f)
         {
             // The copies overlap, so each gets the alpha that, stacked, gives the outline's own.
@@ -196,12 +283,20 @@ internal sealed class Painter : IDisposable
                 DrawLines(text, atlas, glyphScale, lineHeight, direction * distance, upright, color);
             }
         }
-        _ink = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        _ink = Nowhere;
         DrawLines(text, atlas, glyphScale, lineHeight, Vector2.Zero, upright, Premultiplied(item.Color));
-        Rlgl.PopMatrix();
+        if (!_measuring)
+        {
+            Rlgl.PopMatrix();
+            return;
+        }
         if (_ink.X <= _ink.Z)
         {
             _textBounds[text] = _ink + new Vector4(centre.X, centre.Y, centre.X, centre.Y);
+        }
+        if (_quads.X <= _quads.Z)
+        {
+            _quads = Turned(centre, _quads, -item.Rotation);
         }
     }
 
@@ -236,11 +331,20 @@ internal sealed class Painter : IDisposable
                     var target = new Rectangle(
                         pen.X + glyph.OffsetX * glyphScale, pen.Y + glyph.OffsetY * glyphScale,
                         source.Width * glyphScale, source.Height * glyphScale);
-                    DrawTexturePro(atlas.Texture, source, target, Vector2.Zero, 0f, color);
-                    // The glyph's own pixels, without the clear padding around it in the atlas.
-                    var pad = FontAtlas.Padding * glyphScale;
-                    _ink = new Vector4(MathF.Min(_ink.X, target.X + pad), MathF.Min(_ink.Y, target.Y + pad),
-                        MathF.Max(_ink.Z, target.X + target.Width - pad), MathF.Max(_ink.W, target.Y + target.Height - pad));
+                    if (!_measuring)
+                    {
+                        DrawTexturePro(atlas.Texture, source, target, Vector2.Zero, 0f, color);
+                    }
+                    else
+                    {
+                        _quads = Union(_quads, new Vector4(target.X, target.Y, target.X + target.Width, target.Y + target.Height));
+                        if (shift == Vector2.Zero)
+                        {
+                            // The glyph's own pixels, without the clear padding around it in the atlas.
+                            var pad = FontAtlas.Padding * glyphScale;
+                            _ink = Union(_ink, new Vector4(target.X + pad, target.Y + pad, target.X + target.Width - pad, target.Y + target.Height - pad));
+                        }
+                    }
                 }
                 pen.X += glyph.Advance * glyphScale;
             }

@@ -78,6 +78,22 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>Whether a looping channel plays, which <see cref="Update"/> must start again when it ends.</summary>
+    public bool Looping
+    {
+        get
+        {
+            foreach (var channel in _channels.Values)
+            {
+                if (channel.Loop)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>Restarts looping channels that reached their end; called once a frame.</summary>
     public void Update()
     {

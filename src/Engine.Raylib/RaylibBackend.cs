@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -72,7 +73,11 @@ public sealed class RaylibBackend : IBackend
 
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
         SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        s_symbols ??= RaylibSymbols.Find(ButtonEvents.SetCallbackName, KeyEvents.SetCallbackName, WorkAreas.GetMonitorsName, WorkAreas.GetWorkareaName,
+            KeptFrame.GetProcAddressName, EventWait.WaitName, EventWait.WakeName);
+        // Where the frame can be kept off screen, it is multisampled there and the window needs none.
+        var keepsFrame = s_symbols is [.., var getProcAddress, _, _] && getProcAddress != 0;
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (keepsFrame ? 0 : ConfigFlags.Msaa4xHint));
         var early = Interlocked.Exchange(ref s_earlyCheck, null);
         using (var display = early is null ? DisplayCheck.Run() : early.GetAwaiter().GetResult())
         {
@@ -87,6 +92,14 @@ public sealed class RaylibBackend : IBackend
             throw new WindowException("Cannot open the window: the display offers no OpenGL 3.3.");
         }
         InstallNativeHelpers();
+        if (keepsFrame)
+        {
+            _keptFrame = KeptFrame.Create(s_symbols![4], GetRenderWidth(), GetRenderHeight());
+            if (_keptFrame is null)
+            {
+                log.Write(LogLevel.Warning, "The display cannot keep a multisampled frame off screen: the window is drawn without smoothed edges.");
+            }
+        }
         SetWindowMinSize(MinimumSize, MinimumSize);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_targetFrameRate);
@@ -98,14 +111,18 @@ public sealed class RaylibBackend : IBackend
     private static unsafe void InstallNativeHelpers()
     {
         var window = (nint)GetWindowHandle();
-        if (RaylibSymbols.Find(ButtonEvents.SetCallbackName, KeyEvents.SetCallbackName, WorkAreas.GetMonitorsName, WorkAreas.GetWorkareaName)
-            is [var setButton, var setKey, var getMonitors, var getWorkarea])
+        if (s_symbols is [var setButton, var setKey, var getMonitors, var getWorkarea, _, var wait, var wake])
         {
             ButtonEvents.Install(window, setButton);
             KeyEvents.Install(window, setKey);
             WorkAreas.Install(getMonitors, getWorkarea);
+            EventWait.Install(wait, wake);
         }
     }
+
+    // The windowing layer's functions the backend uses beside Raylib's (see InstallNativeHelpers and
+    // KeptFrame), looked up once in the library file; null where it cannot be read.
+    private static nint[]? s_symbols;
 
     // The display's trial started by TryDisplayEarly, taken by the next backend made.
     private static Task<DisplayCheck>? s_earlyCheck;
@@ -236,18 +253,35 @@ public sealed class RaylibBackend : IBackend
         if (!_painter.Prepare(items, view, wait: !_drawnOnce).Ready)
         {
             _owed = true;
+            // The engine refills the list the kept picture was drawn from while this one waits.
+            _keptItems = null;
             Pace();
             return;
         }
         Draw(items, camera, view);
     }
 
-    private void Draw(RenderList items, Camera camera, FrameView view)
+    private void Draw(RenderList items, Camera camera, FrameView view, bool whole = false)
     {
         _owed = false;
+        _painter.Measure(items, view);
+        var clear = Painter.Premultiplied(camera.ClearColor with { A = 1f });
         BeginDrawing();
-        ClearBackground(Painter.Premultiplied(camera.ClearColor with { A = 1f }));
-        _painter.Draw(items, view);
+        if (KeptFrameFor(view) is { } kept)
+        {
+            var part = whole || !SameAsKept(view, clear, items) ? WholeFrame(view) : ChangedPart(items);
+            if (part.X < part.Z && part.Y < part.W)
+            {
+                DrawKept(kept, items, view, clear, part);
+            }
+            kept.Show();
+            Keep(view, clear, items);
+        }
+        else
+        {
+            ClearBackground(clear);
+            _painter.Draw(items, view);
+        }
         EndDrawing();
         if (!_drawnOnce)
         {
@@ -257,6 +291,131 @@ public sealed class RaylibBackend : IBackend
             _log.Write(LogLevel.Info, $"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after start.");
             FirstFrameShown?.Invoke();
         }
+    }
+
+    // The frame kept off screen (null where the window is drawn straight), and what its picture shows:
+    // the items drawn last, the pixels each reached, the view and the clear colour. A frame drawn
+    // afterwards redraws only where its items differ from those.
+    private KeptFrame? _keptFrame;
+    private RenderList? _keptItems;
+    private readonly List<Vector4> _keptReach = [];
+    private FrameView _keptView;
+    private Raylib_cs.Color _keptClear;
+
+    // Around what an item's quads cover, a blended or smoothed edge may still touch a pixel or two.
+    private const float EdgeMargin = 2f;
+
+    private KeptFrame? KeptFrameFor(FrameView view)
+    {
+        if (_keptFrame is { } kept && (kept.Width != GetRenderWidth() || kept.Height != GetRenderHeight()))
+        {
+            kept.Dispose();
+            _keptItems = null;
+            _keptFrame = KeptFrame.Create(s_symbols![4], GetRenderWidth(), GetRenderHeight());
+        }
+        return _keptFrame;
+    }
+
+    // Whether the kept picture is that of the last frame drawn from a list that still holds its items:
+    // a frame held back (owed) lets the engine refill that list, and a new view or clear colour
+    // changes every pixel.
+    private bool SameAsKept(FrameView view, Raylib_cs.Color clear, RenderList items) =>
+        _keptItems is { } kept && !ReferenceEquals(kept, items) && view == _keptView
+        && clear.R == _keptClear.R && clear.G == _keptClear.G && clear.B == _keptClear.B;
+
+    private static Vector4 WholeFrame(FrameView view) => new(0f, 0f, view.Width, view.Height);
+
+    // How far ahead a change of the list is looked for items put in or taken out (a highlight that
+    // appears, a panel that closes) before the items at hand count as changed in place.
+    private const int LookAhead = 32;
+
+    // The window pixels where this frame's picture differs from the kept one. The two lists are walked
+    // side by side, pairing the items that draw alike in the same order; wherever an item without its
+    // pair reaches, before or now, the picture may differ. Outside that, every pixel is covered by the
+    // same items in the same order, so it is as it was.
+    private Vector4 ChangedPart(RenderList items)
+    {
+        var kept = _keptItems!;
+        var reach = _painter.Reach;
+        var part = Painter.Nowhere;
+        int i = 0, j = 0;
+        while (i < items.Count && j < kept.Count)
+        {
+            if (items.DrawsAs(i, kept, j))
+            {
+                i++;
+                j++;
+                continue;
+            }
+            var (added, removed) = (0, 0);
+            for (var ahead = 1; ahead <= LookAhead && added == 0 && removed == 0; ahead++)
+            {
+                if (items.DrawsAs(i + ahead, kept, j))
+                {
+                    added = ahead;
+                }
+                else if (items.DrawsAs(i, kept, j + ahead))
+                {
+                    removed = ahead;
+                }
+            }
+            if (added == 0 && removed == 0)
+            {
+                (added, removed) = (1, 1);
+            }
+            for (var end = i + added; i < end; i++)
+            {
+                part = Painter.Union(part, reach[i]);
+            }
+            for (var end = j + removed; j < end; j++)
+            {
+                part = Painter.Union(part, _keptReach[j]);
+            }
+        }
+        for (; i < items.Count; i++)
+        {
+            part = Painter.Union(part, reach[i]);
+        }
+        for (; j < kept.Count; j++)
+        {
+            part = Painter.Union(part, _keptReach[j]);
+        }
+        return part.X > part.Z ? part : part + new Vector4(-EdgeMargin, -EdgeMargin, EdgeMargin, EdgeMargin);
+    }
+
+    // Draws the items over the part of the kept picture (window pixels), the rest of it left as it is.
+    private void DrawKept(KeptFrame kept, RenderList items, FrameView view, Raylib_cs.Color clear, Vector4 part)
+    {
+        var scale = new Vector2((float)kept.Width / view.Width, (float)kept.Height / view.Height);
+        var left = Math.Clamp((int)MathF.Floor(part.X * scale.X), 0, kept.Width);
+        var top = Math.Clamp((int)MathF.Floor(part.Y * scale.Y), 0, kept.Height);
+        var right = Math.Clamp((int)MathF.Ceiling(part.Z * scale.X), left, kept.Width);
+        var bottom = Math.Clamp((int)MathF.Ceiling(part.W * scale.Y), top, kept.Height);
+        var whole = (left, top, right, bottom) == (0, 0, kept.Width, kept.Height);
+        kept.BeginDrawing();
+        // Raylib scales the window's own drawing to a high-density framebuffer; into the kept frame the
+        // painter's window pixels are scaled here.
+        Rlgl.Scalef(scale.X, scale.Y, 1f);
+        if (!whole)
+        {
+            BeginScissorMode(left, top, right - left, bottom - top);
+        }
+        ClearBackground(clear);
+        _painter.Draw(items, view, whole ? null : new Vector4(left / scale.X, top / scale.Y, right / scale.X, bottom / scale.Y));
+        if (!whole)
+        {
+            EndScissorMode();
+        }
+        kept.EndDrawing(left, top, right - left, bottom - top);
+    }
+
+    private void Keep(FrameView view, Raylib_cs.Color clear, RenderList items)
+    {
+        _keptItems = items;
+        _keptView = view;
+        _keptClear = clear;
+        _keptReach.Clear();
+        _keptReach.AddRange(_painter.Reach);
     }
 
     /// <summary>Raised once, right after the first frame has been shown in the window.</summary>
@@ -277,7 +436,7 @@ public sealed class RaylibBackend : IBackend
             var (ready, changed) = _painter.Prepare(items, view, wait: false);
             if (ready && (_owed || changed))
             {
-                Draw(items, camera, view);
+                Draw(items, camera, view, whole: true);
                 return;
             }
         }
@@ -295,14 +454,15 @@ public sealed class RaylibBackend : IBackend
         PollInputEvents();
     }
 
-    // How often a wait for input looks at the window's events: a press is seen within this time.
+    // How often a wait for input looks at the window's events where the windowing layer's own wait is
+    // not found, or a looping sound must be started again on time: a press is seen within this time.
     private static readonly TimeSpan WaitSlice = TimeSpan.FromMilliseconds(8);
 
     /// <inheritdoc/>
-    /// <remarks>The window's events are taken in every few milliseconds on the sleeping main thread,
-    /// which costs next to nothing; a key or a button is seen through the chained callbacks, the rest
-    /// through Raylib's state. Without the key callback there is no way to peek at a press without
-    /// taking it, and the wait returns at once.</remarks>
+    /// <remarks>The main thread sleeps in the windowing layer's wait for the window's events (see
+    /// <see cref="EventWait"/>), or else in slices of a few milliseconds; a key or a button is seen
+    /// through the chained callbacks, the rest through Raylib's state. Without the key callback there
+    /// is no way to peek at a press without taking it, and the wait returns at once.</remarks>
     public void WaitForInput(TimeSpan timeout, Func<bool> wake)
     {
         ArgumentNullException.ThrowIfNull(wake);
@@ -317,12 +477,21 @@ public sealed class RaylibBackend : IBackend
         while (true)
         {
             var left = timeout - Stopwatch.GetElapsedTime(began);
-            if (left <= TimeSpan.Zero)
+            if (left <= TimeSpan.Zero || wake())
             {
                 return;
             }
-            Thread.Sleep(left < WaitSlice ? left : WaitSlice);
-            PollInputEvents();
+            if (EventWait.Installed && !_audio.Looping)
+            {
+                // Events taken in here stay in Raylib's state for the next frame, as those of the
+                // frame's own poll would: the frame after the wait sees them.
+                EventWait.Wait(left.TotalSeconds);
+            }
+            else
+            {
+                Thread.Sleep(left < WaitSlice ? left : WaitSlice);
+                PollInputEvents();
+            }
             _audio.Update();
             if (KeyEvents.Pending || ButtonEvents.Pending || GetMousePosition() != pointer || GetMouseWheelMove() != 0f
                 || IsMouseButtonDown(MouseButton.Right) || IsWindowResized() || (bool)IsWindowFocused() != focused
@@ -330,6 +499,15 @@ public sealed class RaylibBackend : IBackend
             {
                 return;
             }
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Wake()
+    {
+        if (!_disposed)
+        {
+            EventWait.Wake();
         }
     }
 
@@ -460,9 +638,12 @@ public sealed class RaylibBackend : IBackend
     public System.Numerics.Vector4? TextBounds(Text text) => _painter.TextBounds(text);
 
     /// <summary>
-    /// Draws the last frame again into an image of the window's size and writes it as a PNG. The
-    /// window's own buffer is not read back: after the buffers are swapped its content is the
-    /// driver's business, and reading it before the swap would mean holding every frame back.
+    /// Writes the last frame as a PNG of the window's size. Where the frame is kept off screen (see
+    /// <see cref="KeptFrame"/>), its picture is read from there, just as the window shows it; otherwise,
+    /// or while the frame still waits for a picture, the frame is drawn again into an image, with what
+    /// it waits for waited for. The window's own buffer is not read back: after the buffers are swapped
+    /// its content is the driver's business, and reading it before the swap would mean holding every
+    /// frame back.
     /// </summary>
     public bool CaptureScreen(string pngPath)
     {
@@ -471,16 +652,28 @@ public sealed class RaylibBackend : IBackend
         {
             return false;
         }
-        // The picture as the frame should look: whatever it still waits for is waited for.
-        var view = new FrameView(ScreenWidth, ScreenHeight, _lastCamera.OrthographicSize, 1f);
-        _painter.Prepare(_lastItems, view, wait: true);
-        var target = LoadRenderTexture(ScreenWidth, ScreenHeight);
-        BeginTextureMode(target);
-        ClearBackground(Painter.Premultiplied(_lastCamera.ClearColor with { A = 1f }));
-        _painter.Draw(_lastItems, view);
-        EndTextureMode();
-        var image = LoadImageFromTexture(target.Texture);
-        UnloadRenderTexture(target);
+        Image image;
+        if (_keptFrame is { } kept && _keptItems is not null && !_owed)
+        {
+            image = kept.Read();
+            if (kept.Width != ScreenWidth || kept.Height != ScreenHeight)
+            {
+                ImageResize(ref image, ScreenWidth, ScreenHeight);
+            }
+        }
+        else
+        {
+            var view = new FrameView(ScreenWidth, ScreenHeight, _lastCamera.OrthographicSize, 1f);
+            _painter.Prepare(_lastItems, view, wait: true);
+            _painter.Measure(_lastItems, view);
+            var target = LoadRenderTexture(ScreenWidth, ScreenHeight);
+            BeginTextureMode(target);
+            ClearBackground(Painter.Premultiplied(_lastCamera.ClearColor with { A = 1f }));
+            _painter.Draw(_lastItems, view);
+            EndTextureMode();
+            image = LoadImageFromTexture(target.Texture);
+            UnloadRenderTexture(target);
+        }
         // Render textures are stored bottom row first; blending also left alpha below one at soft
         // edges, which the window never shows, so the PNG keeps colour only.
         ImageFlipVertical(ref image);
@@ -521,6 +714,7 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         _disposed = true;
+        _keptFrame?.Dispose();
         _painter.Dispose();
         _audio.Dispose();
         CloseWindow();

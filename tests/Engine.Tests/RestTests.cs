@@ -97,12 +97,16 @@ public sealed class RestTests : IDisposable
         Assert.Equal(before + 1, _engine.Backend.Waits.Count);
         Assert.InRange(_engine.Backend.Waits[^1].TotalSeconds, 0.2, 0.25);
 
-        // A background result posted meanwhile ends the wait, and the next frame runs it.
+        // A background result posted meanwhile ends the wait (the backend is woken from the posting
+        // thread), and the next frame runs it.
         var wake = _engine.Backend.LastWake!;
         Assert.False(wake());
         var ran = false;
-        _engine.Runtime.Post(() => ran = true);
+        var poster = new Thread(() => _engine.Runtime.Post(() => ran = true));
+        poster.Start();
+        poster.Join();
         Assert.True(wake());
+        Assert.Equal(1, _engine.Backend.Wakes);
         _engine.Driver.Frames(1);
         Assert.True(ran);
     }

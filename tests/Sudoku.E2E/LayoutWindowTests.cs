@@ -51,7 +51,7 @@ public sealed class LayoutWindowTests(VirtualDisplay display)
             "resize 1280x720", "resize 540x960", "dump game.json", "click Game/Interface/config_icon", "wait 2", "dump options.json", "quit",
         ], "--size", "1280x720").AssertExit(0);
 
-        AssertInsideAndApart(Colliders(run.PathOf("levels.json"), "ModeMenu/"), 540, 960, 7);
+        AssertInsideAndApart(Colliders(run.PathOf("levels.json"), "ModeMenu/"), 540, 960, 8);
         AssertInsideAndApart(Colliders(run.PathOf("game.json"), "Game/"), 540, 960, GameParts);
         Assert.True(Active(run.PathOf("options.json"), "Game/Interface/ConfigPanel"));
     }

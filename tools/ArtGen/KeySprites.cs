@@ -27,7 +27,8 @@ internal static class KeySprites
         new("focus_ring_wide", 600, 240, (c, b) => Ring(c, b, 60f)),
     ];
 
-    private static void Icon(SKCanvas canvas, SKRect bounds, Action<SKCanvas, float, float, SKPaint> glyph)
+    /// <summary>A round icon: a ring on the surface colour with <paramref name="glyph"/> drawn in the ink.</summary>
+    internal static void Icon(SKCanvas canvas, SKRect bounds, Action<SKCanvas, float, float, SKPaint> glyph)
     {
         var radius = bounds.Width / 2f - 2f;
         using (var fill = new SKPaint { Color = s_edge, IsAntialias = true })

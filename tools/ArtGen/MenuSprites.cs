@@ -40,6 +40,7 @@ internal static class MenuSprites
         new("menu/level_master", 520, 520, (canvas, bounds) => LevelCard(canvas, bounds, 5, s_master)),
         new("menu/level_custom", 520, 520, CustomCard),
         new("menu/but_theme", 400, 280, ThemeButton),
+        new("menu/tick", 120, 120, Tick),
         new("lang/but_english", 400, 280, EnglishFlag),
         new("lang/but_italian", 400, 280, (canvas, bounds) => Flag(canvas, bounds, vertical: true, [1, 1, 1], [new(0x00, 0x92, 0x46), new(0xF1, 0xF2, 0xF1), new(0xCE, 0x2B, 0x37)])),
         new("lang/but_french", 400, 280, (canvas, bounds) => Flag(canvas, bounds, vertical: true, [1, 1, 1], [new(0x00, 0x55, 0xA4), SKColors.White, new(0xEF, 0x41, 0x35)])),
@@ -167,6 +168,21 @@ internal static class MenuSprites
         var c = new SKPoint(bounds.MidX, bounds.MidY);
         Line(canvas, c.X - 30, c.Y - 30, c.X + 30, c.Y + 30, 12f, SKColors.White);
         Line(canvas, c.X - 30, c.Y + 30, c.X + 30, c.Y - 30, 12f, SKColors.White);
+    }
+
+    /// <summary>A check mark in white, which the screen tints with a colour of its palette: the tick of the
+    /// practice list beside a technique met in a win.</summary>
+    private static void Tick(SKCanvas canvas, SKRect bounds)
+    {
+        using var paint = StrokePaint(bounds.Width * 0.14f, SKColors.White);
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(bounds.Width * 0.18f, bounds.Height * 0.54f);
+        builder.LineTo(bounds.Width * 0.42f, bounds.Height * 0.76f);
+        builder.LineTo(bounds.Width * 0.84f, bounds.Height * 0.26f);
+        using var path = builder.Detach();
+        canvas.DrawPath(path, paint);
     }
 
     private static void WideButton(SKCanvas canvas, SKRect bounds) => LippedButton(canvas, bounds, Palette.Current.Accent, Palette.Current.AccentShade, 56f);

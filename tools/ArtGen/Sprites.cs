@@ -23,6 +23,7 @@ internal static class Sprites
         .. MenuSprites.All,
         .. GameSprites.All,
         .. KeySprites.All,
+        .. LookBackSprites.All,
     ];
 
     /// <summary>A plain white square of one world unit, to be tinted and stretched into fills and lines.</summary>

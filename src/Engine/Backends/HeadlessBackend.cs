@@ -146,6 +146,14 @@ public sealed class HeadlessBackend : IBackend
         LastWake = wake;
     }
 
+    /// <summary>How many times a wait for input was asked to end (see <see cref="Wake"/>).</summary>
+    public int Wakes => _wakes;
+
+    private int _wakes;
+
+    /// <inheritdoc/>
+    public void Wake() => Interlocked.Increment(ref _wakes);
+
     /// <inheritdoc/>
     public string GetClipboardText() => ClipboardText;
 

@@ -50,6 +50,12 @@ public interface IBackend : IDisposable
     {
     }
 
+    /// <summary>Ends a <see cref="WaitForInput"/> under way now, or makes the next one return at once;
+    /// called from any thread (a background result posted to the main thread).</summary>
+    void Wake()
+    {
+    }
+
     /// <summary>The text on the system clipboard; "" when it holds none.</summary>
     string GetClipboardText();
 

@@ -37,5 +37,8 @@ public static class GameData
     /// <summary>Every date whose puzzle was won, with its best time, oldest first.</summary>
     public static IReadOnlyList<DailyWin> DailyWins() => Store.DailyWins();
 
+    /// <summary>Every technique a solved game needed, each once.</summary>
+    public static IReadOnlyList<string> WonTechniques() => Store.WonTechniques();
+
     private static IGameStore Store => EngineRuntime.Current.Store;
 }

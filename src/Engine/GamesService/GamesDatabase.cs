@@ -18,8 +18,9 @@ internal sealed class GamesDatabase : IDisposable
     public const int ApplicationId = 0x5355_444F;
 
     /// <summary>The layout that <see cref="CreateSchema"/> makes. Version 1 held achievements and
-    /// scores only; version 2 added settings, saved games and played games; version 3 the puzzles made ahead; version 4 the wins of the day's puzzles.</summary>
-    public const int SchemaVersion = 4;
+    /// scores only; version 2 added settings, saved games and played games; version 3 the puzzles made ahead; version 4 the wins of the day's puzzles; version 5 the
+    /// techniques of the games won.</summary>
+    public const int SchemaVersion = 5;
 
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
@@ -36,6 +37,7 @@ internal sealed class GamesDatabase : IDisposable
         ("played_game", 2, "id, board, started_ms, ended_ms, outcome, time_ms, helped, timed"),
         ("ready_puzzle", 3, "id, level, puzzle, made_ms"),
         ("daily_win", 4, "day, level, time_ms, won_ms"),
+        ("won_technique", 5, "game, technique"),
     ];
 
     private static readonly long s_earliest = DateTimeOffset.MinValue.AddDays(1).ToUnixTimeMilliseconds();
@@ -174,8 +176,9 @@ internal sealed class GamesDatabase : IDisposable
         transaction.Commit();
     }
 
-    /// <summary>Records how the game <paramref name="gameId"/> ended and clears its save from
-    /// <paramref name="slot"/>, in one transaction. A game already ended is not recorded again.</summary>
+    /// <summary>Records how the game <paramref name="gameId"/> ended (for a solved game, with the techniques it
+    /// needed) and clears its save from <paramref name="slot"/>, in one transaction. A game already ended is
+    /// not recorded again.</summary>
     public bool FinishGame(string slot, long gameId, GameResult result)
     {
         using var transaction = _connection.BeginTransaction();
@@ -192,6 +195,17 @@ internal sealed class GamesDatabase : IDisposable
             update.Parameters.AddWithValue("$timed", result.Timed ? 1 : 0);
             update.Parameters.AddWithValue("$id", gameId);
             recorded = update.ExecuteNonQuery();
+        }
+        if (recorded == 1 && result.Outcome == GameOutcome.Solved && result.Techniques is { Count: > 0 } techniques)
+        {
+            using var insert = Command(transaction, "INSERT OR IGNORE INTO won_technique (game, technique) VALUES ($id, $technique)");
+            insert.Parameters.AddWithValue("$id", gameId);
+            var technique = insert.Parameters.Add("$technique", SqliteType.Text);
+            foreach (var name in techniques)
+            {
+                technique.Value = name;
+                insert.ExecuteNonQuery();
+            }
         }
         using (var delete = Command(transaction, "DELETE FROM saved_game WHERE slot = $slot AND game = $id"))
         {
@@ -316,6 +330,20 @@ internal sealed class GamesDatabase : IDisposable
             }
         }
         return wins;
+    }
+
+    /// <summary>Every technique of a won game, each once, in ordinal order; a value that is not text (a file
+    /// edited by hand) is left out.</summary>
+    public List<string> WonTechniques()
+    {
+        using var command = Command(null, "SELECT DISTINCT technique FROM won_technique WHERE typeof(technique) = 'text' ORDER BY technique COLLATE BINARY");
+        using var reader = command.ExecuteReader();
+        var techniques = new List<string>();
+        while (reader.Read())
+        {
+            techniques.Add(reader.GetString(0));
+        }
+        return techniques;
     }
 
     /// <summary>Records progress: the highest percent reported so far counts, and once completed stays completed.</summary>
@@ -621,6 +649,18 @@ internal sealed class GamesDatabase : IDisposable
                     level INTEGER NOT NULL,
                     time_ms INTEGER NOT NULL,
                     won_ms INTEGER NOT NULL
+                );
+                """);
+            command.ExecuteNonQuery();
+        }
+        if (fromVersion < 5)
+        {
+            // won_technique: one row for each technique a solved game needed, by the game's name for it.
+            using var command = Command(connection, transaction, """
+                CREATE TABLE won_technique (
+                    game INTEGER NOT NULL,
+                    technique TEXT NOT NULL,
+                    PRIMARY KEY (game, technique)
                 );
                 """);
             command.ExecuteNonQuery();

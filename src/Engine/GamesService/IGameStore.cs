@@ -56,6 +56,10 @@ public interface IGameStore
 
     /// <summary>Every date whose puzzle was won, with its best time, oldest first.</summary>
     IReadOnlyList<DailyWin> DailyWins();
+
+    /// <summary>Every technique that a game the player solved needed (<see cref="GameResult.Techniques"/>),
+    /// each once, in ordinal order.</summary>
+    IReadOnlyList<string> WonTechniques();
 }
 
 /// <summary>A won puzzle of the day.</summary>
@@ -88,7 +92,9 @@ public enum GameOutcome
 /// <param name="TimeMilliseconds">The time played.</param>
 /// <param name="Helped">Whether any help was used.</param>
 /// <param name="Timed">Whether the time counts for the best and average times (the clock was not switched off).</param>
-public sealed record GameResult(GameOutcome Outcome, long TimeMilliseconds, bool Helped, bool Timed);
+/// <param name="Techniques">The techniques the puzzle needed, by the game's names for them; kept for a game the
+/// player solved (not one the solver filled), so that the game can show which techniques were met in a win.</param>
+public sealed record GameResult(GameOutcome Outcome, long TimeMilliseconds, bool Helped, bool Timed, IReadOnlyList<string>? Techniques = null);
 
 /// <summary>One ended game, as the statistics read it.</summary>
 /// <param name="Outcome">How it ended.</param>

@@ -178,6 +178,14 @@ public sealed class LocalGameStore : IGameStore, IDisposable
         return wins;
     }
 
+    /// <inheritdoc/>
+    public IReadOnlyList<string> WonTechniques()
+    {
+        IReadOnlyList<string> techniques = [];
+        TryUse("reading the techniques of the games won", db => techniques = db.WonTechniques());
+        return techniques;
+    }
+
     /// <summary>Closes the file.</summary>
     public void Dispose()
     {

@@ -12,6 +12,7 @@ public sealed class MemoryGameStore : IGameStore
     private readonly List<(string Slot, string Data, string Reason)> _aside = [];
     private readonly List<(int Level, string Puzzle)> _ready = [];
     private readonly SortedDictionary<DateOnly, DailyWin> _dailyWins = [];
+    private readonly SortedSet<string> _wonTechniques = new(StringComparer.Ordinal);
 
     // As a file store: the game's saver writes from its own thread, so one call at a time.
     private readonly object _gate = new();
@@ -95,7 +96,11 @@ public sealed class MemoryGameStore : IGameStore
         ArgumentNullException.ThrowIfNull(result);
         lock (_gate)
         {
-            End(gameId, new PlayedGame(result.Outcome, result.TimeMilliseconds, result.Helped, result.Timed));
+            if (End(gameId, new PlayedGame(result.Outcome, result.TimeMilliseconds, result.Helped, result.Timed))
+                && result.Outcome == GameOutcome.Solved)
+            {
+                _wonTechniques.UnionWith(result.Techniques ?? []);
+            }
             if (_saves.TryGetValue(slot, out var saved) && saved.GameId == gameId)
             {
                 _saves.Remove(slot);
@@ -160,16 +165,19 @@ public sealed class MemoryGameStore : IGameStore
         }
     }
 
-    private void End(long gameId, PlayedGame ended)
+    // True when the game was still going on: an ended game is not recorded again.
+    private bool End(long gameId, PlayedGame ended)
     {
         var index = _games.FindIndex(g => g.Id == gameId && g.Ended is null);
-        if (index >= 0)
+        if (index < 0)
         {
-            // Moved to the end: the statistics read games in the order they ended.
-            var game = _games[index];
-            _games.RemoveAt(index);
-            _games.Add((game.Id, game.Board, ended));
+            return false;
         }
+        // Moved to the end: the statistics read games in the order they ended.
+        var game = _games[index];
+        _games.RemoveAt(index);
+        _games.Add((game.Id, game.Board, ended));
+        return true;
     }
 
     /// <inheritdoc/>
@@ -190,6 +198,15 @@ public sealed class MemoryGameStore : IGameStore
         lock (_gate)
         {
             return [.. _dailyWins.Values];
+        }
+    }
+
+    /// <inheritdoc/>
+    public IReadOnlyList<string> WonTechniques()
+    {
+        lock (_gate)
+        {
+            return [.. _wonTechniques];
         }
     }
 }

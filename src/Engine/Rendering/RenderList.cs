@@ -96,6 +96,22 @@ public sealed class RenderList
         return true;
     }
 
+    /// <summary>True when the item at <paramref name="index"/> (back to front) draws just as the item at
+    /// <paramref name="otherIndex"/> of <paramref name="other"/> did when that list was collected: the
+    /// same item in all but its tree order (which only sorts it), its text reading as it did. False where
+    /// an index is past its list's end.</summary>
+    public bool DrawsAs(int index, RenderList other, int otherIndex)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if ((uint)index >= (uint)Count || (uint)otherIndex >= (uint)other.Count)
+        {
+            return false;
+        }
+        var mine = _keys[index].Index;
+        var theirs = other._keys[otherIndex].Index;
+        return (_items[mine] with { Order = 0 }).Equals(other._items[theirs] with { Order = 0 }) && _looks[mine].Equals(other._looks[theirs]);
+    }
+
     internal void Sort() => _keys.Sort(s_backToFront);
 
     private readonly record struct SortKey(float Z, int Order, int Index);

@@ -149,6 +149,7 @@ public sealed class EngineRuntime : IDisposable
     {
         ArgumentNullException.ThrowIfNull(action);
         _posted.Enqueue(action);
+        Backend.Wake();
     }
 
     internal string? PendingScene => _pendingScene;

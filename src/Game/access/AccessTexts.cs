@@ -9,8 +9,9 @@ public static class AccessTexts
     public static string Board => CLang.Text("ACCESS_BOARD");
 
     /// <summary>"row 3, column 7, empty, notes 2 5 8, corner marks 1 4, colour B (sand)", "row 3, column 7, 6,
-    /// given", "row 3, column 7, 4, wrong" (a digit marked as not the solution's): what <paramref name="board"/> holds at <paramref name="row"/>, <paramref name="column"/> (from 0).
-    /// A cell with a digit says no marks, as it shows none.</summary>
+    /// given", "row 3, column 7, 4, wrong" (a digit marked as not the solution's): what <paramref name="board"/>
+    /// holds at <paramref name="row"/>, <paramref name="column"/> (from 0). A cell with a digit says no marks, as it
+    /// shows none.</summary>
     internal static string Cell(IBoardReader board, int row, int column)
     {
         var words = new List<string> { Format(CLang.Text("ACCESS_CELL"), row + 1, column + 1) };
@@ -118,6 +119,11 @@ public static class AccessTexts
         "but_text_scale" => TextScaleChoice.Name(),
         "but_share" or "but_facebook" => CLang.Text("ACCESS_SHARE"),
         "but_resume" => CLang.Text("ACCESS_RESUME"),
+        "lookback_first" => CLang.Text("ACCESS_LOOKBACK_FIRST"),
+        "lookback_back" => CLang.Text("ACCESS_LOOKBACK_BACK"),
+        "lookback_play" => CLang.Text(CGame.s_oGame?.Replay?.Playing == true ? "ACCESS_LOOKBACK_PAUSE" : "ACCESS_LOOKBACK_PLAY"),
+        "lookback_on" => CLang.Text("ACCESS_LOOKBACK_ON"),
+        "lookback_last" => CLang.Text("ACCESS_LOOKBACK_LAST"),
         _ => null,
     };
 

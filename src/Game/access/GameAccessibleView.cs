@@ -22,7 +22,7 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
     private const AccessibleStates Shown = AccessibleStates.Enabled | AccessibleStates.Sensitive | AccessibleStates.Showing | AccessibleStates.Visible;
 
     /// <summary>What the board holds is read through this narrow reader, never from the cells' objects.</summary>
-    internal Func<IBoardReader?> BoardOf { get; init; } = static () => CGame.s_oGame is { Session: { } session } ? new SessionBoardReader(session) : null;
+    internal Func<IBoardReader?> BoardOf { get; init; } = static () => CGame.s_oGame is { Session: { } session } game ? new SessionBoardReader(session, game.ShownBoard) : null;
 
     /// <inheritdoc/>
     public AccessibleNode Read()
@@ -133,6 +133,10 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
             states |= AccessibleStates.Focused;
         }
         var role = AccessibleRole.PushButton;
+        if (widget is CPracticeRow { Ticked: true })
+        {
+            states |= AccessibleStates.Checked;
+        }
         if (widget is CToggle toggle)
         {
             role = AccessibleRole.ToggleButton;
@@ -173,6 +177,10 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
         if (widget is CToggle { GameObject.Name: "toggle_mode" } order)
         {
             return HudTips.Order(order._bState);
+        }
+        if (widget is CPracticeRow row)
+        {
+            return row.AccessibleName;
         }
         return texts.Count > 0 ? string.Join(' ', texts) : AccessTexts.Button(node.Name) ?? node.Name;
     }

@@ -23,6 +23,13 @@ public sealed partial class CMain
         SceneManager.LoadScene("modemenu");
     }
 
+    /// <summary>Goes on to the practice list, from the level menu.</summary>
+    public void gotoPractice()
+    {
+        _iState = settings.STATE_MENU;
+        SceneManager.LoadScene("practice");
+    }
+
     /// <summary>Starts a game of level <paramref name="iModeSelection"/> (<see cref="settings.MODE_EASY"/> to
     /// <see cref="settings.MODE_HARD"/>).</summary>
     public void gotoGame(int iModeSelection) => gotoGame(GameStart.New(iModeSelection));

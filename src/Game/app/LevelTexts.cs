@@ -1,6 +1,6 @@
 namespace Sudoku.Game;
 
-/// <summary>The names of the levels, and of the player's own puzzles, in the current language.</summary>
+/// <summary>The names of the levels, of the player's own puzzles and of practice, in the current language.</summary>
 public static class LevelTexts
 {
     /// <summary>The name of <paramref name="level"/> as the level menu writes it ("Advanced").</summary>
@@ -11,6 +11,7 @@ public static class LevelTexts
         settings.MODE_HARD => CLang.TEXT_HARD,
         settings.MODE_EXPERT => CLang.TEXT_EXPERT,
         settings.MODE_MASTER => CLang.TEXT_MASTER,
+        settings.MODE_PRACTICE => PracticeTexts.Practice,
         _ => CLang.TEXT_CUSTOM,
     };
 
@@ -22,6 +23,7 @@ public static class LevelTexts
         settings.MODE_HARD => CLang.TEXT_UPCASE_HARD,
         settings.MODE_EXPERT => CLang.TEXT_UPCASE_EXPERT,
         settings.MODE_MASTER => CLang.TEXT_UPCASE_MASTER,
+        settings.MODE_PRACTICE => PracticeTexts.UpperPractice,
         _ => CLang.TEXT_UPCASE_CUSTOM,
     };
 }

@@ -33,6 +33,11 @@ public static class settings
     /// <summary>A puzzle of the player's own (typed, pasted or given on the command line): no leaderboard,
     /// no level achievement, and the score counts down from the Advanced limit.</summary>
     public const int MODE_CUSTOM = 5;
+
+    /// <summary>A puzzle picked for the technique its hardest step needs, from the practice list: saved in a
+    /// slot of its own, no leaderboard, no achievement and no level statistics, and the score counts down
+    /// from the Advanced limit.</summary>
+    public const int MODE_PRACTICE = 6;
     public const float CELL_SIZE = 1.06f;
     public const int LOWER_BOUND_EASY = 4;
     public const int LOWER_BOUND_MEDIUM = 3;
@@ -40,8 +45,9 @@ public static class settings
     public const int RANGE_GIVENS = 0;
 
     /// <summary>Per level, the milliseconds from which the final score counts down (10, 20, 30, 40 and 50
-    /// minutes); a custom puzzle, whose difficulty nobody chose, counts as an Advanced one.</summary>
-    public static readonly int[] TIME_BONUS_LIMIT = [600000, 1200000, 1800000, 2400000, 3000000, 1800000];
+    /// minutes); a custom puzzle, whose difficulty nobody chose, and a practice puzzle, which is of no level,
+    /// count as Advanced ones.</summary>
+    public static readonly int[] TIME_BONUS_LIMIT = [600000, 1200000, 1800000, 2400000, 3000000, 1800000, 1800000];
 
     public const int MAX_GIVENS_EASY = 38;
     public const int MAX_GIVENS_MEDIUM = 32;

@@ -70,13 +70,19 @@ public sealed class GameModel
     /// <summary>Whether the board takes moves now: in play or in entry, not paused.</summary>
     public bool TakesMoves => Phase is GamePhase.Playing or GamePhase.Entry && !Paused;
 
-    /// <summary>Whether <paramref name="cell"/> shows a digit of the player's that is not the solution's.</summary>
-    public bool IsWrong(int cell) =>
-        _solution[cell] != 0 && Board.State(cell).Digit is var digit and not 0 && !Board.IsGiven(cell) && digit != _solution[cell];
+    /// <summary>Whether <paramref name="cell"/> shows a digit of the player's that is not the solution's (a given
+    /// keeps no digit of the player's).</summary>
+    public bool IsWrong(int cell) => _solution[cell] != 0 && Board.State(cell).Digit is var digit and not 0 && digit != _solution[cell];
 
     /// <summary>Whether <paramref name="cell"/> is marked as wrong: checked against the solution, it shows a
     /// digit that is not the solution's.</summary>
     public bool IsMarkedWrong(int cell) => Checking == MistakeCheck.Solution && IsWrong(cell);
+
+    /// <summary>Whether <paramref name="cell"/> is marked as clashing: under the rules, another cell of its row,
+    /// column or box shows its digit. The rules let no such digit in, but one written with the setting off
+    /// stays on the board when the rules come back.</summary>
+    public bool IsMarkedClash(int cell) =>
+        Checking == MistakeCheck.Rules && Phase == GamePhase.Playing && Board.Digit(cell) is var digit and not 0 && Board.ClashWith(cell, digit) >= 0;
 
     /// <summary>Puts <paramref name="check"/> in force from the next digit on; the board is painted again, as
     /// the marks of wrong digits come or go.</summary>
@@ -547,8 +553,9 @@ public sealed class GameModel
     /// <summary>Takes back the newest move; null when there is none or the board takes no moves.</summary>
     public GameMove? Undo() => TakesMoves && History.Undo(Board) is { } move ? AfterStep(move, undone: true) : null;
 
-    /// <summary>Makes the move undone last again; null when there is none or the board takes no moves.</summary>
-    public GameMove? Redo() => TakesMoves && History.Redo(Board) is { } move ? AfterStep(move, undone: false) : null;
+    /// <summary>Makes the move undone last again, at the clock's time now; null when there is none or the board
+    /// takes no moves.</summary>
+    public GameMove? Redo() => TakesMoves && History.Redo(Board, Elapsed) is { } move ? AfterStep(move, undone: false) : null;
 
     /// <summary>Back to the last right board: undoes move after move until no digit on the board is wrong (not
     /// the solution's), so that redo brings each back again. Returns the last move undone; null when no digit
@@ -731,7 +738,7 @@ public sealed class GameModel
             }
             // A move made on many cells is made on the first it changed.
             var on = cell >= 0 ? cell : changes[0].Cell;
-            return new GameMove(kind, on / 9, on % 9, digit, changes);
+            return new GameMove(kind, on / 9, on % 9, digit, changes, model.Elapsed);
         }
     }
 }

@@ -14,6 +14,9 @@ public sealed record GameStart(int Level, PuzzleStart? Puzzle = null, bool Entry
     /// <summary><paramref name="puzzle"/> to play at once, or with none an empty board to enter one on.</summary>
     public static GameStart Custom(PuzzleStart? puzzle) => new(settings.MODE_CUSTOM, puzzle, puzzle is null);
 
+    /// <summary><paramref name="puzzle"/> from the practice list, to play at once.</summary>
+    public static GameStart Practice(PuzzleStart puzzle) => new(settings.MODE_PRACTICE, puzzle ?? throw new ArgumentNullException(nameof(puzzle)));
+
     /// <summary>The game <paramref name="save"/>, kept as <paramref name="gameId"/> in <paramref name="slot"/>, as it was left.</summary>
     public static GameStart Resume(GameSave save, long gameId, string slot)
     {

@@ -26,8 +26,21 @@ public sealed class MoveHistory
     /// <summary>Reverts the newest move on <paramref name="board"/> and returns it; null when there is none.</summary>
     public GameMove? Undo(Board board) => Step(_done, _undone, board, undo: true);
 
-    /// <summary>Applies the move undone last on <paramref name="board"/> and returns it; null when there is none.</summary>
-    public GameMove? Redo(Board board) => Step(_undone, _done, board, undo: false);
+    /// <summary>Applies the move undone last on <paramref name="board"/> and returns it; null when there is none.
+    /// With <paramref name="time"/> the move is kept as made again at that time of the game clock, since it
+    /// is from then on that the board holds it.</summary>
+    public GameMove? Redo(Board board, double? time = null)
+    {
+        if (Step(_undone, _done, board, undo: false) is not { } move)
+        {
+            return null;
+        }
+        if (time is not null)
+        {
+            _done[^1] = move = move with { Time = time };
+        }
+        return move;
+    }
 
     /// <summary>Replaces the history with <paramref name="done"/> and <paramref name="undone"/> (as a saved game had them).</summary>
     public void Load(IEnumerable<GameMove> done, IEnumerable<GameMove> undone)

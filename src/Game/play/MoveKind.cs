@@ -35,4 +35,8 @@ public enum MoveKind
 
     /// <summary>Cells coloured, or their colour taken off.</summary>
     Colour,
+
+    /// <summary>Every cell left filled in by the solver: the last step of a look back at a game the solver
+    /// finished. The solver itself is no move of the history, since nothing is undone after it.</summary>
+    Solve,
 }

@@ -59,11 +59,10 @@ public static class GamePrinter
         return (path, null);
     }
 
-    /// <summary>The puzzle as <paramref name="choice"/> prints it: the givens and their solution, or the givens
-    /// with what the player has put in, their marks and colours kept only when asked for.</summary>
-    public static PrintedPuzzle Sheet(Board board, int[,] solution, string caption, PrintChoice choice)
+    // The puzzle as the choice prints it: the givens and their solution, or the givens with what the player
+    // has put in, the marks and colours kept only when asked for.
+    private static PrintedPuzzle Sheet(Board board, int[,] solution, string caption, PrintChoice choice)
     {
-        ArgumentNullException.ThrowIfNull(board);
         if (choice == PrintChoice.PuzzleAndSolution)
         {
             return new PrintedPuzzle(board.Givens(), solution, caption);

@@ -56,7 +56,7 @@ public static class PuzzleSheet
     // The player's digits are lighter than the givens in weight and in ink, so the two stay apart on a
     // black-and-white printer; the marks are lighter still.
     private static readonly SKColor s_playerInk = new(0x4A, 0x4A, 0x4A);
-    private static readonly SKColor s_markInk = new(0x50, 0x50, 0x50);
+    private static readonly SKColor s_markInk = new(0x58, 0x58, 0x58);
 
     // Where a cell's corner marks go, as fractions of the cell from its centre (y down), in the order they
     // fill: the four corners, the top and side edges, then beside the colour's letter at the bottom.

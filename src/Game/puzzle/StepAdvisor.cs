@@ -13,6 +13,9 @@ public sealed class StepAdvisor
     private readonly int[] _eliminated = new int[81];
     private readonly List<int> _reasons = new(81);
 
+    // The steps Needs looks through, apart from the step the ladder shows.
+    private readonly SolveStep _probe = new();
+
     /// <summary>The step found by the last <see cref="Advise"/>.</summary>
     public SolveStep Step { get; } = new();
 
@@ -110,6 +113,64 @@ public sealed class StepAdvisor
         if (cell >= 0 && !_reasons.Contains(cell))
         {
             _reasons.Add(cell);
+        }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="technique"/> is needed now on <paramref name="board"/>, whose digits all match
+    /// <paramref name="solution"/>: the easiest steps from here come to the technique before they place a
+    /// digit, every step before it an elimination. When it is, those eliminations are kept, as applied steps
+    /// are, so that the next <see cref="Advise"/> leads to the technique itself. A board with a wrong digit
+    /// never needs a technique: the digit must go first.
+    /// </summary>
+    public bool Needs(SolveTechnique technique, int[,] board, int[,] solution)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        ArgumentNullException.ThrowIfNull(solution);
+        for (int c = 0; c < 81; c++)
+        {
+            int digit = board[c / 9, c % 9];
+            if (digit != 0 && digit != solution[c / 9, c % 9])
+            {
+                return false;
+            }
+        }
+        _solver.Load(board);
+        _solver.UseSolution(solution);
+        for (int c = 0; c < 81; c++)
+        {
+            _solver.Eliminate(c, _eliminated[c]);
+        }
+        // Nothing harder than the technique is searched for: past it, the technique is not what comes next.
+        _solver.MaxScore = PracticePuzzleMaker.Cap(technique);
+        try
+        {
+            Span<int> before = stackalloc int[81];
+            for (int c = 0; c < 81; c++)
+            {
+                before[c] = _solver.CandidatesAt(c);
+            }
+            while (_solver.FindStep(_probe))
+            {
+                if (_probe.Technique == technique)
+                {
+                    for (int c = 0; c < 81; c++)
+                    {
+                        _eliminated[c] |= before[c] & ~_solver.CandidatesAt(c);
+                    }
+                    return true;
+                }
+                if (_probe.IsPlacement)
+                {
+                    return false;
+                }
+                _solver.Apply(_probe);
+            }
+            return false;
+        }
+        finally
+        {
+            _solver.MaxScore = int.MaxValue;
         }
     }
 

@@ -7,7 +7,8 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The end of a game: the level, the playing time (with the mistakes, when the game counted them), the help
-/// used with what each cost and the final score, which it reports to the level's leaderboard. Its continue button ends the application.
+/// used with what each cost and the final score, which it reports to the level's leaderboard. Its continue
+/// button ends the application.
 /// </summary>
 [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The continue and share buttons call back on the panel that owns them.")]
 public sealed class CEndPanel : Component
@@ -104,7 +105,10 @@ public sealed class CEndPanel : Component
         var oStatistics = SceneParts.Find<CGfxButton>(_oParent, "but_statistics");
         SceneParts.Find<Text>(oStatistics.GameObject, "Text").Value = CLang.TEXT_STATISTICS;
         oStatistics.addEventListener(settings.ON_MOUSE_UP, _onStatistics, []);
-        _oFocus = new KeyFocus(SceneParts.Require<CGfxButton>(_oShareBut), oStatistics, SceneParts.Require<CGfxButton>(_oButContinue));
+        var oLookBack = SceneParts.Find<CGfxButton>(_oParent, "but_lookback");
+        SceneParts.Find<Text>(oLookBack.GameObject, "Text").Value = CLang.Text("TEXT_LOOK_BACK");
+        oLookBack.addEventListener(settings.ON_MOUSE_UP, _onLookBack, []);
+        _oFocus = new KeyFocus(SceneParts.Require<CGfxButton>(_oShareBut), oStatistics, oLookBack, SceneParts.Require<CGfxButton>(_oButContinue));
 
         var manager = _achievements();
         manager?.checkAchievements(settings.ACHIEVEMENTS_ID_BEGINNER, [bNote, bSolve, bTime, _iNumHint]);
@@ -117,9 +121,10 @@ public sealed class CEndPanel : Component
     /// that counted none (the mistakes setting was never against the solution). They cost no points.</summary>
     public void setMistakes(int? iMistakes) => _iMistakes = iMistakes;
 
-    // A puzzle of the player's own earns nothing: a nearly full board would be a free achievement.
+    // A puzzle of the player's own earns nothing: a nearly full board would be a free achievement. Nor does a
+    // practice puzzle, which the player may play again and again.
     private static CAchievementsManager? _achievements() =>
-        CMain.s_iDifficultyMode == settings.MODE_CUSTOM ? null : CAchievementsManager.s_oAchievementsManager;
+        CMain.s_iDifficultyMode is settings.MODE_CUSTOM or settings.MODE_PRACTICE ? null : CAchievementsManager.s_oAchievementsManager;
 
     // The help lines not used leave no empty band: the buttons come up by as much as the score does, and the
     // card is as much shorter, the whole centred again and fitted to the window at its new height.
@@ -131,7 +136,7 @@ public sealed class CEndPanel : Component
         }
         var oFit = SceneParts.Require<PanelFit>(_oParent);
         oFit.Unflow();
-        foreach (var szButton in (string[])["but_statistics", "but_share", "but_continue"])
+        foreach (var szButton in (string[])["but_statistics", "but_lookback", "but_share", "but_continue"])
         {
             var oButton = SceneParts.Find(_oParent, szButton).Transform;
             oButton.LocalPosition += new Vector3(0, fFree, 0);
@@ -181,13 +186,17 @@ public sealed class CEndPanel : Component
         }
     }
 
-    /// <summary>The continue button: on to the level menu for the next game. Without an application
-    /// object (a game scene started on its own) the application ends.</summary>
+    /// <summary>The continue button: on to the level menu for the next game, or after a practice game to the
+    /// practice list. Without an application object (a game scene started on its own) the application ends.</summary>
     public void unload(object[] aParam)
     {
-        if (CMain.s_oMain is { } main)
+        if (CMain.s_oMain is { } main && CMain.s_iDifficultyMode == settings.MODE_PRACTICE)
         {
-            main.gotoModeMenu();
+            main.gotoPractice();
+        }
+        else if (CMain.s_oMain is { } menu)
+        {
+            menu.gotoModeMenu();
         }
         else
         {
@@ -210,11 +219,16 @@ public sealed class CEndPanel : Component
 
     /// <summary>The share button: the desktop has no share sheet, so the result goes to the clipboard, and a toast says so.</summary>
     // Escape leaves as the continue button does: the game is over, so there is nothing to close back to.
+    // L opens the look back, as its button does.
     protected override void OnKeyPress(KeyPress press)
     {
         if (press.Is(Key.Escape) && !press.Repeat)
         {
             SceneParts.Require<CGfxButton>(_oButContinue).Press();
+        }
+        else if (press.Is(Key.L) && !press.Repeat)
+        {
+            SceneParts.Find<CGfxButton>(_oParent, "but_lookback").Press();
         }
         else
         {
@@ -229,6 +243,9 @@ public sealed class CEndPanel : Component
     }
 
     public void _onStatistics(object[] aParam) => StatisticsPanel.Open(Transform);
+
+    /// <summary>The look back button: the game's moves step by step over the board, and its hardest step.</summary>
+    public void _onLookBack(object[] aParam) => CGame.s_oGame?.openLookBack();
 
     protected override void Start()
     {

@@ -2,43 +2,53 @@ using Sudoku.Engine;
 
 namespace Sudoku.Game;
 
-/// <summary>The pages of rules, how-to and keys. The clock stands still while it is open; the close
+/// <summary>The pages of rules, how-to, marks and colours, and keys. The clock stands still while it is open; the close
 /// button, a release on the background, Escape or F1 close it; the arrow keys turn the pages.</summary>
 public sealed class CHelpPanel : Component
 {
     private GameObject _oParent = null!;
-    private GameObject _oPage1 = null!;
-    private GameObject _oPage2 = null!;
-    private CGfxButton _oArrow1 = null!;
-    private CGfxButton _oArrow2 = null!;
+    private GameObject[] _aPages = [];
     private CGfxButton _oButExit = null!;
-    private GameObject _oPage3 = null!;
 
     protected override void Awake()
     {
         CGame.s_oGame?.stopUpdate();
         _oParent = GameObject;
         _oParent.Name = "HelpPanel";
-        _oPage1 = SceneParts.Find(_oParent, "page1");
-        _oPage2 = SceneParts.Find(_oParent, "page2");
+        var page1 = SceneParts.Find(_oParent, "page1");
+        var page2 = SceneParts.Find(_oParent, "page2");
+        var marks = SceneParts.Find(_oParent, "page_marks");
+        var page3 = SceneParts.Find(_oParent, "page3");
+        _aPages = [page1, page2, marks, page3];
 
-        Label(_oPage1, "head_text", CLang.TEXT_HELP0);
-        Label(_oPage1, "expl_text", CLang.TEXT_HELP1);
-        Label(_oPage2, "head_text", CLang.TEXT_HELP0_PAGE2);
-        Label(_oPage2, "text1", CLang.TEXT_HELP1_MOB_PAGE2);
-        Label(_oPage2, "text2", CLang.TEXT_HELP2_PAGE2);
-        Label(_oPage2, "text3", CLang.TEXT_HELP3_PAGE2);
-        Label(_oPage2, "text4", CLang.TEXT_HELP4_PAGE2);
+        Label(page1, "head_text", CLang.TEXT_HELP0);
+        Label(page1, "expl_text", CLang.TEXT_HELP1);
+        Label(page2, "head_text", CLang.TEXT_HELP0_PAGE2);
+        Label(page2, "text1", CLang.TEXT_HELP1_MOB_PAGE2);
+        Label(page2, "text2", CLang.TEXT_HELP2_PAGE2);
+        Label(page2, "text3", CLang.TEXT_HELP3_PAGE2);
+        Label(page2, "text4", CLang.TEXT_HELP4_PAGE2);
+        // What the memo button steps on to since it took more kinds of marks follows its own sentence.
+        Label(marks, "head_text", CLang.Text("HELP_MARKS_TITLE"));
+        Label(marks, "text1", CLang.Text("HELP_MARKS_MODES"));
+        Label(marks, "text2", CLang.Text("HELP_MARKS_KEYS"));
+        Label(marks, "text3", CLang.Text("HELP_MARKS_CELLS"));
+        Label(page3, "head_text", KeyTexts.KeysTitle);
+        Label(page3, "keys_text", KeyTexts.KeysList);
 
-        _oArrow1 = SceneParts.Find<CGfxButton>(_oPage1, "arrow");
-        _oArrow1.addEventListener(settings.ON_MOUSE_UP, _onArrow1, []);
-        _oArrow2 = SceneParts.Find<CGfxButton>(_oPage2, "arrow");
-        _oArrow2.addEventListener(settings.ON_MOUSE_UP, _onArrow2, []);
-        _oPage3 = SceneParts.Find(_oParent, "page3");
-        Label(_oPage3, "head_text", KeyTexts.KeysTitle);
-        Label(_oPage3, "keys_text", KeyTexts.KeysList);
-        SceneParts.Find<CGfxButton>(_oPage2, "arrow_next").addEventListener(settings.ON_MOUSE_UP, _onArrowNext, []);
-        SceneParts.Find<CGfxButton>(_oPage3, "arrow").addEventListener(settings.ON_MOUSE_UP, _onArrowBack, []);
+        // Every page but the first has a back arrow, every page but the last a next one.
+        for (var i = 0; i < _aPages.Length; i++)
+        {
+            var page = i;
+            if (i < _aPages.Length - 1)
+            {
+                SceneParts.Find<CGfxButton>(_aPages[i], i == 0 ? "arrow" : "arrow_next").addEventListener(settings.ON_MOUSE_UP, _ => _show(page + 1), []);
+            }
+            if (i > 0)
+            {
+                SceneParts.Find<CGfxButton>(_aPages[i], "arrow").addEventListener(settings.ON_MOUSE_UP, _ => _show(page - 1), []);
+            }
+        }
         _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
     }
@@ -78,42 +88,22 @@ public sealed class CHelpPanel : Component
     // before the first one do nothing.
     private void _turn(int iStep)
     {
-        if (_oPage1.ActiveSelf && iStep > 0)
+        var current = Array.FindIndex(_aPages, page => page.ActiveSelf);
+        var next = current + iStep;
+        if (next < 0 || next >= _aPages.Length)
         {
-            _oArrow1.Press();
+            return;
         }
-        else if (_oPage2.ActiveSelf)
+        var arrow = iStep < 0 || current == 0 ? "arrow" : "arrow_next";
+        SceneParts.Find<CGfxButton>(_aPages[current], arrow).Press();
+    }
+
+    private void _show(int iPage)
+    {
+        for (var i = 0; i < _aPages.Length; i++)
         {
-            SceneParts.Find<CGfxButton>(_oPage2, iStep > 0 ? "arrow_next" : "arrow").Press();
+            _aPages[i].SetActive(i == iPage);
         }
-        else if (_oPage3.ActiveSelf && iStep < 0)
-        {
-            SceneParts.Find<CGfxButton>(_oPage3, "arrow").Press();
-        }
-    }
-
-    private void _onArrowNext(object[] aParam)
-    {
-        _oPage2.SetActive(false);
-        _oPage3.SetActive(true);
-    }
-
-    private void _onArrowBack(object[] aParam)
-    {
-        _oPage3.SetActive(false);
-        _oPage2.SetActive(true);
-    }
-
-    private void _onArrow1(object[] aParam)
-    {
-        _oPage1.SetActive(false);
-        _oPage2.SetActive(true);
-    }
-
-    private void _onArrow2(object[] aParam)
-    {
-        _oPage2.SetActive(false);
-        _oPage1.SetActive(true);
     }
 
     private void _onExit(object[] aParam)

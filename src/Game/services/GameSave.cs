@@ -10,17 +10,18 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// A game in progress as the games database keeps it: the model (the puzzle and its solution, what the
-/// player has put in each cell, the clock, the help used so far, the mistakes counted and the undo history) with the session's
-/// selection and input modes, as one JSON object. Reading checks everything before anything reaches the board, so a save that
-/// was damaged, hand-edited or written by another program is refused with the reason, never half-loaded.
-/// Members the reader does not know are passed over, so a later version may add its own.
+/// player has put in each cell, the clock, the help used so far, the mistakes counted and the undo history)
+/// with the session's selection and input modes, as one JSON object. Reading checks everything before anything
+/// reaches the board, so a save that was damaged, hand-edited or written by another program is refused with the
+/// reason, never half-loaded. Members the reader does not know are passed over, so a later version may add its own.
 /// </summary>
 public sealed class GameSave
 {
     /// <summary>The form written now; a save of a higher one comes from a newer version of the game.
     /// Form 1 came before Expert and Master and held the player's own puzzles as level 3; forms 1 and 2
-    /// wrote the ink of each digit as its colour and kept no corner marks, centre marks or colours.</summary>
-    public const int CurrentVersion = 3;
+    /// wrote the ink of each digit as its colour and kept no corner marks, centre marks or colours; forms 1
+    /// to 3 kept no time of the game clock with each move.</summary>
+    public const int CurrentVersion = 4;
 
     // The level id of the player's own puzzles in a save of form 1.
     private const int CustomInFirstForm = 3;
@@ -103,12 +104,14 @@ public sealed class GameSave
     }
 
     /// <summary>The statistics board of a level: "level0" to "level2" for the first three, "expert" and
-    /// "master", and "level3" for the player's own puzzles, the board they had before Expert and Master came.</summary>
+    /// "master", "level3" for the player's own puzzles, the board they had before Expert and Master came, and
+    /// "practice" for the puzzles of the practice list.</summary>
     public static string Board(int level) => level switch
     {
         settings.MODE_EXPERT => "expert",
         settings.MODE_MASTER => "master",
         settings.MODE_CUSTOM => "level3",
+        settings.MODE_PRACTICE => "practice",
         _ => "level" + level.ToString(CultureInfo.InvariantCulture),
     };
 
@@ -201,6 +204,10 @@ public sealed class GameSave
             writer.WriteNumber("row", move.Row);
             writer.WriteNumber("col", move.Col);
             writer.WriteNumber("digit", move.Digit);
+            if (move.Time is { } time)
+            {
+                writer.WriteNumber("time", Math.Round(time, 1));
+            }
             writer.WriteStartArray("changes");
             foreach (var c in move.Changes)
             {
@@ -248,7 +255,7 @@ public sealed class GameSave
     {
         if (version > 1)
         {
-            return Whole(map, "level", settings.MODE_EASY, settings.MODE_CUSTOM);
+            return Whole(map, "level", settings.MODE_EASY, settings.MODE_PRACTICE);
         }
         int level = Whole(map, "level", settings.MODE_EASY, CustomInFirstForm);
         return level == CustomInFirstForm ? settings.MODE_CUSTOM : level;
@@ -495,7 +502,9 @@ public sealed class GameSave
             throw new FormatException("a move of the history is not a move");
         }
         var kind = Whole(move, "kind", 0, Enum.GetValues<MoveKind>().Length - 1);
-        return new GameMove((MoveKind)kind, Whole(move, "row", 0, 8), Whole(move, "col", 0, 8), Whole(move, "digit", 0, 9), [.. changes.Select(Change)]);
+        // A move of a save from before the clock's times were kept, or made in a game resumed from one, has no time.
+        double? time = move.ContainsKey("time") ? Number(move, "time", 0, MaxTime) : null;
+        return new GameMove((MoveKind)kind, Whole(move, "row", 0, 8), Whole(move, "col", 0, 8), Whole(move, "digit", 0, 9), [.. changes.Select(Change)], time);
     }
 
     private static CellChange Change(object? value)

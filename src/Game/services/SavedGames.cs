@@ -3,7 +3,8 @@ using Sudoku.Engine;
 namespace Sudoku.Game;
 
 /// <summary>
-/// The unfinished games of the games database: at most one a level, each in its level's slot
+/// The unfinished games of the games database: at most one a level (the player's own puzzles and the practice
+/// puzzles count as one each), each in its level's slot
 /// (<see cref="GameSave.SlotOf"/>), and one more in the slot that held the only saved game of earlier
 /// versions, which stays where it is until it ends or is replaced. A save the game cannot read is set
 /// aside with a warning, the rest of the database left as it is.
@@ -49,7 +50,7 @@ public static class SavedGames
     private static IEnumerable<string> Slots()
     {
         yield return GameSave.Slot;
-        for (var level = settings.MODE_EASY; level <= settings.MODE_CUSTOM; level++)
+        for (var level = settings.MODE_EASY; level <= settings.MODE_PRACTICE; level++)
         {
             yield return GameSave.SlotOf(level);
         }

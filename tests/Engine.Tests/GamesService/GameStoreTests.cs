@@ -154,6 +154,51 @@ public sealed class GameStoreTests : IDisposable
         (store as IDisposable)?.Dispose();
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void The_techniques_of_solved_games_are_kept_once_each_and_no_other_end_adds_any(string kind)
+    {
+        var store = Store(kind);
+        var first = store.StartGame(Slot, "BOARD_A", "first");
+        store.FinishGame(Slot, first, new GameResult(GameOutcome.Solved, 60_000, false, true, ["x-wing", "naked-single"]));
+        // A game already ended is not recorded again, techniques included.
+        store.FinishGame(Slot, first, new GameResult(GameOutcome.Solved, 50_000, false, true, ["jellyfish"]));
+        var revealed = store.StartGame(Slot, "BOARD_A", "revealed");
+        store.FinishGame(Slot, revealed, new GameResult(GameOutcome.Revealed, 70_000, true, true, ["swordfish"]));
+        var second = store.StartGame(Slot, "BOARD_B", "second");
+        store.FinishGame(Slot, second, new GameResult(GameOutcome.Solved, 80_000, true, false, ["naked-single", "hidden-single"]));
+        var plain = store.StartGame(Slot, "BOARD_B", "plain");
+        store.FinishGame(Slot, plain, new GameResult(GameOutcome.Solved, 80_000, false, true));
+
+        Assert.Equal(["hidden-single", "naked-single", "x-wing"], store.WonTechniques());
+        (store as IDisposable)?.Dispose();
+    }
+
+    [Fact]
+    public void A_database_of_the_fourth_version_gains_the_won_techniques_and_keeps_its_days_and_saves()
+    {
+        var day = new DateOnly(2027, 1, 7);
+        using (var store = NewStore())
+        {
+            store.StartGame(Slot, "BOARD_A", "kept");
+            store.RecordDailyWin(day, 2, 120_000);
+        }
+        using (var connection = Connect())
+        {
+            Execute(connection, "DROP TABLE won_technique; PRAGMA user_version = 4;");
+        }
+
+        using var again = NewStore();
+        var id = again.LoadGame(Slot)!.GameId;
+        again.FinishGame(Slot, id, new GameResult(GameOutcome.Solved, 100_000, false, true, ["skyscraper"]));
+
+        Assert.Equal((long)GamesDatabase.SchemaVersion, _bed.Query("PRAGMA user_version"));
+        Assert.Equal([new DailyWin(day, 2, 120_000)], again.DailyWins());
+        Assert.Equal(["skyscraper"], again.WonTechniques());
+        Assert.Equal(1, again.Statistics("BOARD_A", 20).Solved);
+        Assert.Empty(Directory.GetFiles(_bed.DataFolder, "games.db.corrupt-*"));
+    }
+
     [Fact]
     public void A_database_of_the_third_version_gains_the_won_days_and_keeps_its_puzzles_made_ahead()
     {
@@ -163,7 +208,7 @@ public sealed class GameStoreTests : IDisposable
         }
         using (var connection = Connect())
         {
-            Execute(connection, "DROP TABLE daily_win; PRAGMA user_version = 3;");
+            Execute(connection, "DROP TABLE won_technique; DROP TABLE daily_win; PRAGMA user_version = 3;");
         }
 
         using var again = NewStore();
@@ -197,7 +242,7 @@ public sealed class GameStoreTests : IDisposable
         }
         using (var connection = Connect())
         {
-            Execute(connection, "DROP TABLE ready_puzzle; DROP TABLE daily_win; PRAGMA user_version = 2;");
+            Execute(connection, "DROP TABLE won_technique; DROP TABLE ready_puzzle; DROP TABLE daily_win; PRAGMA user_version = 2;");
         }
 
         using var again = NewStore();

@@ -19,7 +19,7 @@ public sealed class LocalGamesServiceTests : IDisposable
         Assert.True(answer);
         Assert.True(_bed.Service.IsSignedIn);
         Assert.Equal(Environment.UserName, _bed.Service.UserName);
-        Assert.Equal("achievement,daily_win,played_game,ready_puzzle,saved_game,saved_game_aside,score,setting", _bed.Query("SELECT group_concat(name) FROM (SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name)"));
+        Assert.Equal("achievement,daily_win,played_game,ready_puzzle,saved_game,saved_game_aside,score,setting,won_technique", _bed.Query("SELECT group_concat(name) FROM (SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name)"));
         Assert.Equal((long)GamesDatabase.SchemaVersion, _bed.Query("PRAGMA user_version"));
         Assert.Equal((long)GamesDatabase.ApplicationId, _bed.Query("PRAGMA application_id"));
         Assert.Equal("wal", _bed.Query("PRAGMA journal_mode"));

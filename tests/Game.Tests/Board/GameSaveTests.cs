@@ -18,7 +18,7 @@ public sealed class GameSaveTests
         notes[2] = "49";
         return new Dictionary<string, object?>
         {
-            ["version"] = 3L, ["level"] = 1L, ["givens"] = givens, ["solution"] = Solution, ["digits"] = digits,
+            ["version"] = (long)GameSave.CurrentVersion, ["level"] = 1L, ["givens"] = givens, ["solution"] = Solution, ["digits"] = digits,
             ["ink"] = ".1" + new string('.', 79), ["notes"] = notes,
             ["corner"] = Enumerable.Repeat<object?>("", 81).ToList(), ["centre"] = Enumerable.Repeat<object?>("", 81).ToList(),
             ["colour"] = new string('.', 81), ["time"] = 61_000.5, ["hints"] = 2L, ["hintSteps"] = 3L, ["hintStepQuarters"] = 6L,
@@ -30,7 +30,7 @@ public sealed class GameSaveTests
                 {
                     new Dictionary<string, object?>
                     {
-                        ["kind"] = 3L, ["row"] = 0L, ["col"] = 1L, ["digit"] = 3L,
+                        ["kind"] = 3L, ["row"] = 0L, ["col"] = 1L, ["digit"] = 3L, ["time"] = 12_000.5,
                         ["changes"] = new List<object?> { new List<object?> { 0L, 1L, 0L, 0L, 0L, 0L, 0L, 0L, 3L, 0L, 1L, 0L, 0L, 0L } },
                     },
                 },
@@ -51,6 +51,7 @@ public sealed class GameSaveTests
         Assert.Equal(new CellState(0, (1 << 4) | (1 << 9)), save.Cells[2]);
         Assert.Equal(new CellState(3, 0, DigitInk.Help), save.Cells[1]);
         Assert.Equal(new CellChange(0, 1, CellState.Empty, new CellState(3, 0, DigitInk.Help)), Assert.Single(Assert.Single(save.Done).Changes));
+        Assert.Equal(12_000.5, save.Done[0].Time);
         Assert.Equal(Json.Write(Valid()).Replace(",\"future\":\"a member of a later version\"", "", StringComparison.Ordinal), save.Write());
     }
 
@@ -62,6 +63,7 @@ public sealed class GameSaveTests
         Assert.Equal("", reason);
         Assert.Equal((new CellState(3, 0, DigitInk.Help), new CellState(0, (1 << 4) | (1 << 9))), (save!.Cells[1], save.Cells[2]));
         Assert.Equal(new CellChange(0, 1, CellState.Empty, new CellState(3, 0, DigitInk.Help)), Assert.Single(Assert.Single(save.Done).Changes));
+        Assert.Null(save.Done[0].Time);
         Assert.Equal((new HelpUsed(2, false, false, true), 0), (save.Help, save.Mistakes));
     }
 
@@ -80,6 +82,7 @@ public sealed class GameSaveTests
         save.Remove("mistakes");
         var done = (List<object?>)((Dictionary<string, object?>)save["history"]!)["done"]!;
         ((Dictionary<string, object?>)done[0]!)["changes"] = new List<object?> { new List<object?> { 0L, 1L, 0L, 0L, "2B3440", 3L, 0L, "5E2D85" } };
+        ((Dictionary<string, object?>)done[0]!).Remove("time");
         return save;
     }
 
@@ -99,7 +102,7 @@ public sealed class GameSaveTests
 
     [Theory]
     [InlineData(1, 4)]
-    [InlineData(2, 6)]
+    [InlineData(2, 7)]
     public void A_level_beyond_those_of_the_save_s_form_is_refused(long version, long level)
     {
         var save = EarlierForm(version);
@@ -180,7 +183,7 @@ public sealed class GameSaveTests
             case "not json":
                 return "{\"version\": 1, \"level\": ";
             case "newer":
-                save["version"] = 4L;
+                save["version"] = GameSave.CurrentVersion + 1L;
                 break;
             case "short line":
                 save["givens"] = Solution[..80];

@@ -90,6 +90,23 @@ public sealed class MistakesTests
         Assert.Equal(4, changes);
     }
 
+    [Fact]
+    public void Only_the_rules_mark_the_clashes_a_board_holds()
+    {
+        var (model, _) = GameModelTests.NewGame();
+        model.SetChecking(MistakeCheck.Off);
+        model.WriteDigit(1, 5);
+        model.WriteDigit(2, 7);
+        string Marked() => string.Join(',', Enumerable.Range(0, 81).Where(model.IsMarkedClash));
+
+        Assert.Equal("", Marked());
+        model.SetChecking(MistakeCheck.Rules);
+        // The 5 and the given 5 it clashes with; the 7 clashes with nothing.
+        Assert.Equal("0,1", Marked());
+        model.SetChecking(MistakeCheck.Solution);
+        Assert.Equal("", Marked());
+    }
+
     [Theory]
     [InlineData(MistakeCheck.Off)]
     [InlineData(MistakeCheck.Solution)]

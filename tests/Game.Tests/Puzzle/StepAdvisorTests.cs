@@ -50,6 +50,54 @@ public sealed class StepAdvisorTests
         Assert.Equal(empty, advisor.WrongCell);
     }
 
+    // Along the solver's way through a practice puzzle, board by board of digits: the technique is needed at
+    // some board; wherever it is, the next step the advisor gives is that technique; wherever a single of
+    // another kind can be placed, or a digit is wrong, it is not.
+    [Theory]
+    [InlineData(SolveTechnique.NakedSingle)]
+    [InlineData(SolveTechnique.XWing)]
+    [InlineData(SolveTechnique.Jellyfish)]
+    [InlineData(SolveTechnique.XYChain)]
+    [InlineData(SolveTechnique.DigitForcingChain)]
+    public void A_practised_technique_is_needed_where_no_digit_can_be_placed_before_it(SolveTechnique technique)
+    {
+        var line = File.ReadLines(Path.Combine(Support.GameEngine.Assets, "practice", TechniqueScale.Name(technique) + ".txt")).First(l => l[0] != '#');
+        int[,] board = Grids.Parse(line);
+        int[,] solution = ReferenceCounter.UniqueSolution(board)!;
+        var solver = new LogicalSolver();
+        solver.Load(board);
+        var step = new SolveStep();
+        var needed = 0;
+        while (solver.FindStep(step))
+        {
+            if (step.IsPlacement)
+            {
+                var advisor = new StepAdvisor();
+                var fresh = new StepAdvisor();
+                fresh.Advise(board, solution);
+                bool now = advisor.Needs(technique, board, solution);
+                if (now)
+                {
+                    needed++;
+                    Assert.True(advisor.Advise(board, solution));
+                    Assert.Equal(technique, advisor.Step.Technique);
+                }
+                if (fresh.Step.IsPlacement && fresh.Step.Technique != technique)
+                {
+                    Assert.False(now);
+                }
+                board[step.PlacementCell / 9, step.PlacementCell % 9] = step.PlacementDigit;
+            }
+            solver.Apply(step);
+        }
+        Assert.NotEqual(0, needed);
+
+        var wrong = Grids.Parse(line);
+        int empty = Enumerable.Range(0, 81).First(c => wrong[c / 9, c % 9] == 0);
+        wrong[empty / 9, empty % 9] = solution[empty / 9, empty % 9] % 9 + 1;
+        Assert.False(new StepAdvisor().Needs(technique, wrong, solution));
+    }
+
     /// <summary>A hard puzzle played by the solver up to its first step that only removes candidates.</summary>
     internal static int[,] BoardAtFirstElimination(out int[,] solution)
     {

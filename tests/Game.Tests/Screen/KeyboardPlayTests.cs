@@ -233,11 +233,16 @@ public sealed class KeyboardPlayTests
         scene.Driver.Key("Right");
         Assert.True(scene.Find("Interface/HelpPanel/page2").ActiveSelf);
         scene.Driver.Key("Right");
+        Assert.True(scene.Find("Interface/HelpPanel/page_marks").ActiveSelf);
+        Assert.False(scene.Find("Interface/HelpPanel/page2").ActiveSelf);
+        scene.Driver.Key("Right");
         Assert.True(scene.Find("Interface/HelpPanel/page3").ActiveSelf);
+        Assert.False(scene.Find("Interface/HelpPanel/page_marks").ActiveSelf);
         Assert.Equal(KeyTexts.KeysList, scene.TextOf("Interface/HelpPanel/page3/keys_text"));
         Assert.Contains("Ctrl+Z", KeyTexts.KeysList, StringComparison.Ordinal);
         scene.Driver.Key("Right");
         Assert.True(scene.Find("Interface/HelpPanel/page3").ActiveSelf);
+        scene.Driver.Key("Left");
         scene.Driver.Key("Left");
         scene.Driver.Key("Left");
         Assert.True(scene.Find("Interface/HelpPanel/page1").ActiveSelf);

@@ -48,6 +48,24 @@ public sealed class MistakesScreenTests
         Assert.Equal(MistakeCheck.Solution, MistakeChoice.Current);
     }
 
+    [Theory]
+    [InlineData(null, MistakeCheck.Rules)]
+    [InlineData("off", MistakeCheck.Off)]
+    [InlineData("solution", MistakeCheck.Solution)]
+    [InlineData("strict", MistakeCheck.Rules)]
+    public void A_first_start_takes_the_kept_choice_and_the_rules_for_none_or_one_it_does_not_know(string? kept, MistakeCheck check)
+    {
+        var store = new MemoryGameStore();
+        if (kept is not null)
+        {
+            store.SetSetting(Preferences.MistakesKey, kept);
+        }
+
+        using var run = new MenuRun(store: store);
+
+        Assert.Equal(check, MistakeChoice.Current);
+    }
+
     public static TheoryData<MistakeCheck, bool, bool, bool> States => new()
     {
         // The setting; whether a digit that clashes with a given goes in; whether its blocker turns red;
@@ -82,6 +100,25 @@ public sealed class MistakesScreenTests
 
         scene.Game.writeNum(scene.Solution(row, col));
         Assert.False(scene.Cell(row, col).isMarkedWrong());
+    }
+
+    [Fact]
+    public void A_clash_let_in_with_the_setting_off_is_ringed_under_the_rules_until_a_move_takes_it_away()
+    {
+        using var scene = new GameScene().Play();
+        scene.Game.Model.SetChecking(MistakeCheck.Off);
+        var cell = FirstEmpty(scene);
+        var (row, col) = (cell / 9, cell % 9);
+        var given = Enumerable.Range(0, 9).First(c => scene.Cell(row, c).getGiven());
+        scene.Enter(row, col, scene.Cell(row, given).getNumber());
+        bool Ringed(int c) => scene.Cell(row, c).isMarkedClash();
+        Assert.False(Ringed(col) || Ringed(given));
+
+        scene.Game.Model.SetChecking(MistakeCheck.Rules);
+        Assert.True(Ringed(col) && Ringed(given));
+        // The given is not in the move that clears the cell, and its ring goes all the same.
+        scene.Game.deleteCell();
+        Assert.False(Ringed(col) || Ringed(given));
     }
 
     [Fact]

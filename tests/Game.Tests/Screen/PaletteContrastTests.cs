@@ -35,7 +35,8 @@ public sealed class PaletteContrastTests
         ("given", "cellGiven", Large), ("given", "peers+cellGiven", Large), ("given", "sameDigit+cellGiven", Large), ("given", "blocker+cellGiven", Large),
         ("entered", "cell", Large), ("entered", "peers+cell", Large), ("entered", "sameDigit+cell", Large), ("entered", "blocker+cell", Large),
         ("hint", "cell", Large), ("hint", "peers+cell", Large), ("hint", "sameDigit+cell", Large),
-        ("wrong", "cell", Large), ("wrong", "peers+cell", Large),
+        // A digit marked wrong is also one of the selected number's, or lit red by a hint that names it.
+        ("wrong", "cell", Large), ("wrong", "peers+cell", Large), ("wrong", "sameDigit+cell", Large), ("wrong", "blocker+cell", Large),
         // The selection ring, the focus ring, the controls' edges and the board's lines.
         ("selection", "cell", Border), ("selection", "peers+cell", Border), ("selection", "sameDigit+cell", Border),
         ("selection", "cellGiven", Border), ("selection", "peers+cellGiven", Border),

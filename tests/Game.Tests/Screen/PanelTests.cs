@@ -50,6 +50,17 @@ public sealed class PanelTests
         scene.Click("Interface/HelpPanel/page1/arrow");
         Assert.False(scene.Find("Interface/HelpPanel/page1").ActiveSelf);
         Assert.True(scene.Find("Interface/HelpPanel/page2").ActiveSelf);
+        // The memo button's own sentence stays, and what it steps on to since follows on the next page.
+        Assert.Equal(CLang.TEXT_HELP4_PAGE2, scene.TextOf("Interface/HelpPanel/page2/text4"));
+        scene.Click("Interface/HelpPanel/page2/arrow_next");
+        Assert.True(scene.Find("Interface/HelpPanel/page_marks").ActiveSelf);
+        Assert.StartsWith("'CORNER', 'CENTRE' AND 'COLOUR' MODES", scene.TextOf("Interface/HelpPanel/page_marks/text1"), StringComparison.Ordinal);
+        scene.Click("Interface/HelpPanel/page_marks/arrow_next");
+        Assert.True(scene.Find("Interface/HelpPanel/page3").ActiveSelf);
+        scene.Click("Interface/HelpPanel/page3/arrow");
+        scene.Click("Interface/HelpPanel/page_marks/arrow");
+        Assert.True(scene.Find("Interface/HelpPanel/page2").ActiveSelf);
+        Assert.False(scene.Find("Interface/HelpPanel/page_marks").ActiveSelf);
         scene.Click("Interface/HelpPanel/page2/arrow");
         Assert.True(scene.Find("Interface/HelpPanel/page1").ActiveSelf);
         Assert.False(scene.Game.Model.ClockRuns);

@@ -43,4 +43,6 @@ internal sealed class CountingStore(IGameStore inner) : IGameStore
     public void RecordDailyWin(DateOnly date, int level, long timeMilliseconds) => Inner.RecordDailyWin(date, level, timeMilliseconds);
 
     public IReadOnlyList<DailyWin> DailyWins() => Inner.DailyWins();
+
+    public IReadOnlyList<string> WonTechniques() => Inner.WonTechniques();
 }

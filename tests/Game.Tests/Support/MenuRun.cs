@@ -9,7 +9,7 @@ namespace Sudoku.Game.Tests.Support;
 /// </summary>
 public sealed class MenuRun : IDisposable
 {
-    public MenuRun(string scene = "menu", int width = 1080, int height = 1920, string language = "English", bool signIn = true, bool firstStart = true, MemoryGameStore? store = null, bool desktopReducedMotion = false)
+    public MenuRun(string scene = "menu", int width = 1080, int height = 1920, string language = "English", bool signIn = true, bool firstStart = true, MemoryGameStore? store = null, bool desktopReducedMotion = false, string? assets = null)
     {
         GameStatics.Reset();
         Store = store ?? new MemoryGameStore();
@@ -22,7 +22,7 @@ public sealed class MenuRun : IDisposable
         Backend = new HeadlessBackend(width, height);
         Application = new RecordingApplicationService { SystemLanguage = language, SystemPrefersReducedMotion = desktopReducedMotion };
         Service = new RecordingGamesService { SignInResult = signIn };
-        Runtime = new EngineRuntime(GameEngine.Options(Backend) with { Application = Application, GamesService = Service, Store = Store, Log = Log });
+        Runtime = new EngineRuntime(GameEngine.Options(Backend) with { Application = Application, GamesService = Service, Store = Store, Log = Log, AssetsRoot = assets ?? GameEngine.Assets });
         Driver = new EngineDriver(Runtime);
         Runtime.LoadFirstScene(scene);
     }

@@ -31,6 +31,7 @@ public sealed class CCell : Component
     private Text _oColourLetter = null!;
     private logicPosition _oLogicPos = new(0, 0);
     private GameModel? _oModel;
+    private Board? _oOtherBoard;
     internal Sprite? _oBackgroundDefault;
     internal Sprite? _oBackgroundGiven;
 
@@ -56,6 +57,8 @@ public sealed class CCell : Component
     private GameObject _oNotes = null!;
     private int _iRefusedShown;
     private bool _bRefusedShowing;
+    private bool _bClash;
+    private string _szHighlight = "off";
 
     protected override void Awake()
     {
@@ -104,27 +107,38 @@ public sealed class CCell : Component
     /// <summary>Shows this cell of <paramref name="model"/>'s board from now on.</summary>
     public void show(GameModel model)
     {
-        _oModel = model;
+        (_oModel, _oOtherBoard) = (model, null);
         refresh();
     }
+
+    /// <summary>Shows this cell of <paramref name="board"/>, a board that is not the game's (a look back), from
+    /// now on; no digit of it is marked wrong.</summary>
+    public void show(Board board)
+    {
+        (_oModel, _oOtherBoard) = (null, board);
+        refresh();
+    }
+
+    private Board? _shownBoard => _oOtherBoard ?? _oModel?.Board;
 
     /// <summary>Paints the cell as the board holds it: the given or the player's digit in its ink (the wrong
     /// ink, with its wavy line, for a digit marked wrong), or the notes.</summary>
     public void refresh()
     {
-        if (_oModel?.Board is not { } board)
+        if (_shownBoard is not { } board)
         {
             return;
         }
         _endRefused();
         var cell = _cellIndex;
-        var wrong = _oModel.IsMarkedWrong(cell);
+        var wrong = _oModel?.IsMarkedWrong(cell) == true;
         var given = board.IsGiven(cell);
         var state = board.State(cell);
         var digit = board.Digit(cell);
         _oBackGround.Sprite = given ? _oBackgroundGiven : _oBackgroundDefault;
         _setInk(given ? _oGivenColor : state.Ink == DigitInk.Help ? Ink.Hint : wrong ? Ink.Wrong : _oPlayerColor);
         _oWrongMark.SetActive(wrong);
+        showClash();
         _oNumberText.Bold = given;
         _oNumberText.Value = digit == 0 ? "" : digit.ToString(CultureInfo.InvariantCulture);
         _oNumber.SetActive(digit != 0);
@@ -158,7 +172,7 @@ public sealed class CCell : Component
     /// draws them: the ones the player has not noted come up in the light ink, until the cell is painted again.</summary>
     public void showCandidates(int notes)
     {
-        if (_oModel?.Board is not { } board || board.Digit(_cellIndex) != 0)
+        if (_shownBoard is not { } board || board.Digit(_cellIndex) != 0)
         {
             return;
         }
@@ -195,9 +209,21 @@ public sealed class CCell : Component
 
     private static string Digits(int mask) => string.Concat(Enumerable.Range(1, 9).Where(k => (mask & CellState.NoteBit(k)) != 0));
 
-    public bool getGiven() => _oModel?.Board.IsGiven(_cellIndex) ?? false;
+    public bool getGiven() => _shownBoard?.IsGiven(_cellIndex) ?? false;
 
-    public int getNumber() => _oModel?.Board.Digit(_cellIndex) ?? 0;
+    public int getNumber() => _shownBoard?.Digit(_cellIndex) ?? 0;
+
+    /// <summary>A digit that clashes on the board keeps the blocker's dashed ring until the clash goes, which a
+    /// move on another cell of its row, column or box can do.</summary>
+    public void showClash()
+    {
+        _bClash = _oModel?.IsMarkedClash(_cellIndex) ?? false;
+        _oBlockerRing.SetActive(_bClash || _szHighlight == "red");
+    }
+
+    /// <summary>Whether the cell wears the dashed ring of a clash: it blocks a digit just refused, or its digit
+    /// clashes on the board.</summary>
+    public bool isMarkedClash() => _oBlockerRing.ActiveSelf;
 
     /// <summary>Whether the cell's digit is shown as wrong: in the wrong ink, with the wavy line under it.</summary>
     public bool isMarkedWrong() => _oWrongMark.ActiveSelf && _oNumberText.Color.Role == Ink.Wrong.Role;
@@ -263,7 +289,8 @@ public sealed class CCell : Component
     public void highlight(string szType)
     {
         _oHighlight.Enabled = true;
-        _oBlockerRing.SetActive(szType == "red");
+        _szHighlight = szType;
+        _oBlockerRing.SetActive(_bClash || szType == "red");
         switch (szType)
         {
             case "yellow":

@@ -30,14 +30,23 @@ public sealed partial class CGame
         var aGivens = (int[,])_oGenerator.GridValue.Clone();
         Grade = _oGrader.Rate(_oGenerator.GridValue);
         GradeScore = _oGrader.Score;
+        _noteTechniques();
         _startPlay(aGivens, _oGenerator.StartingGrid);
         _showGrade();
+        _watchPractice();
     }
 
+    // The level and the grade; a practice game names its technique instead of a level, or says that the
+    // technique is needed now.
     private void _showGrade()
     {
         var label = SceneParts.Find<Text>(GameObject, "Interface/level_grade/Text");
-        string level = LevelTexts.Name(_oStart.Level);
+        if (_bPracticeNow)
+        {
+            label.Value = PracticeTexts.Now(PracticeTechnique);
+            return;
+        }
+        string level = PracticeTechnique != SolveTechnique.None ? PracticeTexts.Caption(PracticeTechnique) : LevelTexts.Name(_oStart.Level);
         label.Value = Grade == PuzzleGrade.None
             ? level
             : $"{level} · {CLang.s_aGradeNames[(int)Grade]} {(GradeScore / 10.0).ToString("0.0", CultureInfo.InvariantCulture)}";
@@ -96,43 +105,8 @@ public sealed partial class CGame
             _applyExplainedStep();
             return false;
         }
-        _oGrid.turnOffAllCells();
-        if (ExplainRung < 3)
-        {
-            Light(_oLadder.LookCells, "yellow");
-        }
-        if (ExplainRung >= 2)
-        {
-            Light(_oLadder.PatternCells, _oLadder.WrongCell >= 0 ? "red" : "blue");
-            ShowCandidates();
-        }
-        if (ExplainRung == 3 && _oLadder.WrongCell < 0)
-        {
-            var step = _oLadder.Step;
-            Light(step.IsPlacement ? [step.PlacementCell] : step.EliminationCells.ToArray(), "yellow");
-        }
+        _oGrid.showLadder(_oLadder, ExplainRung);
         return true;
-    }
-
-    // The pattern's candidates drawn in its cells: on a board without notes the step is otherwise invisible.
-    private void ShowCandidates()
-    {
-        if (_oLadder.WrongCell >= 0)
-        {
-            return;
-        }
-        foreach (var cell in _oLadder.PatternCells)
-        {
-            _oGrid.showCandidates(cell, HintLadder.NoteBits(_oLadder.Step.ProofAt(cell)));
-        }
-    }
-
-    private void Light(IEnumerable<int> cells, string colour)
-    {
-        foreach (var cell in cells)
-        {
-            _oGrid.highlightCell(cell / 9, cell % 9, colour);
-        }
     }
 
     // Does what the ladder found: clears the wrong digit, writes the step's digit, or removes its
@@ -142,14 +116,20 @@ public sealed partial class CGame
         _oGrid.refreshCells();
         // The step writes a digit even while the pad is in note mode.
         int iCell = Advisor.WrongCell >= 0 ? Advisor.WrongCell : Advisor.Step.PlacementCell;
+        // The step may be the practised technique itself, or one of the eliminations that led to it.
+        _szPracticeBoard = null;
         if (iCell >= 0)
         {
             Session.Select(iCell);
             _oLadder.Apply(Model);
-            return;
         }
-        _oLadder.Apply(Model);
-        _oGrid.paint();
+        else
+        {
+            _oLadder.Apply(Model);
+            _oGrid.paint();
+        }
+        // A step that removed no note of the player's changes nothing on the board, but the steps ahead.
+        _watchPractice();
     }
 
     /// <summary>Takes the Explain marks off the board.</summary>

@@ -92,7 +92,7 @@ public sealed partial class CGame
         _oSaver?.Flush();
         var help = Model.Help;
         var oOutcome = help.Solve ? GameOutcome.Revealed : GameOutcome.Solved;
-        GameData.Finish(_szSlot, _iGameId, new GameResult(oOutcome, (long)Math.Round(Model.Elapsed), help.Any, !help.TimeOff));
+        GameData.Finish(_szSlot, _iGameId, new GameResult(oOutcome, (long)Math.Round(Model.Elapsed), help.Any, !help.TimeOff, _aTechniquesNeeded));
     }
 
     /// <summary>Opens a saved game: the board, the counters, the modes and the clock as they were.</summary>
@@ -104,7 +104,9 @@ public sealed partial class CGame
         // The grade comes from the givens alone: rated again, as when the puzzle was made.
         Grade = _oGrader.Rate((int[,])save.Givens.Clone());
         GradeScore = _oGrader.Score;
+        _noteTechniques();
         _showGrade();
+        _watchPractice();
         Session.Select(save.Selected);
         Session.SetModes(save.NumberFirst, save.Mode, save.DeleteMode, save.CurrentNumber);
         _oInterface.refreshTime(game_utils.formatTime((float)Model.Elapsed));

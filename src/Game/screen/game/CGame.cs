@@ -77,6 +77,7 @@ public sealed partial class CGame : Component
         Model.BoardChanged -= _onBoardChanged;
         Model.StateChanged -= _onStateChanged;
         _stopSaving();
+        _stopHardest();
     }
 
     protected override void Update()
@@ -227,8 +228,9 @@ public sealed partial class CGame : Component
 
     private void _onModesChanged() => _oInterface.showModes(Session);
 
-    // The pad's counters follow the board. A board filled with a wrong digit (the mistakes setting lets
-    // clashing digits in) does not end the game, and the player is told why.
+    // The pad's counters follow the board, and so does the moment a practised technique is needed. A board
+    // filled with a wrong digit (the mistakes setting lets clashing digits in) does not end the game, and the
+    // player is told why.
     private void _onBoardChanged(BoardChange oChange)
     {
         for (var number = 1; number <= 9; number++)
@@ -239,6 +241,7 @@ public sealed partial class CGame : Component
         {
             HostToast.Show(CLang.Text("TEXT_FULL_NOT_RIGHT"));
         }
+        _watchPractice();
     }
 
     private void _onStateChanged()

@@ -50,6 +50,60 @@ public sealed class CGrid : Component
 
     protected override void OnDestroy() => _unsubscribe();
 
+    /// <summary>Shows <paramref name="board"/>, a board that is not the game's (a look back), with no selection
+    /// and no highlight, until <see cref="show"/> brings the game's board back.</summary>
+    public void showBoard(Board board)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        _unsubscribe();
+        _oSession = null;
+        foreach (var cell in _aCell)
+        {
+            cell.show(board);
+        }
+        turnOffAllCells();
+    }
+
+    /// <summary>Marks rung <paramref name="rung"/> (1 to 3) of <paramref name="ladder"/>'s step: (1) the houses
+    /// to look at yellow, (2) the pattern's cells blue over them (a wrong digit red) with the step's
+    /// candidates, (3) the pattern blue and the cells the step changes yellow.</summary>
+    public void showLadder(HintLadder ladder, int rung)
+    {
+        ArgumentNullException.ThrowIfNull(ladder);
+        turnOffAllCells();
+        if (rung < 3)
+        {
+            light(ladder.LookCells, "yellow");
+        }
+        if (rung >= 2)
+        {
+            light(ladder.PatternCells, ladder.WrongCell >= 0 ? "red" : "blue");
+            // The pattern's candidates drawn in its cells: on a board without notes the step is otherwise invisible.
+            if (ladder.WrongCell < 0)
+            {
+                foreach (var cell in ladder.PatternCells)
+                {
+                    showCandidates(cell, HintLadder.NoteBits(ladder.Step.ProofAt(cell)));
+                }
+            }
+        }
+        if (rung == 3 && ladder.WrongCell < 0)
+        {
+            var step = ladder.Step;
+            light(step.IsPlacement ? [step.PlacementCell] : step.EliminationCells.ToArray(), "yellow");
+        }
+    }
+
+    /// <summary>Lights <paramref name="cells"/> (9·row + col) in <paramref name="szType"/>: "yellow", "blue", "red".</summary>
+    public void light(IEnumerable<int> cells, string szType)
+    {
+        ArgumentNullException.ThrowIfNull(cells);
+        foreach (var cell in cells)
+        {
+            _aCell[cell].highlight(szType);
+        }
+    }
+
     /// <summary>Selects the cell at <paramref name="oLogicPos"/> without pressing it.</summary>
     public void setActiveCell(logicPosition oLogicPos)
     {
@@ -184,6 +238,10 @@ public sealed class CGrid : Component
             foreach (var cellChange in move.Changes)
             {
                 _aCell[cellChange.Cell].refresh();
+            }
+            foreach (var cell in _aCell)
+            {
+                cell.showClash();
             }
         }
         else

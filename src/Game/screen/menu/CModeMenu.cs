@@ -30,6 +30,7 @@ public sealed class CModeMenu : Component
     internal Transform? _oMasterText;
     internal Transform? _oMasterBut;
     internal Transform? _oBackBut;
+    internal Transform? _oPracticeBut;
     internal Transform? _oCustomText;
     internal Transform? _oCustomBut;
     internal Transform? _oMessageText;
@@ -44,11 +45,14 @@ public sealed class CModeMenu : Component
     public void _onModeSelected(object[] aParam)
     {
         var iLevel = (int)aParam[0];
-        _startNewGame(iLevel, () => CMain.s_oMain?.gotoGame(iLevel));
+        startNewGame(Transform, iLevel, () => CMain.s_oMain?.gotoGame(iLevel));
     }
 
     /// <summary>The custom puzzle button: an empty board for the player's own givens.</summary>
-    public void _onCustomSelected(object[] aParam) => _startNewGame(settings.MODE_CUSTOM, () => CMain.s_oMain?.gotoCustomGame(null));
+    public void _onCustomSelected(object[] aParam) => startNewGame(Transform, settings.MODE_CUSTOM, () => CMain.s_oMain?.gotoCustomGame(null));
+
+    /// <summary>The practice button: on to the list of techniques to practise.</summary>
+    public void _onPracticeSelected(object[] aParam) => CMain.s_oMain?.gotoPractice();
 
     /// <summary>Plays the puzzle in <paramref name="szText"/> (see <see cref="PuzzleText.TryParseText"/>) when
     /// it has exactly one solution; otherwise says why below the buttons.</summary>
@@ -56,22 +60,23 @@ public sealed class CModeMenu : Component
     {
         if (PuzzleStart.TryRead(szText, out var oPuzzle, out var eProblem, out _))
         {
-            _startNewGame(settings.MODE_CUSTOM, () => CMain.s_oMain?.gotoCustomGame(oPuzzle));
+            startNewGame(Transform, settings.MODE_CUSTOM, () => CMain.s_oMain?.gotoCustomGame(oPuzzle));
             return;
         }
         setText(_oMessageText!, CGame.problemText(eProblem));
     }
 
-    // Each level keeps one unfinished game (the player's own puzzles count as one level): a new game
-    // replaces that level's only once the player confirms it.
-    private void _startNewGame(int iLevel, Action cbStart)
+    /// <summary>Starts a new game of <paramref name="iLevel"/> through <paramref name="cbStart"/>. Each level keeps
+    /// one unfinished game (the player's own puzzles count as one level, and so do the practice puzzles): a new
+    /// game replaces that level's only once the player confirms it, on a panel under <paramref name="oParent"/>.</summary>
+    internal static void startNewGame(Transform oParent, int iLevel, Action cbStart)
     {
         if (!SavedGames.Has(iLevel))
         {
             cbStart();
             return;
         }
-        var oPanel = GameObject.Instantiate(SceneParts.Template("prefab/ConfirmPanel"), Transform);
+        var oPanel = GameObject.Instantiate(SceneParts.Template("prefab/ConfirmPanel"), oParent);
         var oTitle = SceneParts.Find<Text>(oPanel, "text_title/Text");
         oTitle.Value = CLang.TEXT_NEW_GAME_SURE;
         // The question is longer than the panel's usual one: smaller, over two lines.
@@ -106,9 +111,13 @@ public sealed class CModeMenu : Component
         oBack.addEventListener(settings.ON_MOUSE_UP, _onBack, []);
         _oBackBut = oBack.Transform;
         setText(_oBackBut, CLang.TEXT_BACK);
+        var oPractice = SceneParts.Find<CGfxButton>(GameObject, "but_practice");
+        oPractice.addEventListener(settings.ON_MOUSE_UP, _onPracticeSelected, []);
+        _oPracticeBut = oPractice.Transform;
+        setText(_oPracticeBut, Named(settings.MODE_PRACTICE, PracticeTexts.Entry));
 
         _oFocus = new KeyFocus(Widget(_oEasyBut), Widget(_oMediumBut), Widget(_oHardBut), Widget(_oExpertBut), Widget(_oMasterBut),
-            Widget(_oCustomBut), Widget(_oBackBut));
+            Widget(_oCustomBut), Widget(_oPracticeBut), Widget(_oBackBut));
 
         _oFade = SceneParts.Find(GameObject, "blackpanel");
         Tween.FadeTo(_oFade, 0, new TweenOptions { IncludeChildren = true, Time = 1.0f, Ease = "linear" });
@@ -122,9 +131,10 @@ public sealed class CModeMenu : Component
     /// <summary>The Back button: to the main menu, as Escape goes.</summary>
     public void _onBack(object[] aParam) => CMain.s_oMain?.gotoMenu();
 
-    // A level is its button with its name 1.75 below; the title stands above them all, the Back button
-    // and the message line of a paste below. The places are those of the canvas, in units of the canvas.
-    // With a larger text size the screen grows as a whole, then the names grow and push the rows apart.
+    // A level is its button with its name 1.75 below; the title stands above them all, the practice button,
+    // the Back button and the message line of a paste below. The places are those of the canvas, in units
+    // of the canvas. With a larger text size the screen grows as a whole, then the names grow and push the
+    // rows apart, and the buttons below grow with their words.
     private void _layout()
     {
         const float margin = 0.4f;
@@ -150,10 +160,13 @@ public sealed class CModeMenu : Component
         var oTitle = SceneParts.Find<Text>(_oTitleText!.GameObject, "Text");
         var oMessage = SceneParts.Find<Text>(_oMessageText!.GameObject, "Text");
         var oBack = SceneParts.Find<Text>(_oBackBut!.GameObject, "Text");
+        var oPractice = SceneParts.Find<Text>(_oPracticeBut!.GameObject, "Text");
         var fNameHeight = aNames.Max(t => TextMetrics.Measure(t.Value, t.Size, 0f).Y);
+        var aRows = aLevels.Select(p => p.Y).Distinct().OrderDescending().ToList();
 
-        // What the larger names add to each row, what the title adds above and the Back button below.
-        float fRowGrowth = 0, fTitleGrowth = 0, fBackGrowth = 0, fTop = 0, fBottom = 0, fWidth = 0;
+        // What the larger names add to each row, what the title adds above and the buttons below.
+        float fRowGrowth = 0, fTitleGrowth = 0, fPracticeGrowth = 0, fBackGrowth = 0, fMessageGrowth = 0;
+        float fTop = 0, fPractice = 0, fBack = 0, fMessage = 0, fBottom = 0, fWidth = 0;
         float FitAt(float fZoom)
         {
             foreach (var oName in aNames)
@@ -164,36 +177,38 @@ public sealed class CModeMenu : Component
             TextZoom.Apply(oTitle, fZoom, oTitle.MaxWidth);
             oMessage.MaxWidth = fZoom > 1f ? 10f : 0f;
             TextZoom.Apply(oMessage, fZoom, 10f);
-            TextZoom.Apply(oBack, fZoom, 6.6f - 2f * Spacing.Small);
+            TextZoom.Apply(oBack, fZoom, Width(_oBackBut!) - 2f * Spacing.Small);
+            TextZoom.Apply(oPractice, fZoom, Width(_oPracticeBut!) - 2f * Spacing.Small);
             fRowGrowth = aNames.Max(t => TextMetrics.Measure(t).Y) - fNameHeight;
             fTitleGrowth = TextMetrics.Measure(oTitle).Y - TextMetrics.Measure(oTitle.Value, oTitle.Size, oTitle.MaxWidth).Y;
+            fPracticeGrowth = TextZoom.Grow(_oPracticeBut!, oPractice);
             fBackGrowth = TextZoom.Grow(_oBackBut!, oBack);
+            fMessageGrowth = TextMetrics.Measure(oMessage).Y - oMessage.Size;
             // From the title's top to the foot of the message line; the title is at most 10 wide.
             fTop = fTitle + 0.45f + fTitleGrowth;
-            var fLowest = aLevels.Min(p => p.Y) - (aLevels.Select(p => p.Y).Distinct().Count() - 1) * fRowGrowth;
-            fBottom = fLowest - 3.0f - fRowGrowth - fBackGrowth - 1.0f - 0.4f - (oMessage.DrawnSize - oMessage.Size);
+            var fLowest = aLevels.Min(p => p.Y) - (aRows.Count - 1) * fRowGrowth;
+            fPractice = fLowest - 3.0f - fRowGrowth - fPracticeGrowth / 2f;
+            fBack = fPractice - fPracticeGrowth / 2f - 1.0f - fBackGrowth / 2f;
+            fMessage = fBack - fBackGrowth / 2f - 1.0f - fMessageGrowth / 2f;
+            fBottom = fMessage - 0.4f - fMessageGrowth / 2f;
             fWidth = MathF.Max(10f, aLevels.Max(p => p.X) - aLevels.Min(p => p.X) + 4.2f);
             return area.Fit(fWidth, fTop - fBottom, margin, float.MaxValue);
         }
         var (fScale, _) = TextZoom.Settle(MathF.Min(1.4f, FitAt(1f)), TextScaleChoice.Factor, FitAt);
-
         var fShift = -(fTop + fBottom) * 0.5f * fScale;
         Transform.LocalScale = new Vector3(fScale, fScale, 1);
         Placement.Cover(_oBackground!, area);
         Placement.Cover(_oFade!.Transform, area);
         Placement.Move(_oTitleText!, 0, (fTitle + fTitleGrowth / 2f) * fScale + fShift);
-        var aRows = aLevels.Select(p => p.Y).Distinct().OrderDescending().ToList();
-        var fLowestRow = float.MaxValue;
+        Placement.Move(_oMessageText!, 0, fMessage * fScale + fShift);
+        Placement.Move(_oPracticeBut!, 0, fPractice * fScale + fShift);
+        Placement.Move(_oBackBut!, 0, fBack * fScale + fShift);
         for (var i = 0; i < aLevels.Length; i++)
         {
             var fY = aLevels[i].Y - aRows.IndexOf(aLevels[i].Y) * fRowGrowth;
-            fLowestRow = MathF.Min(fLowestRow, fY);
             Placement.Move(aButtons[i], aLevels[i].X * fScale, fY * fScale + fShift);
             Placement.Move(aTexts[i], aLevels[i].X * fScale, (fY - 1.75f - fRowGrowth / 2f) * fScale + fShift);
         }
-        var fBack = fLowestRow - 3.0f - fRowGrowth - fBackGrowth / 2f;
-        Placement.Move(_oBackBut!, 0, fBack * fScale + fShift);
-        Placement.Move(_oMessageText!, 0, (fBack - 1.0f - fBackGrowth / 2f - (oMessage.DrawnSize - oMessage.Size) / 2f) * fScale + fShift);
     }
 
     // Escape goes back to the main menu, the screen this one came from; Ctrl+V plays a puzzle on the
@@ -215,6 +230,9 @@ public sealed class CModeMenu : Component
     }
 
     private static Widget Widget(Transform oButton) => SceneParts.Require<Widget>(oButton.GameObject);
+
+    // A button's width at its own scale, where its words must fit.
+    private static float Width(Transform oButton) => SceneParts.Require<BoxCollider2D>(oButton.GameObject).Size.X;
 
     private Transform _levelButton(string szName, int iLevel)
     {
