@@ -134,8 +134,6 @@ public sealed class CEndPanel : Component
         {
             return;
         }
-        var oFit = SceneParts.Require<PanelFit>(_oParent);
-        oFit.Unflow();
         foreach (var szButton in (string[])["but_statistics", "but_lookback", "but_share", "but_continue"])
         {
             var oButton = SceneParts.Find(_oParent, szButton).Transform;
@@ -152,6 +150,7 @@ public sealed class CEndPanel : Component
                 oChild.LocalPosition -= new Vector3(0, fFree * 0.5f, 0);
             }
         }
+        var oFit = SceneParts.Require<PanelFit>(_oParent);
         oFit.Height -= fFree;
         oFit.Fit();
     }
@@ -175,6 +174,8 @@ public sealed class CEndPanel : Component
         }
         _oScore.Value = CLang.TEXT_SCORE + " " + Decimal(_iScore);
 
+        // The lines move from where the card's file has them, not from where a larger text size laid them.
+        SceneParts.Require<PanelFit>(_oParent).Unflow();
         var oScorePos = _oScore.Transform.LocalPosition;
         _oScore.Transform.LocalPosition = new Vector3(oScorePos.X, oScorePos.Y + (4 - iLines), oScorePos.Z);
         _closeUp(4 - iLines);

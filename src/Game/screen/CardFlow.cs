@@ -80,9 +80,11 @@ internal sealed class CardFlow
     public float Flow(float zoom)
     {
         _key = Key();
-        var shown = _parts.Where(p => p.Transform.GameObject.ActiveInHierarchy && !p.IsCover).ToList();
+        // A line with no words (a help line not used) takes no room.
+        var shown = _parts.Where(p => p.Transform.GameObject.ActiveInHierarchy && !p.IsCover && !p.IsBlank).ToList();
         foreach (var part in _parts)
         {
+            part.Measure();
             part.Zoom(zoom, this);
         }
         foreach (var part in _parts)
@@ -99,13 +101,14 @@ internal sealed class CardFlow
             return _height;
         }
 
-        // Rows: parts whose heights, as the file places them, overlap.
+        // Rows: a part whose middle, as the file places it, lies within the height of the row above joins it
+        // (a label beside its button, a title and the close button); one that only touches it starts the next.
         shown.Sort((a, b) => b.Top.CompareTo(a.Top));
         var rows = new List<List<Part>>();
         var rowBottom = float.MaxValue;
         foreach (var part in shown)
         {
-            if (rows.Count == 0 || part.Top <= rowBottom)
+            if (rows.Count == 0 || part.Centre <= rowBottom)
             {
                 rows.Add([part]);
                 rowBottom = part.Bottom;
@@ -125,7 +128,7 @@ internal sealed class CardFlow
             var rowTop = row.Max(p => p.Top);
             var rowLow = row.Min(p => p.Bottom);
             var grown = MathF.Max(rowTop - rowLow, row.Max(p => p.Height));
-            cursor -= lastBottom - rowTop;
+            cursor -= MathF.Max(0f, lastBottom - rowTop);
             placed.Add((row, cursor - grown / 2f, grown));
             cursor -= grown;
             lastBottom = rowLow;
@@ -220,12 +223,18 @@ internal sealed class CardFlow
         private readonly float _ownWidth;
         private readonly Vector2 _colliderSize;
         private readonly Vector2 _spriteSize;
-        private readonly float _textHeight;
+        private float _textHeight;
         private readonly float _x;
+        private readonly Transform _panel;
+
+        // Where the words of a part that is only words stand from its object (a screen may move the text
+        // itself), panel units.
+        private float _shift;
 
         public Part(Transform transform, float groupY, Transform panel, float cardHeight)
         {
             Transform = transform;
+            _panel = panel;
             _position = transform.LocalPosition;
             _scale = transform.LocalScale;
             _groupY = groupY;
@@ -246,12 +255,25 @@ internal sealed class CardFlow
                 var x = (text.Transform.Position.X - panel.Position.X) / panelScale;
                 Texts.Add(new TextPart(text, text.MaxWidth, textScale, x));
             }
-            _textHeight = TextHeight();
+            Measure();
+            IsCover = _ownHeight >= 0.8f * cardHeight;
+        }
+
+        /// <summary>Takes the part's extent as the file places it, with its texts' words as they are now at
+        /// their own size: a screen may write them after the card is made.</summary>
+        public void Measure()
+        {
+            _textHeight = 0f;
+            foreach (var part in Texts)
+            {
+                _textHeight = MathF.Max(_textHeight, TextMetrics.Measure(part.Text.Value, part.Text.Size, part.MaxWidth, part.Text.Bold).Y * part.Scale);
+            }
             Height = MathF.Max(_ownHeight, _textHeight);
-            var centre = groupY + _position.Y;
+            var panelScale = MathF.Abs(_panel.LossyScale.Y) is > 0f and var p ? p : 1f;
+            _shift = Button is null && Sprite is null && Texts.Count > 0 ? (Texts[0].Text.Transform.Position.Y - Transform.Position.Y) / panelScale : 0f;
+            var centre = _groupY + _position.Y + _shift;
             Top = centre + Height / 2f;
             Bottom = centre - Height / 2f;
-            IsCover = _ownHeight >= 0.8f * cardHeight;
         }
 
         public Transform Transform { get; }
@@ -268,13 +290,16 @@ internal sealed class CardFlow
         /// <summary>The button these words stand on.</summary>
         public Part? OnButton { get; set; }
 
+        /// <summary>Words and nothing else, and no words now.</summary>
+        public bool IsBlank => Button is null && Sprite is null && Texts.Count > 0 && Texts.TrueForAll(t => t.Text.Value.Length == 0);
+
         /// <summary>A part as tall as the card (a cover over it), which stretches with the card.</summary>
         public bool IsCover { get; }
 
         /// <summary>Extent as the file places it, panel units.</summary>
-        public float Top { get; }
+        public float Top { get; private set; }
 
-        public float Bottom { get; }
+        public float Bottom { get; private set; }
 
         public float Centre => (Top + Bottom) / 2f;
 
@@ -337,7 +362,7 @@ internal sealed class CardFlow
             }
         }
 
-        public void MoveTo(float y) => Transform.LocalPosition = _position with { Y = y - _groupY };
+        public void MoveTo(float y) => Transform.LocalPosition = _position with { Y = y - _groupY - _shift };
 
         public void Stretch(float factor) => Transform.LocalScale = _scale with { Y = _scale.Y * factor };
 
