@@ -23,16 +23,19 @@ internal static unsafe class RaylibSymbols
         {
             return null;
         }
-        byte[] image;
+        ulong[]? found;
         try
         {
-            image = File.ReadAllBytes(file);
+            // Only the headers and the symbol table are read, not the whole library (megabytes that
+            // would stay in the heap).
+            using var handle = File.OpenHandle(file);
+            found = SymbolValues(new LibraryImage(handle), ["InitWindow", .. names]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        if (SymbolValues(image, ["InitWindow", .. names]) is not [var initValue, .. var values] || initValue == 0)
+        if (found is not [var initValue, .. var values] || initValue == 0)
         {
             return null;
         }
@@ -54,9 +57,9 @@ internal static unsafe class RaylibSymbols
 
     /// <summary>The values of <paramref name="names"/> in the ELF64 little-endian symbol table of
     /// <paramref name="image"/> (0 for a name it lacks), or null when the image has no such table.</summary>
-    private static ulong[]? SymbolValues(byte[] image, string[] names)
+    private static ulong[]? SymbolValues(LibraryImage image, string[] names)
     {
-        ReadOnlySpan<byte> elf = image;
+        ReadOnlySpan<byte> elf = image.Read(0, 64);
         if (elf.Length < 64 || !elf[..4].SequenceEqual("\u007fELF"u8) || elf[4] != 2 || elf[5] != 1)
         {
             return null;
@@ -64,24 +67,46 @@ internal static unsafe class RaylibSymbols
         var sectionTable = (long)BinaryPrimitives.ReadUInt64LittleEndian(elf[0x28..]);
         var sectionSize = BinaryPrimitives.ReadUInt16LittleEndian(elf[0x3A..]);
         var sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(elf[0x3C..]);
+        ReadOnlySpan<byte> sections = image.Read(sectionTable, (long)sectionSize * sectionCount);
         for (var i = 0; i < sectionCount; i++)
         {
-            var section = Slice(elf, sectionTable + (long)i * sectionSize, 64);
+            var section = Slice(sections, (long)i * sectionSize, 64);
             const uint SymbolTable = 2;
             if (section.IsEmpty || BinaryPrimitives.ReadUInt32LittleEndian(section[4..]) != SymbolTable)
             {
                 continue;
             }
-            var strings = Slice(elf, sectionTable + (long)BinaryPrimitives.ReadUInt32LittleEndian(section[0x28..]) * sectionSize, 64);
+            var strings = Slice(sections, (long)BinaryPrimitives.ReadUInt32LittleEndian(section[0x28..]) * sectionSize, 64);
             if (strings.IsEmpty)
             {
                 return null;
             }
-            var table = Slice(elf, (long)BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..]), (long)BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..]));
-            var text = Slice(elf, (long)BinaryPrimitives.ReadUInt64LittleEndian(strings[0x18..]), (long)BinaryPrimitives.ReadUInt64LittleEndian(strings[0x20..]));
+            var table = image.Read((long)BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..]), (long)BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..]));
+            var text = image.Read((long)BinaryPrimitives.ReadUInt64LittleEndian(strings[0x18..]), (long)BinaryPrimitives.ReadUInt64LittleEndian(strings[0x20..]));
             return Lookup(table, text, names);
         }
         return null;
+    }
+
+    // Pieces of the library's file, read where they lie; a piece that runs past the end is empty.
+    private readonly struct LibraryImage(Microsoft.Win32.SafeHandles.SafeFileHandle handle)
+    {
+        private readonly long _length = RandomAccess.GetLength(handle);
+
+        public byte[] Read(long start, long length)
+        {
+            if (start < 0 || length < 0 || start > _length || length > _length - start || length > Array.MaxLength)
+            {
+                return [];
+            }
+            var piece = new byte[length];
+            var done = 0;
+            while (done < piece.Length && RandomAccess.Read(handle, piece.AsSpan(done), start + done) is var read and > 0)
+            {
+                done += read;
+            }
+            return done == piece.Length ? piece : [];
+        }
     }
 
     private static ulong[] Lookup(ReadOnlySpan<byte> table, ReadOnlySpan<byte> text, string[] names)

@@ -5,10 +5,14 @@ Run inside a session bus of its own (dbus-run-session), with DISPLAY naming an X
 
     dbus-run-session -- /usr/bin/python3 tools/a11y/tree_check.py -- GAME ARGS...
 
-It starts the accessibility bus and turns the desktop's accessibility on, starts the game (GAME ARGS),
-finds the application, walks its tree to the board, reads a cell's name, gives an empty cell the focus,
-presses a real arrow key and a digit with xdotool and checks the focus event and the cell's new name.
-Each step prints one line; the first that fails ends the run with exit code 1.
+It starts the accessibility bus, starts the game (GAME ARGS, with SUDOKU_DEBUG=1 in the environment)
+with the desktop's accessibility off, switches it on once the game says it is off, finds the
+application, walks its tree to the board, reads a cell's name, gives an empty cell the focus, presses a
+real arrow key and a digit with xdotool and checks the focus event and the cell's new name, then types
+the same digit beside it and hears the clash announced. Each step waits for what it needs (an answer,
+an event), never for a fixed time, and gives up after a limit long enough for a loaded machine. Each
+step prints one line with the seconds since the start; the first that fails ends the run with exit
+code 1.
 """
 
 import os
@@ -16,14 +20,19 @@ import re
 import shutil
 import subprocess
 import sys
+import tempfile
 import time
 
 import gi
 
 gi.require_version("Atspi", "2.0")
-from gi.repository import Atspi, GLib  # noqa: E402
+from gi.repository import Atspi, Gio, GLib  # noqa: E402
 
-LAUNCHERS = ["/usr/libexec/at-spi-bus-launcher", "/usr/lib/at-spi2-core/at-spi-bus-launcher"]
+DESKTOP_PATH = "/org/a11y/atspi/accessible/root"
+# A loaded machine may keep any one process waiting for seconds: a call waits this long for its answer,
+# and each step's own limit says when to give up.
+CALL_MS = 30000
+STARTED = time.monotonic()
 CELL_NAME = re.compile(r"^row (\d), column (\d), (empty|[1-9])(, given|, notes [1-9 ]+)?$")
 
 
@@ -32,7 +41,7 @@ class Failure(Exception):
 
 
 def step(text):
-    print(f"a11y: {text}", flush=True)
+    print(f"a11y: [{time.monotonic() - STARTED:5.1f} s] {text}", flush=True)
 
 
 def pump(seconds):
@@ -56,25 +65,70 @@ def wait_for(what, test, seconds):
 
 
 def start_bus():
-    launcher = next((p for p in LAUNCHERS if os.path.exists(p)), None)
-    if launcher is None:
-        raise Failure("at-spi-bus-launcher is not installed (apt-get install at-spi2-core)")
-    bus = subprocess.Popen([launcher, "--launch-immediately"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    """Starts the accessibility bus with the desktop's accessibility still off; returns its address and
+    the way to switch the accessibility on.
 
-    def enable():
-        done = subprocess.run(
-            ["dbus-send", "--session", "--print-reply", "--dest=org.a11y.Bus", "/org/a11y/bus",
-             "org.freedesktop.DBus.Properties.Set", "string:org.a11y.Status", "string:IsEnabled", "variant:boolean:true"],
-            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
-        return done.returncode == 0
+    The bus launcher is started the way a desktop starts it, by the session bus when it is first asked
+    for, so there is one launcher and one accessibility bus, the one the game asks for. The launcher
+    puts that bus's socket in the user's runtime folder under the display's number, a name every
+    session on this display shares: another session's launcher (a game of another test with its own
+    session bus) would take the socket over and the game would join the wrong bus. So the launcher
+    gets a runtime folder of this check's own. The launcher also keeps the switch in the desktop's
+    settings, which last beyond the session: it gets settings that live in its memory only, so the
+    check switches nothing on for the user's later sessions, and the switch starts off.
+    """
+    session = Gio.bus_get_sync(Gio.BusType.SESSION, None)
+    runtime = tempfile.mkdtemp(prefix="sudoku-a11y-")
+    session.call_sync("org.freedesktop.DBus", "/org/freedesktop/DBus", "org.freedesktop.DBus",
+                      "UpdateActivationEnvironment", GLib.Variant("(a{ss})", ({"XDG_RUNTIME_DIR": runtime, "GSETTINGS_BACKEND": "memory",
+                                                    "XDG_CONFIG_HOME": os.path.join(runtime, "config")},)),
+                      None, Gio.DBusCallFlags.NONE, CALL_MS, None)
 
-    wait_for("the accessibility bus starts", enable, 30)
-    step("accessibility bus up and enabled")
+    def call(method, arguments, reply):
+        try:
+            # A list: an answer with nothing in it is still an answer.
+            return [session.call_sync("org.a11y.Bus", "/org/a11y/bus", method[0], method[1], arguments,
+                                      GLib.VariantType(reply) if reply else None, Gio.DBusCallFlags.NONE, CALL_MS, None)]
+        except GLib.Error as error:
+            step(f"the accessibility bus launcher did not answer yet: {error.message}")
+            return None
+
+    reply = wait_for("the accessibility bus's address", lambda: call(("org.a11y.Bus", "GetAddress"), None, "(s)"), 120)
+    address = reply[0].unpack()[0]
+    step(f"accessibility bus up at {address}")
+
+    def switch_on():
+        wait_for("the accessibility switched on",
+                 lambda: call(("org.freedesktop.DBus.Properties", "Set"),
+                              GLib.Variant("(ssv)", ("org.a11y.Status", "IsEnabled", GLib.Variant("b", True))), None), 120)
+        step("the desktop's accessibility switched on")
+
+    return address, runtime, switch_on
+
+
+def start_registry(address):
+    """Asks the registry for the desktop's applications until it answers: the bus starts it on the
+    first call, as a desktop session has it running before any application starts."""
+    bus = Gio.DBusConnection.new_for_address_sync(
+        address, Gio.DBusConnectionFlags.AUTHENTICATION_CLIENT | Gio.DBusConnectionFlags.MESSAGE_BUS_CONNECTION, None, None)
+
+    def ask():
+        try:
+            return bus.call_sync("org.a11y.atspi.Registry", DESKTOP_PATH, "org.a11y.atspi.Accessible", "GetChildren",
+                                 None, GLib.VariantType("(a(so))"), Gio.DBusCallFlags.NONE, CALL_MS, None)
+        except GLib.Error as error:
+            step(f"the registry did not answer yet: {error.message}")
+            return None
+
+    wait_for("the registry", ask, 120)
     return bus
 
 
 def find_app(pid):
     desktop = Atspi.get_desktop(0)
+    # The library keeps the desktop's list of applications from the registry's signals; asking the
+    # registry again each time leaves no signal to miss.
+    desktop.clear_cache()
     for i in range(desktop.get_child_count()):
         app = desktop.get_child_at_index(i)
         if app is not None and app.get_name() == "Sudoku" and app.get_process_id() == pid:
@@ -82,14 +136,14 @@ def find_app(pid):
     return None
 
 
-def applications():
-    """What the desktop lists, for a failure's message."""
-    desktop = Atspi.get_desktop(0)
-    found = []
-    for i in range(desktop.get_child_count()):
-        app = desktop.get_child_at_index(i)
-        found.append("none" if app is None else f"'{app.get_name()}' (pid {app.get_process_id()})")
-    return ", ".join(found) or "none"
+def applications(registry):
+    """What the registry lists, for a failure's message."""
+    try:
+        reply = registry.call_sync("org.a11y.atspi.Registry", DESKTOP_PATH, "org.a11y.atspi.Accessible", "GetChildren",
+                                   None, GLib.VariantType("(a(so))"), Gio.DBusCallFlags.NONE, CALL_MS, None)
+    except GLib.Error as error:
+        return f"nothing: {error.message}"
+    return ", ".join(f"{name} {path}" for name, path in reply.unpack()[0]) or "none"
 
 
 def find(node, role):
@@ -127,29 +181,50 @@ def free_digit(digits, row, col):
 
 
 def xdotool(*args):
-    return subprocess.run(["xdotool", *args], check=True, capture_output=True, text=True).stdout.strip()
+    try:
+        return subprocess.run(["xdotool", *args], check=True, capture_output=True, text=True, timeout=120).stdout.strip()
+    except subprocess.TimeoutExpired:
+        raise Failure(f"xdotool {' '.join(args)}: no answer within 120 s") from None
 
 
 def main(game):
-    bus = start_bus()
+    address, runtime, switch_on = start_bus()
+    # The library finds the accessibility bus the game was given, and waits for slow answers.
+    os.environ["AT_SPI_BUS_ADDRESS"] = address
+    Atspi.set_timeout(CALL_MS, CALL_MS)
+    registry = start_registry(address)
+    step("registry up")
     events = []
 
     def heard(event):
         events.append((event.type, event.source, event.detail1, event.any_data))
 
     listener = Atspi.EventListener.new(heard)
-    listener.register("object:state-changed:focused")
-    listener.register("object:property-change:accessible-name")
-    # Asking the desktop for its applications starts the registry, as a desktop session has it running
-    # before any application starts.
-    wait_for("the registry", lambda: Atspi.get_desktop(0).get_child_count() >= 0, 60)
-    step("registry up")
-    player = subprocess.Popen(game, stdout=subprocess.PIPE, stderr=subprocess.STDOUT, text=True)
+    for kind in ("object:state-changed:focused", "object:property-change:accessible-name", "object:announcement"):
+        listener.register(kind)
+    # The game's lines go to a file: a pipe nobody reads while the check waits could fill and stop the game.
+    printed = tempfile.TemporaryFile(mode="w+")
+    player = subprocess.Popen(game, stdout=printed, stderr=subprocess.STDOUT, text=True)
+
+    def running():
+        if player.poll() is not None:
+            raise Failure(f"the game ended early, with {player.returncode}")
+
     try:
+        # The game starts with the accessibility off and says so; a reader switched on while it runs
+        # must then find it.
+        wait_for("the game's word that the accessibility is off",
+                 lambda: running() or "Accessibility: off" in read(printed), 120)
+        switch_on()
+
+        def app_found():
+            running()
+            return find_app(player.pid)
+
         try:
-            app = wait_for("the game's application on the bus", lambda: find_app(player.pid), 90)
+            app = wait_for("the game's application on the bus", app_found, 120)
         except Failure as failure:
-            raise Failure(f"{failure} (the desktop lists {applications()}, the game's pid is {player.pid})") from None
+            raise Failure(f"{failure} (the registry lists {applications(registry)}, the game's pid is {player.pid})") from None
         step(f"found the application '{app.get_name()}' with {app.get_child_count()} window")
         frame = app.get_child_at_index(0)
         if frame.get_role() != Atspi.Role.FRAME:
@@ -157,9 +232,7 @@ def main(game):
         table = wait_for("the board in the window", lambda: find(frame, Atspi.Role.TABLE), 60)
         if table.get_n_rows() != 9 or table.get_n_columns() != 9:
             raise Failure(f"the board has {table.get_n_rows()} rows and {table.get_n_columns()} columns")
-        # The puzzle is made after the window opens: its givens come with the start of play.
-        names = wait_for("the puzzle's givens on the board",
-                         lambda: (lambda n: n if sum(digit_of(v) != 0 for v in n.values()) >= 17 else None)(cell_names(table)), 120)
+        names = wait_for("the puzzle's givens on the board", lambda: givens(table), 60)
         step(f"the board: 9 x 9 cells, the first named '{names[(0, 0)]}'")
         digits = {cell: digit_of(name) for cell, name in names.items()}
         buttons = [b.get_name() for b in iter_role(frame, Atspi.Role.PUSH_BUTTON)]
@@ -173,15 +246,16 @@ def main(game):
         if not first.grab_focus():
             raise Failure("the cell did not take the focus")
         wait_for(f"the focus event of row {row + 1}, column {col + 1}",
-                 lambda: focused(events, first), 30)
+                 lambda: focused(events, first), 60)
         step(f"focus on '{first.get_name()}'")
 
-        window = xdotool("search", "--sync", "--name", "^Sudoku$").split("\n")[0]
+        # The game's own window, not another one of the same title that a test before left on this display.
+        window = xdotool("search", "--sync", "--all", "--pid", str(player.pid), "--name", "^Sudoku$").split("\n")[0]
         xdotool("windowfocus", "--sync", window)
         xdotool("key", "--delay", "60", "Right")
         target = table.get_accessible_at(row, col + 1)
         wait_for(f"the focus event of row {row + 1}, column {col + 2} after the Right key",
-                 lambda: focused(events, target), 30)
+                 lambda: focused(events, target), 60)
         step(f"Right moved the focus to '{target.get_name()}'")
 
         digit = free_digit(digits, row, col + 1)
@@ -189,29 +263,48 @@ def main(game):
         expected = f"row {row + 1}, column {col + 2}, {digit}"
         wait_for(f"the name change of the cell to '{expected}'",
                  lambda: any(t == "object:property-change:accessible-name" and s == target and a == expected
-                             for t, s, _, a in events), 30)
+                             for t, s, _, a in events), 60)
         if target.get_name() != expected:
             raise Failure(f"the cell is named '{target.get_name()}' after the name change to '{expected}'")
         step(f"the digit {digit} renamed the cell '{expected}'")
-    except Failure as failure:
-        stop(player, bus)
-        raise Failure(f"{failure}; the game printed:\n{player.stdout.read()}") from None
-    except BaseException:
-        stop(player, bus)
+
+        # The same digit in the cell to its left clashes with it: the game says so at once.
+        xdotool("key", "--delay", "60", "Left", str(digit))
+        clash = f"{digit} is already in row {row + 1}, column {col + 2}"
+        wait_for(f"the announcement '{clash}'",
+                 lambda: any(t == "object:announcement" and a == clash for t, _, _, a in events), 60)
+        step(f"the clash announced: '{clash}'")
+    except BaseException as failure:
+        stop(player)
+        shutil.rmtree(runtime, ignore_errors=True)
+        if isinstance(failure, Failure):
+            raise Failure(f"{failure}; the game printed:\n{read(printed)}") from None
         raise
-    stop(player, bus)
+    stop(player)
+    shutil.rmtree(runtime, ignore_errors=True)
     if player.returncode not in (0, -15):
-        raise Failure(f"the game ended with {player.returncode}: {player.stdout.read()}")
+        raise Failure(f"the game ended with {player.returncode}: {read(printed)}")
 
 
-def stop(player, bus):
+def read(printed):
+    printed.seek(0)
+    return printed.read()
+
+
+def givens(table):
+    """The cells' names once the puzzle's givens are on the board, asked of the game itself."""
+    table.clear_cache()
+    names = cell_names(table)
+    return names if sum(digit_of(v) != 0 for v in names.values()) >= 17 else None
+
+
+def stop(player):
     player.terminate()
     try:
-        player.wait(10)
+        player.wait(30)
     except subprocess.TimeoutExpired:
         player.kill()
         player.wait()
-    bus.terminate()
 
 
 def focused(events, cell):
@@ -237,4 +330,4 @@ if __name__ == "__main__":
     except Failure as failure:
         print(f"a11y: FAILED: {failure}", file=sys.stderr)
         sys.exit(1)
-    step("passed")
+    print(f"a11y: passed in {time.monotonic() - STARTED:.1f} s", flush=True)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Tmds.DBus.Protocol;
 
@@ -5,23 +6,24 @@ namespace Sudoku.Engine;
 
 /// <summary>
 /// The game on the desktop's accessibility bus (AT-SPI2 over D-Bus), for screen readers. <see cref="Start"/>
-/// asks on a worker whether the desktop's accessibility is on (org.a11y.Status IsEnabled or
-/// ScreenReaderEnabled on the session bus); when it is off, or there is no session bus, the bridge stops
-/// there: no connection stays open and no frame does any work for it. When it is on, the worker joins
-/// the accessibility bus, registers the application with the registry, and from then on the main thread
-/// reads the <see cref="IAccessibleSource"/> after each frame whose picture changed and hands the tree
-/// over; the worker compares it with the last one and sends the events (a changed name, a moved focus),
-/// and answers the readers' calls from it. No bus call ever runs on the main thread.
+/// starts a worker that follows the desktop's accessibility switch (org.a11y.Status IsEnabled or
+/// ScreenReaderEnabled on the session bus). While it is off, or when there is no session bus, that is all:
+/// no frame does any work for it. When it is on, at start or later, the worker joins the accessibility bus,
+/// registers the application with the registry, and from then on the main thread reads the
+/// <see cref="IAccessibleSource"/> after each frame whose picture changed and hands the tree over; the
+/// worker compares it with the last one and sends the events (a changed name, a moved focus) and the
+/// engine's announcements, and answers the readers' calls from it. When the switch goes off again the
+/// game leaves the accessibility bus and the frames stop handing trees over. No bus call ever runs on the
+/// main thread.
 /// </summary>
 public sealed class AccessibilityBridge : IDisposable
 {
-    private const string StatusPath = "/org/a11y/bus";
-
     private readonly EngineRuntime _engine;
     private readonly IAccessibleSource _source;
     private readonly string _appName;
     private readonly CancellationTokenSource _stop = new();
     private readonly SemaphoreSlim _published = new(0);
+    private readonly ConcurrentQueue<(string Text, Politeness Politeness)> _announcements = new();
     private AccessibleNode? _latest;
     private int _pending;
     private bool _subscribed;
@@ -47,11 +49,7 @@ public sealed class AccessibilityBridge : IDisposable
     /// <summary>Stops publishing and leaves the bus. Call on the main thread.</summary>
     public void Dispose()
     {
-        if (_subscribed)
-        {
-            _engine.FrameDrawn -= Publish;
-            _subscribed = false;
-        }
+        StopPublishing();
         _stop.Cancel();
         try
         {
@@ -69,34 +67,41 @@ public sealed class AccessibilityBridge : IDisposable
     {
         try
         {
-            if (await FindBusAsync().ConfigureAwait(false) is not { } address)
+            if (DBusAddress.Session is not { Length: > 0 } sessionAddress)
             {
-                Debug.Log("Accessibility: off on this desktop; the game does nothing for screen readers.");
+                Debug.Log("Accessibility: no session bus; the game does nothing for screen readers.");
                 return;
             }
-            using var connection = new DBusConnection(address);
-            await connection.ConnectAsync().ConfigureAwait(false);
-            var locale = CultureInfo.CurrentUICulture.Name.Replace('-', '_');
-            var session = new AtspiSession(connection.UniqueName ?? "", _engine.Post, locale);
-            connection.AddMethodHandlers([new AtspiHandler(session), new AtspiCacheHandler()]);
-            var paths = new Dictionary<string, string>(StringComparer.Ordinal);
-            // The first tree before the registry hears of us, so that the first reader to look finds it.
-            _engine.Post(BeginPublishing);
-            await _published.WaitAsync(_stop.Token).ConfigureAwait(false);
-            session.Tree = AtspiTree.Build(_appName, TakeLatest(), paths);
-            session.Desktop = await EmbedAsync(connection, session.BusName, _stop.Token).ConfigureAwait(false);
-            Connected = true;
-            Debug.Log($"Accessibility: on the accessibility bus as {session.BusName}, under the registry's {session.Desktop.Path}.");
+            using var status = await AccessibilityStatus.WatchAsync(sessionAddress).ConfigureAwait(false);
+            if (!status.IsOn)
+            {
+                Debug.Log("Accessibility: off on this desktop; the game joins the accessibility bus when it is switched on.");
+            }
             while (true)
             {
-                await _published.WaitAsync(_stop.Token).ConfigureAwait(false);
-                var tree = AtspiTree.Build(_appName, TakeLatest(), paths);
-                var events = AtspiEvent.Between(session.Tree, tree);
-                session.Tree = tree;
-                foreach (var change in events)
+                await status.WaitForAsync(on: true, _stop.Token).ConfigureAwait(false);
+                using var off = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+                var switchedOff = CancelWhenOffAsync(status, off);
+                try
                 {
-                    Send(connection, change);
+                    await ServeAsync(await status.BusAddressAsync().ConfigureAwait(false), off.Token).ConfigureAwait(false);
                 }
+                catch (OperationCanceledException) when (!_stop.IsCancellationRequested)
+                {
+                    Debug.Log("Accessibility: switched off; the game left the accessibility bus.");
+                }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    // Whatever went wrong on the bus, the game goes on without it, says so once, and tries
+                    // again when the desktop's accessibility is next switched on.
+                    Debug.LogWarning($"Screen readers cannot see the game: the accessibility bus failed: {e.Message}");
+                }
+                finally
+                {
+                    Connected = false;
+                    _engine.Post(StopPublishing);
+                }
+                await switchedOff.ConfigureAwait(false);
             }
         }
         catch (OperationCanceledException)
@@ -104,12 +109,54 @@ public sealed class AccessibilityBridge : IDisposable
         }
         catch (Exception e)
         {
-            // Whatever went wrong on the bus, the game goes on without it, and says so once.
-            Debug.LogWarning($"Screen readers cannot see the game: the accessibility bus failed: {e.Message}");
+            // The session bus itself failed: the game goes on without readers, and says so once.
+            Debug.LogWarning($"Screen readers cannot see the game: the session bus failed: {e.Message}");
         }
         finally
         {
             Connected = false;
+        }
+    }
+
+    private async Task CancelWhenOffAsync(AccessibilityStatus status, CancellationTokenSource off)
+    {
+        await status.WaitForAsync(on: false, _stop.Token).ConfigureAwait(false);
+        await off.CancelAsync().ConfigureAwait(false);
+    }
+
+    // On the accessibility bus at <paramref name="address"/> until <paramref name="stop"/>.
+    private async Task ServeAsync(string address, CancellationToken stop)
+    {
+        using var connection = new DBusConnection(address);
+        await connection.ConnectAsync().ConfigureAwait(false);
+        var locale = CultureInfo.CurrentUICulture.Name.Replace('-', '_');
+        var session = new AtspiSession(connection.UniqueName ?? "", _engine.Post, locale);
+        connection.AddMethodHandlers([new AtspiHandler(session), new AtspiCacheHandler()]);
+        var paths = new Dictionary<string, string>(StringComparer.Ordinal);
+        // The first tree before the registry hears of us, so that the first reader to look finds it.
+        _announcements.Clear();
+        _engine.Post(BeginPublishing);
+        await _published.WaitAsync(stop).ConfigureAwait(false);
+        session.Tree = AtspiTree.Build(_appName, TakeLatest(), paths);
+        session.Desktop = await EmbedAsync(connection, session.BusName, stop).ConfigureAwait(false);
+        Connected = true;
+        Debug.Log($"Accessibility: on the accessibility bus as {session.BusName}, under the registry's {session.Desktop.Path}.");
+        while (true)
+        {
+            await _published.WaitAsync(stop).ConfigureAwait(false);
+            var tree = AtspiTree.Build(_appName, TakeLatest(), paths);
+            var events = AtspiEvent.Between(session.Tree, tree);
+            session.Tree = tree;
+            foreach (var change in events)
+            {
+                Send(connection, change);
+            }
+            // Said by the window, after the changes of the frame that brought them.
+            var window = tree.Root.Children.Length > 0 ? tree.Root.Children[0].Path : AtspiTree.RootPath;
+            while (_announcements.TryDequeue(out var announcement))
+            {
+                Send(connection, new AtspiEvent(window, "Announcement", "", (int)announcement.Politeness, 0, Text: announcement.Text));
+            }
         }
     }
 
@@ -121,13 +168,36 @@ public sealed class AccessibilityBridge : IDisposable
         }
         _subscribed = true;
         _engine.FrameDrawn += Publish;
+        _engine.Announced += Announce;
         Publish();
+    }
+
+    private void StopPublishing()
+    {
+        if (_subscribed)
+        {
+            _engine.FrameDrawn -= Publish;
+            _engine.Announced -= Announce;
+            _subscribed = false;
+        }
     }
 
     // Main thread: the tree as it is now replaces the one waiting, if the worker has not taken it yet.
     private void Publish()
     {
         Volatile.Write(ref _latest, _source.Read());
+        Wake();
+    }
+
+    // Main thread: the worker says it after the tree it has now; a frame drawn meanwhile brings a newer one.
+    private void Announce(string text, Politeness politeness)
+    {
+        _announcements.Enqueue((text, politeness));
+        Wake();
+    }
+
+    private void Wake()
+    {
         if (Interlocked.Exchange(ref _pending, 1) == 0)
         {
             _published.Release();
@@ -138,58 +208,6 @@ public sealed class AccessibilityBridge : IDisposable
     {
         Interlocked.Exchange(ref _pending, 0);
         return Volatile.Read(ref _latest);
-    }
-
-    // The accessibility bus's address when the desktop's accessibility is on; null when it is off or
-    // there is no session bus to ask.
-    private static async Task<string?> FindBusAsync()
-    {
-        if (DBusAddress.Session is not { Length: > 0 } sessionAddress)
-        {
-            return null;
-        }
-        using var sessionBus = new DBusConnection(sessionAddress);
-        await sessionBus.ConnectAsync().ConfigureAwait(false);
-        if (!await IsOnAsync(sessionBus, "IsEnabled").ConfigureAwait(false) && !await IsOnAsync(sessionBus, "ScreenReaderEnabled").ConfigureAwait(false))
-        {
-            return null;
-        }
-        if (Environment.GetEnvironmentVariable("AT_SPI_BUS_ADDRESS") is { Length: > 0 } given)
-        {
-            return given;
-        }
-        return await sessionBus.CallMethodAsync(Call(sessionBus, "org.a11y.Bus", StatusPath, "org.a11y.Bus", "GetAddress"),
-            static (message, _) => message.GetBodyReader().ReadString(), null).ConfigureAwait(false);
-    }
-
-    private static async Task<bool> IsOnAsync(DBusConnection sessionBus, string property)
-    {
-        try
-        {
-            return await sessionBus.CallMethodAsync(PropertyCall(sessionBus, property),
-                static (message, _) => message.GetBodyReader().ReadVariantValue() is { Type: VariantValueType.Bool } value && value.GetBool(), null).ConfigureAwait(false);
-        }
-        catch (DBusErrorReplyException)
-        {
-            // No accessibility bus launcher on this desktop.
-            return false;
-        }
-    }
-
-    private static MessageBuffer Call(DBusConnection connection, string destination, string path, string iface, string member)
-    {
-        using var writer = connection.GetMessageWriter();
-        writer.WriteMethodCallHeader(destination, path, iface, member, null, MessageFlags.None);
-        return writer.CreateMessage();
-    }
-
-    private static MessageBuffer PropertyCall(DBusConnection connection, string property)
-    {
-        using var writer = connection.GetMessageWriter();
-        writer.WriteMethodCallHeader("org.a11y.Bus", StatusPath, AtspiNames.Properties, "Get", "ss", MessageFlags.None);
-        writer.WriteString("org.a11y.Status");
-        writer.WriteString(property);
-        return writer.CreateMessage();
     }
 
     // Registers the application with the registry, which answers with its desktop: our root's parent. A

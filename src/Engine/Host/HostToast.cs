@@ -67,6 +67,8 @@ public sealed class HostToast : Component
         GameObject.SetActive(true);
         StopAllCoroutines();
         StartCoroutine(HideLater(seconds));
+        // A message shown for a moment is one a player who cannot see it must hear.
+        EngineRuntime.Current.Announce(message);
     }
 
     private IEnumerator HideLater(float seconds)

@@ -130,6 +130,20 @@ public sealed class EngineRuntime : IDisposable
     /// tree, to look again. A frame the backend rests in changed nothing worth a look.</summary>
     public event Action? FrameDrawn;
 
+    /// <summary>Raised on the main thread by <see cref="Announce"/>: a message for screen readers to say
+    /// (a clash, a hint's text, the end of the game). Nobody listens while no reader is there.</summary>
+    public event Action<string, Politeness>? Announced;
+
+    /// <summary>Asks screen readers to say <paramref name="text"/>, beside whatever the screen shows;
+    /// does nothing when no reader listens. Call on the main thread.</summary>
+    public void Announce(string text, Politeness politeness = Politeness.Polite)
+    {
+        if (text.Length > 0)
+        {
+            Announced?.Invoke(text, politeness);
+        }
+    }
+
     /// <summary>Raised for every component error the engine caught (with <see cref="EngineOptions.CatchComponentErrors"/>).</summary>
     public event Action<Exception>? ComponentError;
 

@@ -73,10 +73,12 @@ public static class AccessTexts
     /// <summary>A key of the pad: its digit and how many of that digit the board holds.</summary>
     public static string PadKey(string digit, string placed) => Format(CLang.Text("ACCESS_PAD_KEY"), digit, placed);
 
-    /// <summary>The name of a button that shows only a picture, by the name of its object; null for one
-    /// this table does not know.</summary>
-    public static string? Button(string objectName) => objectName switch
+    /// <summary>The name of a button that shows only a picture, by the name of its object and of the object
+    /// it stands in; null for one this table does not know.</summary>
+    public static string? Button(string objectName, string parentName = "") => objectName switch
     {
+        // The game screen's cross leaves the game; a panel's closes the panel.
+        "but_exit" when parentName != "Interface" => CLang.Text("ACCESS_CLOSE"),
         "but_play" or "but_custom_play" => CLang.TEXT_PLAY,
         "moregames_icon" => CLang.Text("ACCESS_MORE_GAMES"),
         "credits_icon" => CLang.Text("ACCESS_CREDITS"),
@@ -100,6 +102,9 @@ public static class AccessTexts
         "but_reset" => CLang.TEXT_RESET,
         "but_time" => CLang.TEXT_SETNOTIME,
         "but_print" => CLang.TEXT_PRINT,
+        "but_print_board" => CLang.TEXT_PRINT_BOARD,
+        "but_print_marks" => CLang.TEXT_PRINT_MARKS,
+        "but_print_solution" => CLang.TEXT_PRINT_SOLUTION,
         "but_explain" => CLang.TEXT_EXPLAIN,
         "but_back_right" => CLang.Text("TEXT_BACK_RIGHT"),
         "but_mistakes" => MistakeChoice.Name(),

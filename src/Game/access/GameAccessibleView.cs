@@ -18,6 +18,8 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
     private GameSession? _watched;
     private string _status = "";
     private bool _boardSeen;
+    // The move the board changed by last: the one undo or redo has just taken back or made again.
+    private GameMove? _lastMove;
 
     private const AccessibleStates Shown = AccessibleStates.Enabled | AccessibleStates.Sensitive | AccessibleStates.Showing | AccessibleStates.Visible;
 
@@ -106,22 +108,57 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
             old.Model.DigitRefused -= OnRefused;
             old.Model.BoardChanged -= OnBoardChanged;
             old.SelectionChanged -= OnSelectionChanged;
+            old.Handled -= OnHandled;
         }
         _watched = session;
         _status = "";
+        _lastMove = null;
         if (session is not null)
         {
             session.Model.DigitRefused += OnRefused;
             session.Model.BoardChanged += OnBoardChanged;
             session.SelectionChanged += OnSelectionChanged;
+            session.Handled += OnHandled;
         }
     }
 
-    private void OnRefused(RefusedDigit refused) => _status = AccessTexts.Clash(refused.Digit, refused.Blocker / 9, refused.Blocker % 9);
+    // A clash is said at once as well as shown in the status line: the player must hear why the digit
+    // did not go in before anything else.
+    private void OnRefused(RefusedDigit refused)
+    {
+        _status = AccessTexts.Clash(refused.Digit, refused.Blocker / 9, refused.Blocker % 9);
+        engine.Announce(_status, Politeness.Assertive);
+    }
 
-    private void OnBoardChanged(BoardChange change) => _status = "";
+    private void OnBoardChanged(BoardChange change)
+    {
+        _status = "";
+        _lastMove = change.Move;
+    }
 
-    // A selection of many cells is told by its size, so that a reader knows where a digit will go.
+    // What a key did that the focus alone does not tell: undo and redo name the cell they changed, a
+    // hint its digit, and a key that did nothing says why.
+    private void OnHandled(PlayInput input, Refusal refusal)
+    {
+        if (BoardOf() is not { } board || _watched is not { } session)
+        {
+            return;
+        }
+        var spoken = (input.Kind, refusal) switch
+        {
+            (InputKind.Undo, Refusal.None) when _lastMove is { } move => SpokenTexts.Undone(AccessTexts.Cell(board, move.Row, move.Col)),
+            (InputKind.Redo, Refusal.None) when _lastMove is { } move => SpokenTexts.Redone(AccessTexts.Cell(board, move.Row, move.Col)),
+            (InputKind.Undo, Refusal.NoChange) => SpokenTexts.NothingToUndo,
+            (InputKind.Redo, Refusal.NoChange) => SpokenTexts.NothingToRedo,
+            (InputKind.Hint, Refusal.None) when _lastMove is { } move => SpokenTexts.HintPlaced(AccessTexts.Cell(board, move.Row, move.Col)),
+            (_, Refusal.Given) => SpokenTexts.GivenRefused(session.Selected / 9, session.Selected % 9),
+            _ => "",
+        };
+        // Only a move made by this input counts for the next one.
+        _lastMove = null;
+        engine.Announce(spoken, refusal == Refusal.None ? Politeness.Polite : Politeness.Assertive);
+    }
+
     private void OnSelectionChanged() => _status = _watched is { SelectedCells.Count: > 1 and var count } ? AccessTexts.Selected(count) : "";
 
     private AccessibleNode Button(Widget widget, BoxCollider2D collider)
@@ -182,7 +219,7 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
         {
             return row.AccessibleName;
         }
-        return texts.Count > 0 ? string.Join(' ', texts) : AccessTexts.Button(node.Name) ?? node.Name;
+        return texts.Count > 0 ? string.Join(' ', texts) : AccessTexts.Button(node.Name, node.Transform.Parent?.GameObject.Name ?? "") ?? node.Name;
     }
 
     private static void Texts(GameObject node, List<string> into)

@@ -23,6 +23,10 @@ public sealed class GameSession
     /// <summary>An input mode changed.</summary>
     public event Action? ModesChanged;
 
+    /// <summary>An input was handled, with what it came to: for those who tell the player about it (a
+    /// screen reader hears why a key did nothing, and what undo took back).</summary>
+    public event Action<PlayInput, Refusal>? Handled;
+
     /// <summary>The game this session plays.</summary>
     public GameModel Model { get; }
 
@@ -54,7 +58,14 @@ public sealed class GameSession
 
     /// <summary>Turns <paramref name="input"/> into what it does; <see cref="Refusal.None"/> when it made a
     /// move or changed the selection or a mode, otherwise why it did nothing.</summary>
-    public Refusal Handle(PlayInput input) => input.Kind switch
+    public Refusal Handle(PlayInput input)
+    {
+        var refusal = Dispatch(input);
+        Handled?.Invoke(input, refusal);
+        return refusal;
+    }
+
+    private Refusal Dispatch(PlayInput input) => input.Kind switch
     {
         InputKind.PressCell => PressCell(input.Value),
         InputKind.MoveSelection => MoveSelection(input.Rows, input.Cols),

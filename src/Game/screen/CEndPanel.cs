@@ -173,6 +173,7 @@ public sealed class CEndPanel : Component
             _aHelp[i].Value = "-" + _aHelpUsed[i];
         }
         _oScore.Value = CLang.TEXT_SCORE + " " + Decimal(_iScore);
+        EngineRuntime.Current.Announce(SpokenTexts.EndOfGame([_oMsgText.Value, _oTimeText.Value, .. _aHelp.Take(iLines).Select(oLine => oLine.Value), _oScore.Value]));
 
         // The lines move from where the card's file has them, not from where a larger text size laid them.
         SceneParts.Require<PanelFit>(_oParent).Unflow();

@@ -159,6 +159,8 @@ public sealed class ExplainPanel : Component
         var ladder = CGame.s_oGame?.Ladder;
         _step.Value = ladder is null ? "" : rung == 0 ? CLang.Text("HINT_LADDER_START") : ladder.Text(rung);
         _button.Value = rung == HintLadder.Rungs - 1 ? CLang.TEXT_APPLY : CLang.Text("HINT_NEXT");
+        // Each rung's text is read out as it comes, with the focus left where it was.
+        EngineRuntime.Current.Announce(_step.Value.Replace('\n', ' '));
     }
 
     private void OnNext(object[] parameters)

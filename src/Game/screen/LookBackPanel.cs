@@ -15,9 +15,23 @@ public sealed class LookBackPanel : Component
 {
     private const float PadOffset = 1.4f;
 
-    // Beside a landscape board the panel stands over the column that held the pad, a little wider than
-    // the column, in the room the board leaves.
-    private const float ColumnScale = 0.75f;
+    // Beside a landscape board the panel stands upright over the column that held the pad, below the clock
+    // and the icons, its texts and buttons at their own size: each part's place and the card's size there.
+    private const float ColumnY = -1.4f;
+    private static readonly Vector2 s_columnCard = new(5f, 9.8f);
+    private static readonly Vector2 s_columnButton = new(4f, 1.1f);
+    private const float ColumnIcons = 0.85f;
+    private const float ColumnTextWidth = 4.4f;
+    private static readonly (string Part, float X, float Y)[] s_columnPlaces =
+    [
+        ("but_close", 2.1f, 4.45f), ("text_status", 0, 3.5f), ("text_move", 0, 1.5f),
+        ("lookback_first", -1.9f, -0.6f), ("lookback_back", -0.95f, -0.6f), ("lookback_play", 0, -0.6f),
+        ("lookback_on", 0.95f, -0.6f), ("lookback_last", 1.9f, -0.6f),
+        ("lookback_speed", 0, -2.1f), ("lookback_hardest", 0, -3.5f),
+    ];
+
+    // The places, sizes and widths the template gives for portrait, kept to go back to.
+    private readonly Dictionary<string, (Vector3 Position, Vector3 Scale, Vector2 Size, float Width)> _portrait = [];
 
     // The ladder's rung that shows the whole step: its pattern and what it changes.
     private const int ShownRung = 3;
@@ -70,24 +84,46 @@ public sealed class LookBackPanel : Component
     private static GameReplay? Replay => CGame.s_oGame?.Replay;
 
     // Where the pad was in portrait, below its middle so that the card clears the board; beside a
-    // landscape board, shrunk to the width of the column that holds the pad.
+    // landscape board, upright over the column that holds the pad.
     private void LayOut()
     {
         if (_panel.Transform.Parent?.GameObject.Find("NumPad") is not { } pad)
         {
             return;
         }
+        if (_portrait.Count == 0)
+        {
+            foreach (var part in s_columnPlaces.Select(p => p.Part).Append("card"))
+            {
+                var node = SceneParts.Find(_panel, part);
+                var size = node.GetComponent<SpriteRenderer>()?.Size ?? Vector2.Zero;
+                var width = node.Find("Text")?.GetComponent<Text>()?.MaxWidth ?? 0;
+                _portrait[part] = (node.Transform.LocalPosition, node.Transform.LocalScale, size, width);
+            }
+        }
         var position = pad.Transform.LocalPosition;
         var z = _panel.Transform.LocalPosition.Z;
-        if (ScreenArea.Current.IsLandscape)
+        var landscape = ScreenArea.Current.IsLandscape;
+        _panel.Transform.LocalPosition = landscape ? new Vector3(position.X, ColumnY, z) : new Vector3(position.X, position.Y - PadOffset, z);
+        foreach (var (name, (place, scale, size, width)) in _portrait)
         {
-            _panel.Transform.LocalPosition = new Vector3(position.X, 0, z);
-            _panel.Transform.LocalScale = new Vector3(ColumnScale, ColumnScale, 1);
-        }
-        else
-        {
-            _panel.Transform.LocalPosition = new Vector3(position.X, position.Y - PadOffset, z);
-            _panel.Transform.LocalScale = Vector3.One;
+            var node = SceneParts.Find(_panel, name);
+            var column = s_columnPlaces.FirstOrDefault(p => p.Part == name);
+            node.Transform.LocalPosition = landscape && column.Part is not null ? new Vector3(column.X, column.Y, place.Z) : place;
+            node.Transform.LocalScale = landscape && name.StartsWith("lookback_", StringComparison.Ordinal) && size == Vector2.Zero
+                ? new Vector3(ColumnIcons, ColumnIcons, 1) : scale;
+            if (node.GetComponent<SpriteRenderer>() is { } sprite && size != Vector2.Zero)
+            {
+                sprite.Size = !landscape ? size : name == "card" ? s_columnCard : s_columnButton;
+                if (node.GetComponent<BoxCollider2D>() is { } collider)
+                {
+                    collider.Size = sprite.Size;
+                }
+            }
+            if (node.Find("Text")?.GetComponent<Text>() is { } text && width > 0)
+            {
+                text.MaxWidth = landscape ? ColumnTextWidth : width;
+            }
         }
     }
 

@@ -63,19 +63,9 @@ public static class HintCommand
             return Fail(stderr, error, usage: false);
         }
         int[,] board = givens;
-        if (boardLine != null)
+        if (boardLine != null && !BoardArgument.TryParse(boardLine, givens, out board, out error))
         {
-            if (!PuzzleText.TryParse(boardLine.Trim(), out board, out error))
-            {
-                return Fail(stderr, $"--board: {error}", usage: false);
-            }
-            for (int c = 0; c < 81; c++)
-            {
-                if (givens[c / 9, c % 9] != 0 && board[c / 9, c % 9] != givens[c / 9, c % 9])
-                {
-                    return Fail(stderr, $"--board: {StepText.Cell(c)} must keep the puzzle's given {givens[c / 9, c % 9]}", usage: false);
-                }
-            }
+            return Fail(stderr, error, usage: false);
         }
         CLang.setLanguage(language);
         var ladder = new HintLadder();

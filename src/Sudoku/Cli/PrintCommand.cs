@@ -136,20 +136,11 @@ public static class PrintCommand
                 error = $"--board goes with one puzzle, and the input holds {puzzles.Count}";
                 return false;
             }
-            if (!PuzzleText.TryParse(boardLine.Trim(), out board, out error))
+            if (!BoardArgument.TryParse(boardLine, puzzles[0].Givens, out var read, out error))
             {
-                error = $"--board: {error}";
                 return false;
             }
-            int[,] givens = puzzles[0].Givens;
-            for (int c = 0; c < 81; c++)
-            {
-                if (givens[c / 9, c % 9] != 0 && board[c / 9, c % 9] != givens[c / 9, c % 9])
-                {
-                    error = $"--board: {StepText.Cell(c)} must keep the puzzle's given {givens[c / 9, c % 9]}";
-                    return false;
-                }
-            }
+            board = read;
         }
         for (int n = 0; n < puzzles.Count; n++)
         {

@@ -181,6 +181,22 @@ public sealed class GameAccessibleViewTests : IDisposable
     }
 
     [Fact]
+    public void The_options_panel_and_its_print_choice_name_every_button_by_what_it_does()
+    {
+        var view = new GameAccessibleView(_scene.Runtime);
+        List<string> Names() => [.. All(view.Read()).Where(n => n.Role == AccessibleRole.PushButton && n.Key.Contains("/ConfigPanel/", StringComparison.Ordinal)).Select(n => n.Name)];
+        _scene.Click("Interface/config_icon");
+        _scene.Driver.Frames(1);
+        Assert.Contains(CLang.TEXT_PRINT, Names());
+
+        _scene.Click("Interface/ConfigPanel/but_print");
+
+        // The panel's cross closes the panel; the game screen's one, of the same name, leaves the game.
+        Assert.Equal([CLang.TEXT_PRINT_BOARD, CLang.TEXT_PRINT_MARKS, CLang.TEXT_PRINT_SOLUTION, CLang.Text("ACCESS_CLOSE")], Names());
+        Assert.Equal(HudTips.Leave(), All(view.Read()).Single(n => n.Key.EndsWith("Interface/but_exit", StringComparison.Ordinal)).Name);
+    }
+
+    [Fact]
     public void A_refused_digit_is_told_on_the_status_line_until_the_next_move()
     {
         var view = new GameAccessibleView(_scene.Runtime);
@@ -208,5 +224,65 @@ public sealed class GameAccessibleViewTests : IDisposable
         All(view.Read()).Single(n => n.Key.EndsWith("PlayBar/but_pause", StringComparison.Ordinal)).Activate!();
         _scene.Driver.Frames(2);
         Assert.True(_scene.Find("PauseCard").ActiveSelf);
+    }
+
+    [Fact]
+    public void What_the_player_must_hear_is_announced_as_it_happens()
+    {
+        var view = new GameAccessibleView(_scene.Runtime);
+        var heard = new List<(string Text, Politeness Politeness)>();
+        _scene.Runtime.Announced += (text, politeness) => heard.Add((text, politeness));
+        (string, Politeness) Said(Action act)
+        {
+            heard.Clear();
+            act();
+            _scene.Driver.Frames(1);
+            return Assert.Single(heard);
+        }
+        view.Read();
+        var (row, col) = _scene.EmptyCells()[0];
+        var digit = _scene.Solution(row, col);
+        var at = $"row {row + 1}, column {col + 1}";
+
+        Assert.Equal(("Nothing to undo", Politeness.Assertive), Said(() => _scene.Driver.Key("ctrl+z")));
+        var given = Enumerable.Range(0, 9).Select(c => _scene.Cell(row, c)).First(c => c.getGiven()).getNumber();
+        var blocker = _scene.Game.Session.Model.Board.ClashWith(9 * row + col, given);
+        Assert.Equal(($"{given} is already in row {blocker / 9 + 1}, column {blocker % 9 + 1}", Politeness.Assertive), Said(() => _scene.Enter(row, col, given)));
+        // A digit that goes in is heard through the cell's own name, not announced again.
+        heard.Clear();
+        _scene.Enter(row, col, digit);
+        Assert.Empty(heard);
+        Assert.Equal(($"Undone: {at}, empty", Politeness.Polite), Said(() => _scene.Driver.Key("ctrl+z")));
+        Assert.Equal(($"Redone: {at}, {digit}", Politeness.Polite), Said(() => _scene.Driver.Key("ctrl+y")));
+        Assert.Equal(("Nothing to redo", Politeness.Assertive), Said(() => _scene.Driver.Key("ctrl+y")));
+
+        var (givenRow, givenCol) = Enumerable.Range(0, 81).Select(i => (i / 9, i % 9)).First(c => _scene.Cell(c.Item1, c.Item2).getGiven());
+        _scene.Game.activeCell(new logicPosition(givenRow, givenCol));
+        Assert.Equal(($"The given in row {givenRow + 1}, column {givenCol + 1} cannot be changed", Politeness.Assertive), Said(() => _scene.Driver.Key("5")));
+
+        var (text, politeness) = Said(_scene.Game.getHint);
+        var hinted = _scene.Game.Session.Selected;
+        Assert.Equal(($"Hint: row {hinted / 9 + 1}, column {hinted % 9 + 1}, {_scene.Solution(hinted / 9, hinted % 9)}", Politeness.Polite), (text, politeness));
+
+        // Each rung of the hint ladder says its text, the free first one too.
+        Assert.Equal((CLang.Text("HINT_LADDER_START").Replace('\n', ' '), Politeness.Polite), Said(() => _scene.Driver.Key("shift+h")));
+        Assert.Equal((_scene.Game.Ladder!.Text(1).Replace('\n', ' '), Politeness.Polite), Said(() => _scene.Driver.Key("enter")));
+        _scene.Driver.Key("escape");
+        _scene.Driver.Frames(1);
+
+        Assert.Equal(("Paused", Politeness.Polite), Said(() => _scene.Driver.Key("p")));
+        _scene.Driver.Key("p");
+        _scene.Driver.Frames(1);
+
+        // The end of the game: its title, time, help taken and score, in one message.
+        heard.Clear();
+        foreach (var (r, c) in _scene.EmptyCells())
+        {
+            _scene.Enter(r, c, _scene.Solution(r, c));
+        }
+        _scene.Driver.Frames(1);
+        var end = Assert.Single(heard, h => h.Text.StartsWith(_scene.TextOf("EndPanel/text_msg"), StringComparison.Ordinal)).Text;
+        Assert.EndsWith(". " + _scene.TextOf("EndPanel/text_score"), end, StringComparison.Ordinal);
+        Assert.Contains(_scene.TextOf("EndPanel/text_0"), end, StringComparison.Ordinal);
     }
 }

@@ -57,6 +57,10 @@ public sealed partial class CGame
     {
         _oGrid.GameObject.SetActive(!bPaused);
         _oPauseCard.SetActive(bPaused);
+        if (bPaused)
+        {
+            EngineRuntime.Current.Announce(KeyTexts.Paused);
+        }
     }
 
     // The game pauses by itself when the player turns to another window or minimises this one, and
