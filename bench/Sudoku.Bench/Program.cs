@@ -37,6 +37,8 @@ public static class Program
                 return WindowRuns.StartFrames(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--practice-bank":
                 return PracticeBankRun.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--practice-watch":
+                return PracticeWatchRun.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--attempts":
                 return AttemptStatistics.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             default:

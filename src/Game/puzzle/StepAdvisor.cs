@@ -39,15 +39,30 @@ public sealed class StepAdvisor
     {
         ArgumentNullException.ThrowIfNull(board);
         ArgumentNullException.ThrowIfNull(solution);
-        WrongCell = -1;
         Step.Clear();
+        WrongCell = Load(board, solution);
+        if (WrongCell >= 0)
+        {
+            return true;
+        }
+        if (!_solver.FindStep(Step))
+        {
+            return false;
+        }
+        FindReasons();
+        return true;
+    }
+
+    // The cell of the first digit that differs from the solution, or -1 once the solver holds the board
+    // with the eliminations of earlier steps.
+    private int Load(int[,] board, int[,] solution)
+    {
         for (int c = 0; c < 81; c++)
         {
             int digit = board[c / 9, c % 9];
             if (digit != 0 && digit != solution[c / 9, c % 9])
             {
-                WrongCell = c;
-                return true;
+                return c;
             }
         }
         _solver.Load(board);
@@ -56,12 +71,7 @@ public sealed class StepAdvisor
         {
             _solver.Eliminate(c, _eliminated[c]);
         }
-        if (!_solver.FindStep(Step))
-        {
-            return false;
-        }
-        FindReasons();
-        return true;
+        return -1;
     }
 
     private void FindReasons()
@@ -127,19 +137,9 @@ public sealed class StepAdvisor
     {
         ArgumentNullException.ThrowIfNull(board);
         ArgumentNullException.ThrowIfNull(solution);
-        for (int c = 0; c < 81; c++)
+        if (Load(board, solution) >= 0)
         {
-            int digit = board[c / 9, c % 9];
-            if (digit != 0 && digit != solution[c / 9, c % 9])
-            {
-                return false;
-            }
-        }
-        _solver.Load(board);
-        _solver.UseSolution(solution);
-        for (int c = 0; c < 81; c++)
-        {
-            _solver.Eliminate(c, _eliminated[c]);
+            return false;
         }
         // Nothing harder than the technique is searched for: past it, the technique is not what comes next.
         _solver.MaxScore = PracticePuzzleMaker.Cap(technique);
@@ -173,6 +173,9 @@ public sealed class StepAdvisor
             _solver.MaxScore = int.MaxValue;
         }
     }
+
+    /// <summary>The candidates of <paramref name="cell"/> that earlier steps of this game have ruled out.</summary>
+    public int RuledOut(int cell) => _eliminated[cell];
 
     /// <summary>Keeps candidates <paramref name="mask"/> of <paramref name="cell"/> out of the next steps
     /// of this game, as an applied step would (a board whose candidates came from earlier steps).</summary>

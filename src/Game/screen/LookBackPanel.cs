@@ -153,9 +153,10 @@ public sealed class LookBackPanel : Component
         {
             return;
         }
+        // While the moves play a reader is not told each one; it hears where play stopped.
         if (replay.Advance(Time.DeltaTime))
         {
-            ShowStep();
+            ShowStep(announce: false);
         }
         if (replay.Playing)
         {
@@ -164,6 +165,7 @@ public sealed class LookBackPanel : Component
         else
         {
             ShowPlay();
+            Announce();
         }
     }
 
@@ -234,11 +236,12 @@ public sealed class LookBackPanel : Component
         if (replay.Playing)
         {
             replay.Pause();
+            Announce();
         }
         else
         {
             replay.Play();
-            ShowStep();
+            ShowStep(announce: false);
         }
         ShowPlay();
     }
@@ -251,8 +254,8 @@ public sealed class LookBackPanel : Component
 
     private void Close() => CGame.s_oGame?.closeLookBack();
 
-    // The replay's board, its move marked, and what the move was and when.
-    private void ShowStep()
+    // The replay's board, its move marked, and what the move was and when, which a reader is told.
+    private void ShowStep(bool announce = true)
     {
         if (CGame.s_oGame is not { } game || Replay is not { } replay)
         {
@@ -275,7 +278,14 @@ public sealed class LookBackPanel : Component
         _move.Value = MoveText.Name(replay.Move);
         ShowSpeed();
         ShowPlay();
+        if (announce)
+        {
+            Announce();
+        }
     }
+
+    // The step shown, read out with the focus left where it was: "Move 3 of 40 · 01:12, r4c6 = 7".
+    private void Announce() => EngineRuntime.Current.Announce(_status.Value + ", " + _move.Value.Replace('\n', ' '));
 
     // The board of the moment the hardest step is needed, marked as the hint ladder's third rung marks it,
     // with its technique, its score and what it does; until the worker has found it, a line that says so.
@@ -292,6 +302,7 @@ public sealed class LookBackPanel : Component
         {
             _status.Value = CLang.Text("LOOKBACK_HARDEST");
             _move.Value = CLang.Text("LOOKBACK_HARDEST_WAIT");
+            Announce();
             return;
         }
         _bHardestShown = true;
@@ -299,6 +310,7 @@ public sealed class LookBackPanel : Component
         {
             _status.Value = CLang.Text("LOOKBACK_HARDEST");
             _move.Value = CLang.Text("LOOKBACK_HARDEST_NONE");
+            Announce();
             return;
         }
         var board = new Board();
@@ -315,6 +327,7 @@ public sealed class LookBackPanel : Component
         _status.Value = Format(CLang.Text("LOOKBACK_HARDEST_TITLE"), CLang.Text("TECHNIQUE_" + moment.Technique),
             (moment.Score / 10.0).ToString("0.0", CultureInfo.InvariantCulture));
         _move.Value = _ladder.Text(ShownRung);
+        Announce();
     }
 
     // The ladder stands on the step of the moment: the same digits, less the candidates earlier steps took.

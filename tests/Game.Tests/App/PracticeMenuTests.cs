@@ -95,6 +95,34 @@ public sealed class PracticeMenuTests
         Assert.True(run.Driver.Until(() => CGame.s_oGame?.PracticeTechnique == SolveTechnique.Jellyfish, 60));
     }
 
+    // The whole way round: the list, a game of its technique won, the end panel's Continue back to the list,
+    // where the techniques that game needed are ticked now.
+    [Fact]
+    public void A_practice_game_won_leads_back_to_the_list_with_its_techniques_ticked()
+    {
+        using var run = OpenList();
+        Assert.DoesNotContain(List(run).Rows, r => r.Ticked);
+        run.Click("PracticeMenu/list/row_x-wing");
+        Assert.True(run.Driver.Until(() => CGame.s_oGame is { PracticeTechnique: SolveTechnique.XWing }, 120));
+        var game = CGame.s_oGame!;
+        var solution = game.Model.SolutionGrid();
+        for (var cell = 0; cell < 81; cell++)
+        {
+            if (game.Model.Board.State(cell).Digit == 0 && !game.Model.Board.IsGiven(cell))
+            {
+                game.activeCell(new logicPosition(cell / 9, cell % 9));
+                game.writeNum(solution[cell / 9, cell % 9]);
+            }
+        }
+        run.Frames(2);
+        run.Click("Game/EndPanel/but_continue");
+        run.Frames(2);
+
+        Assert.Equal("practice", SceneManager.ActiveSceneName);
+        Assert.Contains(List(run).Rows, r => r is { Technique: SolveTechnique.XWing, Ticked: true });
+        Assert.Equal(run.Store.WonTechniques(), List(run).Rows.Where(r => r.Ticked).Select(r => TechniqueScale.Name(r.Technique)).Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void Tab_goes_to_Back_and_Escape_and_Back_go_to_the_level_menu()
     {

@@ -135,11 +135,15 @@ public sealed class LookBackTests : IDisposable
     [Fact]
     public void A_screen_reader_hears_the_buttons_by_what_they_do_the_move_shown_and_the_board_of_that_step()
     {
-        Win();
+        var empty = Win();
         _scene.Driver.Key("l");
         _scene.Driver.Frames(1);
+        var heard = new List<string>();
+        _scene.Runtime.Announced += (text, _) => heard.Add(text);
         _scene.Driver.Key("right");
         var view = new GameAccessibleView(_scene.Runtime);
+        var (row, col) = empty[0];
+        Assert.Equal($"Move 1 of {empty.Count + 1} · 00:00, Note {_scene.Solution(row, col)} in r{row + 1}c{col + 1}", Assert.Single(heard));
 
         var window = view.Read();
         var buttons = All(window).Where(n => n.Role == AccessibleRole.PushButton && n.Key.Contains("/LookBackPanel/", StringComparison.Ordinal)).Select(n => n.Name).ToList();
@@ -151,7 +155,13 @@ public sealed class LookBackTests : IDisposable
         Assert.All(Enumerable.Range(0, 81), c => Assert.Equal(replay.Board.Digit(c) == 0, cells[c].Name.Contains("empty", StringComparison.Ordinal)));
         Assert.DoesNotContain(cells, c => c.States.HasFlag(AccessibleStates.Selected));
 
+        // While the moves play nothing is told; pausing tells where play stopped.
         _scene.Driver.Key("space");
         Assert.Contains("Pause", All(view.Read()).Where(n => n.Role == AccessibleRole.PushButton).Select(n => n.Name));
+        _scene.Driver.Frames(120);
+        Assert.Single(heard);
+        _scene.Driver.Key("space");
+        Assert.StartsWith($"Move {replay.Step} of ", heard[^1], StringComparison.Ordinal);
+        Assert.Equal(2, heard.Count);
     }
 }

@@ -27,6 +27,7 @@ public sealed class PracticeGameTests
             if (step.IsPlacement)
             {
                 scene.Enter(step.PlacementCell / 9, step.PlacementCell % 9, step.PlacementDigit);
+                scene.Game._settlePractice();
                 written++;
             }
             solver.Apply(step);
@@ -56,8 +57,42 @@ public sealed class PracticeGameTests
         while (scene.Game.climbExplain())
         {
         }
+        scene.Game._settlePractice();
         Assert.False(scene.Game.PracticeNow);
         Assert.StartsWith($"Practice: {name} · ", scene.TextOf("Interface/level_grade"), StringComparison.Ordinal);
+    }
+
+    // The look runs on a worker: digits written faster than it answers leave only the answer for the last
+    // board, never one for a board already gone.
+    [Fact]
+    public void Digits_written_while_the_look_runs_leave_the_answer_for_the_board_as_it_is_now()
+    {
+        var puzzle = BankPuzzle(SolveTechnique.XWing);
+        int moment;
+        using (var first = new GameScene(settings.MODE_PRACTICE, start: GameStart.Practice(puzzle)).Play())
+        {
+            moment = PlayUntilNeeded(first, SolveTechnique.XWing);
+        }
+        using var scene = new GameScene(settings.MODE_PRACTICE, start: GameStart.Practice(puzzle)).Play();
+        var solution = scene.Game.Model.SolutionGrid();
+        var solver = new LogicalSolver();
+        solver.Load(scene.Game.Model.Board.Digits());
+        var step = new SolveStep();
+        for (var written = 0; written < moment && solver.FindStep(step); solver.Apply(step))
+        {
+            if (step.IsPlacement)
+            {
+                scene.Enter(step.PlacementCell / 9, step.PlacementCell % 9, step.PlacementDigit);
+                written++;
+            }
+        }
+        // One digit more, the solution's, past the moment the X-wing was needed for it.
+        var (row, col) = scene.FreeCell();
+        scene.Enter(row, col, solution[row, col]);
+        scene.Game._settlePractice();
+
+        Assert.Equal(new StepAdvisor().Needs(SolveTechnique.XWing, scene.Game.Model.Board.Digits(), solution), scene.Game.PracticeNow);
+        Assert.StartsWith(scene.Game.PracticeNow ? "Needed now" : "Practice: ", scene.TextOf("Interface/level_grade"), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -77,8 +112,10 @@ public sealed class PracticeGameTests
         }
         Assert.NotEqual(0, scene.Game.Model.Board.State(9 * row + col).Digit);
 
+        scene.Game._settlePractice();
         Assert.False(scene.Game.PracticeNow);
         scene.Game.deleteCell();
+        scene.Game._settlePractice();
         Assert.True(scene.Game.PracticeNow);
     }
 
@@ -96,6 +133,7 @@ public sealed class PracticeGameTests
         Assert.Null(store.LoadGame(GameSave.SlotOf(settings.MODE_EASY)));
 
         using var again = new GameScene(store: store, resume: true).Play();
+        again.Game._settlePractice();
         Assert.Equal(settings.MODE_PRACTICE, again.Game.Level);
         Assert.Equal(SolveTechnique.Swordfish, again.Game.PracticeTechnique);
         Assert.True(again.Game.PracticeNow);

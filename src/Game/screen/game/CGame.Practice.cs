@@ -1,3 +1,5 @@
+using Sudoku.Engine;
+
 namespace Sudoku.Game;
 
 /// <summary>
@@ -8,11 +10,19 @@ namespace Sudoku.Game;
 /// (the eliminations of the easier steps before it are kept, as applied steps are). The caption goes back
 /// once the board has moved past that moment.
 /// </summary>
+/// <remarks>The look runs on a worker with an advisor of its own, on a copy of the board and of the
+/// eliminations kept so far: for most boards it takes microseconds, but at the moment of a forcing chain the
+/// search for it takes tens of milliseconds, more than a frame. A new digit while it runs asks again once it
+/// ends; a look whose board is no longer the one on screen is dropped.</remarks>
 public sealed partial class CGame
 {
+    private readonly StepAdvisor _oWatchAdvisor = new();
     private string[] _aTechniquesNeeded = [];
     private bool _bPracticeNow;
     private string? _szPracticeBoard;
+    private Task<bool>? _oWatch;
+    private int _iWatchAsked;
+    private int _iWatchRunning;
 
     /// <summary>The technique a practice game is about: its puzzle's hardest step; None in any other game.</summary>
     public SolveTechnique PracticeTechnique { get; private set; }
@@ -29,28 +39,89 @@ public sealed partial class CGame
         _szPracticeBoard = null;
     }
 
-    /// <summary>Looks again whether the practised technique is needed now, when the digits or the kept
-    /// eliminations have changed, and shows it in the caption.</summary>
+    /// <summary>Asks again whether the practised technique is needed now, when the digits have changed or
+    /// Explain has applied a step (which forgets the board seen).</summary>
     private void _watchPractice()
     {
         if (PracticeTechnique == SolveTechnique.None || Model.Phase != GamePhase.Playing)
         {
             return;
         }
-        var aDigits = Model.Board.Digits();
-        // Notes, marks and colours leave the steps as they were: only a new digit (or a step Explain
-        // applied, which forgets the board seen) can move the moment.
-        var szBoard = PuzzleText.Format(aDigits);
+        // Notes, marks and colours leave the steps as they were.
+        var szBoard = PuzzleText.Format(Model.Board.Digits());
         if (szBoard == _szPracticeBoard)
         {
             return;
         }
         _szPracticeBoard = szBoard;
-        var bNow = Advisor.Needs(PracticeTechnique, aDigits, Model.SolutionGrid());
+        _iWatchAsked++;
+        if (_oWatch is null)
+        {
+            _startWatch();
+        }
+    }
+
+    private void _startWatch()
+    {
+        var aDigits = Model.Board.Digits();
+        var aSolution = Model.SolutionGrid();
+        _oWatchAdvisor.Reset();
+        for (var cell = 0; cell < 81; cell++)
+        {
+            _oWatchAdvisor.RuleOut(cell, Advisor.RuledOut(cell));
+        }
+        var oAdvisor = _oWatchAdvisor;
+        var eTechnique = PracticeTechnique;
+        _iWatchRunning = _iWatchAsked;
+        _oWatch = Task.Run(() => oAdvisor.Needs(eTechnique, aDigits, aSolution));
+    }
+
+    /// <summary>Each frame: takes the look's answer once it has come, for the board it was asked about, or
+    /// asks again for the board as it is now.</summary>
+    private void _takePracticeWatch()
+    {
+        if (_oWatch is not { } oWatch)
+        {
+            return;
+        }
+        if (!oWatch.IsCompleted)
+        {
+            // An idle window waits for input: the answer must still be shown when it comes.
+            EngineRuntime.Current.WakeWithin(1.0 / settings.FRAMERATE);
+            return;
+        }
+        _oWatch = null;
+        if (Model.Phase != GamePhase.Playing)
+        {
+            return;
+        }
+        if (_iWatchRunning != _iWatchAsked)
+        {
+            _startWatch();
+            return;
+        }
+        var bNow = oWatch.IsCompletedSuccessfully && oWatch.Result;
+        if (bNow)
+        {
+            for (var cell = 0; cell < 81; cell++)
+            {
+                Advisor.RuleOut(cell, _oWatchAdvisor.RuledOut(cell));
+            }
+        }
         if (bNow != _bPracticeNow)
         {
             _bPracticeNow = bNow;
             _showGrade();
+        }
+    }
+
+    /// <summary>Waits for the look under way and takes its answer, as the next frames would.</summary>
+    internal void _settlePractice()
+    {
+        while (_oWatch is { } oWatch)
+        {
+            oWatch.Wait();
+            _takePracticeWatch();
         }
     }
 }

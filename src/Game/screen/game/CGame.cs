@@ -89,6 +89,7 @@ public sealed partial class CGame : Component
         {
             _placePlayButton();
         }
+        _takePracticeWatch();
         if (_bRatePending)
         {
             _ratePuzzle();
