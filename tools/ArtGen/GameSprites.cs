@@ -32,6 +32,7 @@ internal static class GameSprites
         new("game/highlight_red", Cell, Cell, (c, b) => c.Clear(Palette.Current.HighlightRed)),
         new("game/target", Cell, Cell, Target),
         new("game/hint_mark", 40, 40, HintMark),
+        new("game/tick", 100, 100, Tick),
         new("game/refused_mark", Cell, Cell, RefusedMark),
         new("game/blocker_ring", Cell, Cell, BlockerRing),
         new("game/wrong_mark", Cell, Cell, WrongMark),
@@ -89,6 +90,15 @@ internal static class GameSprites
         using var path = builder.Detach();
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
         canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>The tick of a solved day on the calendar: white, tinted by the calendar, so that a solved day
+    /// shows by a shape as well as by its colour.</summary>
+    private static void Tick(SKCanvas canvas, SKRect bounds)
+    {
+        using var paint = Stroke(SKColors.White, 14f);
+        canvas.DrawLine(bounds.Left + 18f, bounds.MidY + 4f, bounds.Left + 40f, bounds.Bottom - 20f, paint);
+        canvas.DrawLine(bounds.Left + 40f, bounds.Bottom - 20f, bounds.Right - 16f, bounds.Top + 18f, paint);
     }
 
     /// <summary>A stroke through a refused digit, from bottom left to top right: white, which the cell tints

@@ -200,10 +200,15 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
         };
     }
 
-    // A key of the pad says its digit and its counter; a toggle of the play order its order; any other
-    // button its own texts, else what its picture stands for, else its object's name.
+    // A button named by its screen says that name; a key of the pad says its digit and its counter; a
+    // toggle of the play order its order; any other button its own texts, else what its picture stands
+    // for, else its object's name.
     private static string NameOf(Widget widget)
     {
+        if (widget.AccessibleName is { Length: > 0 } name)
+        {
+            return name;
+        }
         var node = widget.GameObject;
         var texts = new List<string>();
         Texts(node, texts);
@@ -214,10 +219,6 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
         if (widget is CToggle { GameObject.Name: "toggle_mode" } order)
         {
             return HudTips.Order(order._bState);
-        }
-        if (widget is CPracticeRow row)
-        {
-            return row.AccessibleName;
         }
         return texts.Count > 0 ? string.Join(' ', texts) : AccessTexts.Button(node.Name, node.Transform.Parent?.GameObject.Name ?? "") ?? node.Name;
     }

@@ -1,6 +1,6 @@
 namespace Sudoku.Game;
 
-// The texts of the saved game, the statistics and the share.
+// The texts of the saved game, the statistics, the share and the puzzle of the day.
 
 public static partial class CLang
 {
@@ -20,4 +20,5 @@ public static partial class CLang
     public static string TEXT_STAT_BEST_STREAK = "";
     public static string TEXT_STAT_CHART = "";
     public static string TEXT_STAT_NONE = "";
+    public static string TEXT_DAILY = "";
 }

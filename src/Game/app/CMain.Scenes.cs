@@ -44,6 +44,18 @@ public sealed partial class CMain
         SceneManager.LoadScene("game", oStart);
     }
 
+    /// <summary>Opens the puzzle of <paramref name="date"/>: its unfinished game as it was left, or a new game
+    /// of it, which replaces the unfinished game of another day once the player says yes over <paramref name="oAskOver"/>.</summary>
+    public void gotoDailyGame(DateOnly date, Transform oAskOver)
+    {
+        if (DailyGames.Replaces(date))
+        {
+            CConfirmPanel.askNewGame(oAskOver, () => gotoGame(DailyGames.StartOf(date)));
+            return;
+        }
+        gotoGame(DailyGames.StartOf(date));
+    }
+
     /// <summary>Starts a game of the player's own: <paramref name="oPuzzle"/> at once, or without one an
     /// empty board on which the player enters the givens.</summary>
     public void gotoCustomGame(PuzzleStart? oPuzzle) => gotoGame(GameStart.Custom(oPuzzle));

@@ -41,6 +41,9 @@ public static class PracticeTexts
     /// <summary>What the caption says when the board has come to the moment the technique is needed.</summary>
     public static string Now(SolveTechnique technique) => Format("PRACTICE_NOW", Name(technique));
 
+    /// <summary>What the game tells the player at that moment, with the key that shows where to look.</summary>
+    public static string Told(SolveTechnique technique) => Format("PRACTICE_NOW_TOLD", Name(technique));
+
     /// <summary>The technique's score on the scale, as the list shows it ("3.2").</summary>
     public static string Score(SolveTechnique technique) => (TechniqueScale.Score(technique) / 10.0).ToString("0.0", CultureInfo.InvariantCulture);
 

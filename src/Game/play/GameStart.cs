@@ -5,14 +5,22 @@ namespace Sudoku.Game;
 /// the generator, a puzzle of the player's own to play at once (<see cref="Puzzle"/>, its solution with it),
 /// an empty board to enter one on (<see cref="Entry"/>), or a saved game to resume (<see cref="Saved"/>,
 /// with its id in the games database). <see cref="Slot"/> names where the game is kept: one unfinished game a level.
+/// A puzzle of the day carries its <see cref="Date"/>, which the game keeps to its end, past midnight too.
 /// </summary>
-public sealed record GameStart(int Level, PuzzleStart? Puzzle = null, bool Entry = false, GameSave? Saved = null, long SavedId = 0, string? Slot = null)
+public sealed record GameStart(int Level, PuzzleStart? Puzzle = null, bool Entry = false, GameSave? Saved = null, long SavedId = 0, string? Slot = null, DateOnly? Date = null)
 {
     /// <summary>A new puzzle of <paramref name="level"/>.</summary>
     public static GameStart New(int level) => new(level);
 
     /// <summary><paramref name="puzzle"/> to play at once, or with none an empty board to enter one on.</summary>
     public static GameStart Custom(PuzzleStart? puzzle) => new(settings.MODE_CUSTOM, puzzle, puzzle is null);
+
+    /// <summary>The puzzle of the day <paramref name="daily"/>, at its day's level, kept in the slot of the days' games.</summary>
+    public static GameStart Daily(DailyPuzzle daily)
+    {
+        ArgumentNullException.ThrowIfNull(daily);
+        return new(daily.Level.Id, new PuzzleStart(daily.Givens, daily.Solution), Slot: DailyGames.Slot, Date: daily.Date);
+    }
 
     /// <summary><paramref name="puzzle"/> from the practice list, to play at once.</summary>
     public static GameStart Practice(PuzzleStart puzzle) => new(settings.MODE_PRACTICE, puzzle ?? throw new ArgumentNullException(nameof(puzzle)));
@@ -21,6 +29,6 @@ public sealed record GameStart(int Level, PuzzleStart? Puzzle = null, bool Entry
     public static GameStart Resume(GameSave save, long gameId, string slot)
     {
         ArgumentNullException.ThrowIfNull(save);
-        return new(save.Level, Saved: save, SavedId: gameId, Slot: slot);
+        return new(save.Level, Saved: save, SavedId: gameId, Slot: slot, Date: save.Date);
     }
 }

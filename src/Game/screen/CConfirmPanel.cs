@@ -41,6 +41,19 @@ public sealed class CConfirmPanel : Component
 
     public void setConfirmBut(ActionWithParam cbCompleted) => _oCbCompleted = cbCompleted;
 
+    /// <summary>Asks, over <paramref name="oParent"/>, whether a new game may replace the unfinished one it
+    /// would take the place of; <paramref name="cbStart"/> runs on yes.</summary>
+    public static void askNewGame(Transform oParent, Action cbStart)
+    {
+        var oPanel = GameObject.Instantiate(SceneParts.Template("prefab/ConfirmPanel"), oParent);
+        var oTitle = SceneParts.Find<Text>(oPanel, "text_title/Text");
+        oTitle.Value = CLang.TEXT_NEW_GAME_SURE;
+        // The question is longer than the panel's usual one: smaller, over two lines.
+        oTitle.Size = 0.42f;
+        oTitle.MaxWidth = 7.4f;
+        SceneParts.Require<CConfirmPanel>(oPanel).setConfirmBut(_ => cbStart());
+    }
+
     private void _onNegate(object[] aParam) => GameObject.Destroy(GameObject);
 
     protected override void OnPointerOver(PointerNotice notice)

@@ -244,7 +244,18 @@ public sealed class CEndPanel : Component
         HostToast.Show(CLang.TEXT_RESULT_COPIED);
     }
 
-    public void _onStatistics(object[] aParam) => StatisticsPanel.Open(Transform);
+    // A puzzle of the day opens on the days' tab, any other game on its level's.
+    public void _onStatistics(object[] aParam)
+    {
+        if (CGame.s_oGame?.Date is not null)
+        {
+            StatisticsPanel.OpenDaily(Transform);
+        }
+        else
+        {
+            StatisticsPanel.Open(Transform);
+        }
+    }
 
     /// <summary>The look back button: the game's moves step by step over the board, and its hardest step.</summary>
     public void _onLookBack(object[] aParam) => CGame.s_oGame?.openLookBack();

@@ -7,9 +7,12 @@ namespace Sudoku.Game;
 /// <summary>
 /// The statistics of the five levels, one at a time: games started and solved, solved without help,
 /// best and average time, the current and the best streak, and a bar chart of the last 20 solve times
-/// (the best of them in orange). It opens over the main menu or the end panel on the level just played,
-/// and closes with its close button or a release over the shade. In a window wider than high the level
-/// tabs stand in one row and the numbers beside the chart; otherwise the tabs take two rows and the
+/// (the best of them in orange); and on a sixth tab those of the puzzles of the day: the days solved,
+/// the days in a row, today's best time and the best time of any day, with the calendar of the month
+/// in the chart's place. It opens over the main menu or the end panel on the level (or the day) just
+/// played, and closes with its close button, a release over the shade or Escape; Tab and Shift+Tab step
+/// through the tabs, and on the days' tab the calendar takes the other keys. In a window wider than high
+/// the tabs stand in one row and the numbers beside the chart; otherwise the tabs take two rows and the
 /// numbers stand above the chart.
 /// </summary>
 public sealed class StatisticsPanel : Component
@@ -17,16 +20,16 @@ public sealed class StatisticsPanel : Component
     /// <summary>How many of the last solve times the chart shows.</summary>
     public const int RecentTimes = 20;
 
+    /// <summary>The tab of the puzzles of the day, after the levels'.</summary>
+    public const int DailyTab = GameLevel.Count;
+
     private const float PortraitWidth = 9.6f;
     private const float PortraitHeight = 14.4f;
-    private const float LandscapeWidth = 17f;
+    private const float LandscapeWidth = 18f;
     private const float LandscapeHeight = 10f;
 
-    // A tab as the file draws it, its width on the card, and the distance between tabs, world units.
+    // A tab as the file draws it, at its own scale.
     private static readonly Vector2 TabSize = new(6.6f, 1.1f);
-    private const float TabWidth = 2.9f;
-    private const float TabHeight = 0.484f;
-    private const float TabPitch = 3.1f;
 
     // From one row of numbers to the next at the usual text size.
     private const float RowStep = 0.66f;
@@ -38,8 +41,13 @@ public sealed class StatisticsPanel : Component
     private readonly Text[] _labels = new Text[7];
     private readonly Text[] _values = new Text[7];
     private readonly GameObject[] _rows = new GameObject[7];
-    private readonly CGfxButton[] _tabs = new CGfxButton[GameLevel.Count];
-    private int _level;
+    private readonly CGfxButton[] _tabs = new CGfxButton[GameLevel.Count + 1];
+    private readonly string[] _levelLabels =
+    [
+        CLang.TEXT_STAT_STARTED, CLang.TEXT_STAT_SOLVED, CLang.TEXT_STAT_NO_HELP, CLang.TEXT_STAT_BEST,
+        CLang.TEXT_STAT_AVERAGE, CLang.TEXT_STAT_STREAK, CLang.TEXT_STAT_BEST_STREAK,
+    ];
+    private int _tab;
     private GameObject _card = null!;
     private GameObject _title = null!;
     private GameObject _exit = null!;
@@ -47,6 +55,7 @@ public sealed class StatisticsPanel : Component
     private GameObject _chartMax = null!;
     private GameObject _chartEmpty = null!;
     private BarChart _chart = null!;
+    private MonthCalendar _calendar = null!;
 
     /// <summary>Opens the panel under <paramref name="parent"/>, in front of it, on the level of
     /// <see cref="CMain.s_iDifficultyMode"/>.</summary>
@@ -56,6 +65,17 @@ public sealed class StatisticsPanel : Component
         SceneParts.Require<StatisticsPanel>(panel).ShowLevel(CMain.s_iDifficultyMode);
         return panel;
     }
+
+    /// <summary>Opens the panel under <paramref name="parent"/> on the tab of the puzzles of the day.</summary>
+    public static GameObject OpenDaily(Transform parent)
+    {
+        var panel = GameObject.Instantiate(SceneParts.Template("prefab/StatisticsPanel"), parent);
+        SceneParts.Require<StatisticsPanel>(panel).ShowDaily();
+        return panel;
+    }
+
+    /// <summary>The tab shown: a level, or <see cref="DailyTab"/>.</summary>
+    public int Tab => _tab;
 
     protected override void Awake()
     {
@@ -68,19 +88,13 @@ public sealed class StatisticsPanel : Component
         for (var i = 0; i < _tabs.Length; i++)
         {
             _tabs[i] = SceneParts.Find<CGfxButton>(GameObject, $"tab_{i}");
-            SceneParts.Find<Text>(_tabs[i].GameObject, "Text").Value = LevelTexts.Name(i);
+            SceneParts.Find<Text>(_tabs[i].GameObject, "Text").Value = i == DailyTab ? DailyTexts.Tab : LevelTexts.Name(i);
             _tabs[i].addEventListener(settings.ON_MOUSE_UP, OnTab, [i]);
         }
-        string[] labels =
-        [
-            CLang.TEXT_STAT_STARTED, CLang.TEXT_STAT_SOLVED, CLang.TEXT_STAT_NO_HELP, CLang.TEXT_STAT_BEST,
-            CLang.TEXT_STAT_AVERAGE, CLang.TEXT_STAT_STREAK, CLang.TEXT_STAT_BEST_STREAK,
-        ];
         for (var i = 0; i < _rows.Length; i++)
         {
             _rows[i] = SceneParts.Find(GameObject, $"row_{i}");
             _labels[i] = SceneParts.Find<Text>(_rows[i], "label/Text");
-            _labels[i].Value = labels[i];
             _values[i] = SceneParts.Find<Text>(_rows[i], "value/Text");
         }
         _chartTitle = SceneParts.Find(GameObject, "chart_title");
@@ -90,6 +104,11 @@ public sealed class StatisticsPanel : Component
         SceneParts.Find<Text>(_chartEmpty, "Text").Value = CLang.TEXT_STAT_NONE;
         _chart = SceneParts.Require<BarChart>(SceneParts.Find(GameObject, "chart"));
         _texts.AddRange([_titleText, .. _labels, .. _values, SceneParts.Find<Text>(_chartTitle, "Text"), SceneParts.Find<Text>(_chartMax, "Text"), SceneParts.Find<Text>(_chartEmpty, "Text")]);
+        var calendar = SceneParts.Find(GameObject, "calendar");
+        // The calendar sets itself up while still hidden, so that its days are there before the tab shows them.
+        calendar.SetActive(true);
+        _calendar = SceneParts.Require<MonthCalendar>(calendar);
+        _calendar.DayChosen += OnDayChosen;
         Layout();
     }
 
@@ -97,12 +116,8 @@ public sealed class StatisticsPanel : Component
     /// player's own puzzles, which have no tab, show the first level's.</summary>
     public void ShowLevel(int level)
     {
-        _level = GameLevel.Exists(level) ? level : settings.MODE_EASY;
-        for (var i = 0; i < _tabs.Length; i++)
-        {
-            _tabs[i].changeSprite(i == _level ? "sprites/menu/but_wide" : "sprites/menu/but_wide_alt");
-        }
-        var statistics = GameData.Statistics(GameSave.Board(_level), RecentTimes);
+        SelectTab(GameLevel.Exists(level) ? level : settings.MODE_EASY);
+        var statistics = GameData.Statistics(GameSave.Board(_tab), RecentTimes);
         _values[0].Value = Count(statistics.Started);
         _values[1].Value = Count(statistics.Solved);
         _values[2].Value = Count(statistics.SolvedWithoutHelp);
@@ -123,6 +138,91 @@ public sealed class StatisticsPanel : Component
         SceneParts.Find<Text>(_chartMax, "Text").Value = times.Count > 0 ? game_utils.formatTime(times.Max()) : "";
     }
 
+    /// <summary>Shows the statistics of the puzzles of the day from the games database, and the calendar of this month.</summary>
+    public void ShowDaily()
+    {
+        SelectTab(DailyTab);
+        var wins = DailyGames.Wins();
+        var today = DailyGames.Today;
+        var dates = wins.Select(w => w.Date).ToList();
+        string[] values =
+        [
+            Count(wins.Count),
+            Count(DailyStreak.Of(dates, today)),
+            Clock(wins.FirstOrDefault(w => w.Date == today)?.TimeMilliseconds),
+            Clock(wins.Count > 0 ? wins.Min(w => w.TimeMilliseconds) : null),
+        ];
+        var labels = DailyTexts.Rows;
+        for (var i = 0; i < _rows.Length; i++)
+        {
+            _rows[i].SetActive(i < values.Length);
+            if (i < values.Length)
+            {
+                _labels[i].Value = labels[i];
+                _values[i].Value = values[i];
+            }
+        }
+        _calendar.Open(dates, today);
+    }
+
+    // The tab's button stands out; the days' tab shows the calendar in place of the chart and fewer rows.
+    private void SelectTab(int tab)
+    {
+        _tab = tab;
+        for (var i = 0; i < _tabs.Length; i++)
+        {
+            _tabs[i].changeSprite(i == _tab ? "sprites/menu/but_wide" : "sprites/menu/but_wide_alt");
+        }
+        var daily = tab == DailyTab;
+        foreach (var part in new[] { _chart.GameObject, _chartTitle, _chartMax })
+        {
+            part.SetActive(!daily);
+        }
+        _chartEmpty.SetActive(false);
+        _calendar.GameObject.SetActive(daily);
+        for (var i = 0; i < _rows.Length && !daily; i++)
+        {
+            _rows[i].SetActive(true);
+            _labels[i].Value = _levelLabels[i];
+        }
+        Layout();
+    }
+
+    private void Show(int tab)
+    {
+        if (tab == DailyTab)
+        {
+            ShowDaily();
+        }
+        else
+        {
+            ShowLevel(tab);
+        }
+    }
+
+    private void OnDayChosen(DateOnly date) => CMain.s_oMain?.gotoDailyGame(date, Transform);
+
+    // Escape closes; Tab and Shift+Tab step through the tabs, round; the calendar takes its own keys.
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Is(Key.Escape))
+        {
+            if (!press.Repeat)
+            {
+                Close();
+            }
+        }
+        else if (press.Is(Key.Tab) || press.Is(Key.Tab, KeyModifiers.Shift))
+        {
+            var step = press.Modifiers == KeyModifiers.Shift ? _tabs.Length - 1 : 1;
+            Show((_tab + step) % _tabs.Length);
+        }
+        else if (_tab == DailyTab)
+        {
+            _calendar.Handle(press);
+        }
+    }
+
     public void Close() => GameObject.Destroy(GameObject);
 
     // The window may be turned or resized while the panel is open.
@@ -138,7 +238,7 @@ public sealed class StatisticsPanel : Component
 
     private void OnExit(object[] parameters) => Close();
 
-    private void OnTab(object[] parameters) => ShowLevel((int)parameters[0]);
+    private void OnTab(object[] parameters) => Show((int)parameters[0]);
 
     /// <summary>Places the parts for the window's shape and the text size, and fits the card on screen: with a
     /// larger text size the card grows as a whole as far as the window lets it, and what is still wanting
@@ -167,25 +267,29 @@ public sealed class StatisticsPanel : Component
         {
             text.Zoom = zoom;
         }
-        // A tab's name keeps inside its tab, and the tab grows as tall as its name.
-        var tabHeight = 0f;
+        // A tab's name keeps inside its tab, and the tab grows as tall as its name. The six tabs stand a little
+        // smaller in landscape's one row.
+        var tabScale = landscape ? 0.4f : 0.44f;
+        var tabPitch = landscape ? 2.8f : 3.1f;
+        var tabBase = TabSize.Y * tabScale;
+        var tabHeight = tabBase;
         foreach (var tab in _tabs)
         {
+            tab.Transform.LocalScale = new Vector3(tabScale, tabScale, 1);
             var name = SceneParts.Find<Text>(tab.GameObject, "Text");
-            var room = TabWidth / tab.Transform.LocalScale.X - 2f * Spacing.Small;
-            TextZoom.Apply(name, zoom, room);
-            tabHeight = MathF.Max(MathF.Max(tabHeight, TabHeight), (name.DrawnSize + 2f * Spacing.Small) * tab.Transform.LocalScale.Y);
+            TextZoom.Apply(name, zoom, TabSize.X - 2f * Spacing.Small / tabScale);
+            tabHeight = MathF.Max(tabHeight, (name.DrawnSize + 2f * Spacing.Small / tabScale) * tabScale);
         }
         foreach (var tab in _tabs)
         {
-            var grow = tabHeight / TabHeight;
+            var grow = tabHeight / tabBase;
             var picture = tab.GameObject.GetComponent<SpriteRenderer>()!;
             picture.Size = Vector2.Zero;
             picture.Size = grow > 1f ? picture.DrawnSize with { Y = picture.DrawnSize.Y * grow } : Vector2.Zero;
             tab.GameObject.GetComponent<BoxCollider2D>()!.Size = TabSize with { Y = TabSize.Y * grow };
         }
         var titleHeight = _titleText.DrawnSize;
-        var tabStep = tabHeight + (0.7f - TabHeight);
+        var tabStep = tabHeight + (0.7f - tabBase);
         var tabsTop = 1.38f + titleHeight;
         var tabRows = landscape ? 1 : 2;
 
@@ -212,11 +316,11 @@ public sealed class StatisticsPanel : Component
         var top = card.Y / 2;
         Place(_title, 0, top - 0.49f - titleHeight / 2);
         Place(_exit, right - Spacing.Large, top - Spacing.Large);
-        // The tabs: one row of five in landscape; three and two in portrait, whose card is narrower.
+        // The tabs: one row of six in landscape, a little smaller; two rows of three in portrait, whose card is narrower.
         for (var i = 0; i < _tabs.Length; i++)
         {
             var (column, row, inRow) = landscape ? (i, 0, _tabs.Length) : i < 3 ? (i, 0, 3) : (i - 3, 1, _tabs.Length - 3);
-            Place(_tabs[i].GameObject, (column - (inRow - 1) / 2f) * TabPitch, top - tabsTop - row * tabStep);
+            Place(_tabs[i].GameObject, (column - (inRow - 1) / 2f) * tabPitch, top - tabsTop - row * tabStep);
         }
         var y = top - rowsTop;
         // A label and its value share the first line: a label that wraps hangs below its value.
@@ -239,6 +343,13 @@ public sealed class StatisticsPanel : Component
         Place(_chartTitle, chartCentre.X, landscape ? firstRow : chartCentre.Y + chartSize.Y / 2 + Spacing.Medium + chartTitle / 2 + Spacing.Tiny);
         Place(_chartMax, chartCentre.X - chartSize.X / 2, chartCentre.Y + chartSize.Y / 2 + 0.25f);
         Place(_chartEmpty, chartCentre.X, chartCentre.Y);
+        // The calendar: in the chart's place and the title's above it in landscape; in portrait under
+        // the days' four rows, down to the card's foot.
+        var calendarTop = landscape ? top - rowsTop - Spacing.Tiny : firstRow - rowHeights.Take(4).Sum();
+        var calendarBottom = -top + 0.4f;
+        var calendarWidth = landscape ? right - 0.8f : card.X - 1.2f;
+        Place(_calendar.GameObject, landscape ? right / 2 : 0, (calendarTop + calendarBottom) / 2);
+        _calendar.Fit(new Vector2(calendarWidth, calendarTop - calendarBottom));
         return card;
     }
 

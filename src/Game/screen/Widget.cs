@@ -19,6 +19,19 @@ public abstract class Widget : Component
     /// <summary>On unless a screen turns press scaling off through <see cref="enableScale"/>.</summary>
     protected bool _bScale = true;
 
+    private string? _szAccessibleName;
+
+    /// <summary>What a screen reader calls the button, where its own texts do not say it ("January 5,
+    /// solved" for a day of the calendar); null to name it by its texts.</summary>
+    public string? AccessibleName
+    {
+        get => NameForReader();
+        set => _szAccessibleName = value;
+    }
+
+    /// <summary>The name <see cref="AccessibleName"/> gives: the one set, unless the widget says its own.</summary>
+    protected virtual string? NameForReader() => _szAccessibleName;
+
     /// <summary>Whether a press shrinks the widget.</summary>
     public void enableScale(bool bVal) => _bScale = bVal;
 

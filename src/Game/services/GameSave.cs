@@ -35,6 +35,8 @@ public sealed class GameSave
     /// <summary>The slot of the games database that holds the unfinished game of <paramref name="level"/>.</summary>
     public static string SlotOf(int level) => Slot + "." + Board(level);
 
+    private const string DateFormat = "yyyy-MM-dd";
+
     // The clock stops at 99:59.
     private const double MaxTime = 5999000;
 
@@ -74,6 +76,8 @@ public sealed class GameSave
     public int CurrentNumber { get; set; }
     /// <summary>The selected cell, 9·row + col.</summary>
     public int Selected { get; set; }
+    /// <summary>The date of a puzzle of the day; null for any other game.</summary>
+    public DateOnly? Date { get; set; }
 
     /// <summary>The save of <paramref name="model"/> played through <paramref name="session"/>.</summary>
     public static GameSave Of(GameModel model, GameSession session)
@@ -127,6 +131,10 @@ public sealed class GameSave
             writer.WriteStartObject();
             writer.WriteNumber("version", CurrentVersion);
             writer.WriteNumber("level", Level);
+            if (Date is { } date)
+            {
+                writer.WriteString("date", date.ToString(DateFormat, CultureInfo.InvariantCulture));
+            }
             writer.WriteString("givens", Line(Givens, line));
             writer.WriteString("solution", Line(Solution, line));
             writer.WriteString("digits", CellLine(c => c.Digit, line));
@@ -290,6 +298,8 @@ public sealed class GameSave
             Mistakes = map.ContainsKey("mistakes") ? Whole(map, "mistakes", 0, MaxMistakes) : 0,
             DeleteMode = Flag(map, "deleteMode"),
             CurrentNumber = Whole(map, "currentNumber", 0, 9),
+            // Saves from before the puzzle of the day have no date, and no game of theirs needs one.
+            Date = map.ContainsKey("date") ? Day(map, "date") : null,
         };
         var digits = Grid(map, "digits");
         var notes = Marks(map, "notes", required: true);
@@ -545,6 +555,11 @@ public sealed class GameSave
         };
         return value >= low && value <= high ? value : throw new FormatException($"'{key}' is not a number from {low} to {high}");
     }
+
+    private static DateOnly Day(Dictionary<string, object?> map, string key) =>
+        map.GetValueOrDefault(key) is string text && DateOnly.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+            ? day
+            : throw new FormatException($"'{key}' is not a date {DateFormat}");
 
     private static bool Flag(Dictionary<string, object?> map, string key) =>
         map.GetValueOrDefault(key) is bool value ? value : throw new FormatException($"'{key}' is not true or false");

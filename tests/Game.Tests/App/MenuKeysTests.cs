@@ -12,10 +12,11 @@ public sealed class MenuKeysTests
 
     [Theory]
     [InlineData("Tab", "Menu/but_play")]
-    [InlineData("Tab Tab", "Menu/but_statistics")]
-    [InlineData("Tab Tab Tab", "Menu/credits_icon")]
-    [InlineData("Down Right Down Down Down", "Menu/config_icon")]
-    [InlineData("Tab Tab Tab Tab Tab Tab", "Menu/but_play")]
+    [InlineData("Tab Tab", "Menu/but_daily")]
+    [InlineData("Tab Tab Tab", "Menu/but_statistics")]
+    [InlineData("Tab Tab Tab Tab", "Menu/credits_icon")]
+    [InlineData("Down Right Down Down Down Down", "Menu/config_icon")]
+    [InlineData("Tab Tab Tab Tab Tab Tab Tab", "Menu/but_play")]
     [InlineData("shift+Tab", "Menu/config_icon")]
     [InlineData("Tab Up", "Menu/config_icon")]
     [InlineData("Tab Tab Left", "Menu/but_play")]
@@ -28,7 +29,7 @@ public sealed class MenuKeysTests
             run.Driver.Key(key);
         }
         // More games is not shown while its address holds no page, so the ring passes it by.
-        string[] buttons = ["Menu/but_play", "Menu/but_statistics", "Menu/moregames_icon", "Menu/credits_icon", "Menu/audio_icon", "Menu/config_icon"];
+        string[] buttons = ["Menu/but_play", "Menu/but_daily", "Menu/but_statistics", "Menu/moregames_icon", "Menu/credits_icon", "Menu/audio_icon", "Menu/config_icon"];
         Assert.Equal([ringed], buttons.Where(b => Ringed(run, b)));
     }
 
@@ -65,6 +66,7 @@ public sealed class MenuKeysTests
         Assert.Empty(run.Application.OpenedUrls);
 
         run.Driver.Key("Home");
+        run.Driver.Key("Left");
         run.Driver.Key("Left");
         run.Driver.Key("Left");
         run.Driver.Key("Enter");

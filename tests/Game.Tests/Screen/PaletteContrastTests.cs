@@ -46,6 +46,8 @@ public sealed class PaletteContrastTests
         ("easy", "background", Border), ("medium", "background", Border), ("hard", "background", Border),
         ("expert", "background", Border), ("master", "background", Border),
         ("accent", "background", Border),
+        // The calendar's days: a solved day's number, its tick and today's ring on its tint.
+        ("text", "accentSoft", Text), ("accentText", "accentSoft", Border), ("selection", "accentSoft", Border),
     ];
 
     public static TheoryData<string> Themes()

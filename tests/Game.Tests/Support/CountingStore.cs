@@ -2,15 +2,19 @@ using Sudoku.Engine;
 
 namespace Sudoku.Game.Tests.Support;
 
-/// <summary>A store that passes every call to <see cref="Inner"/> and counts the saves written through it.</summary>
+/// <summary>A store that passes every call to <see cref="Inner"/> and counts the saves and the wins of a day written through it.</summary>
 internal sealed class CountingStore(IGameStore inner) : IGameStore
 {
     private int _saves;
+    private int _dailyWins;
 
     public IGameStore Inner { get; } = inner;
 
     /// <summary>How many times <see cref="SaveGame"/> was called, from any thread.</summary>
     public int Saves => Volatile.Read(ref _saves);
+
+    /// <summary>How many times <see cref="RecordDailyWin"/> was called.</summary>
+    public int DailyWinsRecorded => Volatile.Read(ref _dailyWins);
 
     public string? Problem => Inner.Problem;
 
@@ -40,7 +44,11 @@ internal sealed class CountingStore(IGameStore inner) : IGameStore
 
     public int ReadyPuzzles(int level) => Inner.ReadyPuzzles(level);
 
-    public void RecordDailyWin(DateOnly date, int level, long timeMilliseconds) => Inner.RecordDailyWin(date, level, timeMilliseconds);
+    public void RecordDailyWin(DateOnly date, int level, long timeMilliseconds)
+    {
+        Interlocked.Increment(ref _dailyWins);
+        Inner.RecordDailyWin(date, level, timeMilliseconds);
+    }
 
     public IReadOnlyList<DailyWin> DailyWins() => Inner.DailyWins();
 

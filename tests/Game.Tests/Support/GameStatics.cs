@@ -24,6 +24,7 @@ internal static class GameStatics
         game_utils.ScreenSize = default;
         CGame.s_oGame = null;
         PuzzleStock.SetOpen(null);
+        DailyGames.Clock = TimeProvider.System;
         CInterface.s_oInterface = null;
         CSoundManager.s_aSounds.Clear();
         CSoundManager.s_oSoundManager = null;

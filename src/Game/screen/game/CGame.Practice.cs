@@ -6,7 +6,8 @@ namespace Sudoku.Game;
 /// What a game learns from the rating of its puzzle: the techniques its solution needs, kept with a win so
 /// that the practice list can tick them, and in a practice game the technique practised. A practice game
 /// watches the board: when the easiest steps from the player's digits come to the technique before they
-/// place any digit, the caption says that the technique is needed now, and Explain leads straight to it
+/// place any digit, the game says so (a message that names the key of Explain, and the caption until the
+/// moment has passed), and Explain leads straight to it
 /// (the eliminations of the easier steps before it are kept, as applied steps are). The caption goes back
 /// once the board has moved past that moment.
 /// </summary>
@@ -112,6 +113,10 @@ public sealed partial class CGame
         {
             _bPracticeNow = bNow;
             _showGrade();
+            if (bNow)
+            {
+                HostToast.Show(PracticeTexts.Told(PracticeTechnique));
+            }
         }
     }
 

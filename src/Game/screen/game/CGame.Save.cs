@@ -24,8 +24,16 @@ public sealed partial class CGame
             return;
         }
         // The record is taken now, on the main thread; its text is made and written on the saver's.
-        var save = Session.ToSave();
+        var save = _takeSave();
         _oSaver.Save(_szSlot, _iGameId, save.Write);
+    }
+
+    // The model and the session as they stand, with the date of a puzzle of the day.
+    private GameSave _takeSave()
+    {
+        var save = Session.ToSave();
+        save.Date = _oStart.Date;
+        return save;
     }
 
     /// <summary>Waits until the saves asked for are written.</summary>
@@ -74,10 +82,11 @@ public sealed partial class CGame
     {
         _oSaver?.Flush();
         _szSlot = _oStart.Slot ?? SavedGames.SlotFor(Model.Level);
-        _iGameId = GameData.Start(_szSlot, GameSave.Board(Model.Level), Session.ToSave().Write());
+        _iGameId = GameData.Start(_szSlot, GameSave.Board(Model.Level), _takeSave().Write());
     }
 
-    /// <summary>Records how the game ended and clears its save.</summary>
+    /// <summary>Records how the game ended and clears its save. The puzzle of a day filled by the player
+    /// (not by the solver) is won for its date, whatever the date is now.</summary>
     private void _recordEnd()
     {
         if (_bFinished)
@@ -85,14 +94,19 @@ public sealed partial class CGame
             return;
         }
         _bFinished = true;
+        var help = Model.Help;
+        var oOutcome = help.Solve ? GameOutcome.Revealed : GameOutcome.Solved;
+        var iTime = (long)Math.Round(Model.Elapsed);
+        if (_oStart.Date is { } date && oOutcome == GameOutcome.Solved)
+        {
+            GameData.RecordDailyWin(date, Model.Level, iTime);
+        }
         if (_iGameId == 0)
         {
             return;
         }
         _oSaver?.Flush();
-        var help = Model.Help;
-        var oOutcome = help.Solve ? GameOutcome.Revealed : GameOutcome.Solved;
-        GameData.Finish(_szSlot, _iGameId, new GameResult(oOutcome, (long)Math.Round(Model.Elapsed), help.Any, !help.TimeOff, _aTechniquesNeeded));
+        GameData.Finish(_szSlot, _iGameId, new GameResult(oOutcome, iTime, help.Any, !help.TimeOff, _aTechniquesNeeded));
     }
 
     /// <summary>Opens a saved game: the board, the counters, the modes and the clock as they were.</summary>

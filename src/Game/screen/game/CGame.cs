@@ -33,6 +33,9 @@ public sealed partial class CGame : Component
     /// <summary>The level of the game in play.</summary>
     public int Level => _oStart.Level;
 
+    /// <summary>The date of the puzzle of the day in play; null for any other game.</summary>
+    public DateOnly? Date => _oStart.Date;
+
     protected override void Awake()
     {
         Session = new GameSession(Model);

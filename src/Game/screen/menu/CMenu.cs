@@ -5,7 +5,7 @@ using Sudoku.Engine;
 namespace Sudoku.Game;
 
 /// <summary>
-/// The main menu: play, sound, settings, credits and more games (while its address holds a real page). On the first start of a run it locks
+/// The main menu: play, continue, the puzzle of the day (D), statistics, sound, settings, credits and more games (while its address holds a real page). On the first start of a run it locks
 /// its buttons, plays the splash and signs the player in; the end of the sign-in unlocks it.
 /// </summary>
 [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The handlers are the screen's own methods, registered on its widgets.")]
@@ -28,6 +28,7 @@ public sealed class CMenu : Component
     internal GameObject? _oPreloaderAnim;
     internal GameObject? _oContinueBut;
     internal GameObject? _oStatisticsBut;
+    internal GameObject? _oDailyBut;
 
     /// <summary>The saved game that Continue opens, the one saved last; null when there is none that can be read.</summary>
     private GameStart? _oResumable;
@@ -65,6 +66,7 @@ public sealed class CMenu : Component
         _oPlayBut!.GameObject.SetActive(bVar);
         _oContinueBut!.SetActive(bVar && _oResumable is not null);
         _oStatisticsBut!.SetActive(bVar);
+        _oDailyBut!.SetActive(bVar);
     }
 
     /// <summary>Continue: the saved game opens as it was left.</summary>
@@ -77,6 +79,9 @@ public sealed class CMenu : Component
     }
 
     public void _onStatistics(object[] aParam) => StatisticsPanel.Open(Transform);
+
+    /// <summary>The puzzle of the day: today's, by the local date, at its day's level.</summary>
+    public void _onDaily(object[] aParam) => CMain.s_oMain?.gotoDailyGame(DailyGames.Today, Transform);
 
     /// <summary>Turns the spinner 80 degrees clockwise in a second, then again, while it is active; with
     /// reduced motion it stands still.</summary>
@@ -176,8 +181,9 @@ public sealed class CMenu : Component
         _oContinueBut = _textButton("but_continue", CLang.TEXT_CONTINUE, _onContinue);
         _oContinueBut.SetActive(_oResumable is not null);
         _oStatisticsBut = _textButton("but_statistics", CLang.TEXT_STATISTICS, _onStatistics);
+        _oDailyBut = _textButton("but_daily", CLang.TEXT_DAILY, _onDaily);
         SceneParts.Require<CMenuConfigPanel>(_oConfigPanel!).LanguageChanged += _writeTexts;
-        _oFocus = new KeyFocus(oPlay, Widget(_oContinueBut.Transform), Widget(_oStatisticsBut.Transform), Widget(_oMoreGames), Widget(_oCreditBut), oToggle, Widget(_oConfigBut));
+        _oFocus = new KeyFocus(oPlay, Widget(_oContinueBut.Transform), Widget(_oDailyBut.Transform), Widget(_oStatisticsBut.Transform), Widget(_oMoreGames), Widget(_oCreditBut), oToggle, Widget(_oConfigBut));
 
         _oFade = SceneParts.Find(GameObject, "splashscreen");
         _oPreloaderAnim = SceneParts.Find(GameObject, "loading_icon");
@@ -205,6 +211,7 @@ public sealed class CMenu : Component
     {
         SceneParts.Find<Text>(_oContinueBut!, "Text").Value = CLang.TEXT_CONTINUE;
         SceneParts.Find<Text>(_oStatisticsBut!, "Text").Value = CLang.TEXT_STATISTICS;
+        SceneParts.Find<Text>(_oDailyBut!, "Text").Value = CLang.TEXT_DAILY;
     }
 
     private GameObject _textButton(string szName, string szText, CGfxButton.ActionWithParam cbRelease)
@@ -214,8 +221,20 @@ public sealed class CMenu : Component
         oButton.addEventListener(settings.ON_MOUSE_UP, cbRelease, []);
         return oButton.GameObject;
     }
-    // The panels over the menu are nearer and take the keys while they are open.
-    protected override void OnKeyPress(KeyPress press) => _oFocus?.Handle(press);
+    // The panels over the menu are nearer and take the keys while they are open. D opens the puzzle of
+    // the day once the menu is unlocked.
+    protected override void OnKeyPress(KeyPress press)
+    {
+        if (press.Is(Key.D) && !press.Repeat)
+        {
+            if (_oDailyBut is { ActiveSelf: true })
+            {
+                _onDaily([]);
+            }
+            return;
+        }
+        _oFocus?.Handle(press);
+    }
 
     private static Widget Widget(Transform oButton) => SceneParts.Require<Widget>(oButton.GameObject);
 
@@ -243,21 +262,25 @@ public sealed class CMenu : Component
         const float statisticsHalf = 0.4f;
         const float blockWidth = 6f;
         var area = ScreenArea.Current;
-        // With a larger text size the menu grows as a whole, then the words of Continue and Statistics grow
-        // and their buttons with them, downwards.
+        // With a larger text size the menu grows as a whole, then the words of Continue, the puzzle of the day
+        // and Statistics grow and their buttons with them, downwards.
         var oContinue = SceneParts.Find<Text>(_oContinueBut!, "Text");
+        var oDaily = SceneParts.Find<Text>(_oDailyBut!, "Text");
         var oStatistics = SceneParts.Find<Text>(_oStatisticsBut!, "Text");
-        float fContinueGrowth = 0, fStatisticsGrowth = 0;
+        float fContinueGrowth = 0, fDailyGrowth = 0, fStatisticsGrowth = 0;
         float FitAt(float fZoom)
         {
             TextZoom.Apply(oContinue, fZoom, TextButtonWidth - 2f * Spacing.Small);
+            TextZoom.Apply(oDaily, fZoom, TextButtonWidth - 2f * Spacing.Small);
             TextZoom.Apply(oStatistics, fZoom, TextButtonWidth - 2f * Spacing.Small);
             fContinueGrowth = TextZoom.Grow(_oContinueBut!.Transform, oContinue);
+            fDailyGrowth = TextZoom.Grow(_oDailyBut!.Transform, oDaily);
             fStatisticsGrowth = TextZoom.Grow(_oStatisticsBut!.Transform, oStatistics);
             var fBottom = Bottom();
             return MathF.Min((area.Width - 2f * margin) / blockWidth, (area.Height - 3f * margin - icon) / (blockTop - fBottom));
         }
-        float Bottom() => fContinueGrowth + fStatisticsGrowth > 0f ? blockBottom - statisticsHalf - fContinueGrowth - fStatisticsGrowth : blockBottom;
+        float Grown() => fContinueGrowth + fDailyGrowth + fStatisticsGrowth;
+        float Bottom() => Grown() > 0f ? blockBottom - statisticsHalf - Grown() : blockBottom;
         var (fScale, _) = TextZoom.Settle(MathF.Min(1f, FitAt(1f)), TextScaleChoice.Factor, FitAt);
         Transform.LocalScale = new Vector3(fScale, fScale, 1);
         Placement.Cover(_oBackground!, area);
@@ -278,9 +301,10 @@ public sealed class CMenu : Component
         var fShift = fLow <= fHigh ? Math.Clamp(0f, fLow, fHigh) : (fLow + fHigh) * 0.5f;
         Placement.Move(_oLogo!, 0, 3.4f * fScale + fShift);
         Placement.Move(_oTitle!, 0, 0.4f * fScale + fShift);
-        Placement.Move(_oPlayBut!, 0, -3.4f * fScale + fShift);
+        Placement.Move(_oPlayBut!, 0, -2.6f * fScale + fShift);
         Placement.Move(_oPreloaderAnim!.Transform, 0, -6.2f * fScale + fShift);
-        Placement.Move(_oContinueBut!.Transform, 0, (-5.5f - fContinueGrowth / 2f) * fScale + fShift);
-        Placement.Move(_oStatisticsBut!.Transform, 0, (-6.8f - fContinueGrowth - fStatisticsGrowth / 2f) * fScale + fShift);
+        Placement.Move(_oContinueBut!.Transform, 0, (-4.5f - fContinueGrowth / 2f) * fScale + fShift);
+        Placement.Move(_oDailyBut!.Transform, 0, (-5.65f - fContinueGrowth - fDailyGrowth / 2f) * fScale + fShift);
+        Placement.Move(_oStatisticsBut!.Transform, 0, (-6.8f - fContinueGrowth - fDailyGrowth - fStatisticsGrowth / 2f) * fScale + fShift);
     }
 }

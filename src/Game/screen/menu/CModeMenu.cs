@@ -76,13 +76,7 @@ public sealed class CModeMenu : Component
             cbStart();
             return;
         }
-        var oPanel = GameObject.Instantiate(SceneParts.Template("prefab/ConfirmPanel"), oParent);
-        var oTitle = SceneParts.Find<Text>(oPanel, "text_title/Text");
-        oTitle.Value = CLang.TEXT_NEW_GAME_SURE;
-        // The question is longer than the panel's usual one: smaller, over two lines.
-        oTitle.Size = 0.42f;
-        oTitle.MaxWidth = 7.4f;
-        SceneParts.Require<CConfirmPanel>(oPanel).setConfirmBut(_ => cbStart());
+        CConfirmPanel.askNewGame(oParent, cbStart);
     }
 
     protected override void Start()

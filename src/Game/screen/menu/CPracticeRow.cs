@@ -27,7 +27,7 @@ public sealed class CPracticeRow : Widget
     public bool Available { get; private set; }
 
     /// <summary>What a screen reader says of the row: "X-Wing, 3.2, used in a win".</summary>
-    public string AccessibleName =>
+    protected override string? NameForReader() =>
         string.Join(", ", PracticeTexts.Name(Technique), PracticeTexts.Score(Technique), Available ? State : PracticeTexts.None + ", " + State);
 
     /// <summary>Whether the technique was met in a win, in words.</summary>

@@ -1,0 +1,297 @@
+using System.Globalization;
+using Sudoku.Engine;
+using Sudoku.Game.Tests.Puzzle;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Play;
+
+/// <summary>The puzzle of the day in the game: started from the main menu, kept with its date, won once
+/// for that date, and read back by the statistics and the calendar.</summary>
+public sealed class DailyGameTests
+{
+    private static IEnumerable<AccessibleNode> All(AccessibleNode node) => node.Children.SelectMany(All).Prepend(node);
+
+    private static DateOnly Day(string text) => DateOnly.Parse(text, CultureInfo.InvariantCulture);
+
+    private static void WaitForPlay(MenuRun run)
+    {
+        if (!run.Driver.Until(() => run.Runtime.ActiveSceneName == "game" && !run.Find("Game/SudokuLoader").ActiveSelf, 3000))
+        {
+            throw new InvalidOperationException("The puzzle was not ready after 3000 frames.");
+        }
+    }
+
+    private static void LeaveGame(MenuRun run)
+    {
+        run.Click("Game/Interface/but_exit");
+        run.Frames(1);
+        run.Click("Game/Interface/ConfirmPanel/confirm_button");
+        run.Frames(2);
+    }
+
+    private static void Fill(CGame game, int keepEmpty = 0)
+    {
+        var solution = game.Model.SolutionGrid();
+        var empty = Enumerable.Range(0, 81).Where(c => game.Model.Board.Given(c) == 0 && game.Model.Board.State(c).Digit == 0).ToList();
+        foreach (var cell in empty.Skip(keepEmpty))
+        {
+            game.activeCell(new logicPosition(cell / 9, cell % 9));
+            game.writeNum(solution[cell / 9, cell % 9]);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(DailyPuzzleTests.Fixture), MemberType = typeof(DailyPuzzleTests))]
+    public void D_on_the_main_menu_plays_today_s_puzzle_at_its_level_in_the_slot_of_the_days(string date, int level, string line)
+    {
+        using var run = new MenuRun(firstStart: false);
+        // Late in the evening, local time.
+        DailyGames.Clock = new FixedClock(Day(date), hour: 23);
+        run.Frames(2);
+        run.Driver.Key("d");
+        WaitForPlay(run);
+
+        var game = CGame.s_oGame!;
+        Assert.Equal((level, Day(date), line), (game.Level, game.Date!.Value, PuzzleText.Format(game.Model.Board.Givens())));
+        var saved = GameSave.Read(run.Store.LoadGame(DailyGames.Slot)!.Data, out _)!;
+        Assert.Equal((level, Day(date)), (saved.Level, saved.Date!.Value));
+        Assert.Null(run.Store.LoadGame(GameSave.SlotOf(level)));
+    }
+
+    [Fact]
+    public void A_day_s_game_keeps_its_date_past_midnight_is_won_once_for_it_and_leaves_the_level_s_game_alone()
+    {
+        using var run = new MenuRun(firstStart: false);
+        var thursday = Day("2027-01-07");
+        var clock = new FixedClock(thursday, hour: 23);
+        DailyGames.Clock = clock;
+        run.Frames(2);
+        // An unfinished Advanced game, the level of Thursday's puzzle.
+        run.Click("Menu/but_play");
+        run.Frames(2);
+        run.Click("ModeMenu/mod_hard_icon");
+        WaitForPlay(run);
+        LeaveGame(run);
+        var advanced = run.Store.LoadGame(GameSave.SlotOf(settings.MODE_HARD))!;
+
+        run.Click("Menu/but_daily");
+        WaitForPlay(run);
+        Fill(CGame.s_oGame!, keepEmpty: 1);
+        run.Frames(2);
+        LeaveGame(run);
+        Assert.Equal(advanced, run.Store.LoadGame(GameSave.SlotOf(settings.MODE_HARD)));
+        Assert.Equal([settings.MODE_HARD], SavedGames.LevelsInProgress());
+
+        // After midnight Continue brings back Thursday's game, not Friday's.
+        clock.Now = clock.Now.AddHours(2);
+        run.Click("Menu/but_continue");
+        run.Frames(2);
+        var game = CGame.s_oGame!;
+        Assert.Equal((thursday, settings.MODE_HARD, 1), (game.Date!.Value, game.Level, game.Model.Board.Count(0)));
+        Fill(game);
+        run.Frames(2);
+        Assert.NotNull(GameObject.FindByPath("Game/EndPanel"));
+
+        var win = Assert.Single(run.Store.DailyWins());
+        Assert.Equal((thursday, settings.MODE_HARD), (win.Date, win.Level));
+        Assert.InRange(win.TimeMilliseconds, 1, (long)game.Model.Elapsed + 1);
+        Assert.Null(run.Store.LoadGame(DailyGames.Slot));
+
+        // The end panel's statistics open on the days' tab, which reads the win back.
+        run.Click("Game/EndPanel/but_statistics");
+        run.Frames(2);
+        Assert.Equal(StatisticsPanel.DailyTab, run.Get<StatisticsPanel>("Game/EndPanel/StatisticsPanel").Tab);
+        Assert.Equal(("1", "1"), (run.Label("Game/EndPanel/StatisticsPanel/row_0/value"), run.Label("Game/EndPanel/StatisticsPanel/row_1/value")));
+    }
+
+    [Fact]
+    public void Another_day_s_puzzle_asks_before_it_replaces_the_unfinished_game_of_a_day()
+    {
+        using var run = new MenuRun(firstStart: false);
+        var clock = new FixedClock(Day("2027-01-04"));
+        DailyGames.Clock = clock;
+        run.Frames(2);
+        run.Driver.Key("d");
+        WaitForPlay(run);
+        LeaveGame(run);
+        var monday = run.Store.LoadGame(DailyGames.Slot)!;
+
+        // The same day again resumes it without a question.
+        run.Driver.Key("d");
+        run.Frames(2);
+        Assert.Equal(("game", monday.GameId), (run.Runtime.ActiveSceneName, run.Store.LoadGame(DailyGames.Slot)!.GameId));
+        LeaveGame(run);
+
+        clock.Now = clock.Now.AddDays(1);
+        run.Driver.Key("d");
+        run.Frames(2);
+        Assert.Equal("menu", run.Runtime.ActiveSceneName);
+        Assert.Equal(CLang.TEXT_NEW_GAME_SURE, run.Label("Menu/ConfirmPanel/text_title"));
+        run.Driver.Key("Escape");
+        run.Frames(2);
+        Assert.Equal(monday.GameId, run.Store.LoadGame(DailyGames.Slot)!.GameId);
+
+        run.Driver.Key("d");
+        run.Frames(1);
+        run.Click("Menu/ConfirmPanel/confirm_button");
+        WaitForPlay(run);
+        Assert.Equal(Day("2027-01-05"), CGame.s_oGame!.Date);
+        Assert.NotEqual(monday.GameId, run.Store.LoadGame(DailyGames.Slot)!.GameId);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_day_filled_by_the_player_is_won_once_and_one_the_solver_filled_is_not(bool solver, int wins)
+    {
+        CountingStore? counting = null;
+        var daily = DailyPuzzle.For(Day("2027-01-04"));
+        using var scene = new GameScene(start: GameStart.Daily(daily), wrapStore: s => counting = new CountingStore(s)).Play();
+        if (solver)
+        {
+            scene.UseTool("but_solve");
+            scene.Driver.Frames(2);
+            scene.Click("ContinueFromSolvePanel");
+        }
+        else
+        {
+            Fill(scene.Game);
+        }
+        scene.Driver.Frames(2);
+        Assert.True(scene.Exists("EndPanel"));
+        scene.Game.gameOver();
+        scene.Driver.Frames(2);
+
+        Assert.Equal(wins, counting!.DailyWinsRecorded);
+        Assert.Equal(wins, scene.Store.DailyWins().Count);
+    }
+
+    public static TheoryData<string, string, string?> Dates => new()
+    {
+        { "a save from before the days' puzzles", "", null },
+        { "a day's game", """ "date": "2024-02-29", """, "2024-02-29" },
+        { "a day that does not exist", """ "date": "2023-02-29", """, "refused" },
+        { "another form of date", """ "date": "29.02.2024", """, "refused" },
+        { "a number", """ "date": 20240229, """, "refused" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dates))]
+    public void A_save_reads_its_date_when_it_has_one_and_refuses_one_that_is_not_a_date(string what, string member, string? expected)
+    {
+        var save = new GameSave { Givens = DailyPuzzle.For(Day("2027-01-04")).Givens, Solution = DailyPuzzle.For(Day("2027-01-04")).Solution };
+        for (var i = 0; i < 81; i++)
+        {
+            save.Cells[i] = CellState.Empty;
+        }
+        var text = save.Write().Replace("\"level\":", member + "\"level\":", StringComparison.Ordinal);
+
+        var read = GameSave.Read(text, out var reason);
+
+        Assert.True(expected == "refused" ? read is null && reason.Contains("date", StringComparison.Ordinal) : read?.Date == (expected is null ? null : Day(expected)), what);
+        if (read is not null)
+        {
+            Assert.Equal(read.Date, GameSave.Read(read.Write(), out _)!.Date);
+        }
+    }
+
+    [Fact]
+    public void The_days_tab_shows_the_streak_the_best_times_and_the_month_with_its_won_days_ticked_and_starts_a_past_day()
+    {
+        var store = new MemoryGameStore();
+        var today = Day("2027-01-10");
+        store.RecordDailyWin(Day("2026-12-31"), settings.MODE_HARD, 50_000);
+        store.RecordDailyWin(Day("2027-01-08"), settings.MODE_HARD, 90_000);
+        store.RecordDailyWin(Day("2027-01-09"), settings.MODE_EXPERT, 300_000);
+        store.RecordDailyWin(today, settings.MODE_MASTER, 700_000);
+        store.RecordDailyWin(today, settings.MODE_MASTER, 640_000);
+        using var run = new MenuRun(firstStart: false, store: store);
+        DailyGames.Clock = new FixedClock(today);
+        run.Frames(2);
+        run.Click("Menu/but_statistics");
+        run.Frames(2);
+        run.Click("Menu/StatisticsPanel/tab_5");
+        run.Frames(2);
+
+        const string panel = "Menu/StatisticsPanel";
+        Assert.Equal(["4", "3", "10:40", "00:50"], Enumerable.Range(0, 4).Select(i => run.Label($"{panel}/row_{i}/value")));
+        Assert.False(run.Find($"{panel}/row_4").ActiveSelf);
+        Assert.False(run.Find($"{panel}/chart").ActiveSelf);
+
+        Assert.Equal("January 2027", run.Label($"{panel}/calendar/title"));
+        bool Ticked(int day) => run.Find($"{panel}/calendar/day_{day}/tick").ActiveSelf;
+        Assert.Equal([8, 9, 10], Enumerable.Range(1, 31).Where(Ticked));
+        Assert.True(run.Find($"{panel}/calendar/day_10/ring").ActiveSelf);
+        Assert.False(run.Get<BoxCollider2D>($"{panel}/calendar/day_11").Enabled);
+        // A screen reader hears the days by date, the month's buttons by what they do, and the menu's entry.
+        var buttons = All(new GameAccessibleView(run.Runtime).Read()).Where(n => n.Role == AccessibleRole.PushButton).Select(n => n.Name).ToList();
+        Assert.Contains("January 10, today, solved", buttons);
+        Assert.Contains("January 8, solved", buttons);
+        Assert.Contains("January 5", buttons);
+        Assert.DoesNotContain(buttons, b => b.StartsWith("January 11", StringComparison.Ordinal));
+        Assert.Contains("Previous month", buttons);
+        Assert.Contains("DAILY PUZZLE", buttons);
+
+        // The month before, by its button and by PageUp, and back to today by Home.
+        run.Click($"{panel}/calendar/but_previous");
+        Assert.Equal("December 2026", run.Label($"{panel}/calendar/title"));
+        Assert.Equal([31], Enumerable.Range(1, 31).Where(Ticked));
+        run.Driver.Key("PageUp");
+        Assert.Equal(("November 2026", false), (run.Label($"{panel}/calendar/title"), run.Find($"{panel}/calendar/day_31").ActiveSelf));
+        // The first arrow rings the first day of a month that does not hold today, and the ring walks on into the next.
+        run.Driver.Key("Right");
+        run.Driver.Key("Left");
+        Assert.Equal("October 2026", run.Label($"{panel}/calendar/title"));
+        run.Driver.Key("Home");
+        Assert.Equal("January 2027", run.Label($"{panel}/calendar/title"));
+
+        // Home rings today; a week back and a day back, Enter plays Saturday the 2nd.
+        run.Driver.Key("Up");
+        run.Driver.Key("Left");
+        run.Driver.Key("Enter");
+        WaitForPlay(run);
+        Assert.Equal((Day("2027-01-02"), settings.MODE_EXPERT), (CGame.s_oGame!.Date!.Value, CGame.s_oGame.Level));
+    }
+
+    public static TheoryData<int, int, int, int, int> Months => new()
+    {
+        // year, month, column of the 1st (0 Monday), days, rows
+        { 2024, 2, 3, 29, 5 },
+        { 2023, 2, 2, 28, 5 },
+        { 2021, 2, 0, 28, 4 },
+        { 2000, 2, 1, 29, 5 },
+        { 2100, 2, 0, 28, 4 },
+        { 2026, 8, 5, 31, 6 },
+        { 2027, 1, 4, 31, 5 },
+        { 2026, 11, 6, 30, 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Months))]
+    public void A_month_starts_in_its_first_weekday_s_column_and_ticks_only_its_own_won_days(int year, int month, int firstColumn, int length, int rows)
+    {
+        var shown = new CalendarMonth(year, month);
+        var first = new DateOnly(year, month, 1);
+        HashSet<DateOnly> won = [first, first.AddDays(length - 1), first.AddDays(-1), first.AddDays(length)];
+        var today = first.AddDays(9);
+
+        var days = shown.Days(won, today);
+
+        Assert.Equal((firstColumn, length, rows), (shown.FirstColumn, days.Count, shown.Rows));
+        Assert.Equal((0, firstColumn), (days[0].Row, days[0].Column));
+        Assert.Equal(((firstColumn + length - 1) / 7, (firstColumn + length - 1) % 7), (days[^1].Row, days[^1].Column));
+        Assert.Equal([1, length], days.Where(d => d.Solved).Select(d => d.Date.Day));
+        Assert.Equal([10], days.Where(d => d.Today).Select(d => d.Date.Day));
+        Assert.Equal(10, days.Count(d => d.Open));
+        Assert.Equal(first.AddMonths(1), shown.Next.First);
+        Assert.Equal(first.AddMonths(-1), shown.Previous.First);
+    }
+
+    [Fact]
+    public void The_first_and_last_months_there_are_step_no_further()
+    {
+        Assert.Equal(new CalendarMonth(1, 1), new CalendarMonth(1, 1).Previous);
+        Assert.Equal(new CalendarMonth(9999, 12), new CalendarMonth(9999, 12).Next);
+        Assert.Equal(new CalendarMonth(1, 2), new CalendarMonth(1, 1).Next);
+    }
+}
