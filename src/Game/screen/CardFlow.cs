@@ -7,8 +7,8 @@ namespace Sudoku.Game;
 /// Lays a card's parts out again for texts drawn larger than the card was made for. The parts stand in rows,
 /// as the card's file places them (a label and its button, a title and the close button); every text is drawn
 /// <c>zoom</c> times its size and wraps inside its room, a button grows as tall as its label needs, each row
-/// as tall as its tallest part, and the rows keep the gaps between them, so that the card grows downwards
-/// and nothing meets. At zoom 1 every part stands where the file put it.
+/// as tall as its tallest part, and the rows keep the gaps between them, so that the card grows taller about
+/// its middle and nothing meets. At zoom 1 every part stands where the file put it.
 /// </summary>
 internal sealed class CardFlow
 {
@@ -22,10 +22,13 @@ internal sealed class CardFlow
     private readonly float _height;
     private readonly float _width;
 
-    // The card's picture: its top, bottom and centre as the file places it, panel units.
+    // The card's picture: its top and bottom as the file places it, panel units.
     private readonly float _cardTop;
     private readonly float _cardBottom;
     private readonly List<Part> _parts = [];
+
+    // The parts shown and their words at the last flow (see Key).
+    private int _key = -1;
 
     // The panel's own collider where it is the card's (a release on it is not one on the shade around).
     private readonly BoxCollider2D? _catch;
@@ -56,8 +59,6 @@ internal sealed class CardFlow
 
     /// <summary>Whether the parts that show, and their words, are still those the last flow laid out.</summary>
     public bool Holds(int key) => key == _key;
-
-    private int _key = -1;
 
     /// <summary>A number that changes when a part is shown or hidden or a text changes its words.</summary>
     public int Key()

@@ -18,7 +18,4 @@ internal static class Spacing
 
     /// <summary>Between a card's edge and its parts, and between groups of rows.</summary>
     public const float Large = 0.6f;
-
-    /// <summary>Between a title and what it heads.</summary>
-    public const float Huge = 1f;
 }
