@@ -9,8 +9,9 @@ namespace Sudoku.Bench;
 /// (10) for each technique, with <see cref="PracticePuzzleMaker"/> on THREADS threads (the cores less one)
 /// for at most MINUTES (30), and writes them to DIR/NAME.txt (NAME as the command line names the
 /// technique), one puzzle a line under a comment line. Puzzles already in a file are kept and count
-/// towards PER, so a second run tops the bank up. Each thread digs for the open technique dug least so far, so common techniques fill first and the rest of the time goes to the rare ones. It
-/// prints, per technique, the puzzles, the digs and the seconds of digging, and the whole run's time.
+/// towards PER, so a second run tops the bank up. Each thread digs for the open technique dug least so far,
+/// so common techniques fill first and the rest of the time goes to the rare ones. It prints, per technique,
+/// the puzzles, the digs and the seconds of digging, and the whole run's time.
 /// </summary>
 public static class PracticeBankRun
 {

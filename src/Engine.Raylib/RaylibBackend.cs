@@ -483,8 +483,17 @@ public sealed class RaylibBackend : IBackend
         }
         while (true)
         {
+            // Looked at before the first wait too: the frame's own poll may have taken in a key or a
+            // button (the release of a click whose press that frame saw) that no later event would
+            // announce.
+            if (KeyEvents.Pending || ButtonEvents.Pending || GetMousePosition() != pointer || GetMouseWheelMove() != 0f
+                || IsMouseButtonDown(MouseButton.Right) || IsWindowResized() || (bool)IsWindowFocused() != focused
+                || (bool)IsWindowMinimized() != minimised || WindowShouldClose() || wake())
+            {
+                return;
+            }
             var left = timeout - Stopwatch.GetElapsedTime(began);
-            if (left <= TimeSpan.Zero || wake())
+            if (left <= TimeSpan.Zero)
             {
                 return;
             }
@@ -500,12 +509,6 @@ public sealed class RaylibBackend : IBackend
                 PollInputEvents();
             }
             _audio.Update();
-            if (KeyEvents.Pending || ButtonEvents.Pending || GetMousePosition() != pointer || GetMouseWheelMove() != 0f
-                || IsMouseButtonDown(MouseButton.Right) || IsWindowResized() || (bool)IsWindowFocused() != focused
-                || (bool)IsWindowMinimized() != minimised || WindowShouldClose() || wake())
-            {
-                return;
-            }
         }
     }
 

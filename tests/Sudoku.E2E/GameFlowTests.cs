@@ -178,7 +178,7 @@ public sealed class GameFlowTests(VirtualDisplay display)
         var result = run.Game(display.Require(),
         [
             .. s_level0,
-            "click Game/Interface/config_icon", "wait 2", "click */ConfigPanel/but_explain", "wait 2",
+            "click Game/Interface/config_icon", "wait 2", "click */ConfigPanel/but_explain", "waitfor Game/Interface/ExplainPanel/but_apply",
             "click */ExplainPanel/but_apply", "wait 1", "click */ExplainPanel/but_apply", "wait 1", "click */ExplainPanel/but_apply", "wait 2",
             "dump explain.json", "click */ExplainPanel/but_apply", "wait 2", "dump applied.json", "quit",
         ], "--seed", "9");

@@ -9,8 +9,10 @@ namespace Sudoku.Game;
 /// climbs a rung: where to look, the pattern, what it does; on the third rung the button says "Apply" and
 /// the fourth does the step. The close button, Escape, or a release anywhere off the card, closes it and
 /// takes the marks off. The board cannot be changed while it is open, so the step it shows always
-/// belongs to the board under it. With a larger text size the card grows taller with its words (never wider,
-/// so that it covers no more of the board beside it) and stays inside the window.
+/// belongs to the board under it. Until the step has been found it says that it is thinking, without the
+/// button; it closes by itself on a board that has no step left. With a larger text size the card grows
+/// taller with its words (never wider, so that it covers no more of the board beside it) and stays inside
+/// the window.
 /// </summary>
 public sealed class ExplainPanel : Component
 {
@@ -38,6 +40,9 @@ public sealed class ExplainPanel : Component
     // What the last fit was made for: the window, the text size, the parts and words.
     private (ScreenArea Area, float Factor, int Key) _last;
 
+    private GameObject _apply = null!;
+    private bool _bThinking;
+
     protected override void Awake()
     {
         _panel = GameObject;
@@ -45,8 +50,9 @@ public sealed class ExplainPanel : Component
         var game = CGame.s_oGame;
         _step = SceneParts.Find<Text>(_panel, "text_step/Text");
         _button = SceneParts.Find<Text>(_panel, "but_apply/text_apply/Text");
+        _apply = SceneParts.Find(_panel, "but_apply");
         Show(game?.ExplainRung ?? 0);
-        SceneParts.Find<CGfxButton>(_panel, "but_apply").addEventListener(settings.ON_MOUSE_UP, OnNext, []);
+        SceneParts.Require<CGfxButton>(_apply).addEventListener(settings.ON_MOUSE_UP, OnNext, []);
         SceneParts.Find<CGfxButton>(_panel, "but_close").addEventListener(settings.ON_MOUSE_UP, OnClose, []);
         if (_panel.Transform.Parent?.GameObject.Find("NumPad") is { } pad)
         {
@@ -66,9 +72,6 @@ public sealed class ExplainPanel : Component
         _flow = new CardFlow(_panel.Transform, _card, null, _cardWidth, _cardHeight);
         Fit();
     }
-
-    // The words change with every rung, and the window may change too.
-    protected override void Update() => Fit();
 
     // The card grows taller for its words at the text size, as far as the window lets it; never larger as a
     // whole; then it is moved as little as it takes to stand inside the window.
@@ -128,6 +131,22 @@ public sealed class ExplainPanel : Component
         GameObject.Destroy(_panel);
     }
 
+    // The step comes from the worker a few frames after the panel opened; the words change with every rung,
+    // and the window may change too.
+    protected override void Update()
+    {
+        if (_bThinking && CGame.s_oGame is { ExplainThinking: false } game)
+        {
+            if (!game.ExplainFound)
+            {
+                Unload();
+                return;
+            }
+            Show(game.ExplainRung);
+        }
+        Fit();
+    }
+
     // The panel takes every key while it is open, so the board cannot change under the step it shows.
     protected override void OnKeyPress(KeyPress press)
     {
@@ -156,8 +175,10 @@ public sealed class ExplainPanel : Component
     // The text of the rung the ladder stands on, and the button that climbs to the next.
     private void Show(int rung)
     {
-        var ladder = CGame.s_oGame?.Ladder;
-        _step.Value = ladder is null ? "" : rung == 0 ? CLang.Text("HINT_LADDER_START") : ladder.Text(rung);
+        var game = CGame.s_oGame;
+        _bThinking = game is { ExplainThinking: true };
+        _apply.SetActive(!_bThinking);
+        _step.Value = game is null ? "" : _bThinking ? CLang.Text("HINT_THINKING") : rung == 0 ? CLang.Text("HINT_LADDER_START") : game.Ladder.Text(rung);
         _button.Value = rung == HintLadder.Rungs - 1 ? CLang.TEXT_APPLY : CLang.Text("HINT_NEXT");
         // Each rung's text is read out as it comes, with the focus left where it was.
         EngineRuntime.Current.Announce(_step.Value.Replace('\n', ' '));
@@ -165,7 +186,7 @@ public sealed class ExplainPanel : Component
 
     private void OnNext(object[] parameters)
     {
-        if (CGame.s_oGame is not { } game)
+        if (CGame.s_oGame is not { ExplainThinking: false } game)
         {
             return;
         }

@@ -42,7 +42,6 @@ public sealed class LookBackPanel : Component
     private Text _speed = null!;
     private CGfxButton _play = null!;
     private KeyFocus _focus = null!;
-    private readonly HintLadder _ladder = new();
 
     // The window changed shape: the panel lays itself out again in the next frame, once the HUD has.
     private bool _bLayOutDue;
@@ -306,7 +305,7 @@ public sealed class LookBackPanel : Component
             return;
         }
         _bHardestShown = true;
-        if (game.Hardest is not { } moment || !PlaceLadder(moment, game.Model.SolutionGrid()))
+        if (game.Hardest is not { } moment || game.HardestLadder is not { } ladder)
         {
             _status.Value = CLang.Text("LOOKBACK_HARDEST");
             _move.Value = CLang.Text("LOOKBACK_HARDEST_NONE");
@@ -323,22 +322,11 @@ public sealed class LookBackPanel : Component
             }
         }
         game.showLookBackBoard(board);
-        game.Grid.showLadder(_ladder, ShownRung);
+        game.Grid.showLadder(ladder, ShownRung);
         _status.Value = Format(CLang.Text("LOOKBACK_HARDEST_TITLE"), CLang.Text("TECHNIQUE_" + moment.Technique),
             (moment.Score / 10.0).ToString("0.0", CultureInfo.InvariantCulture));
-        _move.Value = _ladder.Text(ShownRung);
+        _move.Value = ladder.Text(ShownRung);
         Announce();
-    }
-
-    // The ladder stands on the step of the moment: the same digits, less the candidates earlier steps took.
-    private bool PlaceLadder(HardestMoment moment, int[,] solution)
-    {
-        _ladder.Advisor.Reset();
-        for (var cell = 0; cell < 81; cell++)
-        {
-            _ladder.Advisor.RuleOut(cell, moment.RuledOut(cell));
-        }
-        return _ladder.Find(moment.Digits, solution);
     }
 
     private void ShowSpeed() => _speed.Value = Replay is { } replay ? Format(CLang.Text("LOOKBACK_SPEED"), replay.Speed) : "";

@@ -26,7 +26,7 @@ public sealed class ExplainToolTests
     {
         using var scene = new GameScene(level: settings.MODE_HARD, seed: 21).Play();
         scene.UseTool("but_explain");
-        scene.Driver.Frames(1);
+        scene.SettleExplain();
 
         // Opening costs nothing and marks nothing.
         Assert.True(scene.Exists("Interface/ExplainPanel"));
@@ -90,7 +90,7 @@ public sealed class ExplainToolTests
         Assert.False(scene.Exists("Interface/ExplainPanel"));
 
         scene.Driver.Key("shift+h");
-        scene.Driver.Frames(1);
+        scene.SettleExplain();
         Assert.True(scene.Exists("Interface/ExplainPanel"));
         var before = (int[,])scene.Game.Model.Board.Digits().Clone();
         scene.Driver.Key("5");
@@ -101,7 +101,7 @@ public sealed class ExplainToolTests
         Assert.False(scene.Game.Model.Help.Any);
 
         scene.Driver.Key("shift+h");
-        scene.Driver.Frames(1);
+        scene.SettleExplain();
         var step = scene.Game.Advisor.Step;
         foreach (var key in new[] { "shift+h", "enter", "space" })
         {
@@ -134,7 +134,7 @@ public sealed class ExplainToolTests
         var rowCells = Enumerable.Range(row * 9, 9).ToArray();
 
         scene.UseTool("but_explain");
-        scene.Driver.Frames(1);
+        scene.SettleExplain();
         scene.Click("Interface/ExplainPanel/but_apply");
         scene.Driver.Frames(1);
         Assert.Equal($"A digit in row {row + 1} is wrong.", scene.TextOf("Interface/ExplainPanel/text_step"));
@@ -159,7 +159,7 @@ public sealed class ExplainToolTests
     {
         using var scene = new GameScene(seed: 23).Play();
         scene.UseTool("but_explain");
-        scene.Driver.Frames(1);
+        scene.SettleExplain();
         scene.Click("Interface/ExplainPanel/but_apply");
         scene.Click("Interface/ExplainPanel/card_catch");
         scene.Driver.Frames(1);
@@ -184,7 +184,7 @@ public sealed class ExplainToolTests
     {
         using var scene = new GameScene(seed: 25, width: width, height: height).Play();
         scene.UseTool("but_explain");
-        scene.Driver.Frames(2);
+        scene.SettleExplain();
 
         var board = scene.Find("Grid").Transform;
         var half = 5.05f * board.LossyScale.X;

@@ -50,7 +50,7 @@ public sealed class PracticeGameTests
         Assert.True(scene.Game.PracticeNow);
         Assert.Equal($"Needed now: {name}", scene.TextOf("Interface/level_grade"));
         Assert.Equal($"Now is the moment for this technique: {name}. Shift+H shows where to look.", scene.Driver.Find(HostToast.ObjectName).GetComponent<Text>()!.Value);
-        Assert.True(scene.Game.explainStep());
+        Assert.True(scene.Game.explainStep() && scene.Game._settleExplain());
         Assert.Equal(technique, scene.Game.Ladder.Step.Technique);
         Assert.StartsWith(name, scene.Game.Ladder.Text(1), StringComparison.Ordinal);
 

@@ -65,6 +65,13 @@ internal sealed class GameScene : IDisposable
         return this;
     }
 
+    /// <summary>Waits for Explain's step from the worker and runs the frame that shows it.</summary>
+    public void SettleExplain()
+    {
+        Game._settleExplain();
+        Driver.Frames(1);
+    }
+
     public GameObject Find(string path) => Driver.Find("Game/" + path);
 
     public bool Exists(string path) => Driver.Runtime.Roots.Count > 0 && GameObject.FindByPath("Game/" + path) is not null;

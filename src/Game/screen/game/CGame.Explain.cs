@@ -5,10 +5,19 @@ namespace Sudoku.Game;
 
 /// <summary>The grade of the puzzle and the Explain tool: the next logical step on the player's
 /// board, marked on the board, and applied when the player asks.</summary>
+/// <remarks>The step is looked for on a worker: most take microseconds, but a forcing chain on the hardest
+/// boards takes tens of milliseconds, more than a frame. The worker fills a ladder of its own, on a copy of
+/// the board and of the eliminations kept so far; the frame that takes its answer swaps it in for the ladder
+/// shown. An answer for a board or eliminations that have changed since is dropped and the step looked for
+/// again; one that comes after the panel has closed, or after the game has gone, is never taken.</remarks>
 public sealed partial class CGame
 {
     private readonly PuzzleGrader _oGrader = new();
-    private readonly HintLadder _oLadder = new();
+    private HintLadder _oLadder = new();
+    private HintLadder _oSearchLadder = new();
+    private Task<bool>? _oExplainSearch;
+    private readonly int[,] _aSearchedDigits = new int[9, 9];
+    private readonly int[] _aSearchedRuledOut = new int[81];
 
     // Set when generation found the puzzle: the next frame of the loading screen rates it, then play starts.
     private bool _bRatePending;
@@ -75,17 +84,102 @@ public sealed partial class CGame
         return true;
     }
 
-    /// <summary>Finds the next step (see <see cref="openExplain"/>) without the panel, and stands the
-    /// ladder on rung 0.</summary>
+    /// <summary>Starts looking for the next step (see <see cref="openExplain"/>) without the panel, and stands
+    /// the ladder on rung 0; <see cref="ExplainThinking"/> until the answer has come. False when the game is
+    /// not being played.</summary>
     public bool explainStep()
     {
         ExplainRung = 0;
-        if (Model.Phase != GamePhase.Playing || !_oLadder.Find(Model.Board.Digits(), Model.SolutionGrid()))
+        if (Model.Phase != GamePhase.Playing)
         {
             return false;
         }
+        ExplainThinking = true;
+        ExplainFound = false;
         _oGrid.turnOffAllCells();
+        if (_oExplainSearch is null)
+        {
+            _startExplainSearch();
+        }
         return true;
+    }
+
+    /// <summary>Whether Explain waits for the worker's step.</summary>
+    public bool ExplainThinking { get; private set; }
+
+    /// <summary>Whether the last step looked for was found (false for a board with no step left).</summary>
+    public bool ExplainFound { get; private set; }
+
+    private void _startExplainSearch()
+    {
+        var oAdvisor = Advisor;
+        _oSearchLadder.Advisor.Reset();
+        for (var cell = 0; cell < 81; cell++)
+        {
+            _aSearchedRuledOut[cell] = oAdvisor.RuledOut(cell);
+            _oSearchLadder.Advisor.RuleOut(cell, _aSearchedRuledOut[cell]);
+        }
+        var aDigits = Model.Board.Digits();
+        Array.Copy(aDigits, _aSearchedDigits, aDigits.Length);
+        var aSolution = Model.SolutionGrid();
+        var oLadder = _oSearchLadder;
+        _oExplainSearch = Task.Run(() => oLadder.Find(aDigits, aSolution));
+    }
+
+    /// <summary>Each frame: takes the worker's step once it has come, for the board it was asked about, or
+    /// asks again for the board as it is now.</summary>
+    private void _takeExplainSearch()
+    {
+        if (_oExplainSearch is not { } oSearch)
+        {
+            return;
+        }
+        if (!oSearch.IsCompleted)
+        {
+            // An idle window waits for input: the step must still be shown when it comes.
+            EngineRuntime.Current.WakeWithin(1.0 / settings.FRAMERATE);
+            return;
+        }
+        _oExplainSearch = null;
+        // A fault in the search is ours: it surfaces here, on the main thread, as it was thrown.
+        bool bFound = oSearch.GetAwaiter().GetResult();
+        if (!ExplainThinking)
+        {
+            return;
+        }
+        if (!_searchedBoardIsCurrent())
+        {
+            _startExplainSearch();
+            return;
+        }
+        (_oLadder, _oSearchLadder) = (_oSearchLadder, _oLadder);
+        ExplainThinking = false;
+        ExplainFound = bFound;
+    }
+
+    private bool _searchedBoardIsCurrent()
+    {
+        var aDigits = Model.Board.Digits();
+        for (var cell = 0; cell < 81; cell++)
+        {
+            if (aDigits[cell / 9, cell % 9] != _aSearchedDigits[cell / 9, cell % 9] || Advisor.RuledOut(cell) != _aSearchedRuledOut[cell])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Waits for the search under way and takes its answer, as the next frames would; whether a step
+    /// was found.</summary>
+    internal bool _settleExplain()
+    {
+        while (_oExplainSearch is { } oSearch)
+        {
+            oSearch.Wait();
+            _takeExplainSearch();
+        }
+        return ExplainFound;
     }
 
     /// <summary>Climbs one rung and pays for it: (1) the houses to look at lit yellow, (2) the pattern's
@@ -94,7 +188,7 @@ public sealed partial class CGame
     public bool climbExplain()
     {
         // A second press in the frame that applied the step finds the ladder already at the top.
-        if (ExplainRung == HintLadder.Rungs)
+        if (ExplainRung == HintLadder.Rungs || ExplainThinking)
         {
             return false;
         }
@@ -135,6 +229,7 @@ public sealed partial class CGame
     /// <summary>Takes the Explain marks off the board.</summary>
     public void endExplain()
     {
+        ExplainThinking = false;
         _oGrid.refreshCells();
         _oGrid.paint();
     }

@@ -8,7 +8,7 @@ public sealed partial class CGame
 {
     private GameObject? _oLookBackPanel;
     private CancellationTokenSource? _oHardestCancel;
-    private Task<HardestMoment?>? _oHardest;
+    private Task<(HardestMoment Moment, HintLadder Ladder)?>? _oHardest;
 
     /// <summary>The replay the look back shows; null while it is closed.</summary>
     public GameReplay? Replay { get; private set; }
@@ -29,8 +29,9 @@ public sealed partial class CGame
         {
             _oHardestCancel = new CancellationTokenSource();
             var givens = Model.Board.Givens();
+            var solution = Model.SolutionGrid();
             var cancel = _oHardestCancel.Token;
-            _oHardest = Task.Run(() => HardestMoment.Find(givens, cancel), cancel);
+            _oHardest = Task.Run(() => _findHardest(givens, solution, cancel), cancel);
         }
         _oEndPanel.SetActive(false);
         showLookBackBoard(Replay.Board);
@@ -60,7 +61,10 @@ public sealed partial class CGame
 
     /// <summary>The moment of the puzzle's hardest step once the worker has found it; null while it looks
     /// (<see cref="HardestPending"/>) or when the puzzle has none.</summary>
-    public HardestMoment? Hardest => _oHardest is { IsCompletedSuccessfully: true } task ? task.Result : null;
+    public HardestMoment? Hardest => _oHardest is { IsCompletedSuccessfully: true } task ? task.Result?.Moment : null;
+
+    /// <summary>The hint ladder on the hardest step, found with <see cref="Hardest"/>.</summary>
+    public HintLadder? HardestLadder => _oHardest is { IsCompletedSuccessfully: true } task ? task.Result?.Ladder : null;
 
     /// <summary>Whether the worker still looks for the hardest step.</summary>
     public bool HardestPending => _oHardest is { IsCompleted: false };
@@ -74,6 +78,22 @@ public sealed partial class CGame
 
     /// <summary>The board view, for the look back's marks.</summary>
     internal CGrid Grid => _oGrid;
+
+    // The moment and the ladder on its step, the same digits less the candidates earlier steps took: at a
+    // forcing chain the ladder's own search takes more than a frame too.
+    private static (HardestMoment, HintLadder)? _findHardest(int[,] aGivens, int[,] aSolution, CancellationToken oCancel)
+    {
+        if (HardestMoment.Find(aGivens, oCancel) is not { } oMoment)
+        {
+            return null;
+        }
+        var oLadder = new HintLadder();
+        for (var cell = 0; cell < 81; cell++)
+        {
+            oLadder.Advisor.RuleOut(cell, oMoment.RuledOut(cell));
+        }
+        return oLadder.Find(oMoment.Digits, aSolution) ? (oMoment, oLadder) : null;
+    }
 
     // The search needs nothing of the scene: it is told to stop and left to end by itself within a step.
     private void _stopHardest()

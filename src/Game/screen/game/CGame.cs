@@ -81,6 +81,8 @@ public sealed partial class CGame : Component
         Model.StateChanged -= _onStateChanged;
         _stopSaving();
         _stopHardest();
+        // A step still looked for is left to end on its own ladder and never taken.
+        ExplainThinking = false;
     }
 
     protected override void Update()
@@ -93,6 +95,7 @@ public sealed partial class CGame : Component
             _placePlayButton();
         }
         _takePracticeWatch();
+        _takeExplainSearch();
         if (_bRatePending)
         {
             _ratePuzzle();
