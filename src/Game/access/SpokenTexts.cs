@@ -24,8 +24,9 @@ public static class SpokenTexts
     /// <summary>"Hint: row 3, column 7, 6", with the cell's name once the hint has put its digit in.</summary>
     public static string HintPlaced(string cell) => Format("ACCESS_HINT_PLACED", cell);
 
-    /// <summary>The end panel's lines read as one message: the title, the time, the help taken, the score.</summary>
-    public static string EndOfGame(IEnumerable<string> lines) => string.Join(". ", lines.Where(line => line.Length > 0));
+    /// <summary>A panel's lines read as one message: the end panel's title, time, help taken and score, or
+    /// a level's statistics.</summary>
+    public static string Lines(IEnumerable<string> lines) => string.Join(". ", lines.Where(line => line.Length > 0));
 
     private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -51,6 +51,7 @@ public sealed class CHelpPanel : Component
         }
         _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
+        _announce(Array.FindIndex(_aPages, page => page.ActiveSelf));
     }
 
     protected override void OnPointerOver(PointerNotice notice)
@@ -103,6 +104,31 @@ public sealed class CHelpPanel : Component
         for (var i = 0; i < _aPages.Length; i++)
         {
             _aPages[i].SetActive(i == iPage);
+        }
+        _announce(iPage);
+    }
+
+    // A page is read out whole as it comes, heading first, line by line.
+    private void _announce(int iPage)
+    {
+        if (iPage < 0)
+        {
+            return;
+        }
+        var aLines = new List<string>();
+        _texts(_aPages[iPage], aLines);
+        EngineRuntime.Current.Announce(SpokenTexts.Lines(aLines));
+    }
+
+    private static void _texts(GameObject oNode, List<string> aInto)
+    {
+        if (oNode.GetComponent<Text>() is { Value.Length: > 0 } oText)
+        {
+            aInto.AddRange(oText.Value.Split('\n'));
+        }
+        for (var i = 0; i < oNode.Transform.ChildCount; i++)
+        {
+            _texts(oNode.Transform.GetChild(i).GameObject, aInto);
         }
     }
 

@@ -7,7 +7,7 @@ namespace Sudoku.Game;
 /// what the matching button calls (a digit presses its pad key, M the order toggle, O the options icon,
 /// S the sound icon), so counters,
 /// highlights, the clash rule and the end of the game behave as with the mouse. Ctrl+C copies the
-/// puzzle, Ctrl+V pastes one onto the board of a custom puzzle. A panel that is open is nearer and
+/// puzzle, Ctrl+V pastes one onto the board of a custom puzzle and Ctrl+Enter plays it. A panel that is open is nearer and
 /// takes the keys instead.
 /// </summary>
 public sealed partial class CInterface
@@ -50,6 +50,12 @@ public sealed partial class CInterface
         if (press.Is(Key.V, KeyModifiers.Control))
         {
             game.pastePuzzle(Clipboard.GetText());
+            return;
+        }
+        if (game._bEntryMode && (press.Is(Key.Enter, KeyModifiers.Control) || press.Is(Key.KeypadEnter, KeyModifiers.Control)))
+        {
+            // The custom puzzle's Play button, which the keyboard reaches no other way.
+            game._onPlayCustom([]);
             return;
         }
         if (press.Is(press.Key, KeyModifiers.Shift) && press.Key is Key.Up or Key.Down or Key.Left or Key.Right

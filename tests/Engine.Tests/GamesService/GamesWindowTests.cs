@@ -105,6 +105,30 @@ public sealed class GamesWindowTests : IDisposable
         Assert.DoesNotContain(Probe.Journal, line => line.StartsWith("button.Over.", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("achievements", "escape")]
+    [InlineData("leaderboards", "enter")]
+    [InlineData("achievements", "space")]
+    public void A_window_tells_a_reader_what_it_lists_and_closes_on_a_key(string which, string key)
+    {
+        var heard = new List<string>();
+        _bed.Runtime.Announced += (text, _) => heard.Add(text);
+        Assert.True(_bed.SignIn());
+
+        var name = Show(which);
+        _bed.Frame();
+
+        var said = Assert.Single(heard);
+        Assert.StartsWith(which == "achievements" ? "ACHIEVEMENTS. " : "LEADERBOARDS. ", said, StringComparison.Ordinal);
+        Assert.Contains(which == "achievements" ? "Welcome. Sign in." : "Beginner", said, StringComparison.Ordinal);
+        _bed.Driver.Key("a");
+        _bed.Frame();
+        Assert.NotNull(GameObject.FindByPath(name));
+        _bed.Driver.Key(key);
+        _bed.Frame();
+        Assert.Null(GameObject.FindByPath(name));
+    }
+
     [Fact]
     public void A_scene_load_removes_a_window_and_a_second_window_replaces_the_first()
     {

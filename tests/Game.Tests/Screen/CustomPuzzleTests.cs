@@ -73,7 +73,7 @@ public sealed class CustomPuzzleTests
     [Theory]
     [InlineData('.')]
     [InlineData('0')]
-    public void Typing_a_puzzle_fills_the_entry_board_in_reading_order_and_Right_goes_on_to_the_next_row(char blank)
+    public void Typing_a_puzzle_fills_the_entry_board_in_reading_order_Right_goes_on_to_the_next_row_and_Ctrl_Enter_plays_it(char blank)
     {
         using var scene = Custom(null);
         scene.Driver.Frames(2);
@@ -91,8 +91,9 @@ public sealed class CustomPuzzleTests
         Assert.Equal([3, 0], scene.Grid.getCurActiveCell()[..2]);
         scene.Driver.Key("Left");
         Assert.Equal([2, 8], scene.Grid.getCurActiveCell()[..2]);
-        // In play the arrows wrap in the same row, as before.
-        scene.Click("Interface/NumPad/but_custom_play");
+        // Ctrl+Enter plays it, so the whole puzzle goes in from the keyboard; in play the arrows wrap in
+        // the same row, as before.
+        scene.Driver.Key("ctrl+enter");
         scene.Driver.Frames(3);
         scene.ClickCell(2, 8);
         scene.Driver.Key("Right");

@@ -67,6 +67,39 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void A_help_page_and_a_levels_statistics_are_read_out_as_they_show()
+    {
+        using var scene = new GameScene().Play();
+        var heard = new List<string>();
+        scene.Runtime.Announced += (text, _) => heard.Add(text);
+
+        scene.Driver.Key("f1");
+        scene.Driver.Frames(1);
+        Assert.StartsWith("RULES. " + CLang.TEXT_HELP1, Assert.Single(heard), StringComparison.Ordinal);
+        heard.Clear();
+        scene.Driver.Key("right");
+        Assert.StartsWith(CLang.TEXT_HELP0_PAGE2 + ". " + CLang.TEXT_HELP1_MOB_PAGE2, Assert.Single(heard), StringComparison.Ordinal);
+        scene.Driver.Key("escape");
+        scene.Driver.Frames(1);
+
+        heard.Clear();
+        var panel = StatisticsPanel.Open(scene.Root.Transform);
+        scene.Driver.Frames(1);
+        Assert.Equal($"{LevelTexts.Name(0)}. {CLang.TEXT_STAT_STARTED} 1. {CLang.TEXT_STAT_SOLVED} 0", string.Join(". ", Assert.Single(heard).Split(". ").Take(3)));
+        // Tab shows the next level, and says so; the board under the panel hears none of it.
+        heard.Clear();
+        var board = scene.Game.Model.Board.Digits();
+        scene.Driver.Key("tab");
+        scene.Driver.Key("5");
+        scene.Driver.Frames(1);
+        Assert.StartsWith(LevelTexts.Name(1) + ". ", Assert.Single(heard), StringComparison.Ordinal);
+        Assert.Equal(board, scene.Game.Model.Board.Digits());
+        scene.Driver.Key("escape");
+        scene.Driver.Frames(1);
+        Assert.True(panel.IsDestroyed);
+    }
+
+    [Fact]
     public void The_options_rows_carry_their_texts()
     {
         using var scene = new GameScene().Play();
