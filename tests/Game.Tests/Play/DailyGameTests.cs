@@ -19,6 +19,8 @@ public sealed class DailyGameTests
         {
             throw new InvalidOperationException("The puzzle was not ready after 3000 frames.");
         }
+        // The grade beside the level comes from a worker.
+        CGame.s_oGame!._settleRating();
     }
 
     private static void LeaveGame(MenuRun run)
