@@ -474,13 +474,6 @@ public sealed class RaylibBackend : IBackend
         var pointer = GetMousePosition();
         bool focused = IsWindowFocused();
         bool minimised = IsWindowMinimized();
-        // A press or a key taken in by the frame's last look at the window (after its swap or its rest)
-        // is waiting for the next frame already: a wait now would hold it until the next event came, and
-        // two clicks taken in one frame count as one.
-        if (KeyEvents.Pending || ButtonEvents.Pending)
-        {
-            return;
-        }
         while (true)
         {
             // Looked at before the first wait too: the frame's own poll may have taken in a key or a

@@ -11,7 +11,8 @@ namespace Sudoku.Game;
 /// on a day up to today, or Enter on the day under the focus ring, asks for that day's puzzle
 /// (<see cref="DayChosen"/>). From the keyboard: the arrows move the ring by a day and a week (on into
 /// the next or last month), PageUp and PageDown show the month before and after, Home today.
-/// Laid out in units of one day cell, 7 wide and 7.6 high around its centre; <see cref="Fit"/> scales it.
+/// Laid out in units of one day cell, 7 wide and 7.6 high around its centre (the title and its buttons
+/// stand 3.3 above it, as the panel's scene file places them); <see cref="Fit"/> scales it.
 /// </summary>
 public sealed class MonthCalendar : Component
 {
@@ -19,7 +20,6 @@ public sealed class MonthCalendar : Component
     public static readonly Vector2 Extent = new(7f, 7.6f);
 
     private const int MaxDays = 31;
-    private const float TitleY = 3.3f;
     private const float WeekdayY = 2.45f;
     private const float FirstRowY = 1.75f;
 

@@ -53,6 +53,8 @@ public sealed class DailyGameTests
 
         var game = CGame.s_oGame!;
         Assert.Equal((level, Day(date), line), (game.Level, game.Date!.Value, PuzzleText.Format(game.Model.Board.Givens())));
+        // The game says which day's puzzle it is, then its level.
+        Assert.StartsWith($"January {Day(date).Day} · {LevelTexts.Name(level)} · ", run.Label("Game/Interface/level_grade"), StringComparison.Ordinal);
         var saved = GameSave.Read(run.Store.LoadGame(DailyGames.Slot)!.Data, out _)!;
         Assert.Equal((level, Day(date)), (saved.Level, saved.Date!.Value));
         Assert.Null(run.Store.LoadGame(GameSave.SlotOf(level)));

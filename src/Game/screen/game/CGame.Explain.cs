@@ -45,8 +45,8 @@ public sealed partial class CGame
         _watchPractice();
     }
 
-    // The level and the grade; a practice game names its technique instead of a level, or says that the
-    // technique is needed now.
+    // The level and the grade (after its date, for a puzzle of the day); a practice game names its technique
+    // instead of a level, or says that the technique is needed now.
     private void _showGrade()
     {
         var label = SceneParts.Find<Text>(GameObject, "Interface/level_grade/Text");
@@ -56,6 +56,10 @@ public sealed partial class CGame
             return;
         }
         string level = PracticeTechnique != SolveTechnique.None ? PracticeTexts.Caption(PracticeTechnique) : LevelTexts.Name(_oStart.Level);
+        if (_oStart.Date is { } date)
+        {
+            level = DailyTexts.Day(date, solved: false, today: false) + " · " + level;
+        }
         label.Value = Grade == PuzzleGrade.None
             ? level
             : $"{level} · {CLang.s_aGradeNames[(int)Grade]} {(GradeScore / 10.0).ToString("0.0", CultureInfo.InvariantCulture)}";
