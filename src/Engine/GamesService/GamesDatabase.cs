@@ -319,14 +319,17 @@ internal sealed class GamesDatabase : IDisposable
     /// edited by hand) is left out.</summary>
     public List<DailyWin> DailyWins()
     {
-        using var command = Command(null, "SELECT day, level, time_ms FROM daily_win ORDER BY day");
+        using var command = Command(null, "SELECT day, level, time_ms, won_ms FROM daily_win ORDER BY day");
         using var reader = command.ExecuteReader();
         var wins = new List<DailyWin>();
         while (reader.Read())
         {
             if (reader.GetFieldType(0) == typeof(long) && reader.GetInt64(0) is >= 0 and <= 3_652_058)
             {
-                wins.Add(new DailyWin(DateOnly.FromDayNumber((int)reader.GetInt64(0)), reader.GetInt32(1), reader.GetInt64(2)));
+                var date = DateOnly.FromDayNumber((int)reader.GetInt64(0));
+                // A win whose moment is not a number (edited by hand) is taken as won on its day.
+                var wonOn = reader.GetFieldType(3) == typeof(long) ? DateOnly.FromDateTime(LocalTime(reader.GetInt64(3))) : date;
+                wins.Add(new DailyWin(date, reader.GetInt32(1), reader.GetInt64(2), wonOn));
             }
         }
         return wins;
@@ -699,6 +702,7 @@ internal sealed class GamesDatabase : IDisposable
     };
 
     private long NowMilliseconds() => _clock.GetUtcNow().ToUnixTimeMilliseconds();
+
 
     // A time far outside the calendar can only come from a file edited by hand: clamp it, a day inside
     // the ends, so that no time zone pushes it over.

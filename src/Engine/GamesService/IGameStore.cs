@@ -54,7 +54,7 @@ public interface IGameStore
     /// <paramref name="timeMilliseconds"/>; a date won before keeps its best time.</summary>
     void RecordDailyWin(DateOnly date, int level, long timeMilliseconds);
 
-    /// <summary>Every date whose puzzle was won, with its best time, oldest first.</summary>
+    /// <summary>Every date whose puzzle was won, with its best time and the date of its first win, oldest first.</summary>
     IReadOnlyList<DailyWin> DailyWins();
 
     /// <summary>Every technique that a game the player solved needed (<see cref="GameResult.Techniques"/>),
@@ -66,7 +66,13 @@ public interface IGameStore
 /// <param name="Date">The puzzle's date.</param>
 /// <param name="Level">The level it was played at.</param>
 /// <param name="TimeMilliseconds">The best time of its wins.</param>
-public sealed record DailyWin(DateOnly Date, int Level, long TimeMilliseconds);
+/// <param name="WonOn">The local date of its first win.</param>
+public sealed record DailyWin(DateOnly Date, int Level, long TimeMilliseconds, DateOnly WonOn)
+{
+    /// <summary>Whether the puzzle was first won in its time, as a run of days in a row counts it: on its
+    /// date, or the next one for a game begun before midnight; not a day caught up later from the calendar.</summary>
+    public bool InTime => WonOn <= Date.AddDays(1);
+}
 
 /// <summary>A game saved in a slot.</summary>
 /// <param name="GameId">The id <see cref="IGameStore.StartGame"/> gave the game.</param>

@@ -17,6 +17,11 @@ public sealed class MemoryGameStore : IGameStore
     // As a file store: the game's saver writes from its own thread, so one call at a time.
     private readonly object _gate = new();
 
+    private readonly TimeProvider _clock;
+
+    /// <summary>A store whose wins of the day's puzzles are dated by <paramref name="clock"/> (the system's when null).</summary>
+    public MemoryGameStore(TimeProvider? clock = null) => _clock = clock ?? TimeProvider.System;
+
     /// <inheritdoc/>
     public string? Problem { get; set; }
 
@@ -188,7 +193,7 @@ public sealed class MemoryGameStore : IGameStore
             long time = Math.Max(0, timeMilliseconds);
             _dailyWins[date] = _dailyWins.TryGetValue(date, out DailyWin? won)
                 ? won with { TimeMilliseconds = Math.Min(won.TimeMilliseconds, time) }
-                : new DailyWin(date, level, time);
+                : new DailyWin(date, level, time, DateOnly.FromDateTime(_clock.GetLocalNow().DateTime));
         }
     }
 

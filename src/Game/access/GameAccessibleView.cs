@@ -136,8 +136,8 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
         _lastMove = change.Move;
     }
 
-    // What a key did that the focus alone does not tell: undo and redo name the cell they changed, a
-    // hint its digit, and a key that did nothing says why.
+    // What a key did that the focus alone does not tell: undo, redo and the way back to the last right
+    // board name the cell they changed, a hint its digit, and a key that did nothing says why.
     private void OnHandled(PlayInput input, Refusal refusal)
     {
         if (BoardOf() is not { } board || _watched is not { } session)
@@ -151,6 +151,7 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
             (InputKind.Undo, Refusal.NoChange) => SpokenTexts.NothingToUndo,
             (InputKind.Redo, Refusal.NoChange) => SpokenTexts.NothingToRedo,
             (InputKind.Hint, Refusal.None) when _lastMove is { } move => SpokenTexts.HintPlaced(AccessTexts.Cell(board, move.Row, move.Col)),
+            (InputKind.BackToRight, Refusal.None) when _lastMove is { } move => SpokenTexts.BackToRight(AccessTexts.Cell(board, move.Row, move.Col)),
             (_, Refusal.Given) => SpokenTexts.GivenRefused(session.Selected / 9, session.Selected % 9),
             _ => "",
         };

@@ -10,6 +10,9 @@ public static class SpokenTexts
     /// <summary>"Redone: row 3, column 7, 6".</summary>
     public static string Redone(string cell) => Format("ACCESS_REDONE", cell);
 
+    /// <summary>"Back to the last right board: row 3, column 7, empty", with the cell the way back selected.</summary>
+    public static string BackToRight(string cell) => CLang.Text("TEXT_BACK_RIGHT") + ": " + cell;
+
     /// <summary>Undo with no move to take back.</summary>
     public static string NothingToUndo => CLang.Text("ACCESS_NOTHING_TO_UNDO");
 

@@ -153,7 +153,8 @@ public sealed class StatisticsPanel : Component
         string[] values =
         [
             Count(wins.Count),
-            Count(DailyStreak.Of(dates, today)),
+            // Days caught up later from the calendar are ticked there, but a run counts days won in their time.
+            Count(DailyStreak.Of(wins.Where(w => w.InTime).Select(w => w.Date), today)),
             Clock(wins.FirstOrDefault(w => w.Date == today)?.TimeMilliseconds),
             Clock(wins.Count > 0 ? wins.Min(w => w.TimeMilliseconds) : null),
         ];

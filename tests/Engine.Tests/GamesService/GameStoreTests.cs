@@ -79,7 +79,7 @@ public sealed class GameStoreTests : IDisposable
 
     public static TheoryData<string> Stores => ["file", "memory"];
 
-    private IGameStore Store(string kind) => kind == "file" ? NewStore() : new MemoryGameStore();
+    private IGameStore Store(string kind) => kind == "file" ? NewStore() : new MemoryGameStore(_bed.Clock);
 
     [Theory]
     [MemberData(nameof(Stores))]
@@ -140,17 +140,22 @@ public sealed class GameStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void A_won_day_is_kept_once_with_its_best_time_and_days_come_back_in_date_order(string kind)
+    public void A_won_day_is_kept_once_with_its_best_time_and_the_date_of_its_first_win_and_days_come_back_in_date_order(string kind)
     {
         var store = Store(kind);
         var sunday = new DateOnly(2027, 1, 10);
         var monday = new DateOnly(2027, 1, 4);
+        _bed.Clock.Now = new DateTimeOffset(2027, 1, 10, 23, 59, 0, TimeSpan.Zero);
         store.RecordDailyWin(sunday, 4, 300_000);
+        // Monday's puzzle caught up on Sunday; Sunday's played again after midnight keeps its first win's date.
         store.RecordDailyWin(monday, 0, 90_000);
+        _bed.Clock.Now = new DateTimeOffset(2027, 1, 11, 0, 5, 0, TimeSpan.Zero);
         store.RecordDailyWin(sunday, 4, 240_000);
         store.RecordDailyWin(sunday, 4, 500_000);
 
-        Assert.Equal([new DailyWin(monday, 0, 90_000), new DailyWin(sunday, 4, 240_000)], store.DailyWins());
+        var wins = store.DailyWins();
+        Assert.Equal([new DailyWin(monday, 0, 90_000, sunday), new DailyWin(sunday, 4, 240_000, sunday)], wins);
+        Assert.Equal([false, true], wins.Select(w => w.InTime));
         (store as IDisposable)?.Dispose();
     }
 
@@ -193,7 +198,7 @@ public sealed class GameStoreTests : IDisposable
         again.FinishGame(Slot, id, new GameResult(GameOutcome.Solved, 100_000, false, true, ["skyscraper"]));
 
         Assert.Equal((long)GamesDatabase.SchemaVersion, _bed.Query("PRAGMA user_version"));
-        Assert.Equal([new DailyWin(day, 2, 120_000)], again.DailyWins());
+        Assert.Equal([new DailyWin(day, 2, 120_000, DateOnly.FromDateTime(_bed.Clock.Now.DateTime))], again.DailyWins());
         Assert.Equal(["skyscraper"], again.WonTechniques());
         Assert.Equal(1, again.Statistics("BOARD_A", 20).Solved);
         Assert.Empty(Directory.GetFiles(_bed.DataFolder, "games.db.corrupt-*"));
@@ -216,7 +221,7 @@ public sealed class GameStoreTests : IDisposable
 
         Assert.Equal((long)GamesDatabase.SchemaVersion, _bed.Query("PRAGMA user_version"));
         Assert.Equal("advanced", again.TakeReadyPuzzle(2));
-        Assert.Equal([new DailyWin(new DateOnly(2027, 1, 7), 2, 120_000)], again.DailyWins());
+        Assert.Equal([new DailyWin(new DateOnly(2027, 1, 7), 2, 120_000, DateOnly.FromDateTime(_bed.Clock.Now.DateTime))], again.DailyWins());
         Assert.Empty(Directory.GetFiles(_bed.DataFolder, "games.db.corrupt-*"));
     }
 

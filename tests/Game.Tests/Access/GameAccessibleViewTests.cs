@@ -255,6 +255,12 @@ public sealed class GameAccessibleViewTests : IDisposable
         Assert.Equal(($"Undone: {at}, empty", Politeness.Polite), Said(() => _scene.Driver.Key("ctrl+z")));
         Assert.Equal(($"Redone: {at}, {digit}", Politeness.Polite), Said(() => _scene.Driver.Key("ctrl+y")));
         Assert.Equal(("Nothing to redo", Politeness.Assertive), Said(() => _scene.Driver.Key("ctrl+y")));
+        // A wrong digit that clashes with nothing, then the way back to the last right board takes it away.
+        var (wrongRow, wrongCol, wrong) = _scene.EmptyCells()
+            .SelectMany(c => Enumerable.Range(1, 9).Select(d => (c.Row, c.Col, Digit: d)))
+            .First(e => e.Digit != _scene.Solution(e.Row, e.Col) && !_scene.Grid.checkCollision(e.Digit, e.Row, e.Col, false));
+        _scene.Enter(wrongRow, wrongCol, wrong);
+        Assert.Equal(($"Back to the last right board: row {wrongRow + 1}, column {wrongCol + 1}, empty", Politeness.Polite), Said(() => _scene.Driver.Key("b")));
 
         var (givenRow, givenCol) = Enumerable.Range(0, 81).Select(i => (i / 9, i % 9)).First(c => _scene.Cell(c.Item1, c.Item2).getGiven());
         _scene.Game.activeCell(new logicPosition(givenRow, givenCol));

@@ -65,9 +65,9 @@ public sealed class DailyGameTests
     [Fact]
     public void A_day_s_game_keeps_its_date_past_midnight_is_won_once_for_it_and_leaves_the_level_s_game_alone()
     {
-        using var run = new MenuRun(firstStart: false);
         var thursday = Day("2027-01-07");
         var clock = new FixedClock(thursday, hour: 23);
+        using var run = new MenuRun(firstStart: false, store: new MemoryGameStore(clock));
         DailyGames.Clock = clock;
         run.Frames(2);
         // An unfinished Advanced game, the level of Thursday's puzzle.
@@ -101,7 +101,8 @@ public sealed class DailyGameTests
         Assert.InRange(win.TimeMilliseconds, 1, (long)game.Model.Elapsed + 1);
         Assert.Null(run.Store.LoadGame(DailyGames.Slot));
 
-        // The end panel's statistics open on the days' tab, which reads the win back.
+        // The end panel's statistics open on the days' tab, which reads the win back: won after midnight,
+        // Thursday still counts in the run of days.
         run.Click("Game/EndPanel/but_statistics");
         run.Frames(2);
         Assert.Equal(StatisticsPanel.DailyTab, run.Get<StatisticsPanel>("Game/EndPanel/StatisticsPanel").Tab);
@@ -202,13 +203,20 @@ public sealed class DailyGameTests
     [Fact]
     public void The_days_tab_shows_the_streak_the_best_times_and_the_month_with_its_won_days_ticked_and_starts_a_past_day()
     {
-        var store = new MemoryGameStore();
+        var clock = new FixedClock(Day("2026-12-31"));
+        var store = new MemoryGameStore(clock);
         var today = Day("2027-01-10");
-        store.RecordDailyWin(Day("2026-12-31"), settings.MODE_HARD, 50_000);
-        store.RecordDailyWin(Day("2027-01-08"), settings.MODE_HARD, 90_000);
-        store.RecordDailyWin(Day("2027-01-09"), settings.MODE_EXPERT, 300_000);
-        store.RecordDailyWin(today, settings.MODE_MASTER, 700_000);
-        store.RecordDailyWin(today, settings.MODE_MASTER, 640_000);
+        void Win(string date, int level, long time, string wonOn)
+        {
+            clock.Now = new FixedClock(Day(wonOn)).Now;
+            store.RecordDailyWin(Day(date), level, time);
+        }
+        Win("2026-12-31", settings.MODE_HARD, 50_000, wonOn: "2026-12-31");
+        // The 8th caught up from the calendar on the 10th: ticked, but not a day of the run.
+        Win("2027-01-08", settings.MODE_HARD, 90_000, wonOn: "2027-01-10");
+        Win("2027-01-09", settings.MODE_EXPERT, 300_000, wonOn: "2027-01-09");
+        Win("2027-01-10", settings.MODE_MASTER, 700_000, wonOn: "2027-01-10");
+        Win("2027-01-10", settings.MODE_MASTER, 640_000, wonOn: "2027-01-10");
         using var run = new MenuRun(firstStart: false, store: store);
         DailyGames.Clock = new FixedClock(today);
         run.Frames(2);
@@ -218,7 +226,7 @@ public sealed class DailyGameTests
         run.Frames(2);
 
         const string panel = "Menu/StatisticsPanel";
-        Assert.Equal(["4", "3", "10:40", "00:50"], Enumerable.Range(0, 4).Select(i => run.Label($"{panel}/row_{i}/value")));
+        Assert.Equal(["4", "2", "10:40", "00:50"], Enumerable.Range(0, 4).Select(i => run.Label($"{panel}/row_{i}/value")));
         Assert.False(run.Find($"{panel}/row_4").ActiveSelf);
         Assert.False(run.Find($"{panel}/chart").ActiveSelf);
 

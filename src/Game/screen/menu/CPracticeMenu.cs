@@ -23,6 +23,10 @@ public sealed class CPracticeMenu : Component
     private const float SMALLEST_PITCH = 0.75f;
     private const int WIDE_COLUMNS = 3;
 
+    // The bands above and below the rows: the title and the arrow up, the arrow down, what the focused
+    // technique is, whether it was used in a win and the Back button.
+    private const float BANDS = 2.4f + 5.0f;
+
     private readonly List<CPracticeRow> _aRows = [];
     private Transform _oTitle = null!;
     private Transform _oList = null!;
@@ -195,13 +199,23 @@ public sealed class CPracticeMenu : Component
     // From the top: the title, the arrow up, the rows, the arrow down, what the focused technique is (two
     // lines), whether it was used in a win, the Back button. Units of the canvas, scaled as a whole to the
     // window; the rows take what height is left, as many as fit at a pitch between the smallest and the
-    // largest, in one column or, on a wide window, three.
+    // largest, in one column or, on a wide window, three. With a larger text size the list grows as a whole,
+    // into fewer columns on a wide window where that lets it grow more, as far as the window leaves room for
+    // the bands above and below and five rows between them: the rows scroll.
     private void _layout()
     {
         var area = ScreenArea.Current;
         _iColumns = area.IsLandscape ? WIDE_COLUMNS : 1;
-        var fWidth = _iColumns * ROW_WIDTH + (_iColumns - 1) * COLUMN_GAP;
-        var fScale = MathF.Min(1.4f, MathF.Min((area.Width - 0.6f) / fWidth, area.Height / 18.4f));
+        var fScale = MathF.Min(1.4f, MathF.Min((area.Width - 0.6f) / _width(_iColumns), area.Height / 18.4f));
+        var fWanted = fScale * TextScaleChoice.Factor;
+        for (var iColumns = _iColumns; iColumns >= 1 && fWanted > fScale; iColumns--)
+        {
+            var fFit = MathF.Min(fWanted, MathF.Min((area.Width - 0.6f) / _width(iColumns), area.Height / (BANDS + 5 * SMALLEST_PITCH)));
+            if (fFit > fScale)
+            {
+                (fScale, _iColumns) = (fFit, iColumns);
+            }
+        }
         Transform.LocalScale = new Vector3(fScale, fScale, 1);
         Placement.Cover(_oBackground, area);
         var fTop = area.Top / fScale;
@@ -222,6 +236,8 @@ public sealed class CPracticeMenu : Component
         Placement.Move(_oDown, 0, (_fListTop - _iRowsShown * _fPitch - 0.5f) * fScale);
         _scrollTo(_iFocused >= _iFirst + _iColumns * _iRowsShown ? _iFocused - _iColumns * _iRowsShown + 1 : _iFirst);
     }
+
+    private static float _width(int iColumns) => iColumns * ROW_WIDTH + (iColumns - 1) * COLUMN_GAP;
 
     private void _placeRows()
     {
