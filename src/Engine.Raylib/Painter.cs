@@ -168,7 +168,7 @@ internal sealed class Painter : IDisposable
     private static Vector2 TexelsDrawn(in DrawItem item, FrameView view) =>
         Vector2.Abs(item.Size * item.Scale) * (view.PixelsPerUnit * view.RenderScale);
 
-    private static float LineHeight(in DrawItem item, Text text, FrameView view) => text.Size * MathF.Abs(item.Scale.Y) * view.PixelsPerUnit;
+    private static float LineHeight(in DrawItem item, Text text, FrameView view) => text.DrawnSize * MathF.Abs(item.Scale.Y) * view.PixelsPerUnit;
 
     /// <summary>Whether two stretches of pixels (left, top, right, bottom) share any.</summary>
     public static bool Overlaps(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;

@@ -29,11 +29,11 @@ public sealed class RaylibBackend : IBackend
     public const int MaximumSize = 16384;
 
     /// <summary>The file under the assets folder that all text is drawn with.</summary>
-    public const string FontFile = "fonts/NotoSans-Regular.ttf";
+    public const string FontFile = TextMetrics.FontFile;
 
     /// <summary>The file under the assets folder that bold text (<see cref="Text.Bold"/>) is drawn with:
     /// the semibold face of the same family.</summary>
-    public const string BoldFontFile = "fonts/NotoSans-SemiBold.ttf";
+    public const string BoldFontFile = TextMetrics.BoldFontFile;
 
     private readonly Painter _painter;
     private readonly RaylibAudioDevice _audio;

@@ -2,20 +2,30 @@ namespace Sudoku.E2E;
 
 /// <summary>
 /// Every screen of the game (the screenshot script's run through them) at the four window sizes players use,
-/// in the light and the dark look, checked by <see cref="LayoutCheck"/>: nothing leaves the window, nothing
-/// meets what it should not, and on the desktop's sizes no text is smaller than 13 pixels.
+/// in the light and the dark look at the usual text size, and in high contrast with texts at 200 % (the
+/// largest text size, where cards grow and re-flow most), checked by <see cref="LayoutCheck"/>: nothing
+/// leaves the window, nothing meets what it should not, and on the desktop's sizes no text is smaller than
+/// 13 pixels.
 /// </summary>
 [Collection(WindowGroup.Name)]
 public sealed class ScreenLayoutTests(VirtualDisplay display)
 {
+    // The look, as the desktop asks for it, and the desktop's text scale.
+    private static readonly Dictionary<string, (string Theme, string TextScale)> s_looks = new(StringComparer.Ordinal)
+    {
+        ["light"] = ("Adwaita", "1"),
+        ["dark"] = ("Adwaita:dark", "1"),
+        ["contrast 200 %"] = ("HighContrast", "2"),
+    };
+
     public static TheoryData<int, int, string> Windows()
     {
         var windows = new TheoryData<int, int, string>();
-        foreach (var theme in new[] { "light", "dark" })
+        foreach (var look in s_looks.Keys)
         {
             foreach (var (width, height) in new[] { (540, 960), (1280, 720), (1920, 1080), (360, 640) })
             {
-                windows.Add(width, height, theme);
+                windows.Add(width, height, look);
             }
         }
         return windows;
@@ -23,10 +33,11 @@ public sealed class ScreenLayoutTests(VirtualDisplay display)
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Every_screen_keeps_its_parts_inside_the_window_apart_and_readable(int width, int height, string theme)
+    public void Every_screen_keeps_its_parts_inside_the_window_apart_and_readable(int width, int height, string look)
     {
         using var run = new GameRun();
-        var environment = new Dictionary<string, string> { ["GTK_THEME"] = theme == "dark" ? "Adwaita:dark" : "Adwaita" };
+        var (theme, textScale) = s_looks[look];
+        var environment = new Dictionary<string, string> { ["GTK_THEME"] = theme, ["GDK_DPI_SCALE"] = textScale };
         run.Game(display.Require(), [.. File.ReadAllLines(Script())], environment, "--seed", "4", "--size", $"{width}x{height}").AssertExit(0);
 
         // A phone-sized window is the canvas itself; a desktop window gives room for texts of 13 pixels.
@@ -35,7 +46,7 @@ public sealed class ScreenLayoutTests(VirtualDisplay display)
         Assert.True(dumps.Count >= 20, $"{dumps.Count} screens dumped");
         var faults = dumps.SelectMany(d => LayoutCheck.Faults(d, width, height, smallest).Select(f => $"{Path.GetFileNameWithoutExtension(d)}: {f}")).ToList();
 
-        Assert.True(faults.Count == 0, $"{width}x{height} {theme}:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{width}x{height} {look}:\n" + string.Join("\n", faults));
     }
 
     private static string Script()

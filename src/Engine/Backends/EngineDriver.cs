@@ -227,7 +227,7 @@ public sealed class EngineDriver
             collider is { Enabled: true },
             collider is { Enabled: true } && active ? PixelBounds(collider) : null,
             active && sprite is { Enabled: true, Sprite: not null } ? SpriteBounds(sprite) : active && text is { Enabled: true } ? _runtime.Backend.TextBounds(text) : null,
-            text is null ? null : text.Size * MathF.Abs(transform.LossyScale.Y) * PixelsPerUnit));
+            text is null ? null : text.DrawnSize * MathF.Abs(transform.LossyScale.Y) * PixelsPerUnit));
         foreach (var child in transform.Children)
         {
             DumpNode(child.GameObject, into);

@@ -62,23 +62,33 @@ internal static class GamesWindow
                 unlocked[record.Id] = record.LastReportedDate;
             }
         }
-        var height = HeaderHeight + content.Achievements.Count * AchievementRowHeight + FooterHeight;
-        var (root, card) = Shell("AchievementsWindow", content.Title, content.CloseHint, height);
-        var y = height / 2 - HeaderHeight;
+        const float TextLeft = Left + 1.15f;
+        // A row: the title's line, then the description, as many lines as it wraps to.
+        float RowHeight(AchievementText achievement, float zoom) =>
+            zoom > 1f ? MathF.Max(AchievementRowHeight * zoom, 1.25f * zoom + Description(achievement, zoom)) : AchievementRowHeight;
+        // At the usual size a description takes its one line; a larger one wraps onto as many as it needs.
+        float Description(AchievementText achievement, float zoom) =>
+            zoom > 1f ? TextMetrics.Measure(achievement.Description, 0.3f * zoom, Right - TextLeft).Y : 0.3f;
+        float Height(float zoom) => (HeaderHeight + FooterHeight) * zoom + content.Achievements.Sum(a => RowHeight(a, zoom));
+        var (scale, zoom) = Zoom(content.TextScale, Height);
+        var height = Height(zoom);
+        var (root, card) = Shell("AchievementsWindow", content.Title, content.CloseHint, height, scale, zoom);
+        var y = height / 2 - HeaderHeight * zoom;
         foreach (var achievement in content.Achievements)
         {
-            var rowY = y - AchievementRowHeight / 2;
-            var row = Node(achievement.Id, card, new Vector2(0, rowY));
+            var rowHeight = RowHeight(achievement, zoom);
+            var row = Node(achievement.Id, card, new Vector2(0, y - AchievementRowHeight * zoom / 2));
             var isUnlocked = unlocked.TryGetValue(achievement.Id, out var date);
             var badge = Node("badge", row, new Vector2(Left + 0.45f, 0));
             SpriteOf(badge, isUnlocked ? "sprites/service/badge_unlocked" : "sprites/service/badge_locked", Color.White, null);
-            const float TextLeft = Left + 1.15f;
-            Label(row, "title", achievement.Title, new Vector2(TextLeft, 0.32f), 0.42f, isUnlocked ? s_ink : s_muted, TextAlignment.Left);
-            Label(row, "description", achievement.Description, new Vector2(TextLeft, -0.3f), 0.3f, isUnlocked ? s_ink : s_muted, TextAlignment.Left,
-                Right - TextLeft);
-            Label(row, "date", isUnlocked ? date.ToString(DateFormat, CultureInfo.InvariantCulture) : "", new Vector2(Right, 0.32f), 0.28f,
-                s_muted, TextAlignment.Right);
-            y -= AchievementRowHeight;
+            var dateText = isUnlocked ? date.ToString(DateFormat, CultureInfo.InvariantCulture) : "";
+            Label(row, "title", achievement.Title, new Vector2(TextLeft, 0.32f * zoom), 0.42f * zoom, isUnlocked ? s_ink : s_muted, TextAlignment.Left,
+                zoom > 1f ? Right - TextLeft - TextMetrics.Measure(dateText, 0.28f * zoom, 0f).X - 0.2f : 0f);
+            var description = Description(achievement, zoom);
+            Label(row, "description", achievement.Description, new Vector2(TextLeft, -0.15f * zoom - description / 2), 0.3f * zoom, isUnlocked ? s_ink : s_muted,
+                TextAlignment.Left, Right - TextLeft);
+            Label(row, "date", dateText, new Vector2(Right, 0.32f * zoom), 0.28f * zoom, s_muted, TextAlignment.Right);
+            y -= rowHeight;
             Rule(card, y);
         }
         return root;
@@ -87,34 +97,32 @@ internal static class GamesWindow
     /// <summary>The leaderboards window: per leaderboard, its title and its best scores with their dates.</summary>
     public static GameObject Leaderboards(LeaderboardsWindowContent content, IReadOnlyList<IReadOnlyList<ScoreRecord>> best)
     {
-        var height = HeaderHeight + FooterHeight;
-        foreach (var scores in best)
-        {
-            height += BoardHeight(scores.Count);
-        }
-        var (root, card) = Shell("LeaderboardsWindow", content.Title, content.CloseHint, height);
-        var y = height / 2 - HeaderHeight;
+        float Height(float zoom) => (HeaderHeight + FooterHeight + best.Sum(scores => BoardHeight(scores.Count))) * zoom;
+        var (scale, zoom) = Zoom(content.TextScale, Height);
+        var height = Height(zoom);
+        var (root, card) = Shell("LeaderboardsWindow", content.Title, content.CloseHint, height, scale, zoom);
+        var y = height / 2 - HeaderHeight * zoom;
         for (var b = 0; b < content.Leaderboards.Count; b++)
         {
             var scores = best[b];
             var board = Node(content.Leaderboards[b].Id, card, new Vector2(0, y));
-            Label(board, "title", content.Leaderboards[b].Title, new Vector2(Left, -BoardTitleHeight / 2), 0.4f, s_accent, TextAlignment.Left);
-            var rowY = -BoardTitleHeight - ScoreRowHeight / 2;
+            Label(board, "title", content.Leaderboards[b].Title, new Vector2(Left, -BoardTitleHeight * zoom / 2), 0.4f * zoom, s_accent, TextAlignment.Left);
+            var rowY = (-BoardTitleHeight - ScoreRowHeight / 2) * zoom;
             if (scores.Count == 0)
             {
-                Label(board, "empty", content.NoScores, new Vector2(0, rowY), 0.3f, s_muted, TextAlignment.Center);
+                Label(board, "empty", content.NoScores, new Vector2(0, rowY), 0.3f * zoom, s_muted, TextAlignment.Center);
             }
             for (var i = 0; i < scores.Count; i++)
             {
-                var row = Node($"row_{i}", board, new Vector2(0, rowY - i * ScoreRowHeight));
-                Label(row, "rank", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(Left + 0.3f, 0), 0.3f, s_muted, TextAlignment.Right);
-                Label(row, "score", scores[i].Score.ToString(CultureInfo.InvariantCulture), new Vector2(0.9f, 0), 0.3f, s_ink, TextAlignment.Right);
-                Label(row, "date", scores[i].Date.ToString(DateFormat, CultureInfo.InvariantCulture), new Vector2(Right, 0), 0.3f, s_muted, TextAlignment.Right);
+                var row = Node($"row_{i}", board, new Vector2(0, rowY - i * ScoreRowHeight * zoom));
+                Label(row, "rank", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(Left + 0.3f * zoom, 0), 0.3f * zoom, s_muted, TextAlignment.Right);
+                Label(row, "score", scores[i].Score.ToString(CultureInfo.InvariantCulture), new Vector2(0.9f, 0), 0.3f * zoom, s_ink, TextAlignment.Right);
+                Label(row, "date", scores[i].Date.ToString(DateFormat, CultureInfo.InvariantCulture), new Vector2(Right, 0), 0.3f * zoom, s_muted, TextAlignment.Right);
             }
-            y -= BoardHeight(scores.Count);
+            y -= BoardHeight(scores.Count) * zoom;
             if (b < content.Leaderboards.Count - 1)
             {
-                Rule(card, y + BoardGap / 2);
+                Rule(card, y + BoardGap * zoom / 2);
             }
         }
         return root;
@@ -122,8 +130,29 @@ internal static class GamesWindow
 
     private static float BoardHeight(int scores) => BoardTitleHeight + Math.Max(1, scores) * ScoreRowHeight + BoardGap;
 
-    /// <summary>The root, its dimmer and the card of <paramref name="height"/> with its title and hint.</summary>
-    private static (GameObject Root, GameObject Card) Shell(string name, string title, string hint, float height)
+    // The card's scale and its texts' zoom for texts `factor` times their usual size: the card grows as a
+    // whole as far as the window lets it, then its texts grow by what is still wanting, and its rows with
+    // them, so that it may have to shrink again; a few rounds settle it.
+    private static (float Scale, float Zoom) Zoom(float factor, Func<float, float> height)
+    {
+        var halfHeight = Camera.Main.OrthographicSize;
+        var halfWidth = halfHeight * Screen.Width / Screen.Height;
+        float Fit(float zoom) => MathF.Min(halfWidth * 2 * 0.94f / CardWidth, halfHeight * 2 * 0.94f / height(zoom));
+        var readable = MathF.Max(1f, ReadablePixels / (SmallestText * Screen.Height / (2 * halfHeight)));
+        var want = MathF.Min(readable, Fit(1f)) * MathF.Max(1f, factor);
+        var zoom = 1f;
+        var fit = Fit(zoom);
+        for (var round = 0; round < 6 && fit * zoom < want * 0.995f && zoom < factor; round++)
+        {
+            zoom = MathF.Min(factor, want / fit);
+            fit = Fit(zoom);
+        }
+        return (MathF.Min(want / zoom, fit), zoom);
+    }
+
+    /// <summary>The root, its dimmer and the card of <paramref name="height"/> at <paramref name="scale"/>, with
+    /// its title and hint drawn <paramref name="zoom"/> times their size.</summary>
+    private static (GameObject Root, GameObject Card) Shell(string name, string title, string hint, float height, float scale, float zoom)
     {
         var camera = Camera.Main;
         var halfHeight = camera.OrthographicSize;
@@ -139,9 +168,7 @@ internal static class GamesWindow
         dimmer.AddComponent<GamesWindowCloser>();
 
         var card = Node("card", root, Vector2.Zero);
-        var readable = MathF.Max(1f, ReadablePixels / (SmallestText * Screen.Height / (2 * halfHeight)));
-        var fit = MathF.Min(readable, MathF.Min(halfWidth * 2 * 0.94f / CardWidth, halfHeight * 2 * 0.94f / height));
-        card.Transform.LocalScale = new Vector3(fit, fit, 1);
+        card.Transform.LocalScale = new Vector3(scale, scale, 1);
         var top = Node("top", card, Vector2.Zero);
         var cap = SpriteOf(top, "sprites/service/card_top", s_paper, null)?.Height ?? 0f;
         top.Transform.LocalPosition = new Vector3(0, height / 2 - cap / 2, 0);
@@ -149,9 +176,9 @@ internal static class GamesWindow
         SpriteOf(bottom, "sprites/service/card_bottom", s_paper, null);
         SpriteOf(Node("middle", card, Vector2.Zero), "sprites/service/white", s_paper, new Vector2(CardWidth, height - 2 * cap));
 
-        Label(card, "title", title, new Vector2(0, height / 2 - HeaderHeight / 2), 0.62f, s_accent, TextAlignment.Center);
-        Rule(card, height / 2 - HeaderHeight);
-        Label(card, "hint", hint, new Vector2(0, -height / 2 + FooterHeight / 2), 0.3f, s_muted, TextAlignment.Center);
+        Label(card, "title", title, new Vector2(0, height / 2 - HeaderHeight * zoom / 2), 0.62f * zoom, s_accent, TextAlignment.Center, zoom > 1f ? Right - Left : 0f);
+        Rule(card, height / 2 - HeaderHeight * zoom);
+        Label(card, "hint", hint, new Vector2(0, -height / 2 + FooterHeight * zoom / 2), 0.3f * zoom, s_muted, TextAlignment.Center, zoom > 1f ? Right - Left : 0f);
         return (root, card);
     }
 

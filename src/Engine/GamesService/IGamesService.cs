@@ -62,11 +62,19 @@ public sealed record LeaderboardText(string Id, string Title);
 /// <param name="Title">The window's heading.</param>
 /// <param name="CloseHint">The line that tells how to close it.</param>
 /// <param name="Achievements">The game's achievements, in the order to list them.</param>
-public sealed record AchievementsWindowContent(string Title, string CloseHint, IReadOnlyList<AchievementText> Achievements);
+public sealed record AchievementsWindowContent(string Title, string CloseHint, IReadOnlyList<AchievementText> Achievements)
+{
+    /// <summary>How many times their usual size the window draws its texts: the player's text size.</summary>
+    public float TextScale { get; init; } = 1f;
+}
 
 /// <summary>The texts of the leaderboards window, in the current language.</summary>
 /// <param name="Title">The window's heading.</param>
 /// <param name="CloseHint">The line that tells how to close it.</param>
 /// <param name="NoScores">Shown for a leaderboard that holds no score yet.</param>
 /// <param name="Leaderboards">The game's leaderboards, in the order to show them.</param>
-public sealed record LeaderboardsWindowContent(string Title, string CloseHint, string NoScores, IReadOnlyList<LeaderboardText> Leaderboards);
+public sealed record LeaderboardsWindowContent(string Title, string CloseHint, string NoScores, IReadOnlyList<LeaderboardText> Leaderboards)
+{
+    /// <summary>How many times their usual size the window draws its texts: the player's text size.</summary>
+    public float TextScale { get; init; } = 1f;
+}

@@ -73,7 +73,7 @@ public sealed class RenderList
     {
         _keys.Add(new SortKey(item.Position.Z, item.Order, _items.Count));
         _items.Add(item);
-        _looks.Add(item.Text is { } text ? new TextLook(text.Value, text.Size, text.Alignment, text.MaxWidth, text.Bold) : default);
+        _looks.Add(item.Text is { } text ? new TextLook(text.Value, text.DrawnSize, text.Alignment, text.MaxWidth, text.Bold) : default);
     }
 
     /// <summary>True when <paramref name="other"/> would draw exactly the same picture: the same

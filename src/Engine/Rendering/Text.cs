@@ -31,6 +31,14 @@ public sealed class Text : Component
     /// <summary>Width at scale 1, world units, past which words wrap onto a new line; 0 never wraps.</summary>
     public float MaxWidth { get; set; }
 
+    /// <summary>How many times <see cref="Size"/> the text is drawn: the player's text scale, as the screen
+    /// that holds the text gives it room; 1 by default. <see cref="MaxWidth"/> is not scaled, so a larger
+    /// text wraps sooner.</summary>
+    public float Zoom { get; set; } = 1f;
+
+    /// <summary>Height of a line as drawn at scale 1: <see cref="Size"/> times <see cref="Zoom"/>.</summary>
+    public float DrawnSize => Size * Zoom;
+
     /// <summary>Drawn with the heavier (semibold) face of the UI font, as the board's digits are.</summary>
     public bool Bold { get; set; }
 }

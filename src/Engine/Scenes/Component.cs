@@ -13,7 +13,8 @@ namespace Sudoku.Engine;
 /// of the new tree is set up), or at the first activation of an object that was created inactive.
 /// It runs once, whether or not the component is enabled.</item>
 /// <item><see cref="OnScreenResized"/> runs on every started, active component in the first frame
-/// after the screen (the window) changed size, before the frame's Starts.</item>
+/// after the screen (the window) changed size or <see cref="Screen.Relayout"/> was asked, before the
+/// frame's Starts.</item>
 /// <item><see cref="Start"/> runs once, in the first frame in which the component is active and
 /// enabled, before its first <see cref="Update"/>; all due Starts of a frame run before its Updates.</item>
 /// <item><see cref="Update"/> runs every frame while the object is active and the component enabled;
@@ -157,7 +158,8 @@ public abstract class Component
     }
 
     /// <summary>In the first frame after the screen changed size (<see cref="Screen.Width"/> and
-    /// <see cref="Screen.Height"/> already give the new one), once per change, in tree order. A
+    /// <see cref="Screen.Height"/> already give the new one), or after <see cref="Screen.Relayout"/>, once
+    /// per change, in tree order. A
     /// component that has not started yet gets no notice: its Start sees the new size.</summary>
     protected virtual void OnScreenResized()
     {

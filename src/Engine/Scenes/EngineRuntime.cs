@@ -23,6 +23,9 @@ public sealed class EngineRuntime : IDisposable
     private string? _pendingScene;
     private object? _pendingArgument;
     private (int Width, int Height) _screenSize;
+
+    /// <summary>Set by <see cref="Screen.Relayout"/>: the next frame tells every component, as after a resize.</summary>
+    internal bool RelayoutAsked { get; set; }
     private bool _quitSent;
 
     // Frames in a row that drew nothing new, and the latest time (seconds of the frame clock) by which a
@@ -212,10 +215,11 @@ public sealed class EngineRuntime : IDisposable
         Tree.Walk();
         var components = Tree.ActiveComponents;
         var size = (Backend.ScreenWidth, Backend.ScreenHeight);
-        if (size != _screenSize)
+        if (size != _screenSize || RelayoutAsked)
         {
             var first = _screenSize == default;
             _screenSize = size;
+            RelayoutAsked = false;
             if (!first)
             {
                 NotifyResized(components);

@@ -15,6 +15,9 @@ public static class Application
     /// <summary>Whether the desktop asks applications for less motion (animations off); false where it does not say.</summary>
     public static bool SystemPrefersReducedMotion => EngineRuntime.Current.ApplicationService.SystemPrefersReducedMotion;
 
+    /// <summary>How many times the usual size the desktop draws its texts (1.5 for 150 %); 1 where it does not say.</summary>
+    public static double SystemTextScale => EngineRuntime.Current.ApplicationService.SystemTextScale;
+
     /// <summary>The folder where the application may keep files.</summary>
     public static string PersistentDataPath => EngineRuntime.Current.ApplicationService.PersistentDataPath;
 

@@ -11,7 +11,7 @@ public sealed class DesktopApplicationService : IApplicationService
 {
     private readonly string? _language;
     private readonly string? _dataPath;
-    private readonly Task<(bool Dark, bool Contrast, bool ReducedMotion)> _look;
+    private readonly Task<(bool Dark, bool Contrast, bool ReducedMotion, double TextScale)> _look;
 
     /// <summary>Uses <paramref name="language"/> and <paramref name="dataPath"/> where given. The
     /// desktop's look is asked for at once, on a worker thread: the answer may take a process.</summary>
@@ -38,15 +38,24 @@ public sealed class DesktopApplicationService : IApplicationService
     /// with <see cref="SystemPrefersDark"/>.</summary>
     public bool SystemPrefersReducedMotion => _look.GetAwaiter().GetResult().ReducedMotion;
 
-    private static (bool Dark, bool Contrast, bool ReducedMotion) AsksForLook()
+    /// <summary>GDK_DPI_SCALE ("1.5"), as GTK reads it, else the text scaling factor of the desktop's settings
+    /// portal; 1 where neither says; asked with <see cref="SystemPrefersDark"/>.</summary>
+    public double SystemTextScale => _look.GetAwaiter().GetResult().TextScale;
+
+    private static (bool Dark, bool Contrast, bool ReducedMotion, double TextScale) AsksForLook()
     {
         var portal = DesktopPortal.ReadLookAsync().GetAwaiter().GetResult();
+        var textScale = TextScaleOf(Environment.GetEnvironmentVariable("GDK_DPI_SCALE")) ?? portal.TextScale ?? 1;
         if (Environment.GetEnvironmentVariable("GTK_THEME") is { Length: > 0 } theme)
         {
-            return (theme.Contains("dark", StringComparison.OrdinalIgnoreCase), theme.Contains("contrast", StringComparison.OrdinalIgnoreCase), portal.ReducedMotion ?? false);
+            return (theme.Contains("dark", StringComparison.OrdinalIgnoreCase), theme.Contains("contrast", StringComparison.OrdinalIgnoreCase), portal.ReducedMotion ?? false, textScale);
         }
-        return (portal.Dark ?? AsksGnomeForDark(), portal.HighContrast ?? false, portal.ReducedMotion ?? false);
+        return (portal.Dark ?? AsksGnomeForDark(), portal.HighContrast ?? false, portal.ReducedMotion ?? false, textScale);
     }
+
+    // A positive number written with a point; anything else says nothing.
+    private static double? TextScaleOf(string? value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) && scale > 0 && double.IsFinite(scale) ? scale : null;
 
     private static bool AsksGnomeForDark()
     {

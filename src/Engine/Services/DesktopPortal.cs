@@ -4,7 +4,8 @@ namespace Sudoku.Engine;
 
 /// <summary>
 /// The desktop's settings portal (org.freedesktop.portal.Settings on the session bus), where a desktop
-/// publishes its look whatever its toolkit: the colour scheme and the contrast of org.freedesktop.appearance.
+/// publishes its look whatever its toolkit: the colour scheme and the contrast of org.freedesktop.appearance,
+/// and GNOME's text scaling factor.
 /// Every answer may be missing: no session bus, no portal, an older portal, or a key it does not know.
 /// </summary>
 public static class DesktopPortal
@@ -15,7 +16,7 @@ public static class DesktopPortal
 
     /// <summary>The desktop's look: dark for color-scheme 1, light for 2; higher contrast for contrast 1,
     /// normal for 0; reduced motion for reduced-motion 1 or, where the portal lacks that key, GNOME's
-    /// enable-animations off; nothing for what it leaves unsaid or cannot be asked. <paramref name="busAddress"/> is
+    /// enable-animations off; the text scale of GNOME's text-scaling-factor; nothing for what it leaves unsaid or cannot be asked. <paramref name="busAddress"/> is
     /// the session bus unless given.</summary>
     public static async Task<DesktopLook> ReadLookAsync(string? busAddress = null)
     {
@@ -35,7 +36,8 @@ public static class DesktopPortal
                 0 => false,
                 _ => await ReadAsync(bus, "org.gnome.desktop.interface", "enable-animations").ConfigureAwait(false) is { Type: VariantValueType.Bool } animations ? !animations.GetBool() : (bool?)null,
             };
-            return new DesktopLook(scheme switch { 1 => true, 2 => false, _ => null }, contrast switch { 1 => true, 0 => false, _ => null }, motion);
+            var textScale = await ReadAsync(bus, "org.gnome.desktop.interface", "text-scaling-factor").ConfigureAwait(false) is { Type: VariantValueType.Double } factor ? factor.GetDouble() : (double?)null;
+            return new DesktopLook(scheme switch { 1 => true, 2 => false, _ => null }, contrast switch { 1 => true, 0 => false, _ => null }, motion, textScale);
         }
         catch (Exception e) when (e is DBusExceptionBase or IOException or System.Net.Sockets.SocketException or ArgumentException)
         {
@@ -56,12 +58,25 @@ public static class DesktopPortal
         }
         catch (DBusErrorReplyException e) when (e.ErrorName == "org.freedesktop.DBus.Error.UnknownMethod")
         {
+            return await ReadOldAsync(bus, space, key).ConfigureAwait(false);
+        }
+        catch (DBusErrorReplyException)
+        {
+            // No portal on this bus, or it has no such setting.
+            return null;
+        }
+    }
+
+    // An old portal that lacks one setting still answers the others.
+    private static async Task<VariantValue?> ReadOldAsync(DBusConnection bus, string space, string key)
+    {
+        try
+        {
             var wrapped = await bus.CallMethodAsync(Call(bus, "Read", space, key), static (message, _) => message.GetBodyReader().ReadVariantValue(), null).ConfigureAwait(false);
             return wrapped.Type == VariantValueType.Variant ? wrapped.GetVariantValue() : wrapped;
         }
         catch (DBusErrorReplyException)
         {
-            // No portal on this bus, or it has no such setting.
             return null;
         }
     }

@@ -18,6 +18,9 @@ public interface IApplicationService
     /// <summary>Whether the desktop asks applications for less motion (animations off); false where it does not say.</summary>
     bool SystemPrefersReducedMotion { get; }
 
+    /// <summary>How many times the usual size the desktop draws its texts (1.5 for 150 %); 1 where it does not say.</summary>
+    double SystemTextScale { get; }
+
     /// <summary>Opens an address outside the game (the desktop's browser).</summary>
     void OpenUrl(string url);
 

@@ -19,6 +19,9 @@ public sealed class RecordingApplicationService : IApplicationService
     public bool SystemPrefersReducedMotion { get; set; }
 
     /// <inheritdoc/>
+    public double SystemTextScale { get; set; } = 1;
+
+    /// <inheritdoc/>
     /// <remarks>By default a folder of this service's own under the temporary folder, made by whoever first writes there.</remarks>
     public string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), $"sudoku-tests-{Guid.NewGuid():N}");
 

@@ -125,6 +125,7 @@ public static class AccessTexts
         "but_theme" => CLang.Text("ACCESS_THEME") + ": " + ThemeChoice.Name(),
         "but_language" => CLang.Text("ACCESS_LANGUAGE") + ": " + CLang.TEXT_CUR_LANGUAGE,
         "but_motion" => MotionChoice.Name(),
+        "but_text_scale" => TextScaleChoice.Name(),
         "but_share" or "but_facebook" => CLang.Text("ACCESS_SHARE"),
         "but_resume" => CLang.Text("ACCESS_RESUME"),
         "lookback_first" => CLang.Text("ACCESS_LOOKBACK_FIRST"),

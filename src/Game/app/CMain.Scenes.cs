@@ -90,6 +90,7 @@ public sealed partial class CMain
         }
         // The engine's tweens are new with every engine, so the motion is put in force at every start.
         MotionChoice.Apply(Preferences.StartMotion());
+        TextScaleChoice.Apply(Preferences.StartTextScale());
     }
 
     /// <summary>Once the first frame is up, the puzzle grader is compiled on a worker: a game rates its

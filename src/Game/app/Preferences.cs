@@ -5,8 +5,9 @@ namespace Sudoku.Game;
 /// <summary>
 /// The player's choices that outlive a run, kept in the engine's settings store: the language, once the
 /// player has chosen one (until then the device's language decides each start), sound on or off, and
-/// the look (light, dark, high contrast or the desktop's), the motion (full, reduced or the desktop's) and
-/// how the game looks at mistakes (off, the rules or against the solution).
+/// the look (light, dark, high contrast or the desktop's), the motion (full, reduced or the desktop's), the
+/// text size (100 to 200 % or the desktop's) and how the game looks at mistakes (off, the rules or against
+/// the solution).
 /// </summary>
 public static class Preferences
 {
@@ -31,6 +32,14 @@ public static class Preferences
     public static string StartMotion() => PlayerPrefs.GetString(MotionKey, MotionChoice.System);
 
     public static void KeepMotion() => PlayerPrefs.SetString(MotionKey, MotionChoice.Current);
+
+    /// <summary>One of <see cref="TextScaleChoice"/>'s choices.</summary>
+    public const string TextScaleKey = "textScale";
+
+    /// <summary>The text size to start with: the player's choice, else the desktop's.</summary>
+    public static string StartTextScale() => PlayerPrefs.GetString(TextScaleKey, TextScaleChoice.System);
+
+    public static void KeepTextScale() => PlayerPrefs.SetString(TextScaleKey, TextScaleChoice.Current);
 
     /// <summary>One of <see cref="MistakeChoice"/>'s choices.</summary>
     public const string MistakesKey = "mistakes";

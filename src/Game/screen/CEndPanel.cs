@@ -175,6 +175,8 @@ public sealed class CEndPanel : Component
         _oScore.Value = CLang.TEXT_SCORE + " " + Decimal(_iScore);
         EngineRuntime.Current.Announce(SpokenTexts.Lines([_oMsgText.Value, _oTimeText.Value, .. _aHelp.Take(iLines).Select(oLine => oLine.Value), _oScore.Value]));
 
+        // The lines move from where the card's file has them, not from where a larger text size laid them.
+        SceneParts.Require<PanelFit>(_oParent).Unflow();
         var oScorePos = _oScore.Transform.LocalPosition;
         _oScore.Transform.LocalPosition = new Vector3(oScorePos.X, oScorePos.Y + (4 - iLines), oScorePos.Z);
         _closeUp(4 - iLines);

@@ -26,6 +26,8 @@ public sealed partial class CInterface : Component
     private GameObject _oNumPad = null!;
     private GameObject _oGrid = null!;
     private GameObject _oTimeDisplay = null!;
+    private Text _oCaption = null!;
+    private string _szLaidCaption = "";
     private GameObject _oContinueButton = null!;
     private GameObject _oTooltip = null!;
     private Transform _oTooltipChip = null!;
@@ -73,6 +75,7 @@ public sealed partial class CInterface : Component
 
         _oTimeNum = SceneParts.Find<Text>(GameObject, "time_display/text_num/Text");
         _oTimeDisplay = Part("time_display");
+        _oCaption = SceneParts.Find<Text>(GameObject, "level_grade/Text");
 
         _oNumPad = Part("NumPad");
         var parent = Transform.Parent?.GameObject ?? throw SceneParts.Broken(GameObject, Transform.Path, "no parent holding 'Grid'");
@@ -106,6 +109,11 @@ public sealed partial class CInterface : Component
     // above the button, or below it for the buttons in the top half of the window.
     protected override void Update()
     {
+        // The level's name comes once the puzzle is rated; at a larger text size it may take more lines.
+        if (_oCaption.Value != _szLaidCaption && TextScaleChoice.Factor > 1f)
+        {
+            sizeHandler();
+        }
         Widget? oOver = null;
         string? szTip = null;
         foreach (var (oButton, cbTip) in _aTips)
@@ -132,24 +140,38 @@ public sealed partial class CInterface : Component
             _oTooltipText.Value = szTip!;
             var fScale = _oNumPad.Transform.LossyScale.X;
             var vAt = oOver.Transform.Position;
-            var fWidth = szTip!.Length * 0.24f + 0.5f;
-            // Kept whole inside the window, however long the words of the language.
+            // Kept whole inside the window, however long the words of the language; at a larger text size
+            // the words are measured, wrap where the window is too narrow for them, and are drawn smaller
+            // where no spot at their full size covers no other button.
             var area = ScreenArea.Current;
-            var fHalf = MathF.Min(fWidth * 0.5f * fScale, area.HalfWidth);
-            var fX = Math.Clamp(vAt.X, area.Left + fHalf, area.Right - fHalf);
-            var fOffset = (MODE_HEIGHT * 0.5f + 0.45f) * fScale;
-            var fY = vAt.Y > (area.Top + area.Bottom) * 0.5f ? vAt.Y - fOffset : vAt.Y + fOffset;
-            (fX, fY) = _clearSpot(oOver, fX, fY, fHalf, 0.35f * fScale, area);
-            Placement.Place(_oTooltip.Transform, fX, fY, fScale);
-            _oTooltipChip.LocalScale = new Vector3(fWidth, 0.7f, 1);
+            var fRoom = area.Width / fScale - 0.5f - 2f * Spacing.Small;
+            _oTooltipText.MaxWidth = TextScaleChoice.Factor > 1f ? fRoom : 0f;
+            for (var fZoom = TextScaleChoice.Factor; ; fZoom = MathF.Max(1f, fZoom - 0.25f))
+            {
+                TextZoom.Apply(_oTooltipText, fZoom, fRoom);
+                var vWords = TextScaleChoice.Factor > 1f ? TextMetrics.Measure(_oTooltipText) : new Vector2(szTip!.Length * 0.24f, 0.42f);
+                var fWidth = vWords.X + 0.5f;
+                var fHeight = vWords.Y + 0.28f;
+                var fHalf = MathF.Min(fWidth * 0.5f * fScale, area.HalfWidth);
+                var fX = Math.Clamp(vAt.X, area.Left + fHalf, area.Right - fHalf);
+                var fOffset = (MODE_HEIGHT * 0.5f + 0.1f + fHeight * 0.5f) * fScale;
+                var fY = vAt.Y > (area.Top + area.Bottom) * 0.5f ? vAt.Y - fOffset : vAt.Y + fOffset;
+                (fX, fY, var bClear) = _clearSpot(oOver, fX, fY, fHalf, fHeight * 0.5f * fScale, area);
+                Placement.Place(_oTooltip.Transform, fX, fY, fScale);
+                _oTooltipChip.LocalScale = new Vector3(fWidth, fHeight, 1);
+                if (bClear || fZoom <= 1f)
+                {
+                    break;
+                }
+            }
             _oTooltip.SetActive(true);
         }
     }
 
     // Where the tip of a widget covers no other button of the screen: the spot first asked for, else
     // beside the widget on the left or the right, else below or above it; the first asked for when
-    // every spot covers one (a crowded small window).
-    private (float X, float Y) _clearSpot(Widget oOver, float fX, float fY, float fHalfWidth, float fHalfHeight, ScreenArea area)
+    // every spot covers one (a crowded small window), and then not clear.
+    private (float X, float Y, bool Clear) _clearSpot(Widget oOver, float fX, float fY, float fHalfWidth, float fHalfHeight, ScreenArea area)
     {
         var (vCentre, vSize) = oOver.GetComponent<BoxCollider2D>()?.WorldBounds() ?? (new Vector2(oOver.Transform.Position.X, oOver.Transform.Position.Y), Vector2.Zero);
         var fSideX = vSize.X * 0.5f + fHalfWidth + 0.1f;
@@ -166,10 +188,10 @@ public sealed partial class CInterface : Component
             var bInside = fSpotX - fHalfWidth >= area.Left && fSpotX + fHalfWidth <= area.Right && fSpotY - fHalfHeight >= area.Bottom && fSpotY + fHalfHeight <= area.Top;
             if (bInside && !_aButtonBounds.Exists(b => MathF.Abs(b.Centre.X - fSpotX) < b.Size.X * 0.5f + fHalfWidth && MathF.Abs(b.Centre.Y - fSpotY) < b.Size.Y * 0.5f + fHalfHeight))
             {
-                return (fSpotX, fSpotY);
+                return (fSpotX, fSpotY, true);
             }
         }
-        return (fX, fY);
+        return (fX, fY, false);
     }
 
     private readonly List<(Vector2 Centre, Vector2 Size)> _aButtonBounds = [];
@@ -226,13 +248,15 @@ public sealed partial class CInterface : Component
         const float margin = 0.35f;
         const float padGap = 1.6f;
         const float padHeight = KEY_HEIGHT * 0.5f + PLAY_BAR_Y + ICON * 0.5f;
-        var fBar = MathF.Min(1f, (area.Width - 2f * margin) / (CLOCK_WIDTH + 1.3f + 3f * ICON_STEP + ICON));
+        var fClock = TextScaleChoice.Factor;
+        var fBar = MathF.Min(1f, (area.Width - 2f * margin) / (CLOCK_WIDTH * fClock + 1.3f + 3f * ICON_STEP + ICON));
         Transform.LocalScale = new Vector3(fBar, fBar, 1);
-        var fBarY = area.Top - margin - ICON * 0.5f * fBar;
+        var fBarHalf = MathF.Max(ICON, CLOCK_HEIGHT * fClock) * 0.5f;
+        var fBarY = area.Top - margin - fBarHalf * fBar;
         _placeIcons(area.Right - margin - ICON * 0.5f * fBar, fBarY, -ICON_STEP * fBar, 0);
-        Placement.Place(_oTimeDisplay.Transform, area.Left + margin + CLOCK_WIDTH * 0.5f * fBar, fBarY, fBar);
+        Placement.Place(_oTimeDisplay.Transform, area.Left + margin + CLOCK_WIDTH * fClock * 0.5f * fBar, fBarY, fBar * fClock);
 
-        var fTop = fBarY - (ICON * 0.5f + GRADE_HEIGHT + 0.1f) * fBar - 0.3f;
+        var fTop = fBarY - (fBarHalf + GRADE_HEIGHT + _zoomCaption((area.Width - 2f * margin) / fBar) + 0.1f) * fBar - 0.3f;
         var fBottom = area.Bottom + margin;
         var fBlockHeight = BOARD + padGap + padHeight;
         var fScale = MathF.Min(1f, MathF.Min((area.Width - 2f * margin) / BOARD, (fTop - fBottom) / fBlockHeight));
@@ -262,12 +286,14 @@ public sealed partial class CInterface : Component
         const float modeStep = 1.3f;
         // From the column's top down to the middles of the icons and of the first row of keys (the
         // level's name stands between them); from that row down to the middle of the first mode button.
-        const float iconsY = CLOCK_HEIGHT + 0.4f + ICON * 0.5f;
-        const float keysY = CLOCK_HEIGHT + 0.4f + ICON + 0.7f + KEY_HEIGHT * 0.5f;
+        // The clock's pill grows with the text size, and the level's name wraps and pushes the keys down.
+        var fClock = TextScaleChoice.Factor;
+        var iconsY = CLOCK_HEIGHT * fClock + 0.4f + ICON * 0.5f;
+        var keysY = CLOCK_HEIGHT * fClock + 0.4f + ICON + 0.7f + _zoomCaption(columnWidth) + KEY_HEIGHT * 0.5f;
         const float modesY = 2f * keyStepY + KEY_HEIGHT * 0.5f + 0.6f + MODE_HEIGHT * 0.5f;
         // Room between the mode buttons and the play bar for the tip of an undo, pause or redo button.
         const float playBarY = modesY + 2f * modeStep + MODE_HEIGHT * 0.5f + 1.0f + ICON * 0.5f;
-        const float columnHeight = keysY + playBarY + ICON * 0.5f;
+        var columnHeight = keysY + playBarY + ICON * 0.5f;
 
         var fBoard = area.Height - 2f * margin;
         var fColumn = fBoard / columnHeight;
@@ -280,7 +306,7 @@ public sealed partial class CInterface : Component
         Transform.LocalScale = new Vector3(fColumn, fColumn, 1);
         var fX = fLeft + fBoard + gap * fShrink + columnWidth * 0.5f * fColumn;
         var fTop = columnHeight * 0.5f * fColumn;
-        Placement.Place(_oTimeDisplay.Transform, fX, fTop - CLOCK_HEIGHT * 0.5f * fColumn, fColumn);
+        Placement.Place(_oTimeDisplay.Transform, fX, fTop - CLOCK_HEIGHT * fClock * 0.5f * fColumn, fColumn * fClock);
         _placeIcons(fX + 1.5f * ICON_STEP * fColumn, fTop - iconsY * fColumn, -ICON_STEP * fColumn, 0);
         Placement.Place(_oNumPad.Transform, fX, fTop - keysY * fColumn, fColumn);
         for (var n = 1; n <= 9; n++)
@@ -290,6 +316,17 @@ public sealed partial class CInterface : Component
         _placeModes(0, -modesY, 0, -modeStep);
         _oPlayBar.Transform.LocalPosition = new Vector3(0, -playBarY, 0);
         _placeContinue();
+    }
+
+    // Draws the level's name at the text size, wrapped in `room` HUD units, and answers how much taller than
+    // one line at its own size it then is.
+    private float _zoomCaption(float room)
+    {
+        _szLaidCaption = _oCaption.Value;
+        var zoom = TextScaleChoice.Factor;
+        _oCaption.MaxWidth = zoom > 1f ? room : 0f;
+        TextZoom.Apply(_oCaption, zoom, room);
+        return TextMetrics.Measure(_oCaption).Y - _oCaption.Size;
     }
 
     // The solved board's continue button stands over the middle mode button, which the veil greys with

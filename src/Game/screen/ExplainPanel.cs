@@ -10,7 +10,9 @@ namespace Sudoku.Game;
 /// the fourth does the step. The close button, Escape, or a release anywhere off the card, closes it and
 /// takes the marks off. The board cannot be changed while it is open, so the step it shows always
 /// belongs to the board under it. Until the step has been found it says that it is thinking, without the
-/// button; it closes by itself on a board that has no step left.
+/// button; it closes by itself on a board that has no step left. With a larger text size the card grows
+/// taller with its words (never wider, so that it covers no more of the board beside it) and stays inside
+/// the window.
 /// </summary>
 public sealed class ExplainPanel : Component
 {
@@ -21,9 +23,23 @@ public sealed class ExplainPanel : Component
     private const float ColumnCardWidth = 9f * ColumnCardScale;
     private const float ColumnCardHeight = 12f * ColumnCardScale;
 
+    // Room kept between the card and the window's edge, world units.
+    private const float Margin = 0.2f;
+
     private GameObject _panel = null!;
     private Text _step = null!;
     private Text _button = null!;
+    private CardFlow _flow = null!;
+    private Transform _card = null!;
+
+    // Where the layout put the card's middle, world units, and the card's size at scale 1.
+    private float _anchorY;
+    private float _cardWidth = 9f;
+    private float _cardHeight = 4.5f;
+
+    // What the last fit was made for: the window, the text size, the parts and words.
+    private (ScreenArea Area, float Factor, int Key) _last;
+
     private GameObject _apply = null!;
     private bool _bThinking;
 
@@ -51,6 +67,35 @@ public sealed class ExplainPanel : Component
                 _panel.Transform.LocalPosition = new Vector3(position.X, position.Y - PadOffset, _panel.Transform.LocalPosition.Z);
             }
         }
+        _card = SceneParts.Find(_panel, "card").Transform;
+        _anchorY = _panel.Transform.Position.Y;
+        _flow = new CardFlow(_panel.Transform, _card, null, _cardWidth, _cardHeight);
+        Fit();
+    }
+
+    // The card grows taller for its words at the text size, as far as the window lets it; never larger as a
+    // whole; then it is moved as little as it takes to stand inside the window.
+    private void Fit()
+    {
+        var area = ScreenArea.Current;
+        var factor = TextScaleChoice.Factor;
+        var key = _flow.Key();
+        if (_last == (area, factor, key))
+        {
+            return;
+        }
+        _last = (area, factor, key);
+        var parent = MathF.Abs(_panel.Transform.Parent?.LossyScale.Y ?? 1f);
+        var height = _cardHeight;
+        var (scale, _) = TextZoom.Settle(1f, factor, zoom =>
+        {
+            height = _flow.Flow(zoom);
+            return MathF.Min(1f, MathF.Min((area.Width - 2f * Margin) / (_cardWidth * parent), (area.Height - 2f * Margin) / (height * parent)));
+        });
+        _panel.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var half = height * scale * parent / 2f;
+        var y = Math.Clamp(_anchorY, area.Bottom + Margin + half, MathF.Max(area.Bottom + Margin + half, area.Top - Margin - half));
+        Placement.Move(_panel.Transform, _panel.Transform.Position.X, y);
     }
 
     // Beside a landscape board the pad sits in a narrow column: the panel takes the column's width and
@@ -58,6 +103,8 @@ public sealed class ExplainPanel : Component
     private void LayOutOverColumn(float x)
     {
         _panel.Transform.LocalPosition = new Vector3(x, 0, _panel.Transform.LocalPosition.Z);
+        _cardWidth = ColumnCardWidth;
+        _cardHeight = ColumnCardHeight;
         var card = SceneParts.Find(_panel, "card");
         card.Transform.LocalScale = new Vector3(ColumnCardScale, ColumnCardScale, 1);
         SceneParts.Require<SpriteRenderer>(card).Sprite = Resources.Load<Sprite>("sprites/game/panel");
@@ -84,21 +131,20 @@ public sealed class ExplainPanel : Component
         GameObject.Destroy(_panel);
     }
 
-    // The step comes from the worker a few frames after the panel opened.
+    // The step comes from the worker a few frames after the panel opened; the words change with every rung,
+    // and the window may change too.
     protected override void Update()
     {
-        if (!_bThinking || CGame.s_oGame is not { ExplainThinking: false } game)
+        if (_bThinking && CGame.s_oGame is { ExplainThinking: false } game)
         {
-            return;
-        }
-        if (game.ExplainFound)
-        {
+            if (!game.ExplainFound)
+            {
+                Unload();
+                return;
+            }
             Show(game.ExplainRung);
         }
-        else
-        {
-            Unload();
-        }
+        Fit();
     }
 
     // The panel takes every key while it is open, so the board cannot change under the step it shows.

@@ -8,8 +8,10 @@ namespace Sudoku.Game;
 /// and smaller, about the window's centre, where it does not; on a large window it grows, as far as the
 /// card still fits, until its smallest text is drawn <see cref="ReadablePixels"/> high, instead of
 /// keeping the phone canvas's size; its backdrop (the veil or shade around the
-/// card) covers the whole window. The card's size and the backdrop's name are scene data. The panel's
-/// background collider is large enough to cover any window at any of these scales.
+/// card) covers the whole window. With a larger text size the panel grows as a whole as far as the window
+/// lets it; what is still wanting, the card gives by drawing its texts larger and laying its rows out again
+/// (<see cref="CardFlow"/>), taller, as far as it still fits. The card's size and the backdrop's name are
+/// scene data. The panel's background collider is large enough to cover any window at any of these scales.
 /// </summary>
 public sealed class PanelFit : Component
 {
@@ -27,7 +29,14 @@ public sealed class PanelFit : Component
     /// <summary>The name of the child that covers the window behind the card.</summary>
     public string Backdrop { get; set; } = "veil";
 
+    /// <summary>The name of the card's own picture, which grows as tall as the card's rows need.</summary>
+    public string Card { get; set; } = "card";
+
     private Transform? _backdrop;
+    private CardFlow? _flow;
+
+    // What the last fit was made for, and what it gave: the window, the text size, the panel's scale.
+    private (ScreenArea Area, float Factor, float Scale) _last;
 
     // The panel's smallest text at its own size, world units; 0 when it holds none.
     private float _smallestText;
@@ -57,14 +66,37 @@ public sealed class PanelFit : Component
         return smallest;
     }
 
-    /// <summary>Scales the panel for the window as it is now.</summary>
+    /// <summary>Scales the panel for the window and the text size as they are now.</summary>
     public void Fit()
     {
         var area = ScreenArea.Current;
         var pixelsPerUnit = Screen.Height / area.Height;
         var readable = _smallestText > 0f ? MathF.Max(1f, ReadablePixels / (_smallestText * pixelsPerUnit)) : 1f;
-        var scale = area.Fit(Width, Height, Margin, readable) / (Transform.Parent?.LossyScale.X ?? 1f);
+        var own = area.Fit(Width, Height, Margin, readable);
+        var factor = TextScaleChoice.Factor;
+        var scale = own;
+        if (factor > 1f || _flow is not null)
+        {
+            _flow ??= new CardFlow(Transform, SceneParts.Find(GameObject, Card).Transform, _backdrop!, Width, Height);
+            scale = _last.Area == area && _last.Factor == factor && _flow.Holds(_flow.Key()) ? _last.Scale : Flow(area, own, factor);
+            _last = (area, factor, scale);
+        }
+        scale /= Transform.Parent?.LossyScale.X ?? 1f;
         Transform.LocalScale = new Vector3(scale, scale, 1);
         Placement.Cover(_backdrop!, area);
     }
+
+    /// <summary>Puts every part back where the card's file has it and forgets the laid-out rows, before a
+    /// screen moves the parts itself; the next <see cref="Fit"/> takes them as they then stand.</summary>
+    public void Unflow()
+    {
+        _flow?.Flow(1f);
+        _flow = null;
+        _last = default;
+    }
+
+    // Returns the panel's scale; the texts are drawn zoomed so that, with it, they are `factor` times as high
+    // as at the usual scale.
+    private float Flow(ScreenArea area, float usual, float factor) =>
+        TextZoom.Settle(usual, factor, zoom => area.Fit(Width, _flow!.Flow(zoom), Margin, float.MaxValue)).Scale;
 }

@@ -28,6 +28,16 @@ public sealed class StatisticsPanel : Component
     private const float LandscapeWidth = 18f;
     private const float LandscapeHeight = 10f;
 
+    // A tab as the file draws it, at its own scale.
+    private static readonly Vector2 TabSize = new(6.6f, 1.1f);
+
+    // From one row of numbers to the next at the usual text size.
+    private const float RowStep = 0.66f;
+
+    // Every text of the card but the tabs' names, which keep inside their tabs.
+    private readonly List<Text> _texts = [];
+    private Text _titleText = null!;
+
     private readonly Text[] _labels = new Text[7];
     private readonly Text[] _values = new Text[7];
     private readonly GameObject[] _rows = new GameObject[7];
@@ -71,7 +81,8 @@ public sealed class StatisticsPanel : Component
     {
         _card = SceneParts.Find(GameObject, "card");
         _title = SceneParts.Find(GameObject, "text_title");
-        SceneParts.Find<Text>(_title, "Text").Value = CLang.TEXT_STATISTICS;
+        _titleText = SceneParts.Find<Text>(_title, "Text");
+        _titleText.Value = CLang.TEXT_STATISTICS;
         _exit = SceneParts.Find(GameObject, "but_exit");
         SceneParts.Require<CGfxButton>(_exit).addEventListener(settings.ON_MOUSE_UP, OnExit, []);
         for (var i = 0; i < _tabs.Length; i++)
@@ -92,6 +103,7 @@ public sealed class StatisticsPanel : Component
         _chartEmpty = SceneParts.Find(GameObject, "chart_empty");
         SceneParts.Find<Text>(_chartEmpty, "Text").Value = CLang.TEXT_STAT_NONE;
         _chart = SceneParts.Require<BarChart>(SceneParts.Find(GameObject, "chart"));
+        _texts.AddRange([_titleText, .. _labels, .. _values, SceneParts.Find<Text>(_chartTitle, "Text"), SceneParts.Find<Text>(_chartMax, "Text"), SceneParts.Find<Text>(_chartEmpty, "Text")]);
         var calendar = SceneParts.Find(GameObject, "calendar");
         // The calendar sets itself up while still hidden, so that its days are there before the tab shows them.
         calendar.SetActive(true);
@@ -234,56 +246,117 @@ public sealed class StatisticsPanel : Component
 
     private void OnTab(object[] parameters) => Show((int)parameters[0]);
 
-    /// <summary>Places the parts for the window's shape and fits the card on screen.</summary>
+    /// <summary>Places the parts for the window's shape and the text size, and fits the card on screen: with a
+    /// larger text size the card grows as a whole as far as the window lets it, and what is still wanting
+    /// its texts take by being drawn larger, the rows and tabs growing taller with them.</summary>
     private void Layout()
     {
         var landscape = Screen.Width > Screen.Height;
-        var card = landscape ? new Vector2(LandscapeWidth, LandscapeHeight) : new Vector2(PortraitWidth, PortraitHeight);
-        _card.GetComponent<SpriteRenderer>()!.Size = card;
-        _card.GetComponent<BoxCollider2D>()!.Size = card;
         var halfHeight = Camera.Main.OrthographicSize;
         var halfWidth = halfHeight * Screen.Width / Screen.Height;
+        var factor = TextScaleChoice.Factor;
         // Fills most of a small window, and grows on a large one up to where its texts stop being easy to read.
-        var fit = MathF.Min(1.4f, MathF.Min(halfWidth * 2 * 0.94f / card.X, halfHeight * 2 * 0.9f / card.Y));
-        Transform.LocalScale = new Vector3(fit, fit, 1);
+        float Fit(Vector2 card, float most) => MathF.Min(most, MathF.Min(halfWidth * 2 * 0.94f / card.X, halfHeight * 2 * 0.9f / card.Y));
+        var usual = Fit(Place(landscape, 1f), 1.4f);
+        var (scale, _) = TextZoom.Settle(usual, factor, zoom => Fit(Place(landscape, zoom), float.MaxValue));
+        // The screen the panel opens over may be scaled itself (the main menu shrinks on a small window).
+        scale /= Transform.Parent?.LossyScale.X ?? 1f;
+        Transform.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    // Places the parts with texts `zoom` times their size, and returns the card's size.
+    private Vector2 Place(bool landscape, float zoom)
+    {
+        var width = landscape ? LandscapeWidth : PortraitWidth;
+        var right = width / 2;
+        foreach (var text in _texts)
+        {
+            text.Zoom = zoom;
+        }
+        // A tab's name keeps inside its tab, and the tab grows as tall as its name. The six tabs stand a little
+        // smaller in landscape's one row.
+        var tabScale = landscape ? 0.4f : 0.44f;
+        var tabPitch = landscape ? 2.8f : 3.1f;
+        var tabBase = TabSize.Y * tabScale;
+        var tabHeight = tabBase;
+        foreach (var tab in _tabs)
+        {
+            tab.Transform.LocalScale = new Vector3(tabScale, tabScale, 1);
+            var name = SceneParts.Find<Text>(tab.GameObject, "Text");
+            TextZoom.Apply(name, zoom, TabSize.X - 2f * Spacing.Small / tabScale);
+            tabHeight = MathF.Max(tabHeight, (name.DrawnSize + 2f * Spacing.Small / tabScale) * tabScale);
+        }
+        foreach (var tab in _tabs)
+        {
+            var grow = tabHeight / tabBase;
+            var picture = tab.GameObject.GetComponent<SpriteRenderer>()!;
+            picture.Size = Vector2.Zero;
+            picture.Size = grow > 1f ? picture.DrawnSize with { Y = picture.DrawnSize.Y * grow } : Vector2.Zero;
+            tab.GameObject.GetComponent<BoxCollider2D>()!.Size = TabSize with { Y = TabSize.Y * grow };
+        }
+        var titleHeight = _titleText.DrawnSize;
+        var tabStep = tabHeight + (0.7f - tabBase);
+        var tabsTop = 1.38f + titleHeight;
+        var tabRows = landscape ? 1 : 2;
+
+        // The numbers: the whole width in portrait, under the second row of tabs, the left half in landscape;
+        // a label wraps in the room its value leaves.
+        float rowsLeft = -right + Spacing.Large, rowsRight = landscape ? -Spacing.Large : right - Spacing.Large;
+        var rowsTop = tabsTop + tabRows * tabStep + Spacing.Tiny;
+        var rowHeights = new float[_rows.Length];
+        for (var i = 0; i < _rows.Length; i++)
+        {
+            _labels[i].MaxWidth = zoom > 1f ? rowsRight - rowsLeft - TextMetrics.Measure(_values[i]).X - Spacing.Medium : 0f;
+            rowHeights[i] = MathF.Max(TextMetrics.Measure(_labels[i]).Y, _values[i].DrawnSize) + (RowStep - _labels[i].Size);
+        }
+        var rowsHeight = rowHeights.Sum();
+        var chartTitle = SceneParts.Find<Text>(_chartTitle, "Text").DrawnSize;
+        var chartHeight = landscape ? 4.6f : 3.4f;
+        var height = landscape
+            ? MathF.Max(LandscapeHeight, rowsTop + MathF.Max(rowsHeight, chartTitle + chartHeight + 1.2f) + 0.6f)
+            : MathF.Max(PortraitHeight, rowsTop + rowsHeight + chartTitle + chartHeight + 2.4f);
+        var card = new Vector2(width, height);
+        _card.GetComponent<SpriteRenderer>()!.Size = card;
+        _card.GetComponent<BoxCollider2D>()!.Size = card;
 
         var top = card.Y / 2;
-        var right = card.X / 2;
-        Place(_title, 0, top - 0.8f);
-        Place(_exit, right - 0.6f, top - 0.6f);
+        Place(_title, 0, top - 0.49f - titleHeight / 2);
+        Place(_exit, right - Spacing.Large, top - Spacing.Large);
         // The tabs: one row of six in landscape, a little smaller; two rows of three in portrait, whose card is narrower.
         for (var i = 0; i < _tabs.Length; i++)
         {
             var (column, row, inRow) = landscape ? (i, 0, _tabs.Length) : i < 3 ? (i, 0, 3) : (i - 3, 1, _tabs.Length - 3);
-            var pitch = landscape ? 2.8f : 3.1f;
-            var size = landscape ? 0.4f : 0.44f;
-            _tabs[i].Transform.LocalScale = new Vector3(size, size, 1);
-            Place(_tabs[i].GameObject, (column - (inRow - 1) / 2f) * pitch, top - 2.0f - row * 0.7f);
+            Place(_tabs[i].GameObject, (column - (inRow - 1) / 2f) * tabPitch, top - tabsTop - row * tabStep);
         }
-        // The numbers: the whole width in portrait, under the second row of tabs, the left half in landscape.
-        float rowsLeft = -right + 0.6f, rowsRight = landscape ? -0.6f : right - 0.6f, rowsTop = top - (landscape ? 3.2f : 3.8f);
+        var y = top - rowsTop;
+        // A label and its value share the first line: a label that wraps hangs below its value.
+        var firstRow = y - RowStep / 2;
         for (var i = 0; i < _rows.Length; i++)
         {
-            Place(_rows[i], 0, rowsTop - i * 0.66f);
-            Place(_labels[i].Transform.Parent!.GameObject, rowsLeft, 0);
+            var lineY = y - RowStep / 2;
+            Place(_rows[i], 0, lineY);
+            Place(_labels[i].Transform.Parent!.GameObject, rowsLeft, (_labels[i].DrawnSize - TextMetrics.Measure(_labels[i]).Y) / 2);
             Place(_values[i].Transform.Parent!.GameObject, rowsRight, 0);
+            y -= rowHeights[i];
         }
         // The chart: below the numbers in portrait, beside them in landscape.
-        var chartCentre = landscape ? new Vector2(right / 2, -0.9f) : new Vector2(0, -top + 2.6f);
-        var chartSize = landscape ? new Vector2(right - 1.2f, 4.6f) : new Vector2(card.X - 1.4f, 3.4f);
+        // In landscape the chart's title stands on the line of the first row of numbers.
+        var chartSize = landscape ? new Vector2(right - 2f * Spacing.Large, chartHeight) : new Vector2(card.X - 1.4f, chartHeight);
+        var chartCentre = landscape ? new Vector2(right / 2, firstRow - chartTitle / 2 - Spacing.Large - chartHeight / 2) : new Vector2(0, -top + 0.9f + chartHeight / 2);
         Place(_chart.GameObject, chartCentre.X, chartCentre.Y);
         _chart.Size = chartSize;
         _chart.SetValues(_chart.Values);
-        Place(_chartTitle, chartCentre.X, chartCentre.Y + chartSize.Y / 2 + 0.75f);
+        Place(_chartTitle, chartCentre.X, landscape ? firstRow : chartCentre.Y + chartSize.Y / 2 + Spacing.Medium + chartTitle / 2 + Spacing.Tiny);
         Place(_chartMax, chartCentre.X - chartSize.X / 2, chartCentre.Y + chartSize.Y / 2 + 0.25f);
         Place(_chartEmpty, chartCentre.X, chartCentre.Y);
         // The calendar: in the chart's place and the title's above it in landscape; in portrait under
         // the days' four rows, down to the card's foot.
-        var calendarTop = landscape ? top - 3.0f : rowsTop - 4 * 0.66f;
+        var calendarTop = landscape ? top - rowsTop - Spacing.Tiny : firstRow - rowHeights.Take(4).Sum();
         var calendarBottom = -top + 0.4f;
         var calendarWidth = landscape ? right - 0.8f : card.X - 1.2f;
         Place(_calendar.GameObject, landscape ? right / 2 : 0, (calendarTop + calendarBottom) / 2);
         _calendar.Fit(new Vector2(calendarWidth, calendarTop - calendarBottom));
+        return card;
     }
 
     private static void Place(GameObject part, float x, float y)

@@ -48,7 +48,7 @@ public sealed class CAchievementsManager : Component
     }
 
     /// <summary>Opens the games service's achievements window in the current language.</summary>
-    public void showAchievements() => Social.ShowAchievementsUI(GamesServiceTexts.AchievementsWindow());
+    public void showAchievements() => Social.ShowAchievementsUI(GamesServiceTexts.AchievementsWindow() with { TextScale = TextScaleChoice.Factor });
 
     /// <summary>Writes what the games service holds of the user's achievements to the debug log.</summary>
     public void _debugAchievements()

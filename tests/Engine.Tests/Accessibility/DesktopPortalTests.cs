@@ -3,8 +3,9 @@ using Tmds.DBus.Protocol;
 
 namespace Sudoku.Engine.Tests.Accessibility;
 
-/// <summary>The desktop's colour scheme and contrast from a settings portal on a bus of the test's own: a
-/// current portal, an old one that only knows Read, one that says nothing, and no portal at all.</summary>
+/// <summary>The desktop's colour scheme, contrast, motion and text scale from a settings portal on a bus of the
+/// test's own: a current portal, an old one that only knows Read (and lacks some keys), one that says nothing,
+/// and no portal at all.</summary>
 public sealed class DesktopPortalTests : IDisposable
 {
     private readonly Process _bus;
@@ -54,6 +55,10 @@ public sealed class DesktopPortalTests : IDisposable
             {
                 writer.WriteVariantBool(flag);
             }
+            else if (value is double number)
+            {
+                writer.WriteVariantDouble(number);
+            }
             else
             {
                 writer.WriteVariantUInt32((uint)value);
@@ -81,6 +86,8 @@ public sealed class DesktopPortalTests : IDisposable
         { new() { [Appearance + "color-scheme"] = 2u, [Appearance + "contrast"] = 1u, [Gnome + "enable-animations"] = false }, false, new(false, true, true) },
         { new() { [Appearance + "color-scheme"] = 0u, [Appearance + "contrast"] = 7u, [Gnome + "enable-animations"] = true }, false, new(null, null, false) },
         { new() { [Appearance + "color-scheme"] = 1u, [Appearance + "contrast"] = 1u, [Appearance + "reduced-motion"] = 0u }, true, new(true, true, false) },
+        { new() { [Appearance + "color-scheme"] = 2u, [Gnome + "text-scaling-factor"] = 1.5 }, false, new(false, null, null, 1.5) },
+        { new() { [Appearance + "contrast"] = 1u, [Gnome + "text-scaling-factor"] = 2.0 }, true, new(null, true, null, 2.0) },
         { new(), false, default },
     };
 

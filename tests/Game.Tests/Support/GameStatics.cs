@@ -32,6 +32,7 @@ internal static class GameStatics
         AndroidSDKBridge.Reset();
         ThemeChoice.Reset();
         MotionChoice.Reset();
+        TextScaleChoice.Reset();
         PracticeBank.Reset();
         MistakeChoice.Reset();
         if (seed is { } value)

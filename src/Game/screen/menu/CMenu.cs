@@ -13,6 +13,9 @@ public sealed class CMenu : Component
 {
     private const float SPINNER_STEP_DEGREES = 80f;
 
+    // The width of the Continue and Statistics buttons' words, at the buttons' own scale.
+    private const float TextButtonWidth = 6.6f;
+
     internal Transform? _oPlayBut;
     internal Transform? _oAudioToggle;
     internal Transform? _oConfigBut;
@@ -253,10 +256,32 @@ public sealed class CMenu : Component
         const float icon = 1.1f;
         const float iconStep = 1.2f;
         const float blockTop = 5.4f;
+        // The middle of the Statistics button, as the canvas has it: the lower half of the button lies in the
+        // margin. A button grown for a larger text size is kept whole: the block then ends at its foot.
         const float blockBottom = -6.8f;
+        const float statisticsHalf = 0.4f;
         const float blockWidth = 6f;
         var area = ScreenArea.Current;
-        var fScale = MathF.Min(1f, MathF.Min((area.Width - 2f * margin) / blockWidth, (area.Height - 3f * margin - icon) / (blockTop - blockBottom)));
+        // With a larger text size the menu grows as a whole, then the words of Continue, the puzzle of the day
+        // and Statistics grow and their buttons with them, downwards.
+        var oContinue = SceneParts.Find<Text>(_oContinueBut!, "Text");
+        var oDaily = SceneParts.Find<Text>(_oDailyBut!, "Text");
+        var oStatistics = SceneParts.Find<Text>(_oStatisticsBut!, "Text");
+        float fContinueGrowth = 0, fDailyGrowth = 0, fStatisticsGrowth = 0;
+        float FitAt(float fZoom)
+        {
+            TextZoom.Apply(oContinue, fZoom, TextButtonWidth - 2f * Spacing.Small);
+            TextZoom.Apply(oDaily, fZoom, TextButtonWidth - 2f * Spacing.Small);
+            TextZoom.Apply(oStatistics, fZoom, TextButtonWidth - 2f * Spacing.Small);
+            fContinueGrowth = TextZoom.Grow(_oContinueBut!.Transform, oContinue);
+            fDailyGrowth = TextZoom.Grow(_oDailyBut!.Transform, oDaily);
+            fStatisticsGrowth = TextZoom.Grow(_oStatisticsBut!.Transform, oStatistics);
+            var fBottom = Bottom();
+            return MathF.Min((area.Width - 2f * margin) / blockWidth, (area.Height - 3f * margin - icon) / (blockTop - fBottom));
+        }
+        float Grown() => fContinueGrowth + fDailyGrowth + fStatisticsGrowth;
+        float Bottom() => Grown() > 0f ? blockBottom - statisticsHalf - Grown() : blockBottom;
+        var (fScale, _) = TextZoom.Settle(MathF.Min(1f, FitAt(1f)), TextScaleChoice.Factor, FitAt);
         Transform.LocalScale = new Vector3(fScale, fScale, 1);
         Placement.Cover(_oBackground!, area);
         Placement.Cover(_oBlackPanel!.Transform, area);
@@ -271,15 +296,15 @@ public sealed class CMenu : Component
 
         var fRoomTop = fIconY - (icon * 0.5f + margin) * fScale;
         var fRoomBottom = area.Bottom + margin;
-        var fLow = fRoomBottom - blockBottom * fScale;
+        var fLow = fRoomBottom - Bottom() * fScale;
         var fHigh = fRoomTop - blockTop * fScale;
         var fShift = fLow <= fHigh ? Math.Clamp(0f, fLow, fHigh) : (fLow + fHigh) * 0.5f;
         Placement.Move(_oLogo!, 0, 3.4f * fScale + fShift);
         Placement.Move(_oTitle!, 0, 0.4f * fScale + fShift);
         Placement.Move(_oPlayBut!, 0, -2.6f * fScale + fShift);
         Placement.Move(_oPreloaderAnim!.Transform, 0, -6.2f * fScale + fShift);
-        Placement.Move(_oContinueBut!.Transform, 0, -4.5f * fScale + fShift);
-        Placement.Move(_oDailyBut!.Transform, 0, -5.65f * fScale + fShift);
-        Placement.Move(_oStatisticsBut!.Transform, 0, -6.8f * fScale + fShift);
+        Placement.Move(_oContinueBut!.Transform, 0, (-4.5f - fContinueGrowth / 2f) * fScale + fShift);
+        Placement.Move(_oDailyBut!.Transform, 0, (-5.65f - fContinueGrowth - fDailyGrowth / 2f) * fScale + fShift);
+        Placement.Move(_oStatisticsBut!.Transform, 0, (-6.8f - fContinueGrowth - fDailyGrowth - fStatisticsGrowth / 2f) * fScale + fShift);
     }
 }

@@ -6,7 +6,8 @@ namespace Sudoku.Game;
 /// <summary>
 /// The settings panel over the main menu: sign-in with the games service, its achievements and
 /// leaderboard windows, the language (stepped through the six), the look (the system's, light, dark or
-/// high contrast), the motion (the system's, full or reduced) and a close button; a release on the
+/// high contrast), the motion (the system's, full or reduced), the text size (the system's, 100 to 200 %) and
+/// a close button; a release on the
 /// shade around the card closes it too. It sets itself up at its first activation; closing only hides
 /// it, so it opens again as it was left.
 /// </summary>
@@ -26,6 +27,8 @@ public sealed class CMenuConfigPanel : Component
     internal CGfxButton? _oButTheme;
     internal Text? _oTextMotion;
     internal CGfxButton? _oButMotion;
+    internal Text? _oTextTextScale;
+    internal CGfxButton? _oButTextScale;
     internal CGfxButton? _oButLogin;
     internal CGfxButton? _oButFacebook;
     internal CGfxButton? _oButExit;
@@ -46,7 +49,7 @@ public sealed class CMenuConfigPanel : Component
 
     public void _onAchievements(object[] aParam) => CAchievementsManager.s_oAchievementsManager?.showAchievements();
 
-    public void _onLeaderboard(object[] aParam) => Social.ShowLeaderboardUI(GamesServiceTexts.LeaderboardsWindow());
+    public void _onLeaderboard(object[] aParam) => Social.ShowLeaderboardUI(GamesServiceTexts.LeaderboardsWindow() with { TextScale = TextScaleChoice.Factor });
 
     public void _onExit(object[] aParam) => unload();
 
@@ -68,6 +71,15 @@ public sealed class CMenuConfigPanel : Component
         MotionChoice.Apply(MotionChoice.Next(MotionChoice.Current));
         Preferences.KeepMotion();
         _oTextMotion!.Value = MotionChoice.Name();
+    }
+
+    /// <summary>Steps to the next text size (the system's, 100, 125, 150, 175, 200 %): every screen lays itself
+    /// out for it at once, and it is kept for the next start.</summary>
+    public void _onChangeTextScale(object[] aParam)
+    {
+        TextScaleChoice.Apply(TextScaleChoice.Next(TextScaleChoice.Current));
+        Preferences.KeepTextScale();
+        _oTextTextScale!.Value = TextScaleChoice.Name();
     }
 
     /// <summary>Steps to the next look (the system's, light, dark, high contrast), draws every screen in it at once and
@@ -104,6 +116,7 @@ public sealed class CMenuConfigPanel : Component
         _oTextLanguage!.Value = CLang.TEXT_CUR_LANGUAGE;
         _oTextTheme!.Value = ThemeChoice.Name();
         _oTextMotion!.Value = MotionChoice.Name();
+        _oTextTextScale!.Value = TextScaleChoice.Name();
         _writeButtonLabels();
     }
 
@@ -155,6 +168,8 @@ public sealed class CMenuConfigPanel : Component
         _oTextTheme = _label("text_theme");
         _oButMotion = _button("but_motion", _onChangeMotion);
         _oTextMotion = _label("text_motion");
+        _oButTextScale = _button("but_text_scale", _onChangeTextScale);
+        _oTextTextScale = _label("text_text_scale");
         _refreshLang();
     }
 
@@ -167,7 +182,7 @@ public sealed class CMenuConfigPanel : Component
         }
         else if (!_oBlockPanel!.ActiveSelf)
         {
-            (_oFocus ??= new KeyFocus(_oButLanguage!, _oButTheme!, _oButLogin!, _oButAchievements!, _oButLeaderboard!, _oButMotion!, _oButExit!)).Handle(press);
+            (_oFocus ??= new KeyFocus(_oButLanguage!, _oButTheme!, _oButLogin!, _oButAchievements!, _oButLeaderboard!, _oButMotion!, _oButTextScale!, _oButExit!)).Handle(press);
         }
     }
 

@@ -136,45 +136,81 @@ public sealed class CModeMenu : Component
 
     // A level is its button with its name 1.75 below; the title stands above them all, the practice button,
     // the Back button and the message line of a paste below. The places are those of the canvas, in units
-    // of the canvas.
+    // of the canvas. With a larger text size the screen grows as a whole, then the names grow and push the
+    // rows apart, and the buttons below grow with their words.
     private void _layout()
     {
         const float margin = 0.4f;
         var area = ScreenArea.Current;
         Vector2[] aLevels;
         float fTitle;
+        float fColumn;
         if (area.IsLandscape || area.Width / area.Height >= WIDE_SCREEN_RATIO)
         {
             aLevels = [new(-4.4f, 1.1f), new(0, 1.1f), new(4.4f, 1.1f), new(-4.4f, -3.9f), new(0, -3.9f), new(4.4f, -3.9f)];
             fTitle = 4.6f;
+            fColumn = 4.4f;
         }
         else
         {
             aLevels = [new(-2.6f, 3.1f), new(2.6f, 3.1f), new(-2.6f, -0.9f), new(2.6f, -0.9f), new(-2.6f, -4.9f), new(2.6f, -4.9f)];
             fTitle = 5.6f;
+            fColumn = 5.2f;
         }
-        // From the title's top to the foot of the message line; the title is at most 10 wide.
-        var fTop = fTitle + 0.45f;
-        var fPractice = aLevels.Min(p => p.Y) - 3.0f;
-        var fBack = fPractice - 1.0f;
-        var fMessage = fBack - 1.0f;
-        var fBottom = fMessage - 0.4f;
-        var fWidth = MathF.Max(10f, aLevels.Max(p => p.X) - aLevels.Min(p => p.X) + 4.2f);
-        var fScale = area.Fit(fWidth, fTop - fBottom, margin, 1.4f);
+        Transform[] aButtons = [_oEasyBut!, _oMediumBut!, _oHardBut!, _oExpertBut!, _oMasterBut!, _oCustomBut!];
+        Transform[] aTexts = [_oEasyText!, _oMediumText!, _oHardText!, _oExpertText!, _oMasterText!, _oCustomText!];
+        var aNames = aTexts.Select(t => SceneParts.Find<Text>(t.GameObject, "Text")).ToArray();
+        var oTitle = SceneParts.Find<Text>(_oTitleText!.GameObject, "Text");
+        var oMessage = SceneParts.Find<Text>(_oMessageText!.GameObject, "Text");
+        var oBack = SceneParts.Find<Text>(_oBackBut!.GameObject, "Text");
+        var oPractice = SceneParts.Find<Text>(_oPracticeBut!.GameObject, "Text");
+        var fNameHeight = aNames.Max(t => TextMetrics.Measure(t.Value, t.Size, 0f).Y);
+        var aRows = aLevels.Select(p => p.Y).Distinct().OrderDescending().ToList();
+
+        // What the larger names add to each row, what the title adds above and the buttons below.
+        float fRowGrowth = 0, fTitleGrowth = 0, fPracticeGrowth = 0, fBackGrowth = 0, fMessageGrowth = 0;
+        float fTop = 0, fPractice = 0, fBack = 0, fMessage = 0, fBottom = 0, fWidth = 0;
+        float FitAt(float fZoom)
+        {
+            foreach (var oName in aNames)
+            {
+                oName.MaxWidth = fZoom > 1f ? fColumn - 2f * Spacing.Small : 0f;
+                TextZoom.Apply(oName, fZoom, fColumn - 2f * Spacing.Small);
+            }
+            TextZoom.Apply(oTitle, fZoom, oTitle.MaxWidth);
+            oMessage.MaxWidth = fZoom > 1f ? 10f : 0f;
+            TextZoom.Apply(oMessage, fZoom, 10f);
+            TextZoom.Apply(oBack, fZoom, Width(_oBackBut!) - 2f * Spacing.Small);
+            TextZoom.Apply(oPractice, fZoom, Width(_oPracticeBut!) - 2f * Spacing.Small);
+            fRowGrowth = aNames.Max(t => TextMetrics.Measure(t).Y) - fNameHeight;
+            fTitleGrowth = TextMetrics.Measure(oTitle).Y - TextMetrics.Measure(oTitle.Value, oTitle.Size, oTitle.MaxWidth).Y;
+            fPracticeGrowth = TextZoom.Grow(_oPracticeBut!, oPractice);
+            fBackGrowth = TextZoom.Grow(_oBackBut!, oBack);
+            fMessageGrowth = TextMetrics.Measure(oMessage).Y - oMessage.Size;
+            // From the title's top to the foot of the message line; the title is at most 10 wide.
+            fTop = fTitle + 0.45f + fTitleGrowth;
+            var fLowest = aLevels.Min(p => p.Y) - (aRows.Count - 1) * fRowGrowth;
+            fPractice = fLowest - 3.0f - fRowGrowth - fPracticeGrowth / 2f;
+            fBack = fPractice - fPracticeGrowth / 2f - 1.0f - fBackGrowth / 2f;
+            fMessage = fBack - fBackGrowth / 2f - 1.0f - fMessageGrowth / 2f;
+            fBottom = fMessage - 0.4f - fMessageGrowth / 2f;
+            fWidth = MathF.Max(10f, aLevels.Max(p => p.X) - aLevels.Min(p => p.X) + 4.2f);
+            return area.Fit(fWidth, fTop - fBottom, margin, float.MaxValue);
+        }
+        var (fScale, _) = TextZoom.Settle(MathF.Min(1.4f, FitAt(1f)), TextScaleChoice.Factor, FitAt);
         var fShift = -(fTop + fBottom) * 0.5f * fScale;
         Transform.LocalScale = new Vector3(fScale, fScale, 1);
         Placement.Cover(_oBackground!, area);
         Placement.Cover(_oFade!.Transform, area);
-        Placement.Move(_oTitleText!, 0, fTitle * fScale + fShift);
+        Placement.Move(_oTitleText!, 0, (fTitle + fTitleGrowth / 2f) * fScale + fShift);
         Placement.Move(_oMessageText!, 0, fMessage * fScale + fShift);
         Placement.Move(_oPracticeBut!, 0, fPractice * fScale + fShift);
         Placement.Move(_oBackBut!, 0, fBack * fScale + fShift);
-        Transform[] aButtons = [_oEasyBut!, _oMediumBut!, _oHardBut!, _oExpertBut!, _oMasterBut!, _oCustomBut!];
-        Transform[] aTexts = [_oEasyText!, _oMediumText!, _oHardText!, _oExpertText!, _oMasterText!, _oCustomText!];
         for (var i = 0; i < aLevels.Length; i++)
         {
-            Placement.Move(aButtons[i], aLevels[i].X * fScale, aLevels[i].Y * fScale + fShift);
-            Placement.Move(aTexts[i], aLevels[i].X * fScale, (aLevels[i].Y - 1.75f) * fScale + fShift);
+            var fY = aLevels[i].Y - aRows.IndexOf(aLevels[i].Y) * fRowGrowth;
+            Placement.Move(aButtons[i], aLevels[i].X * fScale, fY * fScale + fShift);
+            Placement.Move(aTexts[i], aLevels[i].X * fScale, (fY - 1.75f - fRowGrowth / 2f) * fScale + fShift);
         }
     }
 
@@ -197,6 +233,9 @@ public sealed class CModeMenu : Component
     }
 
     private static Widget Widget(Transform oButton) => SceneParts.Require<Widget>(oButton.GameObject);
+
+    // A button's width at its own scale, where its words must fit.
+    private static float Width(Transform oButton) => SceneParts.Require<BoxCollider2D>(oButton.GameObject).Size.X;
 
     private Transform _levelButton(string szName, int iLevel)
     {

@@ -1,18 +1,22 @@
-namespace Sudoku.Engine.Raylib;
+namespace Sudoku.Engine;
 
 /// <summary>One line of a laid-out text: a range of the text and its width.</summary>
 /// <param name="Start">Index of the line's first character.</param>
 /// <param name="Length">Number of characters (UTF-16 units).</param>
 /// <param name="Width">Width of the line, in the units of the advance function.</param>
-internal readonly record struct TextLine(int Start, int Length, float Width);
+public readonly record struct TextLine(int Start, int Length, float Width);
 
 /// <summary>
 /// Breaks a text into lines: at every '\n' and, when a width is given, before the word that would
 /// pass it. A word longer than the width keeps a line of its own rather than being cut, and the
-/// space at a break belongs to neither line.
+/// space at a break belongs to neither line. The painter draws by it and the screens measure by it, so
+/// a screen lays a text out exactly as it will be drawn.
 /// </summary>
-internal static class TextLayout
+public static class TextLayout
 {
+    /// <summary>Fills <paramref name="into"/> with the lines of <paramref name="text"/>, each character
+    /// <paramref name="advance"/> wide, broken before a word that would pass <paramref name="maxWidth"/>
+    /// (0: only at '\n').</summary>
     public static void Lines(string text, Func<int, float> advance, float maxWidth, List<TextLine> into)
     {
         into.Clear();

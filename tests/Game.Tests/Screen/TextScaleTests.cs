@@ -1,0 +1,168 @@
+using System.Numerics;
+using Sudoku.Engine;
+using Sudoku.Game.Tests.Support;
+
+namespace Sudoku.Game.Tests.Screen;
+
+/// <summary>The text size: chosen in the settings and kept, the desktop's by default; at 200 % the game's
+/// cards draw their texts larger and lay their rows out again, every part still on the card and apart.</summary>
+public sealed class TextScaleTests
+{
+    private const string Settings = "Menu/MenuConfigPanel/";
+
+    [Fact]
+    public void The_settings_step_the_text_size_from_the_system_s_through_100_to_200_percent_and_keep_it()
+    {
+        using var run = new MenuRun(firstStart: false);
+        run.Frames(2);
+        run.Click("Menu/config_icon");
+        run.Frames(2);
+        Assert.Equal("Text size like the system", run.Label(Settings + "text_text_scale"));
+
+        foreach (var (label, factor) in new[] { ("Text size 100%", 1f), ("Text size 125%", 1.25f), ("Text size 150%", 1.5f), ("Text size 175%", 1.75f), ("Text size 200%", 2f) })
+        {
+            run.Click(Settings + "but_text_scale");
+            Assert.Equal((label, factor), (run.Label(Settings + "text_text_scale"), TextScaleChoice.Factor));
+            // The card lays itself out again for the new size, and the button may move.
+            run.Frames(2);
+        }
+        Assert.Equal("200", PlayerPrefs.GetString(Preferences.TextScaleKey));
+        // The menu behind the panel heard of it too: its Statistics button's words are drawn larger.
+        Assert.True(run.Get<Text>("Menu/but_statistics/Text").Zoom > 1f);
+
+        run.Click(Settings + "but_text_scale");
+        Assert.Equal(("Text size like the system", 1f), (run.Label(Settings + "text_text_scale"), TextScaleChoice.Factor));
+    }
+
+    [Theory]
+    [InlineData(1.0, 1f)]
+    [InlineData(1.5, 1.5f)]
+    [InlineData(3.0, 2f)]
+    [InlineData(0.5, 1f)]
+    public void The_desktop_s_text_scale_is_kept_between_100_and_200_percent(double desktop, float factor)
+    {
+        using var run = new MenuRun(firstStart: false);
+        run.Application.SystemTextScale = desktop;
+        Assert.Equal(factor, TextScaleChoice.Factor);
+    }
+
+    public static TheoryData<int, int, string, string, string> Cards()
+    {
+        var cards = new TheoryData<int, int, string, string, string>();
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (360, 640), (1920, 1080) })
+        {
+            foreach (var (opener, panel, close) in new[]
+            {
+                ("Game/Interface/config_icon", "Game/Interface/ConfigPanel", "but_exit"),
+                ("Game/Interface/but_help_icon", "Game/Interface/HelpPanel", "but_exit"),
+                ("Game/Interface/but_exit", "Game/Interface/ConfirmPanel", "negate_button"),
+                ("Menu/config_icon", "Menu/MenuConfigPanel", "but_exit"),
+                ("Menu/credits_icon", "Menu/CreditsPanel", "but_exit"),
+            })
+            {
+                cards.Add(width, height, opener, panel, close);
+            }
+        }
+        return cards;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void At_200_percent_a_card_draws_its_texts_larger_and_keeps_every_part_on_it_and_apart(int width, int height, string opener, string panel, string close)
+    {
+        using IDisposable scene = panel.StartsWith("Menu", StringComparison.Ordinal) ? new MenuRun(width: width, height: height, firstStart: false) : new GameScene(width: width, height: height).Play();
+        var driver = scene is MenuRun menu ? menu.Driver : ((GameScene)scene).Driver;
+        var usual = Open(driver, opener, panel).Texts.Select(t => (t.Text.Transform.Path, t.Height)).ToList();
+        driver.Click($"{panel}/{close}");
+        driver.Frames(2);
+
+        TextScaleChoice.Apply("200");
+        // The screen behind lays itself out again first, and its buttons move.
+        driver.Frames(2);
+        var (card, texts, buttons) = Open(driver, opener, panel);
+
+        // Each text is drawn at least a third larger than at 100 % (twice, where the window has the room).
+        foreach (var (path, height0) in usual)
+        {
+            var grown = texts.Single(t => t.Text.Transform.Path == path).Height;
+            Assert.True(grown >= 1.33f * height0, $"{path}: {grown} against {height0} at 100 %");
+        }
+        var area = ScreenArea.Of(width, height);
+        Assert.True(card.Left >= area.Left - 1e-3f && card.Right <= area.Right + 1e-3f && card.Bottom >= area.Bottom - 1e-3f && card.Top <= area.Top + 1e-3f, $"{panel} card {card} outside the window");
+        var parts = texts.Select(t => (Name: $"\"{t.Text.Value}\"", t.Box, IsText: true)).Concat(buttons.Select(b => (b.Name, b.Box, IsText: false))).ToList();
+        foreach (var (name, box, _) in parts)
+        {
+            Assert.True(box.Inside(card), $"{panel} {name} {box} off the card {card}");
+        }
+        for (var i = 0; i < parts.Count; i++)
+        {
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                // A button's own words lie on it.
+                var onIt = parts[i].IsText != parts[j].IsText && (parts[i].Box.Inside(parts[j].Box) || parts[j].Box.Inside(parts[i].Box));
+                Assert.False(!onIt && parts[i].Box.Meets(parts[j].Box), $"{panel} {parts[i].Name} {parts[i].Box} meets {parts[j].Name} {parts[j].Box}");
+            }
+        }
+    }
+
+    private static (Rect Card, List<(Text Text, Rect Box, float Height)> Texts, List<(string Name, Rect Box)> Buttons) Open(EngineDriver driver, string opener, string panel)
+    {
+        driver.Click(opener);
+        driver.Frames(2);
+        var root = driver.Find(panel);
+        var card = SpriteBox(root.Find("card")!);
+        var texts = new List<(Text, Rect, float)>();
+        var buttons = new List<(string, Rect)>();
+        foreach (var part in Under(root.Transform).Where(p => p.GameObject.ActiveInHierarchy))
+        {
+            if (part.GameObject.GetComponent<Text>() is { Value.Length: > 0 } text)
+            {
+                var size = TextMetrics.Measure(text) * new Vector2(MathF.Abs(part.LossyScale.X), MathF.Abs(part.LossyScale.Y));
+                var left = text.Alignment switch
+                {
+                    TextAlignment.Left => part.Position.X,
+                    TextAlignment.Right => part.Position.X - size.X,
+                    _ => part.Position.X - size.X / 2f,
+                };
+                texts.Add((text, new Rect(left, part.Position.Y - size.Y / 2f, left + size.X, part.Position.Y + size.Y / 2f), text.DrawnSize * MathF.Abs(part.LossyScale.Y)));
+            }
+            if (part.GameObject.GetComponent<BoxCollider2D>() is { Enabled: true } collider && part != root.Transform && part.GameObject.Name is not ("veil" or "card" or "shade"))
+            {
+                var (centre, extent) = collider.WorldBounds();
+                buttons.Add((part.Path, new Rect(centre.X - extent.X / 2f, centre.Y - extent.Y / 2f, centre.X + extent.X / 2f, centre.Y + extent.Y / 2f)));
+            }
+        }
+        return (card, texts, buttons);
+    }
+
+    private static Rect SpriteBox(GameObject part)
+    {
+        var size = part.GetComponent<SpriteRenderer>()!.DrawnSize * new Vector2(MathF.Abs(part.Transform.LossyScale.X), MathF.Abs(part.Transform.LossyScale.Y));
+        var centre = part.Transform.Position;
+        return new Rect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, centre.X + size.X / 2f, centre.Y + size.Y / 2f);
+    }
+
+    private static IEnumerable<Transform> Under(Transform root)
+    {
+        yield return root;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            foreach (var inner in Under(root.GetChild(i)))
+            {
+                yield return inner;
+            }
+        }
+    }
+
+    /// <summary>A world rectangle by its edges.</summary>
+    private readonly record struct Rect(float Left, float Bottom, float Right, float Top)
+    {
+        private const float Slack = 1e-3f;
+
+        public bool Inside(Rect outer) =>
+            Left >= outer.Left - Slack && Right <= outer.Right + Slack && Bottom >= outer.Bottom - Slack && Top <= outer.Top + Slack;
+
+        public bool Meets(Rect other) =>
+            Left < other.Right - Slack && other.Left < Right - Slack && Bottom < other.Top - Slack && other.Bottom < Top - Slack;
+    }
+}
