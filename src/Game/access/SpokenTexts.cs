@@ -27,6 +27,9 @@ public static class SpokenTexts
     /// <summary>"Hint: row 3, column 7, 6", with the cell's name once the hint has put its digit in.</summary>
     public static string HintPlaced(string cell) => Format("ACCESS_HINT_PLACED", cell);
 
+    /// <summary>"Beginner, game in progress": a level button whose level keeps an unfinished game.</summary>
+    public static string InProgress(string level) => Format("ACCESS_IN_PROGRESS", level);
+
     /// <summary>A panel's lines read as one message: the end panel's title, time, help taken and score, or
     /// a level's statistics.</summary>
     public static string Lines(IEnumerable<string> lines) => string.Join(". ", lines.Where(line => line.Length > 0));

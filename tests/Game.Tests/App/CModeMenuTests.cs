@@ -56,6 +56,10 @@ public sealed class CModeMenuTests
         Assert.Equal(CModeMenu.IN_PROGRESS_MARK + CLang.TEXT_EASY, run.Label("ModeMenu/text_easy"));
         Assert.Equal([CLang.TEXT_MEDIUM, CLang.TEXT_HARD, CLang.TEXT_EXPERT, CLang.TEXT_MASTER, CLang.TEXT_CUSTOM],
             [run.Label("ModeMenu/text_medium"), run.Label("ModeMenu/text_hard"), run.Label("ModeMenu/text_expert"), run.Label("ModeMenu/text_master"), run.Label("ModeMenu/text_custom")]);
+        // A reader hears the mark as words on the level's button.
+        var buttons = new GameAccessibleView(run.Runtime).Read().Children;
+        Assert.Equal($"{CLang.TEXT_EASY}, game in progress", buttons.Single(b => b.Key.EndsWith("/mod_easy_icon", StringComparison.Ordinal)).Name);
+        Assert.Equal(CLang.TEXT_MEDIUM, buttons.Single(b => b.Key.EndsWith("/mod_medium_icon", StringComparison.Ordinal)).Name);
     }
 
     [Fact]

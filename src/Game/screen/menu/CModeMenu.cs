@@ -97,6 +97,15 @@ public sealed class CModeMenu : Component
         _oExpertText = _label("text_expert", Named(settings.MODE_EXPERT, CLang.TEXT_EXPERT));
         _oMasterText = _label("text_master", Named(settings.MODE_MASTER, CLang.TEXT_MASTER));
         _oCustomText = _label("text_custom", Named(settings.MODE_CUSTOM, CLang.TEXT_CUSTOM));
+        // A reader hears the dot as words, on the button itself.
+        foreach (var (szButton, iLevel) in (ReadOnlySpan<(string, int)>)[("mod_easy_icon", settings.MODE_EASY), ("mod_medium_icon", settings.MODE_MEDIUM),
+            ("mod_hard_icon", settings.MODE_HARD), ("mod_expert_icon", settings.MODE_EXPERT), ("mod_master_icon", settings.MODE_MASTER), ("mod_custom_icon", settings.MODE_CUSTOM)])
+        {
+            if (aInProgress.Contains(iLevel))
+            {
+                SceneParts.Find<CGfxButton>(GameObject, szButton).AccessibleName = SpokenTexts.InProgress(LevelTexts.Name(iLevel));
+            }
+        }
         _oMessageText = _label("text_message", "");
         var oCustom = SceneParts.Find<CGfxButton>(GameObject, "mod_custom_icon");
         oCustom.addEventListener(settings.ON_MOUSE_UP, _onCustomSelected, []);
