@@ -101,6 +101,13 @@ public sealed class ExplainSearchTests
         }
         var game = scene.Game;
         var shown = game.Ladder;
+        // The search is held until the game has gone, however fast the machine finds the step.
+        using var held = new ManualResetEventSlim();
+        game.ExplainWorker = work => Task.Run(() =>
+        {
+            held.Wait();
+            return work();
+        });
 
         Assert.True(game.openExplain());
         SceneManager.LoadScene("menu");
@@ -108,6 +115,7 @@ public sealed class ExplainSearchTests
         Assert.Null(GameObject.FindByPath("Game"));
 
         // The worker ends by itself without a fault, and the game that has gone takes nothing from it.
+        held.Set();
         Assert.False(game._settleExplain());
         Assert.Same(shown, game.Ladder);
         Assert.False(game.ExplainThinking);

@@ -157,8 +157,12 @@ public sealed partial class CGame
         Array.Copy(aDigits, _aSearchedDigits, aDigits.Length);
         var aSolution = Model.SolutionGrid();
         var oLadder = _oSearchLadder;
-        _oExplainSearch = Task.Run(() => oLadder.Find(aDigits, aSolution));
+        _oExplainSearch = ExplainWorker(() => oLadder.Find(aDigits, aSolution));
     }
+
+    /// <summary>Where the search for the next step runs: on the thread pool. A test holds it back with one of
+    /// its own to leave the game while it is under way.</summary>
+    internal Func<Func<bool>, Task<bool>> ExplainWorker { get; set; } = Task.Run;
 
     /// <summary>Each frame: takes the worker's step once it has come, for the board it was asked about, or
     /// asks again for the board as it is now.</summary>
