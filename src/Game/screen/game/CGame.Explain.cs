@@ -40,11 +40,17 @@ public sealed partial class CGame
         _bRatePending = false;
         Advisor.Reset();
         var aGivens = (int[,])_oGenerator.GridValue.Clone();
+        _startRating(aGivens);
+        _startPlay(aGivens, _oGenerator.StartingGrid);
+        _showGrade();
+    }
+
+    // Rates a copy of the givens on a worker; the grader is the worker's until _takeRating has the answer.
+    private void _startRating(int[,] aGivens)
+    {
         var aRated = (int[,])aGivens.Clone();
         var oGrader = _oGrader;
         _oRating = Task.Run(() => oGrader.Rate(aRated));
-        _startPlay(aGivens, _oGenerator.StartingGrid);
-        _showGrade();
     }
 
     /// <summary>Each frame: takes the rating once it has come.</summary>

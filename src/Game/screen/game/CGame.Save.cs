@@ -115,12 +115,9 @@ public sealed partial class CGame
         _iGameId = iGameId;
         _szSlot = _oStart.Slot ?? GameSave.SlotOf(save.Level);
         Model.Resume(save);
-        // The grade comes from the givens alone: rated again, as when the puzzle was made.
-        Grade = _oGrader.Rate((int[,])save.Givens.Clone());
-        GradeScore = _oGrader.Score;
-        _noteTechniques();
+        // The grade comes from the givens alone: rated again on a worker, as when the puzzle was made.
+        _startRating(save.Givens);
         _showGrade();
-        _watchPractice();
         Session.Select(save.Selected);
         Session.SetModes(save.NumberFirst, save.Mode, save.DeleteMode, save.CurrentNumber);
         _oInterface.refreshTime(game_utils.formatTime((float)Model.Elapsed));
