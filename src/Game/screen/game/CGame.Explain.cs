@@ -53,21 +53,34 @@ public sealed partial class CGame
         _oRating = Task.Run(() => oGrader.Rate(aRated));
     }
 
+    /// <summary>Takes a worker's answer once it has come, leaving <paramref name="task"/> null; until then an idle
+    /// window is woken next frame, so that the answer is shown when it comes. A fault in the worker is ours: it
+    /// surfaces here, on the main thread, as it was thrown.</summary>
+    private static bool _tryTake<T>(ref Task<T>? task, out T result)
+    {
+        result = default!;
+        if (task is not { } oRunning)
+        {
+            return false;
+        }
+        if (!oRunning.IsCompleted)
+        {
+            EngineRuntime.Current.WakeWithin(1.0 / settings.FRAMERATE);
+            return false;
+        }
+        task = null;
+        result = oRunning.GetAwaiter().GetResult();
+        return true;
+    }
+
     /// <summary>Each frame: takes the rating once it has come.</summary>
     private void _takeRating()
     {
-        if (_oRating is not { } oRating)
+        if (!_tryTake(ref _oRating, out var eGrade))
         {
             return;
         }
-        if (!oRating.IsCompleted)
-        {
-            // An idle window waits for input: the grade must still be shown when it comes.
-            EngineRuntime.Current.WakeWithin(1.0 / settings.FRAMERATE);
-            return;
-        }
-        _oRating = null;
-        Grade = oRating.GetAwaiter().GetResult();
+        Grade = eGrade;
         GradeScore = _oGrader.Score;
         _noteTechniques();
         _showGrade();
@@ -174,19 +187,10 @@ public sealed partial class CGame
     /// asks again for the board as it is now.</summary>
     private void _takeExplainSearch()
     {
-        if (_oExplainSearch is not { } oSearch)
+        if (!_tryTake(ref _oExplainSearch, out var bFound))
         {
             return;
         }
-        if (!oSearch.IsCompleted)
-        {
-            // An idle window waits for input: the step must still be shown when it comes.
-            EngineRuntime.Current.WakeWithin(1.0 / settings.FRAMERATE);
-            return;
-        }
-        _oExplainSearch = null;
-        // A fault in the search is ours: it surfaces here, on the main thread, as it was thrown.
-        bool bFound = oSearch.GetAwaiter().GetResult();
         if (!ExplainThinking)
         {
             return;

@@ -81,17 +81,10 @@ public sealed partial class CGame
     /// asks again for the board as it is now.</summary>
     private void _takePracticeWatch()
     {
-        if (_oWatch is not { } oWatch)
+        if (!_tryTake(ref _oWatch, out var bNow))
         {
             return;
         }
-        if (!oWatch.IsCompleted)
-        {
-            // An idle window waits for input: the answer must still be shown when it comes.
-            EngineRuntime.Current.WakeWithin(1.0 / settings.FRAMERATE);
-            return;
-        }
-        _oWatch = null;
         if (Model.Phase != GamePhase.Playing)
         {
             return;
@@ -101,7 +94,6 @@ public sealed partial class CGame
             _startWatch();
             return;
         }
-        var bNow = oWatch.IsCompletedSuccessfully && oWatch.Result;
         if (bNow)
         {
             for (var cell = 0; cell < 81; cell++)
