@@ -597,6 +597,16 @@ public sealed class RaylibBackend : IBackend
         SetWindowSize(Math.Clamp(width, MinimumSize, MaximumSize), Math.Clamp(height, MinimumSize, MaximumSize));
     }
 
+    /// <summary>Centres the window, at the size it has, in the work area of the monitor it is on (its top left
+    /// corner kept inside where the window is larger).</summary>
+    public void Centre()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var area = WorkArea(GetCurrentMonitor());
+        Place(new WindowPlacement(area.X + Math.Max(0, (area.Width - ScreenWidth) / 2), area.Y + Math.Max(0, (area.Height - ScreenHeight) / 2),
+            ScreenWidth, ScreenHeight), resize: false);
+    }
+
     /// <summary>Gives the window the shape of <paramref name="width"/> by <paramref name="height"/> at
     /// <paramref name="share"/> of the height of the monitor it opened on (the rest is left to the desktop's
     /// panels and the title bar), narrower where the monitor is, and centres it there.</summary>

@@ -100,6 +100,11 @@ internal static class GameCommand
                 // fits a laptop's screen (a 540 x 960 one is taller than the work area of 1366 x 768).
                 backend.FitToMonitor(options.Width, options.Height, 0.9f);
             }
+            else
+            {
+                // The window opened centred at the game's own size and grew from its corner to the one asked.
+                backend.Centre();
+            }
             return Play(backend, application, store, options, script, components);
         }
     }

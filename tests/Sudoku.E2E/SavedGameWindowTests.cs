@@ -90,6 +90,24 @@ public sealed class SavedGameWindowTests(VirtualDisplay display)
         Assert.Equal((500, 700), (asked.Width, asked.Height));
     }
 
+    // A first start at a size asked for: the window opened centred at the game's own size and grew from its
+    // corner, past the screen's right and bottom edges for a large one.
+    [Theory]
+    [InlineData(600, 800)]
+    [InlineData(1600, 1000)]
+    [InlineData(1920, 1200)]
+    public void A_first_window_of_the_size_asked_for_lies_on_the_screen(int width, int height)
+    {
+        using var run = new GameRun();
+        run.Game(display.Require(), ["wait 5", "quit"], "--size", $"{width}x{height}").AssertExit(0);
+
+        var screen = Xdotool.Run(display.Require(), "getdisplaygeometry").Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+        var kept = Window(run, null)!.Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal((width, height), (kept[2], kept[3]));
+        Assert.InRange(kept[0], 0, screen[0] - width);
+        Assert.InRange(kept[1], 0, screen[1] - height);
+    }
+
     // A size kept from a larger screen, or one broken in the file, would open a window the screen cannot
     // show (or none at all: the window system gives up on the largest): it shrinks to the screen, and the
     // size kept at the end is the one the window had.
