@@ -25,6 +25,8 @@ public sealed class SavedGameTests
         run.Click("Game/Interface/NumPad/toggle_mode");
         run.Click("Game/Interface/NumPad/but_num_4");
         run.Frames(150);
+        // The grade beside the level comes from a worker; both boards are read once it has.
+        game._settleRating();
         var before = Board(run);
 
         run.Click("Game/Interface/but_exit");
@@ -36,6 +38,7 @@ public sealed class SavedGameTests
 
         run.Click("Menu/but_continue");
         run.Frames(2);
+        CGame.s_oGame!._settleRating();
 
         Assert.Equal("game", run.Runtime.ActiveSceneName);
         Assert.False(run.Find("Game/SudokuLoader").ActiveSelf);
