@@ -58,6 +58,8 @@ public sealed class TextScaleTests
                 ("Game/Interface/but_exit", "Game/Interface/ConfirmPanel", "negate_button"),
                 ("Menu/config_icon", "Menu/MenuConfigPanel", "but_exit"),
                 ("Menu/credits_icon", "Menu/CreditsPanel", "but_exit"),
+                // The statistics' days: their calendar's day numbers, weekdays and month grow too.
+                ("Menu/but_statistics Menu/StatisticsPanel/tab_5", "Menu/StatisticsPanel", "but_exit"),
             })
             {
                 cards.Add(width, height, opener, panel, close);
@@ -177,10 +179,14 @@ public sealed class TextScaleTests
         throw new InvalidOperationException("the help has no last page");
     }
 
+    // `opener` names the buttons to click in turn.
     private static (Rect Card, List<(Text Text, Rect Box, float Height)> Texts, List<(string Name, Rect Box)> Buttons) Open(EngineDriver driver, string opener, string panel)
     {
-        driver.Click(opener);
-        driver.Frames(2);
+        foreach (var button in opener.Split(' '))
+        {
+            driver.Click(button);
+            driver.Frames(2);
+        }
         var root = driver.Find(panel);
         var card = SpriteBox(root.Find("card")!);
         var texts = new List<(Text, Rect, float)>();
