@@ -83,8 +83,9 @@ public sealed partial class CGame : Component
         _stopSaving();
         _stopHardest();
         _stopDailyPuzzle();
-        // A step still looked for is left to end on its own ladder and never taken.
+        // A step still looked for is told to stop, on its own ladder, and never taken.
         ExplainThinking = false;
+        _stopExplainSearch();
     }
 
     protected override void Update()
