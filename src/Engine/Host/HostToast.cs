@@ -21,8 +21,8 @@ public sealed class HostToast : Component
     private const float Depth = -100f;
 
     /// <summary>How many times its usual size the toast's words are drawn (the player's text size), asked as
-    /// each message shows. A word too long for the toast's width (a file's path) makes the whole message
-    /// smaller, below the usual size if need be, so that it stays whole inside the window.</summary>
+    /// each message shows. A word too long for the toast's width at that size (a file's path) holds the
+    /// message back to the size at which it fits, never below the usual size.</summary>
     public static Func<float> TextZoom { get; set; } = static () => 1f;
 
     /// <summary>Shows <paramref name="message"/> on the toast of the running engine, making the toast if there is none.</summary>
@@ -81,8 +81,9 @@ public sealed class HostToast : Component
         var text = GetComponent<Text>() ?? GameObject.AddComponent<Text>();
         text.Value = message;
         text.MaxWidth = halfWidth * 1.6f;
-        var word = TextMetrics.WidestWord(message, text.Size, text.Bold);
-        text.Zoom = word > 0f ? MathF.Min(TextZoom(), text.MaxWidth / word) : TextZoom();
+        var zoom = TextZoom();
+        var word = zoom > 1f ? TextMetrics.WidestWord(message, text.Size, text.Bold) : 0f;
+        text.Zoom = word > 0f ? Math.Clamp(text.MaxWidth / word, 1f, zoom) : zoom;
         Transform.LocalPosition = new Vector3(0f, -halfHeight * 0.75f, Depth);
         GameObject.SetActive(true);
         StopAllCoroutines();
