@@ -3,8 +3,8 @@ using Sudoku.Game;
 
 namespace Sudoku.Bench;
 
-/// <summary>What the main menu's daily button pays, on the main thread, before the game scene loads: the
-/// puzzle of a date made from the date alone, for a day of each level (Monday Beginner to Sunday Master).</summary>
+/// <summary>What the worker behind the loading panel does when the main menu's daily button opens a new day:
+/// the puzzle of a date made from the date alone, for a day of each level (Monday Beginner to Sunday Master).</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class DailyPuzzleBench

@@ -35,6 +35,8 @@ public static class Program
                 return PlayFrames.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--start-frames":
                 return WindowRuns.StartFrames(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--daily-press":
+                return DailyPress.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--practice-bank":
                 return PracticeBankRun.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--practice-watch":

@@ -196,16 +196,9 @@ internal sealed class GamesDatabase : IDisposable
             update.Parameters.AddWithValue("$id", gameId);
             recorded = update.ExecuteNonQuery();
         }
-        if (recorded == 1 && result.Outcome == GameOutcome.Solved && result.Techniques is { Count: > 0 } techniques)
+        if (recorded == 1 && result.Outcome == GameOutcome.Solved && result.Techniques is { } techniques)
         {
-            using var insert = Command(transaction, "INSERT OR IGNORE INTO won_technique (game, technique) VALUES ($id, $technique)");
-            insert.Parameters.AddWithValue("$id", gameId);
-            var technique = insert.Parameters.Add("$technique", SqliteType.Text);
-            foreach (var name in techniques)
-            {
-                technique.Value = name;
-                insert.ExecuteNonQuery();
-            }
+            InsertWonTechniques(transaction, gameId, techniques);
         }
         using (var delete = Command(transaction, "DELETE FROM saved_game WHERE slot = $slot AND game = $id"))
         {
@@ -215,6 +208,35 @@ internal sealed class GamesDatabase : IDisposable
         }
         transaction.Commit();
         return recorded == 1;
+    }
+
+    /// <summary>Adds <paramref name="techniques"/> to those of the game <paramref name="gameId"/> when it is
+    /// recorded as solved by the player, in one transaction; for any other game nothing is written.</summary>
+    public void AddWonTechniques(long gameId, IReadOnlyList<string> techniques)
+    {
+        using var transaction = _connection.BeginTransaction();
+        using (var solved = Command(transaction, $"SELECT 1 FROM played_game WHERE id = $id AND outcome = {(int)GameOutcome.Solved}"))
+        {
+            solved.Parameters.AddWithValue("$id", gameId);
+            if (solved.ExecuteScalar() is null)
+            {
+                return;
+            }
+        }
+        InsertWonTechniques(transaction, gameId, techniques);
+        transaction.Commit();
+    }
+
+    private void InsertWonTechniques(SqliteTransaction transaction, long gameId, IReadOnlyList<string> techniques)
+    {
+        using var insert = Command(transaction, "INSERT OR IGNORE INTO won_technique (game, technique) VALUES ($id, $technique)");
+        insert.Parameters.AddWithValue("$id", gameId);
+        var technique = insert.Parameters.Add("$technique", SqliteType.Text);
+        foreach (var name in techniques)
+        {
+            technique.Value = name;
+            insert.ExecuteNonQuery();
+        }
     }
 
     /// <summary>Moves what <paramref name="slot"/> holds to the saved games set aside, with

@@ -33,6 +33,11 @@ public interface IGameStore
     /// <paramref name="slot"/>, in one write. A game already ended is not counted twice.</summary>
     void FinishGame(string slot, long gameId, GameResult result);
 
+    /// <summary>Adds <paramref name="techniques"/> to those the game <paramref name="gameId"/> needed, when it
+    /// was recorded as solved by the player (<see cref="GameOutcome.Solved"/>); for any other game nothing. A
+    /// game won before its puzzle's rating came learns its techniques this way, once the rating has come.</summary>
+    void AddWonTechniques(long gameId, IReadOnlyList<string> techniques);
+
     /// <summary>Moves the save in <paramref name="slot"/>, which the game cannot read, out of the way
     /// (kept, with <paramref name="reason"/>): the slot is empty afterwards.</summary>
     void SetAside(string slot, string reason);

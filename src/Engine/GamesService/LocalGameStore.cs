@@ -133,6 +133,13 @@ public sealed class LocalGameStore : IGameStore, IDisposable
     }
 
     /// <inheritdoc/>
+    public void AddWonTechniques(long gameId, IReadOnlyList<string> techniques)
+    {
+        ArgumentNullException.ThrowIfNull(techniques);
+        TryUse("recording the techniques of a game won", db => db.AddWonTechniques(gameId, techniques));
+    }
+
+    /// <inheritdoc/>
     public void SetAside(string slot, string reason) => TryUse("setting the saved game aside", db => db.SetAside(slot, reason));
 
     /// <inheritdoc/>

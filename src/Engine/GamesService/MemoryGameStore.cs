@@ -114,6 +114,19 @@ public sealed class MemoryGameStore : IGameStore
     }
 
     /// <inheritdoc/>
+    public void AddWonTechniques(long gameId, IReadOnlyList<string> techniques)
+    {
+        ArgumentNullException.ThrowIfNull(techniques);
+        lock (_gate)
+        {
+            if (_games.Exists(g => g.Id == gameId && g.Ended?.Outcome == GameOutcome.Solved))
+            {
+                _wonTechniques.UnionWith(techniques);
+            }
+        }
+    }
+
+    /// <inheritdoc/>
     public void SetAside(string slot, string reason)
     {
         lock (_gate)

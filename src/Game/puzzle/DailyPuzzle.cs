@@ -37,13 +37,18 @@ public sealed record DailyPuzzle(DateOnly Date, GameLevel Level, int[,] Givens, 
         return (int)(z & int.MaxValue);
     }
 
-    /// <summary>Makes the puzzle of <paramref name="date"/> (a few milliseconds at the hardest level).</summary>
-    public static DailyPuzzle For(DateOnly date)
+    /// <summary>Makes the puzzle of <paramref name="date"/> (up to about ten milliseconds, more than a frame,
+    /// so the game makes it on a worker); <paramref name="cancel"/> stops it between two steps of the generator
+    /// with an <see cref="OperationCanceledException"/>.</summary>
+    public static DailyPuzzle For(DateOnly date, CancellationToken cancel = default)
     {
         GameLevel level = LevelOf(date);
         var generator = new PuzzleGenerator(new Random(SeedOf(date)));
         generator.Start(level.Id);
-        generator.Finish();
+        while (!generator.Step())
+        {
+            cancel.ThrowIfCancellationRequested();
+        }
         return new DailyPuzzle(date, level, (int[,])generator.GridValue.Clone(), (int[,])generator.StartingGrid.Clone());
     }
 }

@@ -43,6 +43,10 @@ public sealed class ExplainPanel : Component
     private GameObject _apply = null!;
     private bool _bThinking;
 
+    // The pad the card was laid out over, and where it stood then.
+    private Transform? _pad;
+    private Vector3 _padAt;
+
     protected override void Awake()
     {
         _panel = GameObject;
@@ -56,7 +60,9 @@ public sealed class ExplainPanel : Component
         SceneParts.Find<CGfxButton>(_panel, "but_close").addEventListener(settings.ON_MOUSE_UP, OnClose, []);
         if (_panel.Transform.Parent?.GameObject.Find("NumPad") is { } pad)
         {
-            var position = pad.Transform.LocalPosition;
+            _pad = pad.Transform;
+            _padAt = pad.Transform.LocalPosition;
+            var position = _padAt;
             if (ScreenArea.Current.IsLandscape)
             {
                 LayOutOverColumn(position.X);
@@ -144,7 +150,22 @@ public sealed class ExplainPanel : Component
             }
             Show(game.ExplainRung);
         }
+        if (_pad is { } pad && pad.LocalPosition != _padAt)
+        {
+            Relay();
+            return;
+        }
         Fit();
+    }
+
+    // The window turned (or its column moved): the pad stands elsewhere, under the board or beside it, and
+    // the card takes another shape there. A fresh card is laid out over the pad where it now stands, on
+    // the rung the ladder stands on, with the step's marks kept on the board.
+    private void Relay()
+    {
+        var parent = _panel.Transform.Parent!;
+        GameObject.Destroy(_panel);
+        GameObject.Instantiate(SceneParts.Template("prefab/ExplainPanel"), parent);
     }
 
     // The panel takes every key while it is open, so the board cannot change under the step it shows.

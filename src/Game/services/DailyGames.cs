@@ -23,7 +23,7 @@ public static class DailyGames
 
     /// <summary>How the puzzle of <paramref name="date"/> opens: its unfinished game as it was left, or a new game of it.</summary>
     public static GameStart StartOf(DateOnly date) =>
-        Unfinished() is { } saved && saved.Date == date ? saved : GameStart.Daily(DailyPuzzle.For(date));
+        Unfinished() is { } saved && saved.Date == date ? saved : GameStart.Daily(date);
 
     /// <summary>Whether opening the puzzle of <paramref name="date"/> replaces the unfinished game of another day.</summary>
     public static bool Replaces(DateOnly date) => Unfinished() is { } saved && saved.Date != date;

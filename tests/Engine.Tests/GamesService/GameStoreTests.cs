@@ -179,6 +179,31 @@ public sealed class GameStoreTests : IDisposable
         (store as IDisposable)?.Dispose();
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void Techniques_added_after_a_game_s_end_are_kept_only_for_a_game_the_player_solved(string kind)
+    {
+        var store = Store(kind);
+        var solved = store.StartGame(Slot, "BOARD_A", "solved");
+        store.FinishGame(Slot, solved, new GameResult(GameOutcome.Solved, 60_000, false, true));
+        var revealed = store.StartGame(Slot, "BOARD_A", "revealed");
+        store.FinishGame(Slot, revealed, new GameResult(GameOutcome.Revealed, 70_000, true, true));
+        var playing = store.StartGame(Slot, "BOARD_B", "playing");
+
+        store.AddWonTechniques(revealed, ["swordfish"]);
+        store.AddWonTechniques(playing, ["jellyfish"]);
+        store.AddWonTechniques(playing + 100, ["skyscraper"]);
+        Assert.Empty(store.WonTechniques());
+
+        store.AddWonTechniques(solved, ["x-wing", "naked-single"]);
+        store.AddWonTechniques(solved, ["x-wing"]);
+        Assert.Equal(["naked-single", "x-wing"], store.WonTechniques());
+        // The game still being played ends later as solved: only the techniques of its end count.
+        store.FinishGame(Slot, playing, new GameResult(GameOutcome.Solved, 80_000, false, true, ["hidden-single"]));
+        Assert.Equal(["hidden-single", "naked-single", "x-wing"], store.WonTechniques());
+        (store as IDisposable)?.Dispose();
+    }
+
     [Fact]
     public void A_database_of_the_fourth_version_gains_the_won_techniques_and_keeps_its_days_and_saves()
     {

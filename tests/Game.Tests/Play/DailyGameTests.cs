@@ -15,7 +15,8 @@ public sealed class DailyGameTests
 
     private static void WaitForPlay(MenuRun run)
     {
-        if (!run.Driver.Until(() => run.Runtime.ActiveSceneName == "game" && !run.Find("Game/SudokuLoader").ActiveSelf, 3000))
+        // The board of a new day waits for its puzzle without the loading panel at first.
+        if (!run.Driver.Until(() => run.Runtime.ActiveSceneName == "game" && !run.Find("Game/SudokuLoader").ActiveSelf && CGame.s_oGame!.Model.Phase != GamePhase.Preparing, 3000))
         {
             throw new InvalidOperationException("The puzzle was not ready after 3000 frames.");
         }
@@ -150,8 +151,7 @@ public sealed class DailyGameTests
     public void A_day_filled_by_the_player_is_won_once_and_one_the_solver_filled_is_not(bool solver, int wins)
     {
         CountingStore? counting = null;
-        var daily = DailyPuzzle.For(Day("2027-01-04"));
-        using var scene = new GameScene(start: GameStart.Daily(daily), wrapStore: s => counting = new CountingStore(s)).Play();
+        using var scene = new GameScene(start: GameStart.Daily(Day("2027-01-04")), wrapStore: s => counting = new CountingStore(s)).Play();
         if (solver)
         {
             scene.UseTool("but_solve");
@@ -169,6 +169,73 @@ public sealed class DailyGameTests
 
         Assert.Equal(wins, counting!.DailyWinsRecorded);
         Assert.Equal(wins, scene.Store.DailyWins().Count);
+    }
+
+    // A game of the day whose puzzle is made on a worker held until the gate opens; the worker's token is kept.
+    private static (GameScene Scene, Func<Task<DailyPuzzle>?> Worker, Func<CancellationToken> Token) HeldDay(DateOnly date, ManualResetEventSlim gate)
+    {
+        var scene = new GameScene(start: GameStart.Daily(date));
+        Task<DailyPuzzle>? worker = null;
+        CancellationToken token = default;
+        scene.Game.DailyWorker = (make, cancel) =>
+        {
+            token = cancel;
+            return worker = Task.Run(() =>
+            {
+                gate.Wait();
+                return make();
+            });
+        };
+        return (scene, () => worker, () => token);
+    }
+
+    [Fact]
+    public void A_day_s_puzzle_is_made_on_a_worker_behind_the_loading_panel_and_played_once_it_comes()
+    {
+        var tuesday = Day("2027-01-05");
+        using var gate = new ManualResetEventSlim();
+        var (scene, _, _) = HeldDay(tuesday, gate);
+        using (scene)
+        {
+            // Frames go on while the worker makes the puzzle; nothing is played or kept yet. The board stands
+            // empty for a moment, then the loading panel shows over it.
+            scene.Driver.Frames(2);
+            Assert.False(scene.Find("SudokuLoader").ActiveSelf);
+            scene.Driver.Frames((int)(CGame.DailyWaitShown * 60) + 1);
+            Assert.True(scene.Find("SudokuLoader").ActiveSelf);
+            Assert.Equal(GamePhase.Preparing, scene.Game.Model.Phase);
+            Assert.Equal(81, scene.Game.Model.Board.Count(0));
+            Assert.Null(scene.Store.LoadGame(DailyGames.Slot));
+
+            gate.Set();
+            scene.Play();
+            var expected = DailyPuzzle.For(tuesday);
+            Assert.Equal((PuzzleText.Format(expected.Givens), settings.MODE_MEDIUM, tuesday), (PuzzleText.Format(scene.Game.Model.Board.Givens()), scene.Game.Level, scene.Game.Date!.Value));
+            Assert.Equal(PuzzleText.Format(expected.Solution), PuzzleText.Format(scene.Game.Model.SolutionGrid()));
+            Assert.True(scene.Game.Model.ClockRuns);
+            Assert.Equal(tuesday, GameSave.Read(scene.Store.LoadGame(DailyGames.Slot)!.Data, out _)!.Date);
+        }
+    }
+
+    [Fact]
+    public void A_game_left_while_its_day_s_puzzle_is_made_stops_the_worker_and_keeps_nothing()
+    {
+        using var gate = new ManualResetEventSlim();
+        var (scene, worker, token) = HeldDay(Day("2027-01-05"), gate);
+        using (scene)
+        {
+            scene.Driver.Frames(2);
+            SceneManager.LoadScene("menu");
+            scene.Driver.Frames(2);
+            Assert.Null(GameObject.FindByPath("Game"));
+            Assert.True(token().IsCancellationRequested);
+
+            // The worker ends at its next step, told to stop: no puzzle, no fault, no game kept.
+            gate.Set();
+            var ended = Assert.ThrowsAny<OperationCanceledException>(() => worker()!.GetAwaiter().GetResult());
+            Assert.Equal(token(), ended.CancellationToken);
+            Assert.Null(scene.Store.LoadGame(DailyGames.Slot));
+        }
     }
 
     public static TheoryData<string, string, string?> Dates => new()

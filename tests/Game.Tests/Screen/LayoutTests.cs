@@ -82,6 +82,42 @@ public sealed class LayoutTests
         Assert.Equal(fresh, s_gameParts.Select(p => Box(scene.Find(p))));
     }
 
+    // Explain lies over the pad, which stands under the board in portrait and beside it in landscape: turned
+    // while the card is open, the window shows the card where opening it afresh there would put it, on the same rung.
+    [Theory]
+    [InlineData(900, 500, 360, 640)]
+    [InlineData(360, 640, 1280, 720)]
+    [InlineData(1280, 720, 2560, 1080)]
+    public void A_resize_with_Explain_open_puts_its_card_where_a_fresh_Explain_would_be(int width, int height, int newWidth, int newHeight)
+    {
+        Box fresh;
+        using (var reference = new GameScene(width: newWidth, height: newHeight).Play())
+        {
+            reference.UseTool("but_explain");
+            reference.SettleExplain();
+            reference.Click("Interface/ExplainPanel/but_apply");
+            reference.Driver.Frames(1);
+            fresh = Box(reference.Find("Interface/ExplainPanel/card_catch"));
+        }
+        using var scene = new GameScene(width: width, height: height).Play();
+        scene.UseTool("but_explain");
+        scene.SettleExplain();
+        scene.Click("Interface/ExplainPanel/but_apply");
+        scene.Driver.Frames(1);
+        var help = scene.Game.Model.Help;
+
+        scene.Backend.SetScreenSize(newWidth, newHeight);
+        scene.Driver.Frames(1);
+        game_utils.sizeHandler();
+        game_utils.sizeHandler();
+        scene.Driver.Frames(2);
+
+        Assert.Equal(fresh, Box(scene.Find("Interface/ExplainPanel/card_catch")));
+        // The ladder stands on the rung it stood on, paid once.
+        Assert.Equal(scene.Game.Ladder.Text(1), scene.TextOf("Interface/ExplainPanel/text_step"));
+        Assert.Equal(help, scene.Game.Model.Help);
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void The_main_menu_keeps_its_parts_inside_the_window_and_apart(int width, int height)

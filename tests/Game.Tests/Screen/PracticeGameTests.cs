@@ -164,6 +164,67 @@ public sealed class PracticeGameTests
         Assert.Equal("PRACTICE SUDOKU", scene.Component<Text>("EndPanel/text_msg/Text").Value);
     }
 
+    [Theory]
+    [InlineData("before the win", false)]
+    [InlineData("after the win", false)]
+    [InlineData("after the game has gone", false)]
+    [InlineData("after the win", true)]
+    public void A_win_keeps_the_techniques_its_rating_used_whenever_the_rating_comes(string comes, bool solver)
+    {
+        var store = new MemoryGameStore();
+        var puzzle = BankPuzzle(SolveTechnique.XWing);
+        var grader = new PuzzleGrader();
+        grader.Rate(puzzle.Givens);
+        var needed = PracticePuzzleMaker.Techniques.Where(t => grader.CountOf(t) > 0).Select(TechniqueScale.Name).Order(StringComparer.Ordinal).ToList();
+        using var gate = new ManualResetEventSlim(comes == "before the win");
+        using var scene = new GameScene(settings.MODE_PRACTICE, start: GameStart.Practice(puzzle), store: store);
+        var game = scene.Game;
+        game.RatingWorker = rate => Task.Run(() =>
+        {
+            gate.Wait();
+            return rate();
+        });
+        Assert.True(scene.Driver.Until(() => game.Model.ClockRuns, 100));
+        if (comes == "before the win")
+        {
+            game._settleRating();
+        }
+
+        if (solver)
+        {
+            game.solveAndWrite();
+            game._onContinueFromSolve([]);
+        }
+        else
+        {
+            foreach (var (row, col) in scene.EmptyCells())
+            {
+                scene.Enter(row, col, scene.Solution(row, col));
+            }
+        }
+        // The end is recorded at once; the techniques wait for the rating.
+        Assert.Equal(GamePhase.Over, game.Model.Phase);
+        Assert.Equal(solver ? 0 : 1, store.Statistics(GameSave.Board(settings.MODE_PRACTICE), 20).Solved);
+        Assert.Equal(comes == "before the win" ? needed : [], store.WonTechniques());
+        if (comes == "after the game has gone")
+        {
+            SceneManager.LoadScene("menu");
+            scene.Driver.Frames(2);
+            Assert.Null(GameObject.FindByPath("Game"));
+        }
+
+        gate.Set();
+        if (comes == "after the game has gone")
+        {
+            game._settleTechniques();
+        }
+        else
+        {
+            game._settleRating();
+        }
+        Assert.Equal(solver ? [] : needed, store.WonTechniques());
+    }
+
     [Fact]
     public void A_game_the_solver_filled_keeps_no_technique()
     {

@@ -34,6 +34,8 @@ internal sealed class CountingStore(IGameStore inner) : IGameStore
 
     public void FinishGame(string slot, long gameId, GameResult result) => Inner.FinishGame(slot, gameId, result);
 
+    public void AddWonTechniques(long gameId, IReadOnlyList<string> techniques) => Inner.AddWonTechniques(gameId, techniques);
+
     public void SetAside(string slot, string reason) => Inner.SetAside(slot, reason);
 
     public GameStatistics Statistics(string board, int recentCount) => Inner.Statistics(board, recentCount);

@@ -58,7 +58,8 @@ internal sealed class GameScene : IDisposable
     public GameScene Play()
     {
         Driver.Frames(1);
-        if (!Driver.Until(() => !Find("SudokuLoader").ActiveSelf, 3000))
+        // A new day's board waits for its puzzle without the loading panel at first.
+        if (!Driver.Until(() => !Find("SudokuLoader").ActiveSelf && Game.Model.Phase != GamePhase.Preparing, 3000))
         {
             throw new InvalidOperationException("The puzzle was not ready after 3000 frames.");
         }

@@ -25,7 +25,8 @@ public sealed partial class CGame
     private BoxCollider2D _oModeToggle = null!;
 
     /// <summary>Opens the start the scene was given, in the first frame: a saved game, a puzzle of the
-    /// player's own, or an empty board to enter one on (a new puzzle is being made since Start).</summary>
+    /// player's own, an empty board to enter one on, or the puzzle of a day to make (a new puzzle of a level
+    /// is being made since Start).</summary>
     private void _openStart()
     {
         if (_bStartOpened)
@@ -44,6 +45,10 @@ public sealed partial class CGame
         else if (_oStart.Entry)
         {
             _openEntry();
+        }
+        else if (_oStart.Date is { } date)
+        {
+            _makeDailyPuzzle(date);
         }
     }
 

@@ -50,8 +50,11 @@ public sealed partial class CGame
     {
         var aRated = (int[,])aGivens.Clone();
         var oGrader = _oGrader;
-        _oRating = Task.Run(() => oGrader.Rate(aRated));
+        _oRating = RatingWorker(() => oGrader.Rate(aRated));
     }
+
+    /// <summary>Where the puzzle is rated: on the thread pool. A test holds it back with one of its own.</summary>
+    internal Func<Func<PuzzleGrade>, Task<PuzzleGrade>> RatingWorker { get; set; } = Task.Run;
 
     /// <summary>Takes a worker's answer once it has come, leaving <paramref name="task"/> null; until then an idle
     /// window is woken next frame, so that the answer is shown when it comes. A fault in the worker is ours: it
@@ -87,11 +90,13 @@ public sealed partial class CGame
         _watchPractice();
     }
 
-    /// <summary>Waits for the rating under way and takes it, as the next frame would.</summary>
+    /// <summary>Waits for the rating under way and takes it, as the next frame would, and for the techniques of
+    /// a game won before it came to be recorded.</summary>
     internal void _settleRating()
     {
         _oRating?.Wait();
         _takeRating();
+        _settleTechniques();
     }
 
     // The level and the grade (after its date, for a puzzle of the day); a practice game names its technique

@@ -1,3 +1,5 @@
+using Sudoku.Engine;
+
 namespace Sudoku.Game;
 
 /// <summary>The generator side of the game controller: its fields and steps are those of one
@@ -5,6 +7,13 @@ namespace Sudoku.Game;
 public sealed partial class CGame
 {
     private readonly PuzzleGenerator _oGenerator = new();
+    private CancellationTokenSource? _oDailyCancel;
+    private Task<DailyPuzzle>? _oDailyMaking;
+    private float _fDailyWaited;
+
+    /// <summary>How long the board of a new day waits for its puzzle before the loading panel shows: shown at
+    /// once, the panel would only flash for the frame or two the puzzle takes.</summary>
+    internal const float DailyWaitShown = 0.2f;
 
     internal bool _bCalculateGrid => _oGenerator.Pending;
 
@@ -29,5 +38,48 @@ public sealed partial class CGame
         {
             _bRatePending = true;
         }
+    }
+
+    /// <summary>Makes the puzzle of <paramref name="date"/> on a worker, behind the loading panel: the hardest
+    /// days take more than a frame. It stops with the game.</summary>
+    private void _makeDailyPuzzle(DateOnly date)
+    {
+        _oDailyCancel = new CancellationTokenSource();
+        var cancel = _oDailyCancel.Token;
+        _oDailyMaking = DailyWorker(() => DailyPuzzle.For(date, cancel), cancel);
+        // The day and its level stand above the board while it waits.
+        _showGrade();
+    }
+
+    /// <summary>Where the puzzle of a day is made: on the thread pool. A test holds it back with one of its own.</summary>
+    internal Func<Func<DailyPuzzle>, CancellationToken, Task<DailyPuzzle>> DailyWorker { get; set; } = Task.Run;
+
+    /// <summary>Each frame: once the puzzle of the day has come, it is rated and play starts on it; until then the
+    /// board stands empty, and after <see cref="DailyWaitShown"/> seconds the loading panel shows over it.</summary>
+    private void _takeDailyPuzzle()
+    {
+        if (_oDailyMaking is null)
+        {
+            return;
+        }
+        if (_tryTake(ref _oDailyMaking, out var daily))
+        {
+            _stopDailyPuzzle();
+            _playCustom(new PuzzleStart(daily.Givens, daily.Solution));
+            return;
+        }
+        _fDailyWaited += Time.DeltaTime;
+        if (_fDailyWaited >= DailyWaitShown && !_oBlock.ActiveSelf)
+        {
+            _oBlock.SetActive(true);
+        }
+    }
+
+    // The worker is told to stop and left to end by itself within one step of the generator.
+    private void _stopDailyPuzzle()
+    {
+        _oDailyCancel?.Cancel();
+        _oDailyCancel?.Dispose();
+        _oDailyCancel = null;
     }
 }

@@ -34,11 +34,15 @@ public sealed partial class CGame
     // Called right after the grader has rated the puzzle in play.
     private void _noteTechniques()
     {
-        _aTechniquesNeeded = [.. PracticePuzzleMaker.Techniques.Where(t => _oGrader.CountOf(t) > 0).Select(TechniqueScale.Name)];
+        _aTechniquesNeeded = _techniquesOf(_oGrader);
         PracticeTechnique = _oStart.Level == settings.MODE_PRACTICE ? _oGrader.Hardest : SolveTechnique.None;
         _bPracticeNow = false;
         _szPracticeBoard = null;
     }
+
+    // The techniques the steps of the rating just made used, by their names.
+    private static string[] _techniquesOf(PuzzleGrader oGrader) =>
+        [.. PracticePuzzleMaker.Techniques.Where(t => oGrader.CountOf(t) > 0).Select(TechniqueScale.Name)];
 
     /// <summary>Asks again whether the practised technique is needed now, when the digits have changed or
     /// Explain has applied a step (which forgets the board seen).</summary>

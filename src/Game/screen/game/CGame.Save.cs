@@ -14,6 +14,7 @@ public sealed partial class CGame
     private long _iGameId;
     private bool _bFinished;
     private bool _bSaveWanted;
+    private Task? _oTechniquesOwed;
 
     /// <summary>Saves the game as it stands; nothing while the puzzle is still being made or once the game is over.</summary>
     public void saveGame()
@@ -43,7 +44,11 @@ public sealed partial class CGame
     {
         saveGame();
         _oSaver?.Flush();
+        _settleTechniques();
     }
+
+    /// <summary>Waits until the techniques of a game won before its rating came are recorded.</summary>
+    internal void _settleTechniques() => _oTechniquesOwed?.Wait();
 
     // Where this game is kept: the slot it was resumed from, or the one its level's unfinished game held.
     private string _szSlot = "";
@@ -107,6 +112,26 @@ public sealed partial class CGame
         }
         _oSaver?.Flush();
         GameData.Finish(_szSlot, _iGameId, new GameResult(oOutcome, iTime, help.Any, !help.TimeOff, _aTechniquesNeeded));
+        if (oOutcome == GameOutcome.Solved && _oRating is { } oRating)
+        {
+            _recordTechniquesOnceRated(oRating);
+        }
+    }
+
+    // A game won before its rating came (the clock runs while the worker rates): the worker records the
+    // techniques the rating used as soon as it is done, whether or not the game is still on the screen.
+    private void _recordTechniquesOnceRated(Task<PuzzleGrade> oRating)
+    {
+        var oStore = EngineRuntime.Current.Store;
+        var oGrader = _oGrader;
+        var iGameId = _iGameId;
+        _oTechniquesOwed = oRating.ContinueWith(rated =>
+        {
+            if (rated.IsCompletedSuccessfully)
+            {
+                oStore.AddWonTechniques(iGameId, _techniquesOf(oGrader));
+            }
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     /// <summary>Opens a saved game: the board, the counters, the modes and the clock as they were.</summary>

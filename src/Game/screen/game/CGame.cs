@@ -50,9 +50,10 @@ public sealed partial class CGame : Component
         _oStart = SceneManager.Argument as GameStart ?? GameStart.New(CMain.s_iDifficultyMode);
 
         _oBlock = Child("SudokuLoader");
-        bool bNewPuzzle = _oStart.Saved is null && _oStart.Puzzle is null && !_oStart.Entry;
+        bool bNewPuzzle = _oStart.Saved is null && _oStart.Puzzle is null && !_oStart.Entry && _oStart.Date is null;
         bool bReady = bNewPuzzle && _takeReadyPuzzle();
-        _oBlock.SetActive(_oStart.Saved is null && !bReady);
+        // The puzzle of a new day comes within a frame or two: the loading panel waits a moment before it shows.
+        _oBlock.SetActive(_oStart.Saved is null && !bReady && _oStart.Date is null);
 
         _oContinueFromSolvePanel = Child("ContinueFromSolvePanel");
         Require<CGfxButton>(_oContinueFromSolvePanel).addEventListener(settings.ON_MOUSE_UP, _onContinueFromSolve, []);
@@ -81,6 +82,7 @@ public sealed partial class CGame : Component
         Model.StateChanged -= _onStateChanged;
         _stopSaving();
         _stopHardest();
+        _stopDailyPuzzle();
         // A step still looked for is left to end on its own ladder and never taken.
         ExplainThinking = false;
     }
@@ -97,6 +99,7 @@ public sealed partial class CGame : Component
         _takePracticeWatch();
         _takeExplainSearch();
         _takeRating();
+        _takeDailyPuzzle();
         if (_bRatePending)
         {
             _ratePuzzle();
