@@ -53,6 +53,7 @@ public sealed class RaylibBackend : IBackend
     private long _frameBegan;
     private readonly List<KeyPress> _keys = [];
     private readonly StringBuilder _text = new();
+    private readonly List<int> _textAfter = [];
 
     /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/> pixels titled
     /// "Sudoku" that draws text with the font of <paramref name="assetsRoot"/>.</summary>
@@ -74,7 +75,7 @@ public sealed class RaylibBackend : IBackend
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
         SetTraceLogLevel(TraceLogLevel.Error);
         s_symbols ??= RaylibSymbols.Find(ButtonEvents.SetCallbackName, KeyEvents.SetCallbackName, WorkAreas.GetMonitorsName, WorkAreas.GetWorkareaName,
-            KeptFrame.GetProcAddressName, EventWait.WaitName, EventWait.WakeName, WindowDamage.SetCallbackName);
+            KeptFrame.GetProcAddressName, EventWait.WaitName, EventWait.WakeName, KeyEvents.SetCharCallbackName, WindowDamage.SetCallbackName);
         // Where the picture can be kept (see IKeptPicture) it is drawn without multisampling; otherwise
         // the window is drawn straight, with the window's own.
         var keepsFrame = s_symbols is [_, _, _, _, var getProcAddress, ..] && getProcAddress != 0;
@@ -112,11 +113,12 @@ public sealed class RaylibBackend : IBackend
     private static unsafe void InstallNativeHelpers()
     {
         var window = (nint)GetWindowHandle();
-        if (s_symbols is [var setButton, var setKey, var getMonitors, var getWorkarea, _, var wait, var wake, var setRefresh])
+        if (s_symbols is [var setButton, var setKey, var getMonitors, var getWorkarea, _, var wait, var wake, var setChar, var setRefresh])
         {
             ButtonEvents.Install(window, setButton);
             WindowDamage.Install(window, setRefresh);
             KeyEvents.Install(window, setKey);
+            KeyEvents.InstallText(window, setChar);
             WorkAreas.Install(getMonitors, getWorkarea);
             EventWait.Install(wait, wake);
         }
@@ -200,6 +202,7 @@ public sealed class RaylibBackend : IBackend
         {
             Keys = _keys,
             Text = _text.Length == 0 ? "" : _text.ToString(),
+            TextAfter = _textAfter,
             Focused = IsWindowFocused() && !IsWindowMinimized(),
             Held = IsMouseButtonDown(MouseButton.Left),
             Modifiers = KeyMap.Modifiers(),
@@ -213,13 +216,17 @@ public sealed class RaylibBackend : IBackend
     {
         _keys.Clear();
         _text.Clear();
+        _textAfter.Clear();
         for (var character = GetCharPressed(); character != 0; character = GetCharPressed())
         {
-            _text.Append(char.ConvertFromUtf32(character));
+            if (!KeyEvents.TypesText)
+            {
+                _text.Append(char.ConvertFromUtf32(character));
+            }
         }
         if (KeyEvents.Installed)
         {
-            KeyEvents.Take(_keys);
+            KeyEvents.Take(_keys, _text, _textAfter);
             return;
         }
         var modifiers = KeyMap.Modifiers();
