@@ -142,8 +142,12 @@ public static partial class game_utils
     // copy of the board.
     private const uint BandCells = (1u << 27) - 1;
     private const uint AllBandsChanged = (1u << 27) - 1;
+    // What a step returns for a digit, row, box or cell left without a place; no set of changes is.
+    private const uint NoPlaceLeft = 1u << 31;
     // One column of a band: the same bit in each of its three rows.
     private const uint BandColumn = 1u | (1u << 9) | (1u << 18);
+    // The first box of a band.
+    private const uint BoxCells = 0x7u * BandColumn;
 
     /// <summary>One position of the search, a value that a guess copies: for each digit d and band
     /// b the cells d may take (<c>Digits[9·b + d]</c>, a placed digit keeps its cell), the open cells
@@ -168,46 +172,59 @@ public static partial class game_utils
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe int _solve(ReadOnlySpan<int> aDigits, ReadOnlySpan<int> aCandidates, int* aSolution)
     {
-        // The givens are gathered first, per digit and band: the cells they hold, the cells of the
-        // band they rule out (their rows, columns and boxes there) and, per digit, their columns.
+        // The givens are gathered per digit and band with vector compares: the 27 cells of a band
+        // are read as four vectors of eight, the last one overlapping the third.
         uint* aHeld = stackalloc uint[27];
-        uint* aRuledOut = stackalloc uint[27];
-        uint* aColumns = stackalloc uint[9];
         uint* aGiven = stackalloc uint[3];
-        new Span<uint>(aHeld, 27).Clear();
-        new Span<uint>(aRuledOut, 27).Clear();
-        new Span<uint>(aColumns, 9).Clear();
-        new Span<uint>(aGiven, 3).Clear();
-        BandBoard oBoard;
-        fixed (uint* aPeers = s_aBandPeers)
+        fixed (int* aCells = aDigits)
         {
-            for (int n = 0; n < NumCells; n++)
+            for (int b = 0; b < 3; b++)
             {
-                int d = aDigits[n] - 1;
-                if ((uint)d > 8)
+                int* pBand = aCells + 27 * b;
+                Vector256<int> v0 = Vector256.Load(pBand);
+                Vector256<int> v1 = Vector256.Load(pBand + 8);
+                Vector256<int> v2 = Vector256.Load(pBand + 16);
+                Vector256<int> v3 = Vector256.Load(pBand + 19);
+                uint iGiven = 0;
+                for (int d = 0; d < 9; d++)
                 {
-                    continue;
+                    Vector256<int> vDigit = Vector256.Create(d + 1);
+                    uint iHeld = Vector256.Equals(v0, vDigit).ExtractMostSignificantBits()
+                        | (Vector256.Equals(v1, vDigit).ExtractMostSignificantBits() << 8)
+                        | (Vector256.Equals(v2, vDigit).ExtractMostSignificantBits() << 16)
+                        | ((Vector256.Equals(v3, vDigit).ExtractMostSignificantBits() >> 5) << 24);
+                    aHeld[9 * b + d] = iHeld;
+                    iGiven |= iHeld;
                 }
-                int b = n >= 54 ? 2 : n >= 27 ? 1 : 0;
-                int i = n - 27 * b;
-                int k = 9 * b + d;
-                uint iCell = 1u << i;
-                uint iColumn = 1u << (i % 9);
-                // A given in a cell or a column an earlier given of its digit ruled out clashes with it.
-                if (((aRuledOut[k] & iCell) | (aColumns[d] & iColumn)) != 0)
-                {
-                    return 0;
-                }
-                aRuledOut[k] |= aPeers[i];
-                aHeld[k] |= iCell;
-                aColumns[d] |= iColumn;
-                aGiven[b] |= iCell;
+                aGiven[b] = iGiven;
             }
         }
-        for (int k = 0; k < 27; k++)
+        // A digit's givens in a band clash unless each sits in a row, a box and a column of its own,
+        // which is when the band's rows, boxes and columns holding them are as many as they are;
+        // across the bands their columns must differ. The cells they rule out are those rows, boxes
+        // and columns.
+        Unsafe.SkipInit(out BandBoard oBoard);
+        uint iClash = 0;
+        fixed (byte* aRowBoxes = s_aRowBoxes)
         {
-            int b = k / 9;
-            oBoard.Digits[k] = (BandCells & ~aGiven[b] & ~aRuledOut[k] & ~(BandColumn * aColumns[k - 9 * b])) | aHeld[k];
+            for (int d = 0; d < 9; d++)
+            {
+                uint iHeld0 = aHeld[d];
+                uint iHeld1 = aHeld[9 + d];
+                uint iHeld2 = aHeld[18 + d];
+                uint iColumns0 = (iHeld0 | (iHeld0 >> 9) | (iHeld0 >> 18)) & 0x1FF;
+                uint iColumns1 = (iHeld1 | (iHeld1 >> 9) | (iHeld1 >> 18)) & 0x1FF;
+                uint iColumns2 = (iHeld2 | (iHeld2 >> 9) | (iHeld2 >> 18)) & 0x1FF;
+                iClash |= (iColumns0 & iColumns1) | (iColumns0 & iColumns2) | (iColumns1 & iColumns2);
+                uint iAllColumns = BandColumn * (iColumns0 | iColumns1 | iColumns2);
+                iClash |= _ruleOut(ref oBoard, 9 * 0 + d, iHeld0, iColumns0, aGiven[0], iAllColumns, aRowBoxes);
+                iClash |= _ruleOut(ref oBoard, 9 * 1 + d, iHeld1, iColumns1, aGiven[1], iAllColumns, aRowBoxes);
+                iClash |= _ruleOut(ref oBoard, 9 * 2 + d, iHeld2, iColumns2, aGiven[2], iAllColumns, aRowBoxes);
+            }
+        }
+        if (iClash != 0)
+        {
+            return 0;
         }
         oBoard.Open[0] = BandCells & ~aGiven[0];
         oBoard.Open[1] = BandCells & ~aGiven[1];
@@ -232,6 +249,22 @@ public static partial class game_utils
         return _count(ref oBoard, 2, aSolution);
     }
 
+    /// <summary>Sets the cells digit and band <paramref name="k"/> may take: its givens
+    /// <paramref name="iHeld"/> (their columns in the band <paramref name="iColumns"/>) and the open
+    /// cells outside their rows, boxes and the digit's columns <paramref name="iAllColumns"/>.
+    /// Nonzero when two of the givens share a row, a box or a column.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe uint _ruleOut(ref BandBoard oBoard, int k, uint iHeld, uint iColumns, uint iGiven, uint iAllColumns, byte* aRowBoxes)
+    {
+        uint iRows = (((iHeld & 0x1FF) + 0x1FF) >> 9) | (((((iHeld >> 9) & 0x1FF) + 0x1FF) >> 8) & 2) | ((((iHeld >> 18) + 0x1FF) >> 7) & 4);
+        uint iBoxes = aRowBoxes[iColumns];
+        uint iRowCells = ((iRows & 1) * 0x1FF) | ((iRows & 2) * 0x1FF00) | ((iRows & 4) * 0x1FF0000);
+        uint iBoxCells = ((iBoxes & 1) * BoxCells) | ((iBoxes & 2) * (BoxCells << 2)) | ((iBoxes & 4) * (BoxCells << 4));
+        oBoard.Digits[k] = (BandCells & ~iGiven & ~(iRowCells | iBoxCells | iAllColumns)) | iHeld;
+        uint iCount = (uint)BitOperations.PopCount(iHeld);
+        return (iCount ^ (uint)BitOperations.PopCount(iRows)) | (iCount ^ (uint)BitOperations.PopCount(iBoxes)) | (iCount ^ (uint)BitOperations.PopCount(iColumns));
+    }
+
     /// <summary>Up to <paramref name="iWanted"/> solutions of <paramref name="oBoard"/>; the first
     /// goes to <paramref name="aSolution"/> when that is not null.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -251,14 +284,7 @@ public static partial class game_utils
         }
 
         int b = _fewestDigits(ref oBoard, out uint iCell);
-        int iDigits = 0;
-        for (int d = 0; d < 9; d++)
-        {
-            if ((oBoard.Digits[9 * b + d] & iCell) != 0)
-            {
-                iDigits |= 1 << d;
-            }
-        }
+        uint iDigits = _meeting(ref oBoard.Digits[9 * b], iCell);
         int iFound = 0;
         while (true)
         {
@@ -302,30 +328,34 @@ public static partial class game_utils
         fixed (byte* aRowBoxes = s_aRowBoxes)
         fixed (uint* aPaired = s_aPairedStretches, aPeers = s_aBandPeers)
         {
-            // The sets still to look at are kept here, in a register, while the board's own field waits.
+            // The sets still to look at stay in a register: the steps return the sets they changed.
             uint iPending = oBoard.Changed;
             oBoard.Changed = 0;
             while (true)
             {
+                // Only a band whose sets changed since the last look can have new cells with one digit.
+                uint iLooked = iPending;
                 while (iPending != 0)
                 {
+                    iLooked |= iPending;
                     int iIndex = BitOperations.TrailingZeroCount(iPending);
-                    iPending &= iPending - 1;
-                    if (!_update(ref oBoard, iIndex, aRowBoxes, aPaired, aPeers, ref iPending))
+                    uint iChanged = _update(ref oBoard, iIndex, aRowBoxes, aPaired, aPeers);
+                    if (iChanged == NoPlaceLeft)
                     {
                         return false;
                     }
+                    iPending = (iPending & (iPending - 1)) | iChanged;
                 }
                 if ((oBoard.Open[0] | oBoard.Open[1] | oBoard.Open[2]) == 0)
                 {
                     return true;
                 }
-                int iFound = _cellSingles(ref oBoard, ref iPending);
-                if (iFound < 0)
+                iPending = _cellSingles(ref oBoard, iLooked);
+                if (iPending == NoPlaceLeft)
                 {
                     return false;
                 }
-                if (iFound == 0)
+                if (iPending == 0)
                 {
                     return true;
                 }
@@ -334,10 +364,10 @@ public static partial class game_utils
     }
 
     /// <summary>Looks at one digit in one band: keeps the stretches a pairing of rows and boxes can
-    /// use and places the digit in each row left with one open place, until neither changes it; the
-    /// other sets that changed go into <paramref name="iPending"/>.</summary>
+    /// use and places the digit in each row left with one open place, until neither changes it. The
+    /// other sets that changed are returned, or <see cref="NoPlaceLeft"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe bool _update(ref BandBoard oBoard, int iIndex, byte* aRowBoxes, uint* aPaired, uint* aPeers, ref uint iPending)
+    private static unsafe uint _update(ref BandBoard oBoard, int iIndex, byte* aRowBoxes, uint* aPaired, uint* aPeers)
     {
         int b = iIndex / 9;
         int d = iIndex - 9 * b;
@@ -350,7 +380,7 @@ public static partial class game_utils
             iSet &= aPaired[iStretches];
             if (iSet == 0)
             {
-                return false;
+                return NoPlaceLeft;
             }
             // A row whose places are one bit: (r & (r − 1)) − 1 has its sign bit set just then.
             uint iRow0 = iSet & 0x1FF;
@@ -382,62 +412,74 @@ public static partial class game_utils
             iChanged |= iTouched << (9 * b);
             // The digit's sets in the two other bands leave the placed cells' columns.
             uint iColumns = BandColumn * ((iPlaced | (iPlaced >> 9) | (iPlaced >> 18)) & 0x1FF);
-            int k1 = iIndex >= 18 ? iIndex - 18 : iIndex + 9;
-            int k2 = iIndex >= 9 ? iIndex - 9 : iIndex + 18;
+            int k1 = iIndex + 9;
+            k1 -= ((26 - k1) >> 31) & 27;
+            int k2 = iIndex + 18;
+            k2 -= ((26 - k2) >> 31) & 27;
             uint iOther1 = oBoard.Digits[k1];
             uint iOther2 = oBoard.Digits[k2];
             oBoard.Digits[k1] = iOther1 & ~iColumns;
             oBoard.Digits[k2] = iOther2 & ~iColumns;
-            iChanged |= ((iOther1 & iColumns) != 0 ? 1u << k1 : 0) | ((iOther2 & iColumns) != 0 ? 1u << k2 : 0);
+            iChanged |= (_nonzero(iOther1 & iColumns) << k1) | (_nonzero(iOther2 & iColumns) << k2);
         }
-        iPending |= iChanged & ~(1u << iIndex);
         oBoard.Digits[iIndex] = iSet;
         oBoard.Open[b] = iOpen;
-        return true;
+        return iChanged & ~(1u << iIndex);
     }
 
-    /// <summary>Open cells left with one digit get it (the digits' sets go into <paramref name="iPending"/>):
-    /// 1 when some did, 0 when none, −1 when a cell has no digit left.</summary>
-    private static unsafe int _cellSingles(ref BandBoard oBoard, ref uint iPending)
+    /// <summary>Open cells left with one digit get it: the digits' sets that changed are returned
+    /// (0 when none did), or <see cref="NoPlaceLeft"/> when a cell has no digit left.</summary>
+    private static unsafe uint _cellSingles(ref BandBoard oBoard, uint iChanged)
     {
-        int iFound = 0;
+        uint iPending = 0;
         for (int b = 0; b < 3; b++)
         {
             uint iOpen = oBoard.Open[b];
-            if (iOpen == 0)
+            if (iOpen == 0 || ((iChanged >> (9 * b)) & 0x1FF) == 0)
             {
                 continue;
             }
             uint iOnce = _onceAndTwice(ref oBoard.Digits[9 * b], out uint iTwice);
             if (iOnce != BandCells)
             {
-                return -1;
+                return NoPlaceLeft;
             }
             uint iSingles = iOnce & ~iTwice & iOpen;
             if (iSingles == 0)
             {
                 continue;
             }
-            iFound = 1;
-            for (int k = 9 * b; k < 9 * b + 9; k++)
+            ref uint iBand = ref oBoard.Digits[9 * b];
+            uint iDigits = _meeting(ref iBand, iSingles);
+            iPending |= iDigits << (9 * b);
+            for (; iDigits != 0; iDigits &= iDigits - 1)
             {
-                uint iSet = oBoard.Digits[k];
-                uint iMine = iSet & iSingles;
-                if (iMine == 0)
-                {
-                    continue;
-                }
-                for (uint p = iMine; p != 0; p &= p - 1)
+                ref uint iSet = ref Unsafe.Add(ref iBand, BitOperations.TrailingZeroCount(iDigits));
+                uint iKept = iSet;
+                for (uint p = iKept & iSingles; p != 0; p &= p - 1)
                 {
                     uint iCell = p & (0u - p);
-                    iSet = (iSet & ~(0x1FFu << (9 * (BitOperations.TrailingZeroCount(p) / 9)))) | iCell;
+                    iKept = (iKept & ~(0x1FFu << (9 * (BitOperations.TrailingZeroCount(p) / 9)))) | iCell;
                 }
-                oBoard.Digits[k] = iSet;
-                iPending |= 1u << k;
+                iSet = iKept;
             }
         }
-        return iFound;
+        return iPending;
     }
+
+    /// <summary>The digits (bit d for digit d + 1) whose sets, the nine of a band from <paramref name="iSets"/>
+    /// on, hold a cell of <paramref name="iCells"/>: eight at once as a vector, and the ninth.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint _meeting(ref uint iSets, uint iCells)
+    {
+        Vector256<uint> vMet = Vector256.LoadUnsafe(ref iSets) & Vector256.Create(iCells);
+        return (~Vector256.ExtractMostSignificantBits(Vector256.Equals(vMet, Vector256<uint>.Zero)) & 0xFF)
+            | (_nonzero(Unsafe.Add(ref iSets, 8) & iCells) << 8);
+    }
+
+    /// <summary>1 when <paramref name="iBits"/> (27 bits at most) has a bit set, else 0, without a branch.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint _nonzero(uint iBits) => (iBits + BandCells) >> 27;
 
     /// <summary>The cells of a band that at least one of its nine digit sets (from <paramref name="iSets"/>
     /// on) holds; <paramref name="iTwice"/> those that two or more hold. The first eight sets are

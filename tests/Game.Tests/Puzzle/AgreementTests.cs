@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sudoku.Game.Tests.Support;
 
 namespace Sudoku.Game.Tests.Puzzle;
@@ -21,6 +22,66 @@ public sealed class AgreementTests
         string[] notUnique = puzzles.AsParallel().Where(line => ReferenceCounter.Count(Grids.Parse(line), out _) != 1).ToArray();
         Assert.Empty(notUnique);
         Assert.All(puzzles, line => Assert.True(game_utils.SolveGrid(Grids.Parse(line)) == 1, line));
+    }
+
+    /// <summary>Boards whose answers come from particular places of the solver: clashing givens of each
+    /// kind, in the first band and in the last cells of the last, a board with no solution though no
+    /// givens clash, the empty board, a full one, and the hardest rated puzzles.</summary>
+    public static TheoryData<string, string> Boards()
+    {
+        static string Place(params (int Cell, char Digit)[] givens)
+        {
+            char[] line = new string('.', 81).ToCharArray();
+            foreach ((int cell, char digit) in givens)
+            {
+                line[cell] = digit;
+            }
+            return new string(line);
+        }
+        var boards = new TheoryData<string, string>
+        {
+            { "a row clash across two boxes", Place((0, '4'), (7, '4')) },
+            { "a column clash across two bands", Place((1, '6'), (64, '6')) },
+            { "a box clash in other rows and columns", Place((30, '2'), (50, '2')) },
+            { "a row clash in the last cells of the last band", Place((79, '9'), (80, '9')) },
+            { "a column clash between the two last bands", Place((53, '3'), (80, '3')) },
+            { "givens that fit, in the last cells of each band", Place((24, '1'), (25, '2'), (26, '3'), (51, '4'), (52, '5'), (53, '6'), (78, '7'), (79, '8'), (80, '9')) },
+            { "no digit left for a cell, no givens clashing", "12345678." + new string('.', 27) + "........9" + new string('.', 36) },
+            { "the empty board", new string('.', 81) },
+            { "a full grid", Grids.Solved },
+            { "a full grid less one band", new string('.', 27) + Grids.Solved[27..] },
+            { "one given less than a minimal puzzle", "." + Grids.Minimal[1..7] + "." + Grids.Minimal[8..] },
+        };
+        foreach (string line in File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Puzzle", "rated-puzzles.txt"))
+            .Select(l => l.Split(' ')).OrderByDescending(f => double.Parse(f[1], CultureInfo.InvariantCulture)).Take(12).Select(f => f[0]))
+        {
+            boards.Add("a hardest rated puzzle", line);
+        }
+        return boards;
+    }
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void SolveGrid_gives_the_plain_counters_count_and_first_solution_of_a_single_one(string description, string line)
+    {
+        int[,] grid = Grids.Parse(line);
+        int expected = ReferenceCounter.Count(grid, out int[,]? first);
+        var solution = new int[9, 9];
+        int count = game_utils.SolveGrid(grid, solution);
+        Assert.True(expected == count, $"{description}: counted {count}, the plain counter {expected}");
+        if (count == 0)
+        {
+            Assert.Equal(new int[9, 9], solution);
+        }
+        else if (count == 1)
+        {
+            Assert.Equal(first, solution);
+        }
+        else
+        {
+            Assert.True(Grids.IsCompleteAndValid(solution), description);
+            Assert.All(Enumerable.Range(0, 81), n => Assert.True(grid[n / 9, n % 9] == 0 || grid[n / 9, n % 9] == solution[n / 9, n % 9], description));
+        }
     }
 
     [Fact]
