@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Sudoku.Engine.Raylib;
 
@@ -9,11 +10,17 @@ namespace Sudoku.Engine.Raylib;
 /// chained: every press and repeat is kept with the modifiers the event itself carries, before Raylib's
 /// own callback runs. Where the function that sets the callback cannot be found (see
 /// <see cref="RaylibSymbols"/>) <see cref="Installed"/> stays false and the backend reads Raylib's queue.
+/// Raylib also queues the typed characters apart from the keys, so that "1", "." and "2" typed within
+/// one frame would come as 1, 2 and then "."; the character callback is chained the same way, and each
+/// character is kept with the count of presses before it (<see cref="TypesText"/>).
 /// </summary>
 internal static unsafe class KeyEvents
 {
     /// <summary>The GLFW function that sets the window's key callback.</summary>
     public const string SetCallbackName = "glfwSetKeyCallback";
+
+    /// <summary>The GLFW function that sets the window's character callback.</summary>
+    public const string SetCharCallbackName = "glfwSetCharCallback";
 
     private const int Press = 1;
     private const int Repeat = 2;
@@ -26,6 +33,9 @@ internal static unsafe class KeyEvents
 
     private static readonly List<KeyPress> s_queue = [];
     private static delegate* unmanaged<nint, int, int, int, int, void> s_next;
+    private static readonly StringBuilder s_text = new();
+    private static readonly List<int> s_textAfter = [];
+    private static delegate* unmanaged<nint, uint, void> s_nextChar;
 
     /// <summary>Whether key events come through here.</summary>
     public static bool Installed { get; private set; }
@@ -43,14 +53,37 @@ internal static unsafe class KeyEvents
         Installed = true;
     }
 
-    /// <summary>Whether presses or repeats came since the last <see cref="Take"/>.</summary>
-    public static bool Pending => s_queue.Count > 0;
+    /// <summary>Whether typed characters come through here, each with its place among the presses.</summary>
+    public static bool TypesText { get; private set; }
 
-    /// <summary>Moves the presses and repeats since the last call, in the order they came, into <paramref name="keys"/>.</summary>
-    public static void Take(List<KeyPress> keys)
+    /// <summary>Chains the recording character callback through <paramref name="setCallback"/>, the address
+    /// of <see cref="SetCharCallbackName"/>; only with the key callback, whose presses the characters are
+    /// placed among.</summary>
+    public static void InstallText(nint window, nint setCallback)
+    {
+        if (window == 0 || setCallback == 0 || !Installed)
+        {
+            return;
+        }
+        var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, uint, void>, delegate* unmanaged<nint, uint, void>>)setCallback;
+        s_nextChar = set(window, &OnChar);
+        TypesText = true;
+    }
+
+    /// <summary>Whether presses, repeats or characters came since the last <see cref="Take"/>.</summary>
+    public static bool Pending => s_queue.Count > 0 || s_text.Length > 0;
+
+    /// <summary>Moves the presses and repeats since the last call, in the order they came, into <paramref name="keys"/>,
+    /// and the characters typed (with <see cref="TypesText"/>) into <paramref name="text"/>, each with the count
+    /// of presses before it in <paramref name="textAfter"/>.</summary>
+    public static void Take(List<KeyPress> keys, StringBuilder text, List<int> textAfter)
     {
         keys.AddRange(s_queue);
         s_queue.Clear();
+        text.Append(s_text);
+        textAfter.AddRange(s_textAfter);
+        s_text.Clear();
+        s_textAfter.Clear();
     }
 
     /// <summary>The engine's modifiers for GLFW's modifier bits.</summary>
@@ -69,6 +102,25 @@ internal static unsafe class KeyEvents
         if (s_next != null)
         {
             s_next(window, key, scancode, action, mods);
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnChar(nint window, uint codepoint)
+    {
+        // The windowing layer gives the character right after the press that typed it.
+        if (s_text.Length < MaxQueued && Rune.TryCreate(codepoint, out var rune))
+        {
+            var before = s_text.Length;
+            s_text.Append(rune.ToString());
+            for (var i = before; i < s_text.Length; i++)
+            {
+                s_textAfter.Add(s_queue.Count);
+            }
+        }
+        if (s_nextChar != null)
+        {
+            s_nextChar(window, codepoint);
         }
     }
 }

@@ -53,6 +53,7 @@ public sealed class RaylibBackend : IBackend
     private long _frameBegan;
     private readonly List<KeyPress> _keys = [];
     private readonly StringBuilder _text = new();
+    private readonly List<int> _textAfter = [];
 
     /// <summary>Opens a window of <paramref name="width"/> by <paramref name="height"/> pixels titled
     /// "Sudoku" that draws text with the font of <paramref name="assetsRoot"/>.</summary>
@@ -74,9 +75,9 @@ public sealed class RaylibBackend : IBackend
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
         SetTraceLogLevel(TraceLogLevel.Error);
         s_symbols ??= RaylibSymbols.Find(ButtonEvents.SetCallbackName, KeyEvents.SetCallbackName, WorkAreas.GetMonitorsName, WorkAreas.GetWorkareaName,
-            KeptFrame.GetProcAddressName, EventWait.WaitName, EventWait.WakeName);
+            KeptFrame.GetProcAddressName, EventWait.WaitName, EventWait.WakeName, KeyEvents.SetCharCallbackName);
         // Where the frame can be kept off screen, it is multisampled there and the window needs none.
-        var keepsFrame = s_symbols is [.., var getProcAddress, _, _] && getProcAddress != 0;
+        var keepsFrame = s_symbols is [_, _, _, _, var getProcAddress, ..] && getProcAddress != 0;
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (keepsFrame ? 0 : ConfigFlags.Msaa4xHint));
         var early = Interlocked.Exchange(ref s_earlyCheck, null);
         using (var display = early is null ? DisplayCheck.Run() : early.GetAwaiter().GetResult())
@@ -111,10 +112,11 @@ public sealed class RaylibBackend : IBackend
     private static unsafe void InstallNativeHelpers()
     {
         var window = (nint)GetWindowHandle();
-        if (s_symbols is [var setButton, var setKey, var getMonitors, var getWorkarea, _, var wait, var wake])
+        if (s_symbols is [var setButton, var setKey, var getMonitors, var getWorkarea, _, var wait, var wake, var setChar])
         {
             ButtonEvents.Install(window, setButton);
             KeyEvents.Install(window, setKey);
+            KeyEvents.InstallText(window, setChar);
             WorkAreas.Install(getMonitors, getWorkarea);
             EventWait.Install(wait, wake);
         }
@@ -198,6 +200,7 @@ public sealed class RaylibBackend : IBackend
         {
             Keys = _keys,
             Text = _text.Length == 0 ? "" : _text.ToString(),
+            TextAfter = _textAfter,
             Focused = IsWindowFocused() && !IsWindowMinimized(),
             Held = IsMouseButtonDown(MouseButton.Left),
             Modifiers = KeyMap.Modifiers(),
@@ -211,13 +214,17 @@ public sealed class RaylibBackend : IBackend
     {
         _keys.Clear();
         _text.Clear();
+        _textAfter.Clear();
         for (var character = GetCharPressed(); character != 0; character = GetCharPressed())
         {
-            _text.Append(char.ConvertFromUtf32(character));
+            if (!KeyEvents.TypesText)
+            {
+                _text.Append(char.ConvertFromUtf32(character));
+            }
         }
         if (KeyEvents.Installed)
         {
-            KeyEvents.Take(_keys);
+            KeyEvents.Take(_keys, _text, _textAfter);
             return;
         }
         var modifiers = KeyMap.Modifiers();

@@ -41,7 +41,7 @@ public sealed class KeyTests : IDisposable
     }
 
     [Fact]
-    public void Keys_come_in_order_then_the_typed_text_and_a_key_that_opens_a_panel_sends_the_next_ones_there()
+    public void Keys_and_the_characters_they_type_come_in_the_order_they_came_and_a_key_that_opens_a_panel_sends_the_next_ones_there()
     {
         _engine.Scene("keys", """
             [ { "name": "Screen", "components": [ { "type": "KeyProbe", "Shows": "shift+P>Panel" } ] },
@@ -56,10 +56,10 @@ public sealed class KeyTests : IDisposable
         driver.PressKey(new KeyPress(Key.Escape));
         driver.PressKey(new KeyPress(Key.Left, Repeat: true));
         driver.Frames(1);
-        // The panel takes 5 and Escape (which closes it); the screen has the keys back for the repeat,
-        // and the text typed in the frame ("P5"), which comes after every key.
+        // Each character comes right after the key that typed it: the panel that shift+P opened takes its
+        // "P", then 5 with its "5" and Escape (which closes it); the screen has the keys back for the repeat.
         Assert.Equal(
-            ["Screen.Key:Right", "Screen.Key:shift+P", "Panel.Key:5", "Panel.Key:Escape", "Screen.Key:Left (repeat)", "Screen.Text:P", "Screen.Text:5"],
+            ["Screen.Key:Right", "Screen.Key:shift+P", "Panel.Text:P", "Panel.Key:5", "Panel.Text:5", "Panel.Key:Escape", "Screen.Key:Left (repeat)"],
             Keys());
     }
 
@@ -87,10 +87,12 @@ public sealed class KeyTests : IDisposable
         _engine.Scene("keys", """[ { "name": "Screen", "components": [ { "type": "KeyProbe" } ] } ]""").Load("keys");
         _engine.Driver.Frames(1);
         Probe.Journal.Clear();
-        _engine.Backend.PressKey(new KeyPress(Key.Up));
         _engine.Backend.TypeText("é");
+        _engine.Backend.PressKey(new KeyPress(Key.Up));
+        _engine.Backend.TypeText("?");
         _engine.Driver.Key("a");
-        Assert.Equal(["Screen.Key:A", "Screen.Key:Up", "Screen.Text:a", "Screen.Text:é"], Keys());
+        // The window's keys and characters, in their own order, after the driver's.
+        Assert.Equal(["Screen.Key:A", "Screen.Text:a", "Screen.Text:é", "Screen.Key:Up", "Screen.Text:?"], Keys());
     }
 
     [Theory]

@@ -22,6 +22,8 @@ public sealed class EngineDriver
     private readonly List<KeyPress> _keys = [];
     private readonly List<KeyPress> _frameKeys = [];
     private string _text = "";
+    private readonly List<int> _textAfter = [];
+    private readonly List<int> _frameTextAfter = [];
 
     /// <summary>Attaches a driver to <paramref name="runtime"/>.</summary>
     public EngineDriver(EngineRuntime runtime)
@@ -175,7 +177,7 @@ public sealed class EngineDriver
     public void Type(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        _text += text;
+        Add(text);
         _runtime.RunFrame();
     }
 
@@ -186,8 +188,15 @@ public sealed class EngineDriver
         _keys.Add(press);
         if (TypedBy(press) is { } character)
         {
-            _text += character;
+            Add(character.ToString());
         }
+    }
+
+    // Typed after the keys pressed so far in the frame.
+    private void Add(string text)
+    {
+        _text += text;
+        _textAfter.AddRange(Enumerable.Repeat(_keys.Count, text.Length));
     }
 
     /// <summary>Every object of the scene in tree order, as the script's dump shows it.</summary>
@@ -279,6 +288,14 @@ public sealed class EngineDriver
         _frameKeys.Clear();
         _frameKeys.AddRange(_keys);
         _frameKeys.AddRange(input.Keys);
+        // The window's own keys and characters come after the driver's, in their own order.
+        _frameTextAfter.Clear();
+        _frameTextAfter.AddRange(_textAfter);
+        var windowAfter = input.TextAfter;
+        for (var i = 0; i < input.Text.Length; i++)
+        {
+            _frameTextAfter.Add(_keys.Count + (windowAfter.Count == input.Text.Length ? windowAfter[i] : input.Keys.Count));
+        }
         var filtered = input with
         {
             PointerPixels = _pointer ?? Vector2.Zero,
@@ -289,10 +306,12 @@ public sealed class EngineDriver
             Modifiers = _modifiers | input.Modifiers,
             Keys = _frameKeys,
             Text = _text.Length == 0 ? input.Text : _text + input.Text,
+            TextAfter = _frameTextAfter,
         };
         _down = _up = false;
         _keys.Clear();
         _text = "";
+        _textAfter.Clear();
         return filtered;
     }
 }

@@ -12,6 +12,7 @@ public readonly record struct FrameInput(float DeltaSeconds, Vector2 PointerPixe
 {
     private readonly IReadOnlyList<KeyPress>? _keys;
     private readonly string? _text;
+    private readonly IReadOnlyList<int>? _textAfter;
     private readonly bool _unfocused;
 
     /// <summary>Keys that went down or repeated during the frame, in the order they came.</summary>
@@ -26,6 +27,16 @@ public readonly record struct FrameInput(float DeltaSeconds, Vector2 PointerPixe
     {
         get => _text ?? "";
         init => _text = value;
+    }
+
+    /// <summary>For each character of <see cref="Text"/>, how many of <see cref="Keys"/> came before it was
+    /// typed, so that keys and characters are taken in the order they came ("1", "." and "2" typed within
+    /// one frame stay in that order); empty where the backend cannot tell, and the characters then come
+    /// after the frame's keys.</summary>
+    public IReadOnlyList<int> TextAfter
+    {
+        get => _textAfter ?? [];
+        init => _textAfter = value;
     }
 
     /// <summary>Whether the primary button is down at the end of the frame.</summary>

@@ -21,6 +21,8 @@ public sealed class HeadlessBackend : IBackend
     private readonly List<KeyPress> _frameKeys = [];
     private readonly List<string> _captures = [];
     private string _text = "";
+    private readonly List<int> _textAfter = [];
+    private readonly List<int> _frameTextAfter = [];
     private bool _focused = true;
 
     /// <summary>A headless screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
@@ -96,8 +98,12 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Presses <paramref name="press"/> in the next frame (after those pressed before it).</summary>
     public void PressKey(KeyPress press) => _keys.Add(press);
 
-    /// <summary>Types <paramref name="text"/> in the next frame.</summary>
-    public void TypeText(string text) => _text += text;
+    /// <summary>Types <paramref name="text"/> in the next frame, after the keys pressed before it.</summary>
+    public void TypeText(string text)
+    {
+        _text += text;
+        _textAfter.AddRange(Enumerable.Repeat(_keys.Count, text.Length));
+    }
 
     /// <summary>Gives the window the focus (true) or takes it away, as switching to another window
     /// or minimising would; it holds from the next frame on.</summary>
@@ -109,15 +115,19 @@ public sealed class HeadlessBackend : IBackend
         _frameKeys.Clear();
         _frameKeys.AddRange(_keys);
         _keys.Clear();
+        _frameTextAfter.Clear();
+        _frameTextAfter.AddRange(_textAfter);
         var input = new FrameInput(FrameSeconds, _pointer ?? Vector2.Zero, _pointer is not null, _pressPending, _releasePending)
         {
             Keys = _frameKeys,
             Text = _text,
+            TextAfter = _frameTextAfter,
             Focused = _focused,
             Held = _held,
         };
         _pressPending = _releasePending = false;
         _text = "";
+        _textAfter.Clear();
         return input;
     }
 

@@ -27,6 +27,8 @@ internal static class GamesWindow
 
     private const float CardWidth = 9.6f;
     private const float Margin = 0.55f;
+    private const float ColumnGap = 2 * Margin;
+    private const int MostColumns = 3;
     private const float Left = -CardWidth / 2 + Margin;
     private const float Right = CardWidth / 2 - Margin;
     private const float HeaderHeight = 1.5f;
@@ -63,33 +65,38 @@ internal static class GamesWindow
             }
         }
         const float TextLeft = Left + 1.15f;
+        var achievements = content.Achievements;
         // A row: the title's line, then the description, as many lines as it wraps to.
         float RowHeight(AchievementText achievement, float zoom) =>
             zoom > 1f ? MathF.Max(AchievementRowHeight * zoom, 1.25f * zoom + Description(achievement, zoom)) : AchievementRowHeight;
         // At the usual size a description takes its one line; a larger one wraps onto as many as it needs.
         float Description(AchievementText achievement, float zoom) =>
             zoom > 1f ? TextMetrics.Measure(achievement.Description, 0.3f * zoom, Right - TextLeft).Y : 0.3f;
-        float Height(float zoom) => (HeaderHeight + FooterHeight) * zoom + content.Achievements.Sum(a => RowHeight(a, zoom));
-        var (scale, zoom) = Zoom(content.TextScale, Height);
-        var height = Height(zoom);
-        var (root, card) = Shell("AchievementsWindow", content.Title, content.CloseHint, height, scale, zoom);
-        var y = height / 2 - HeaderHeight * zoom;
-        foreach (var achievement in content.Achievements)
+        float Height(int columns, float zoom) =>
+            (HeaderHeight + FooterHeight) * zoom + Columns(achievements.Count, columns).Max(column => column.Sum(i => RowHeight(achievements[i], zoom)));
+        var (columns, scale, zoom) = Zoom(content.TextScale, Height);
+        var height = Height(columns, zoom);
+        var (root, card) = Shell("AchievementsWindow", content.Title, content.CloseHint, Width(columns), height, scale, zoom);
+        foreach (var (column, x) in Columns(achievements.Count, columns).Select((column, k) => (column, ColumnX(columns, k))))
         {
-            var rowHeight = RowHeight(achievement, zoom);
-            var row = Node(achievement.Id, card, new Vector2(0, y - AchievementRowHeight * zoom / 2));
-            var isUnlocked = unlocked.TryGetValue(achievement.Id, out var date);
-            var badge = Node("badge", row, new Vector2(Left + 0.45f, 0));
-            SpriteOf(badge, isUnlocked ? "sprites/service/badge_unlocked" : "sprites/service/badge_locked", Color.White, null);
-            var dateText = isUnlocked ? date.ToString(DateFormat, CultureInfo.InvariantCulture) : "";
-            Label(row, "title", achievement.Title, new Vector2(TextLeft, 0.32f * zoom), 0.42f * zoom, isUnlocked ? s_ink : s_muted, TextAlignment.Left,
-                zoom > 1f ? Right - TextLeft - TextMetrics.Measure(dateText, 0.28f * zoom, 0f).X - 0.2f : 0f);
-            var description = Description(achievement, zoom);
-            Label(row, "description", achievement.Description, new Vector2(TextLeft, -0.15f * zoom - description / 2), 0.3f * zoom, isUnlocked ? s_ink : s_muted,
-                TextAlignment.Left, Right - TextLeft);
-            Label(row, "date", dateText, new Vector2(Right, 0.32f * zoom), 0.28f * zoom, s_muted, TextAlignment.Right);
-            y -= rowHeight;
-            Rule(card, y);
+            var y = height / 2 - HeaderHeight * zoom;
+            foreach (var achievement in column.Select(i => achievements[i]))
+            {
+                var rowHeight = RowHeight(achievement, zoom);
+                var row = Node(achievement.Id, card, new Vector2(x, y - AchievementRowHeight * zoom / 2));
+                var isUnlocked = unlocked.TryGetValue(achievement.Id, out var date);
+                var badge = Node("badge", row, new Vector2(Left + 0.45f, 0));
+                SpriteOf(badge, isUnlocked ? "sprites/service/badge_unlocked" : "sprites/service/badge_locked", Color.White, null);
+                var dateText = isUnlocked ? date.ToString(DateFormat, CultureInfo.InvariantCulture) : "";
+                Label(row, "title", achievement.Title, new Vector2(TextLeft, 0.32f * zoom), 0.42f * zoom, isUnlocked ? s_ink : s_muted, TextAlignment.Left,
+                    zoom > 1f ? Right - TextLeft - TextMetrics.Measure(dateText, 0.28f * zoom, 0f).X - 0.2f : 0f);
+                var description = Description(achievement, zoom);
+                Label(row, "description", achievement.Description, new Vector2(TextLeft, -0.15f * zoom - description / 2), 0.3f * zoom, isUnlocked ? s_ink : s_muted,
+                    TextAlignment.Left, Right - TextLeft);
+                Label(row, "date", dateText, new Vector2(Right, 0.32f * zoom), 0.28f * zoom, s_muted, TextAlignment.Right);
+                y -= rowHeight;
+                Rule(card, x, y);
+            }
         }
         return root;
     }
@@ -97,32 +104,36 @@ internal static class GamesWindow
     /// <summary>The leaderboards window: per leaderboard, its title and its best scores with their dates.</summary>
     public static GameObject Leaderboards(LeaderboardsWindowContent content, IReadOnlyList<IReadOnlyList<ScoreRecord>> best)
     {
-        float Height(float zoom) => (HeaderHeight + FooterHeight + best.Sum(scores => BoardHeight(scores.Count))) * zoom;
-        var (scale, zoom) = Zoom(content.TextScale, Height);
-        var height = Height(zoom);
-        var (root, card) = Shell("LeaderboardsWindow", content.Title, content.CloseHint, height, scale, zoom);
-        var y = height / 2 - HeaderHeight * zoom;
-        for (var b = 0; b < content.Leaderboards.Count; b++)
+        float Height(int columns, float zoom) =>
+            (HeaderHeight + FooterHeight + Columns(best.Count, columns).Max(column => column.Sum(b => BoardHeight(best[b].Count)))) * zoom;
+        var (columns, scale, zoom) = Zoom(content.TextScale, Height);
+        var height = Height(columns, zoom);
+        var (root, card) = Shell("LeaderboardsWindow", content.Title, content.CloseHint, Width(columns), height, scale, zoom);
+        foreach (var (column, x) in Columns(best.Count, columns).Select((column, k) => (column, ColumnX(columns, k))))
         {
-            var scores = best[b];
-            var board = Node(content.Leaderboards[b].Id, card, new Vector2(0, y));
-            Label(board, "title", content.Leaderboards[b].Title, new Vector2(Left, -BoardTitleHeight * zoom / 2), 0.4f * zoom, s_accent, TextAlignment.Left);
-            var rowY = (-BoardTitleHeight - ScoreRowHeight / 2) * zoom;
-            if (scores.Count == 0)
+            var y = height / 2 - HeaderHeight * zoom;
+            foreach (var b in column)
             {
-                Label(board, "empty", content.NoScores, new Vector2(0, rowY), 0.3f * zoom, s_muted, TextAlignment.Center);
-            }
-            for (var i = 0; i < scores.Count; i++)
-            {
-                var row = Node($"row_{i}", board, new Vector2(0, rowY - i * ScoreRowHeight * zoom));
-                Label(row, "rank", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(Left + 0.3f * zoom, 0), 0.3f * zoom, s_muted, TextAlignment.Right);
-                Label(row, "score", scores[i].Score.ToString(CultureInfo.InvariantCulture), new Vector2(0.9f, 0), 0.3f * zoom, s_ink, TextAlignment.Right);
-                Label(row, "date", scores[i].Date.ToString(DateFormat, CultureInfo.InvariantCulture), new Vector2(Right, 0), 0.3f * zoom, s_muted, TextAlignment.Right);
-            }
-            y -= BoardHeight(scores.Count) * zoom;
-            if (b < content.Leaderboards.Count - 1)
-            {
-                Rule(card, y + BoardGap * zoom / 2);
+                var scores = best[b];
+                var board = Node(content.Leaderboards[b].Id, card, new Vector2(x, y));
+                Label(board, "title", content.Leaderboards[b].Title, new Vector2(Left, -BoardTitleHeight * zoom / 2), 0.4f * zoom, s_accent, TextAlignment.Left);
+                var rowY = (-BoardTitleHeight - ScoreRowHeight / 2) * zoom;
+                if (scores.Count == 0)
+                {
+                    Label(board, "empty", content.NoScores, new Vector2(0, rowY), 0.3f * zoom, s_muted, TextAlignment.Center);
+                }
+                for (var i = 0; i < scores.Count; i++)
+                {
+                    var row = Node($"row_{i}", board, new Vector2(0, rowY - i * ScoreRowHeight * zoom));
+                    Label(row, "rank", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(Left + 0.3f * zoom, 0), 0.3f * zoom, s_muted, TextAlignment.Right);
+                    Label(row, "score", scores[i].Score.ToString(CultureInfo.InvariantCulture), new Vector2(0.9f, 0), 0.3f * zoom, s_ink, TextAlignment.Right);
+                    Label(row, "date", scores[i].Date.ToString(DateFormat, CultureInfo.InvariantCulture), new Vector2(Right, 0), 0.3f * zoom, s_muted, TextAlignment.Right);
+                }
+                y -= BoardHeight(scores.Count) * zoom;
+                if (b != column[^1])
+                {
+                    Rule(card, x, y + BoardGap * zoom / 2);
+                }
             }
         }
         return root;
@@ -130,29 +141,51 @@ internal static class GamesWindow
 
     private static float BoardHeight(int scores) => BoardTitleHeight + Math.Max(1, scores) * ScoreRowHeight + BoardGap;
 
-    // The card's scale and its texts' zoom for texts `factor` times their usual size: the card grows as a
-    // whole as far as the window lets it, then its texts grow by what is still wanting, and its rows with
-    // them, so that it may have to shrink again; a few rounds settle it.
-    private static (float Scale, float Zoom) Zoom(float factor, Func<float, float> height)
+    // The items of a list, in order, in `columns` columns of as many each (the last may hold fewer).
+    private static List<int[]> Columns(int count, int columns)
+    {
+        var each = Math.Max(1, (count + columns - 1) / columns);
+        return [.. Enumerable.Range(0, columns).Select(k => Enumerable.Range(k * each, Math.Clamp(count - k * each, 0, each)).ToArray()).Where(column => column.Length > 0)];
+    }
+
+    private static float Width(int columns) => columns * (CardWidth - 2 * Margin) + (columns - 1) * ColumnGap + 2 * Margin;
+
+    // The middle of column `k`, where a column's rows are laid out as on a card of one.
+    private static float ColumnX(int columns, int k) => (k - (columns - 1) / 2f) * (CardWidth - 2 * Margin + ColumnGap);
+
+    // The card's columns, scale and texts' zoom for texts `factor` times their usual size: the card of one column
+    // grows as a whole as far as the window lets it, then its texts grow by what is still wanting, and its rows
+    // with them, so that it may have to shrink again; a few rounds settle it. Where the rows are then taller than
+    // the window, they stand in two or three columns, whichever draws the texts largest.
+    private static (int Columns, float Scale, float Zoom) Zoom(float factor, Func<int, float, float> height)
     {
         var halfHeight = Camera.Main.OrthographicSize;
         var halfWidth = halfHeight * Screen.Width / Screen.Height;
-        float Fit(float zoom) => MathF.Min(halfWidth * 2 * 0.94f / CardWidth, halfHeight * 2 * 0.94f / height(zoom));
+        float Fit(int columns, float zoom) => MathF.Min(halfWidth * 2 * 0.94f / Width(columns), halfHeight * 2 * 0.94f / height(columns, zoom));
         var readable = MathF.Max(1f, ReadablePixels / (SmallestText * Screen.Height / (2 * halfHeight)));
-        var want = MathF.Min(readable, Fit(1f)) * MathF.Max(1f, factor);
-        var zoom = 1f;
-        var fit = Fit(zoom);
-        for (var round = 0; round < 6 && fit * zoom < want * 0.995f && zoom < factor; round++)
+        var want = MathF.Min(readable, Fit(1, 1f)) * MathF.Max(1f, factor);
+        var best = (Columns: 1, Scale: 0f, Zoom: 1f);
+        for (var columns = 1; columns <= MostColumns; columns++)
         {
-            zoom = MathF.Min(factor, want / fit);
-            fit = Fit(zoom);
+            var zoom = 1f;
+            var fit = Fit(columns, zoom);
+            for (var round = 0; round < 6 && fit * zoom < want * 0.995f && zoom < factor; round++)
+            {
+                zoom = MathF.Min(factor, want / fit);
+                fit = Fit(columns, zoom);
+            }
+            var scale = MathF.Min(want / zoom, fit);
+            if (scale * zoom > best.Scale * best.Zoom * 1.01f)
+            {
+                best = (columns, scale, zoom);
+            }
         }
-        return (MathF.Min(want / zoom, fit), zoom);
+        return best;
     }
 
-    /// <summary>The root, its dimmer and the card of <paramref name="height"/> at <paramref name="scale"/>, with
+    /// <summary>The root, its dimmer and the card of <paramref name="width"/> by <paramref name="height"/> at <paramref name="scale"/>, with
     /// its title and hint drawn <paramref name="zoom"/> times their size.</summary>
-    private static (GameObject Root, GameObject Card) Shell(string name, string title, string hint, float height, float scale, float zoom)
+    private static (GameObject Root, GameObject Card) Shell(string name, string title, string hint, float width, float height, float scale, float zoom)
     {
         var camera = Camera.Main;
         var halfHeight = camera.OrthographicSize;
@@ -169,21 +202,29 @@ internal static class GamesWindow
 
         var card = Node("card", root, Vector2.Zero);
         card.Transform.LocalScale = new Vector3(scale, scale, 1);
-        var top = Node("top", card, Vector2.Zero);
-        var cap = SpriteOf(top, "sprites/service/card_top", s_paper, null)?.Height ?? 0f;
-        top.Transform.LocalPosition = new Vector3(0, height / 2 - cap / 2, 0);
-        var bottom = Node("bottom", card, new Vector2(0, -height / 2 + cap / 2));
-        SpriteOf(bottom, "sprites/service/card_bottom", s_paper, null);
-        SpriteOf(Node("middle", card, Vector2.Zero), "sprites/service/white", s_paper, new Vector2(CardWidth, height - 2 * cap));
+        var cap = Resources.Load<Sprite>("sprites/service/card_top")?.Height ?? 0f;
+        // A card of more columns takes its rounded ends from both ends of the caps and fills between them.
+        var ends = (width - CardWidth) / 2;
+        foreach (var (end, y) in new[] { ("top", height / 2 - cap / 2), ("bottom", -height / 2 + cap / 2) })
+        {
+            SpriteOf(Node(end, card, new Vector2(-ends, y)), "sprites/service/card_" + end, s_paper, null);
+            if (ends > 0f)
+            {
+                SpriteOf(Node(end + "_end", card, new Vector2(ends, y)), "sprites/service/card_" + end, s_paper, null);
+                SpriteOf(Node(end + "_between", card, new Vector2(0, y)), "sprites/service/white", s_paper, new Vector2(2 * ends, cap));
+            }
+        }
+        SpriteOf(Node("middle", card, Vector2.Zero), "sprites/service/white", s_paper, new Vector2(width, height - 2 * cap));
 
-        Label(card, "title", title, new Vector2(0, height / 2 - HeaderHeight * zoom / 2), 0.62f * zoom, s_accent, TextAlignment.Center, zoom > 1f ? Right - Left : 0f);
-        Rule(card, height / 2 - HeaderHeight * zoom);
-        Label(card, "hint", hint, new Vector2(0, -height / 2 + FooterHeight * zoom / 2), 0.3f * zoom, s_muted, TextAlignment.Center, zoom > 1f ? Right - Left : 0f);
+        var across = width - 2 * Margin;
+        Label(card, "title", title, new Vector2(0, height / 2 - HeaderHeight * zoom / 2), 0.62f * zoom, s_accent, TextAlignment.Center, zoom > 1f ? across : 0f);
+        Rule(card, 0, height / 2 - HeaderHeight * zoom, across);
+        Label(card, "hint", hint, new Vector2(0, -height / 2 + FooterHeight * zoom / 2), 0.3f * zoom, s_muted, TextAlignment.Center, zoom > 1f ? across : 0f);
         return (root, card);
     }
 
-    private static void Rule(GameObject card, float y) =>
-        SpriteOf(Node("rule", card, new Vector2(0, y)), "sprites/service/white", s_rule, new Vector2(Right - Left, 0.03f));
+    private static void Rule(GameObject card, float x, float y, float width = Right - Left) =>
+        SpriteOf(Node("rule", card, new Vector2(x, y)), "sprites/service/white", s_rule, new Vector2(width, 0.03f));
 
     private static GameObject Node(string name, GameObject parent, Vector2 position)
     {

@@ -4,7 +4,7 @@ namespace Sudoku.Engine;
 
 /// <summary>
 /// Turns the keys of a frame into calls, the way the pointer router turns the pointer into notices:
-/// each key press and each typed character goes to the front-most key receiver, a live component
+/// each key press and each typed character goes, in the order they came, to the front-most key receiver, a live component
 /// that overrides <see cref="Component.OnKeyPress"/> or <see cref="Component.OnTextInput"/> (smaller
 /// world z of its object in front, the later object in the tree on a tie). An open panel is nearer
 /// than the screen under it, so it takes the keys first; it gets them all, handled or not, as it
@@ -34,14 +34,20 @@ internal sealed class KeyRouter
         }
         var keys = input.Keys;
         var text = input.Text;
-        for (var i = 0; i < keys.Count; i++)
+        var after = input.TextAfter;
+        var typed = 0;
+        for (var i = 0; i <= keys.Count; i++)
         {
-            var press = keys[i];
-            Deliver(tree, static (c, p, _) => c.InvokeKeyPress(p), press, default, "a key press");
-        }
-        for (var i = 0; i < text.Length; i++)
-        {
-            Deliver(tree, static (c, _, ch) => c.InvokeTextInput(ch), default, text[i], "typed text");
+            // Each character goes right after the key that typed it, or after all the keys where the
+            // backend cannot tell which one did.
+            for (; typed < text.Length && (after.Count == text.Length ? Math.Min(after[typed], keys.Count) : keys.Count) <= i; typed++)
+            {
+                Deliver(tree, static (c, _, ch) => c.InvokeTextInput(ch), default, text[typed], "typed text");
+            }
+            if (i < keys.Count)
+            {
+                Deliver(tree, static (c, p, _) => c.InvokeKeyPress(p), keys[i], default, "a key press");
+            }
         }
     }
 

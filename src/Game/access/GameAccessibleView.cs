@@ -185,7 +185,7 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
         }
         return new AccessibleNode
         {
-            Key = node.Transform.Path,
+            Key = widget.AccessibleKey is { } key ? $"{node.Transform.Path}#{key}" : node.Transform.Path,
             Role = role,
             Name = NameOf(widget),
             States = states,

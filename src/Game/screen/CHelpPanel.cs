@@ -3,55 +3,65 @@ using Sudoku.Engine;
 namespace Sudoku.Game;
 
 /// <summary>The pages of rules, how-to, marks and colours, and keys. The clock stands still while it is open; the close
-/// button, a release on the background, Escape or F1 close it; the arrow keys turn the pages.</summary>
+/// button, a release on the background, Escape or F1 close it; the arrows and the arrow keys turn the pages. A page
+/// taller than the window at the player's text size comes in parts, each turned to as a page.</summary>
 public sealed class CHelpPanel : Component
 {
     private GameObject _oParent = null!;
-    private GameObject[] _aPages = [];
+    private HelpPage[] _aPages = [];
+    private PanelFit _oFit = null!;
     private CGfxButton _oButExit = null!;
+    private int _iPage;
+    private int _iPart;
 
     protected override void Awake()
     {
         CGame.s_oGame?.stopUpdate();
         _oParent = GameObject;
         _oParent.Name = "HelpPanel";
-        var page1 = SceneParts.Find(_oParent, "page1");
-        var page2 = SceneParts.Find(_oParent, "page2");
-        var marks = SceneParts.Find(_oParent, "page_marks");
-        var page3 = SceneParts.Find(_oParent, "page3");
-        _aPages = [page1, page2, marks, page3];
-
-        Label(page1, "head_text", CLang.TEXT_HELP0);
-        Label(page1, "expl_text", CLang.TEXT_HELP1);
-        Label(page2, "head_text", CLang.TEXT_HELP0_PAGE2);
-        Label(page2, "text1", CLang.TEXT_HELP1_MOB_PAGE2);
-        Label(page2, "text2", CLang.TEXT_HELP2_PAGE2);
-        Label(page2, "text3", CLang.TEXT_HELP3_PAGE2);
-        Label(page2, "text4", CLang.TEXT_HELP4_PAGE2);
+        _oFit = SceneParts.Require<PanelFit>(_oParent);
         // What the memo button steps on to since it took more kinds of marks follows its own sentence.
-        Label(marks, "head_text", CLang.Text("HELP_MARKS_TITLE"));
-        Label(marks, "text1", CLang.Text("HELP_MARKS_MODES"));
-        Label(marks, "text2", CLang.Text("HELP_MARKS_KEYS"));
-        Label(marks, "text3", CLang.Text("HELP_MARKS_CELLS"));
-        Label(page3, "head_text", KeyTexts.KeysTitle);
-        Label(page3, "keys_text", KeyTexts.KeysList);
+        _aPages =
+        [
+            new(SceneParts.Find(_oParent, "page1"), CLang.TEXT_HELP0, ["expl_text"], [CLang.TEXT_HELP1]),
+            new(SceneParts.Find(_oParent, "page2"), CLang.TEXT_HELP0_PAGE2, ["text1", "text2", "text3", "text4"],
+                [CLang.TEXT_HELP1_MOB_PAGE2, CLang.TEXT_HELP2_PAGE2, CLang.TEXT_HELP3_PAGE2, CLang.TEXT_HELP4_PAGE2]),
+            new(SceneParts.Find(_oParent, "page_marks"), CLang.Text("HELP_MARKS_TITLE"), ["text1", "text2", "text3"],
+                [CLang.Text("HELP_MARKS_MODES"), CLang.Text("HELP_MARKS_KEYS"), CLang.Text("HELP_MARKS_CELLS")]),
+            new(SceneParts.Find(_oParent, "page3"), KeyTexts.KeysTitle, ["keys_text"], KeyTexts.KeysList.Split('\n')),
+        ];
 
-        // Every page but the first has a back arrow, every page but the last a next one.
-        for (var i = 0; i < _aPages.Length; i++)
+        // Every page has a back arrow and a next one, shown where there is a page or a part to turn to.
+        foreach (var page in _aPages)
         {
-            var page = i;
-            if (i < _aPages.Length - 1)
-            {
-                SceneParts.Find<CGfxButton>(_aPages[i], i == 0 ? "arrow" : "arrow_next").addEventListener(settings.ON_MOUSE_UP, _ => _show(page + 1), []);
-            }
-            if (i > 0)
-            {
-                SceneParts.Find<CGfxButton>(_aPages[i], "arrow").addEventListener(settings.ON_MOUSE_UP, _ => _show(page - 1), []);
-            }
+            SceneParts.Find<CGfxButton>(page.Root, "arrow").addEventListener(settings.ON_MOUSE_UP, _ => _step(-1), []);
+            SceneParts.Find<CGfxButton>(page.Root, "arrow_next").addEventListener(settings.ON_MOUSE_UP, _ => _step(1), []);
         }
         _oButExit = SceneParts.Find<CGfxButton>(_oParent, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
-        _announce(Array.FindIndex(_aPages, page => page.ActiveSelf));
+    }
+
+    // The panel's fit is ready only once every part of it has woken.
+    protected override void Start() => _show(0, 0, true);
+
+    // A new window size or text size splits the page shown anew; the reader stays at the text they were at.
+    protected override void Update()
+    {
+        var page = _aPages[_iPage];
+        if (page.MadeFor != _madeFor())
+        {
+            var piece = page.Start(_iPart);
+            page.Split(_fits, _madeFor());
+            _show(_iPage, page.PartOf(piece), false);
+        }
+    }
+
+    private static (ScreenArea Area, float Factor) _madeFor() => (ScreenArea.Current, TextScaleChoice.Factor);
+
+    private bool _fits()
+    {
+        _oFit.Fit();
+        return !_oFit.FallsShort;
     }
 
     protected override void OnPointerOver(PointerNotice notice)
@@ -61,9 +71,6 @@ public sealed class CHelpPanel : Component
             _onExit([]);
         }
     }
-
-    private static void Label(GameObject page, string name, string szText) =>
-        SceneParts.Find<Text>(page, name + "/Text").Value = szText;
 
     protected override void OnKeyPress(KeyPress press)
     {
@@ -89,34 +96,57 @@ public sealed class CHelpPanel : Component
     // before the first one do nothing.
     private void _turn(int iStep)
     {
-        var current = Array.FindIndex(_aPages, page => page.ActiveSelf);
-        var next = current + iStep;
-        if (next < 0 || next >= _aPages.Length)
+        var arrow = SceneParts.Find<CGfxButton>(_aPages[_iPage].Root, iStep < 0 ? "arrow" : "arrow_next");
+        if (arrow.GameObject.ActiveSelf)
         {
-            return;
+            arrow.Press();
         }
-        var arrow = iStep < 0 || current == 0 ? "arrow" : "arrow_next";
-        SceneParts.Find<CGfxButton>(_aPages[current], arrow).Press();
     }
 
-    private void _show(int iPage)
+    // On to the next part of the page, or the next page's first; back to the part before, or the last part of
+    // the page before.
+    private void _step(int iStep)
+    {
+        var page = _aPages[_iPage];
+        if (_iPart + iStep >= 0 && _iPart + iStep < page.Parts)
+        {
+            _show(_iPage, _iPart + iStep, true);
+        }
+        else if (_iPage + iStep >= 0 && _iPage + iStep < _aPages.Length)
+        {
+            _show(_iPage + iStep, iStep < 0 ? -1 : 0, true);
+        }
+    }
+
+    // Shows a part of a page (-1: its last), split first for the window and the text size as they are now.
+    private void _show(int iPage, int iPart, bool bAnnounce)
     {
         for (var i = 0; i < _aPages.Length; i++)
         {
-            _aPages[i].SetActive(i == iPage);
+            _aPages[i].Root.SetActive(i == iPage);
         }
-        _announce(iPage);
+        var page = _aPages[iPage];
+        if (page.MadeFor != _madeFor())
+        {
+            page.Split(_fits, _madeFor());
+        }
+        _iPage = iPage;
+        _iPart = iPart < 0 ? page.Parts - 1 : Math.Min(iPart, page.Parts - 1);
+        page.Show(_iPart);
+        SceneParts.Find(page.Root, "arrow").SetActive(iPage > 0 || _iPart > 0);
+        SceneParts.Find(page.Root, "arrow_next").SetActive(iPage < _aPages.Length - 1 || _iPart < page.Parts - 1);
+        _oFit.Fit();
+        if (bAnnounce)
+        {
+            _announce();
+        }
     }
 
     // A page is read out whole as it comes, heading first, line by line.
-    private void _announce(int iPage)
+    private void _announce()
     {
-        if (iPage < 0)
-        {
-            return;
-        }
         var aLines = new List<string>();
-        _texts(_aPages[iPage], aLines);
+        _texts(_aPages[_iPage].Root, aLines);
         EngineRuntime.Current.Announce(SpokenTexts.Lines(aLines));
     }
 

@@ -121,21 +121,45 @@ internal sealed class CardFlow
             }
         }
 
-        var cursor = 0f;
-        var placed = new List<(List<Part> Row, float Centre, float Height)>();
+        // Where lines with no words lie between two rows, the rows keep no more than a large gap between them,
+        // not the room those lines had in the file.
+        var blanks = _parts.Where(p => p.Transform.GameObject.ActiveInHierarchy && !p.IsCover && p.IsBlank).Select(p => p.Centre).ToList();
+        var gaps = new List<float>();
         var lastBottom = _cardTop;
         foreach (var row in rows)
         {
             var rowTop = row.Max(p => p.Top);
-            var rowLow = row.Min(p => p.Bottom);
-            var grown = MathF.Max(rowTop - rowLow, row.Max(p => p.Height));
-            cursor -= MathF.Max(0f, lastBottom - rowTop);
-            placed.Add((row, cursor - grown / 2f, grown));
-            cursor -= grown;
-            lastBottom = rowLow;
+            var gap = MathF.Max(0f, lastBottom - rowTop);
+            gaps.Add(blanks.Exists(y => y < lastBottom && y > rowTop) ? MathF.Min(gap, Spacing.Large) : gap);
+            lastBottom = row.Min(p => p.Bottom);
         }
+        var heights = rows.ConvertAll(row => MathF.Max(row.Max(p => p.Top) - row.Min(p => p.Bottom), row.Max(p => p.Height)));
         var cardHeight = _cardTop - _cardBottom;
-        var height = MathF.Max(cardHeight, -cursor + (lastBottom - _cardBottom));
+        var endGap = lastBottom - _cardBottom;
+
+        // A text standing on its own row is centred in the room the file leaves round it: grown larger, it takes
+        // that room (down to a medium gap each side) before the card grows.
+        var excess = gaps.Sum() + heights.Sum() + endGap - cardHeight;
+        var slack = gaps.Select((gap, i) => IsWords(rows[i]) || (i > 0 && IsWords(rows[i - 1])) ? MathF.Max(0f, gap - Spacing.Medium) : 0f).ToList();
+        var free = slack.Sum();
+        if (excess > 0f && free > 0f)
+        {
+            var share = MathF.Min(1f, excess / free);
+            for (var i = 0; i < gaps.Count; i++)
+            {
+                gaps[i] -= slack[i] * share;
+            }
+        }
+
+        var cursor = 0f;
+        var placed = new List<(List<Part> Row, float Centre, float Height)>();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            cursor -= gaps[i];
+            placed.Add((rows[i], cursor - heights[i] / 2f, heights[i]));
+            cursor -= heights[i];
+        }
+        var height = MathF.Max(cardHeight, -cursor + endGap);
         var top = (_cardTop + _cardBottom) / 2f + height / 2f;
         foreach (var (row, centre, grown) in placed)
         {
@@ -159,6 +183,8 @@ internal sealed class CardFlow
         return _height + height - cardHeight;
     }
 
+    private static bool IsWords(List<Part> row) => row.TrueForAll(p => p.Button is null && p.Sprite is null);
+
     private void RestoreCard()
     {
         _card.LocalScale = _cardScale;
@@ -177,6 +203,20 @@ internal sealed class CardFlow
         TextAlignment.Right => x + _width / 2f - Pad,
         _ => _width - 2f * Pad - 2f * MathF.Abs(x),
     };
+
+    // A centred text on the line of a button beside it (a title and the close button) keeps clear of the
+    // button on both sides, so that it stays centred.
+    private float RoomBeside(Part text, float x, float room)
+    {
+        foreach (var button in _parts.Where(b => b.Button is not null && !b.IsCover && b.Texts.Count == 0 && b.Transform.GameObject.ActiveInHierarchy && b.Labels.Count == 0))
+        {
+            if (text.Texts[0].Text.Alignment == TextAlignment.Center && button.Bottom < text.Top && text.Bottom < button.Top)
+            {
+                room = MathF.Min(room, 2f * (MathF.Abs(button.X - x) - button.Width / 2f - Pad));
+            }
+        }
+        return room;
+    }
 
     private void Collect(Transform holder, Transform card, Transform? backdrop, float groupY)
     {
@@ -307,6 +347,11 @@ internal sealed class CardFlow
         /// <summary>Height at the last zoom, panel units.</summary>
         public float Height { get; private set; }
 
+        /// <summary>Where the part's middle stands across, and how wide it is as the file has it, panel units.</summary>
+        public float X => _x;
+
+        public float Width => _ownWidth;
+
         /// <summary>Whether <paramref name="label"/>'s text is centred on this button.</summary>
         public bool Holds(Part label) =>
             Button is not null && MathF.Abs(label.Centre - Centre) < _ownHeight / 2f && MathF.Abs(label.Texts[0].X - _x) < _ownWidth / 2f;
@@ -316,7 +361,7 @@ internal sealed class CardFlow
         {
             foreach (var part in Texts)
             {
-                var room = OnButton is { } button ? button._ownWidth - 2f * Pad : flow.RoomAcross(part.X, part.Text.Alignment);
+                var room = OnButton is { } button ? button._ownWidth - 2f * Pad : flow.RoomBeside(this, part.X, flow.RoomAcross(part.X, part.Text.Alignment));
                 var width = part.MaxWidth > 0f ? part.MaxWidth : MathF.Max(room, 0f) / part.Scale;
                 part.Text.MaxWidth = zoom > 1f ? width : part.MaxWidth;
                 // A word wider than its room is drawn smaller instead of past the edge.

@@ -36,7 +36,7 @@ public sealed class PanelFit : Component
     private CardFlow? _flow;
 
     // What the last fit was made for, and what it gave: the window, the text size, the panel's scale.
-    private (ScreenArea Area, float Factor, float Scale) _last;
+    private (ScreenArea Area, float Factor, float Scale, bool Short) _last;
 
     // The panel's smallest text at its own size, world units; 0 when it holds none.
     private float _smallestText;
@@ -66,6 +66,10 @@ public sealed class PanelFit : Component
         return smallest;
     }
 
+    /// <summary>Whether the last fit drew the texts smaller than the text size asks: the card's rows, at that
+    /// size, are taller than the window.</summary>
+    public bool FallsShort => _last.Short;
+
     /// <summary>Scales the panel for the window and the text size as they are now.</summary>
     public void Fit()
     {
@@ -78,8 +82,12 @@ public sealed class PanelFit : Component
         if (factor > 1f || _flow is not null)
         {
             _flow ??= new CardFlow(Transform, SceneParts.Find(GameObject, Card).Transform, _backdrop!, Width, Height);
-            scale = _last.Area == area && _last.Factor == factor && _flow.Holds(_flow.Key()) ? _last.Scale : Flow(area, own, factor);
-            _last = (area, factor, scale);
+            if (_last.Area != area || _last.Factor != factor || !_flow.Holds(_flow.Key()))
+            {
+                var (settled, zoom) = TextZoom.Settle(own, factor, z => area.Fit(Width, _flow.Flow(z), Margin, float.MaxValue));
+                _last = (area, factor, settled, settled * zoom < own * factor * 0.99f);
+            }
+            scale = _last.Scale;
         }
         scale /= Transform.Parent?.LossyScale.X ?? 1f;
         Transform.LocalScale = new Vector3(scale, scale, 1);
@@ -94,9 +102,4 @@ public sealed class PanelFit : Component
         _flow = null;
         _last = default;
     }
-
-    // Returns the panel's scale; the texts are drawn zoomed so that, with it, they are `factor` times as high
-    // as at the usual scale.
-    private float Flow(ScreenArea area, float usual, float factor) =>
-        TextZoom.Settle(usual, factor, zoom => area.Fit(Width, _flow!.Flow(zoom), Margin, float.MaxValue)).Scale;
 }

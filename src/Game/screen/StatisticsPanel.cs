@@ -34,6 +34,13 @@ public sealed class StatisticsPanel : Component
     // From one row of numbers to the next at the usual text size.
     private const float RowStep = 0.66f;
 
+    // The rows of numbers of the days' tab, and the room under the calendar there.
+    private const int DailyRows = 4;
+    private const float CalendarFoot = 0.4f;
+
+    // A day's cell at the usual text size, in the card's units: the layout at a larger size keeps it.
+    private float _calendarCell = 1f;
+
     // Every text of the card but the tabs' names, which keep inside their tabs.
     private readonly List<Text> _texts = [];
     private Text _titleText = null!;
@@ -316,6 +323,13 @@ public sealed class StatisticsPanel : Component
         var height = landscape
             ? MathF.Max(LandscapeHeight, rowsTop + MathF.Max(rowsHeight, chartTitle + chartHeight + 1.2f) + 0.6f)
             : MathF.Max(PortraitHeight, rowsTop + rowsHeight + chartTitle + chartHeight + 2.4f);
+        // The calendar's texts make it taller; the card grows with it, so that its days keep their usual size.
+        _calendar.Zoom(zoom);
+        if (_tab == DailyTab && zoom > 1f)
+        {
+            var calendar = _calendarCell * _calendar.Extent.Y + CalendarFoot;
+            height = MathF.Max(height, landscape ? rowsTop + Spacing.Tiny + calendar : rowsTop + RowStep / 2 + rowHeights.Take(DailyRows).Sum() + calendar);
+        }
         var card = new Vector2(width, height);
         _card.GetComponent<SpriteRenderer>()!.Size = card;
         _card.GetComponent<BoxCollider2D>()!.Size = card;
@@ -352,11 +366,14 @@ public sealed class StatisticsPanel : Component
         Place(_chartEmpty, chartCentre.X, chartCentre.Y);
         // The calendar: in the chart's place and the title's above it in landscape; in portrait under
         // the days' four rows, down to the card's foot.
-        var calendarTop = landscape ? top - rowsTop - Spacing.Tiny : firstRow - rowHeights.Take(4).Sum();
-        var calendarBottom = -top + 0.4f;
+        var calendarTop = landscape ? top - rowsTop - Spacing.Tiny : firstRow - rowHeights.Take(DailyRows).Sum();
+        var calendarBottom = -top + CalendarFoot;
         var calendarWidth = landscape ? right - 0.8f : card.X - 1.2f;
-        Place(_calendar.GameObject, landscape ? right / 2 : 0, (calendarTop + calendarBottom) / 2);
-        _calendar.Fit(new Vector2(calendarWidth, calendarTop - calendarBottom));
+        _calendar.Fit(new Vector2(landscape ? right / 2 : 0, (calendarTop + calendarBottom) / 2), new Vector2(calendarWidth, calendarTop - calendarBottom));
+        if (zoom <= 1f)
+        {
+            _calendarCell = _calendar.Transform.LocalScale.X;
+        }
         return card;
     }
 

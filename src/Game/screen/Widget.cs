@@ -29,6 +29,11 @@ public abstract class Widget : Component
         set => _szAccessibleName = value;
     }
 
+    /// <summary>What tells a screen reader the button apart from what it stood for before, where one button
+    /// stands for one thing after another (a day of the calendar is another date in each month): the reader
+    /// meets a new object, and hears the focus come to it; null where the button is always the same.</summary>
+    public string? AccessibleKey { get; set; }
+
     /// <summary>The name <see cref="AccessibleName"/> gives: the one set, unless the widget says its own.</summary>
     protected virtual string? NameForReader() => _szAccessibleName;
 

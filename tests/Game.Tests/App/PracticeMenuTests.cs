@@ -192,6 +192,90 @@ public sealed class PracticeMenuTests
         });
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void At_200_percent_every_text_of_the_list_is_drawn_twice_as_large_inside_the_window_and_apart(int width, int height)
+    {
+        Dictionary<string, float> Heights(MenuRun run) => Texts(run).ToDictionary(t => t.Transform.Path, t => t.DrawnSize * MathF.Abs(t.Transform.LossyScale.Y));
+        Dictionary<string, float> usual;
+        using (var run = OpenList(width: width, height: height))
+        {
+            run.Driver.Key("Down");
+            usual = Heights(run);
+        }
+
+        using var large = OpenList(width: width, height: height);
+        TextScaleChoice.Apply("200");
+        large.Frames(2);
+        large.Driver.Key("Down");
+        foreach (var (path, grown) in Heights(large))
+        {
+            Assert.True(grown >= 1.97f * usual[path], $"{width}x{height} {path}: {grown} against {usual[path]} at 100 %");
+        }
+        var area = ScreenArea.Current;
+        var boxes = Texts(large).Select(t => (t.Transform.Path, Box: Box(t))).ToList();
+        foreach (var (path, box) in boxes)
+        {
+            Assert.True(box.Left >= area.Left && box.Right <= area.Right && box.Bottom >= area.Bottom && box.Top <= area.Top, $"{path} {box} leaves the window");
+        }
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.False(Meet(boxes[i].Box, boxes[j].Box), $"{boxes[i].Path} {boxes[i].Box} meets {boxes[j].Path} {boxes[j].Box}");
+            }
+        }
+        // A row's words stay on its bar, and the rows stay apart.
+        var rows = List(large).Rows.Where(List(large).IsShown).ToList();
+        foreach (var row in rows)
+        {
+            var (centre, size) = row.GetComponent<BoxCollider2D>()!.WorldBounds();
+            var bar = (Left: centre.X - size.X / 2, Bottom: centre.Y - size.Y / 2, Right: centre.X + size.X / 2, Top: centre.Y + size.Y / 2);
+            Assert.All(boxes.Where(b => b.Path.StartsWith(row.Transform.Path + "/", StringComparison.Ordinal)), b =>
+                Assert.True(b.Box.Left >= bar.Left && b.Box.Right <= bar.Right && b.Box.Bottom >= bar.Bottom && b.Box.Top <= bar.Top, $"{b.Path} {b.Box} off its bar {bar}"));
+            Assert.DoesNotContain(boxes.Where(b => !b.Path.StartsWith(row.Transform.Path + "/", StringComparison.Ordinal)), b => Meet(b.Box, bar));
+        }
+        large.Driver.Key("End");
+        Assert.True(List(large).IsShown(List(large).Rows[^1]));
+    }
+
+    // The texts the list draws now: its title, its rows shown, the lines under it and the Back button's words.
+    private static List<Text> Texts(MenuRun run) => [.. Under(run.Find("PracticeMenu").Transform)];
+
+    private static IEnumerable<Text> Under(Transform part)
+    {
+        if (part.GameObject.ActiveInHierarchy && part.GameObject.GetComponent<Text>() is { Value.Length: > 0 } text)
+        {
+            yield return text;
+        }
+        for (var i = 0; i < part.ChildCount; i++)
+        {
+            foreach (var inner in Under(part.GetChild(i)))
+            {
+                yield return inner;
+            }
+        }
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Box(Text text)
+    {
+        var size = TextMetrics.Measure(text) * new System.Numerics.Vector2(MathF.Abs(text.Transform.LossyScale.X), MathF.Abs(text.Transform.LossyScale.Y));
+        var position = text.Transform.Position;
+        var left = text.Alignment switch
+        {
+            TextAlignment.Left => position.X,
+            TextAlignment.Right => position.X - size.X,
+            _ => position.X - size.X / 2,
+        };
+        return (left, position.Y - size.Y / 2, left + size.X, position.Y + size.Y / 2);
+    }
+
+    private static bool Meet((float Left, float Bottom, float Right, float Top) a, (float Left, float Bottom, float Right, float Top) b) =>
+        a.Left < b.Right - 1e-3f && b.Left < a.Right - 1e-3f && a.Bottom < b.Top - 1e-3f && b.Bottom < a.Top - 1e-3f;
+
     private static IEnumerable<AccessibleNode> Flatten(AccessibleNode node) => node.Children.SelectMany(Flatten).Prepend(node);
 
     private static void CopyFolder(string from, string to)

@@ -315,11 +315,11 @@ public sealed class DailyGameTests
         run.Click($"{panel}/calendar/but_previous");
         Assert.Equal("December 2026", run.Label($"{panel}/calendar/title"));
         Assert.Equal([31], Enumerable.Range(1, 31).Where(Ticked));
-        run.Driver.Key("PageUp");
-        Assert.Equal(("November 2026", false), (run.Label($"{panel}/calendar/title"), run.Find($"{panel}/calendar/day_31").ActiveSelf));
-        // The first arrow rings the first day of a month that does not hold today, and the ring walks on into the next.
+        // The first arrow rings the first day of a month that does not hold today, and the ring walks on into the one before.
         run.Driver.Key("Right");
         run.Driver.Key("Left");
+        Assert.Equal(("November 2026", false), (run.Label($"{panel}/calendar/title"), run.Find($"{panel}/calendar/day_31").ActiveSelf));
+        run.Driver.Key("PageUp");
         Assert.Equal("October 2026", run.Label($"{panel}/calendar/title"));
         run.Driver.Key("Home");
         Assert.Equal("January 2027", run.Label($"{panel}/calendar/title"));
@@ -330,6 +330,70 @@ public sealed class DailyGameTests
         run.Driver.Key("Enter");
         WaitForPlay(run);
         Assert.Equal((Day("2027-01-02"), settings.MODE_EXPERT), (CGame.s_oGame!.Date!.Value, CGame.s_oGame.Level));
+    }
+
+    [Fact]
+    public void Each_move_between_the_days_takes_the_reader_s_focus_to_the_day_and_a_new_month_is_said()
+    {
+        var store = new MemoryGameStore(new FixedClock(Day("2027-01-10")));
+        store.RecordDailyWin(Day("2027-01-08"), settings.MODE_HARD, 90_000);
+        store.RecordDailyWin(Day("2027-01-10"), settings.MODE_MASTER, 640_000);
+        using var run = new MenuRun(firstStart: false, store: store);
+        DailyGames.Clock = new FixedClock(Day("2027-01-10"));
+        run.Frames(2);
+        run.Click("Menu/but_statistics");
+        run.Frames(2);
+        run.Click("Menu/StatisticsPanel/tab_5");
+        run.Frames(2);
+        var heard = new List<string>();
+        run.Runtime.Announced += (text, _) => heard.Add(text);
+        var view = new GameAccessibleView(run.Runtime);
+
+        // A key, the day the reader's focus is on after it, and the month said, if any.
+        (string Key, string Day, string? Month)[] walk =
+        [
+            // PageUp before any arrow brings the ring too, on today's day of the month before.
+            ("PageUp", "December 10", "December 2026"),
+            ("Down", "December 17", null),
+            ("Down", "December 24", null),
+            ("Down", "December 31", null),
+            // A month shorter than the day keeps its last.
+            ("PageUp", "November 30", "November 2026"),
+            ("Right", "December 1", "December 2026"),
+            ("PageDown", "January 1", "January 2027"),
+            ("Left", "December 31", "December 2026"),
+            ("Home", "January 10, today, solved", "January 2027"),
+            ("Up", "January 3", null),
+            ("Up", "December 27", "December 2026"),
+            ("Down", "January 3", "January 2027"),
+            ("Right", "January 4", null),
+            ("Home", "January 10, today, solved", null),
+            ("Left", "January 9", null),
+            ("Left", "January 8, solved", null),
+            ("Right", "January 9", null),
+            // Neither the arrows nor PageDown go past today.
+            ("Right", "January 10, today, solved", null),
+            ("Right", "January 10, today, solved", null),
+            ("PageDown", "January 10, today, solved", null),
+            ("Down", "January 10, today, solved", null),
+        ];
+        var (lastKey, lastDay) = ("", "");
+        foreach (var (key, day, month) in walk)
+        {
+            heard.Clear();
+            run.Driver.Key(key);
+            run.Frames(1);
+            var focus = Assert.Single(All(view.Read()), n => n.States.HasFlag(AccessibleStates.Focused));
+            Assert.Equal((day, month ?? ""), (focus.Name, string.Join(" | ", heard)));
+            // Another day is another object to the reader (the same day of another month too), which hears
+            // the focus come to it; a key that moves nothing leaves it where it is.
+            Assert.True(day != lastDay == (focus.Key != lastKey), $"{key} to {day}: the focus's object {focus.Key}, before {lastKey}");
+            (lastKey, lastDay) = (focus.Key, day);
+        }
+
+        // The pointer's turn of the month keeps the ring's day too.
+        run.Click("Menu/StatisticsPanel/calendar/but_previous");
+        Assert.Equal(("December 10", "December 2026"), (Assert.Single(All(view.Read()), n => n.States.HasFlag(AccessibleStates.Focused)).Name, heard.Last()));
     }
 
     public static TheoryData<int, int, int, int, int> Months => new()

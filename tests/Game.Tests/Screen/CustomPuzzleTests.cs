@@ -100,6 +100,31 @@ public sealed class CustomPuzzleTests
         Assert.Equal([2, 0], scene.Grid.getCurActiveCell()[..2]);
     }
 
+    // A fast typist's keys come several to a frame, a digit as a key press with its character and a '.'
+    // as a character alone: the cells fill in the order they were typed, a row a frame here.
+    [Fact]
+    public void A_puzzle_typed_faster_than_the_frames_goes_in_in_the_order_it_was_typed()
+    {
+        using var scene = Custom(null);
+        scene.Driver.Frames(2);
+        scene.ClickCell(0, 0);
+
+        foreach (var row in Line.Chunk(9))
+        {
+            foreach (var c in row)
+            {
+                if (c != '.')
+                {
+                    scene.Backend.PressKey(new KeyPress(Key.D0 + (c - '0')));
+                }
+                scene.Backend.TypeText(c.ToString());
+            }
+            scene.Driver.Frames(1);
+        }
+
+        Assert.Equal(Line, Board(scene));
+    }
+
     [Fact]
     public void A_full_entry_board_is_no_finished_game_and_help_waits_for_Play()
     {

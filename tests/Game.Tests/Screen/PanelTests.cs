@@ -47,7 +47,9 @@ public sealed class PanelTests
         Assert.True(scene.Find("Interface/HelpPanel/page1").ActiveSelf);
         Assert.False(scene.Find("Interface/HelpPanel/page2").ActiveSelf);
 
-        scene.Click("Interface/HelpPanel/page1/arrow");
+        // No page before the first, none after the last.
+        Assert.False(scene.Find("Interface/HelpPanel/page1/arrow").ActiveSelf);
+        scene.Click("Interface/HelpPanel/page1/arrow_next");
         Assert.False(scene.Find("Interface/HelpPanel/page1").ActiveSelf);
         Assert.True(scene.Find("Interface/HelpPanel/page2").ActiveSelf);
         // The memo button's own sentence stays, and what it steps on to since follows on the next page.
@@ -57,6 +59,7 @@ public sealed class PanelTests
         Assert.StartsWith("'CORNER', 'CENTRE' AND 'COLOUR' MODES", scene.TextOf("Interface/HelpPanel/page_marks/text1"), StringComparison.Ordinal);
         scene.Click("Interface/HelpPanel/page_marks/arrow_next");
         Assert.True(scene.Find("Interface/HelpPanel/page3").ActiveSelf);
+        Assert.False(scene.Find("Interface/HelpPanel/page3/arrow_next").ActiveSelf);
         scene.Click("Interface/HelpPanel/page3/arrow");
         scene.Click("Interface/HelpPanel/page_marks/arrow");
         Assert.True(scene.Find("Interface/HelpPanel/page2").ActiveSelf);

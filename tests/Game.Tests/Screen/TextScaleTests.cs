@@ -58,6 +58,8 @@ public sealed class TextScaleTests
                 ("Game/Interface/but_exit", "Game/Interface/ConfirmPanel", "negate_button"),
                 ("Menu/config_icon", "Menu/MenuConfigPanel", "but_exit"),
                 ("Menu/credits_icon", "Menu/CreditsPanel", "but_exit"),
+                // The statistics' days: their calendar's day numbers, weekdays and month grow too.
+                ("Menu/but_statistics Menu/StatisticsPanel/tab_5", "Menu/StatisticsPanel", "but_exit"),
             })
             {
                 cards.Add(width, height, opener, panel, close);
@@ -105,10 +107,86 @@ public sealed class TextScaleTests
         }
     }
 
+    public static TheoryData<int, int> Windows() => new() { { 540, 960 }, { 1280, 720 }, { 360, 640 }, { 1920, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void At_200_percent_a_help_page_taller_than_the_window_comes_in_parts_that_draw_its_texts_twice_as_large(int width, int height)
+    {
+        using var scene = new GameScene(width: width, height: height).Play();
+        var driver = scene.Driver;
+        var usual = HelpParts(scene);
+        Assert.Equal(4, usual.Count);
+        driver.Key("Escape");
+        driver.Frames(2);
+
+        TextScaleChoice.Apply("200");
+        driver.Frames(2);
+        var heard = new List<string>();
+        scene.Runtime.Announced += (text, _) => heard.Add(text);
+        var parts = HelpParts(scene);
+
+        // The parts of a page hold its texts in turn, none lost, none twice, each at twice its usual size; the
+        // heading says which part of how many it is, and so does the reader.
+        Assert.True(parts.Count > usual.Count, $"{width}x{height}: no page comes in parts");
+        foreach (var page in usual)
+        {
+            var shown = parts.Where(p => p.Page == page.Page).ToList();
+            Assert.Equal(string.Join("\n", page.Texts.Select(t => t.Value)), string.Join("\n", shown.SelectMany(p => p.Texts).Select(t => t.Value)));
+            for (var i = 0; i < shown.Count; i++)
+            {
+                Assert.Equal(shown.Count == 1 ? page.Heading : $"{page.Heading} ({i + 1} of {shown.Count})", shown[i].Heading);
+                Assert.Contains(heard, h => h.StartsWith(shown[i].Heading + ".", StringComparison.Ordinal));
+                foreach (var (path, _, grown) in shown[i].Texts.Append(shown[i].Head))
+                {
+                    var height0 = page.Texts.Append(page.Head).First(t => t.Path == path).Height;
+                    Assert.True(grown >= 1.97f * height0, $"{width}x{height} {path} in part {i + 1}: {grown} against {height0} at 100 %");
+                }
+            }
+        }
+
+        // Left goes back through the same parts to the first page.
+        for (var i = 1; i < parts.Count; i++)
+        {
+            driver.Key("Left");
+        }
+        Assert.Equal(usual[0].Heading, scene.TextOf("Interface/HelpPanel/page1/head_text"));
+        Assert.False(scene.Find("Interface/HelpPanel/page1/arrow").ActiveSelf);
+    }
+
+    // Opens the help and turns through it with Right to its end: each page or part with its heading and its texts
+    // as drawn (path, words, height in world units).
+    private static List<(string Page, string Heading, (string Path, string Value, float Height) Head, List<(string Path, string Value, float Height)> Texts)> HelpParts(GameScene scene)
+    {
+        scene.Driver.Key("F1");
+        scene.Driver.Frames(2);
+        var seen = new List<(string, string, (string, string, float), List<(string, string, float)>)>();
+        for (var turn = 0; turn < 40; turn++)
+        {
+            var page = new[] { "page1", "page2", "page_marks", "page3" }.Single(p => scene.Find("Interface/HelpPanel/" + p).ActiveSelf);
+            var root = scene.Find("Interface/HelpPanel/" + page);
+            var texts = Under(root.Transform).Where(t => t.GameObject.ActiveInHierarchy && t.GameObject.GetComponent<Text>() is not null)
+                .Select(t => (t.Parent!.GameObject.Name, t.GameObject.GetComponent<Text>()!, MathF.Abs(t.LossyScale.Y)))
+                .Select(t => (t.Name, t.Item2.Value, t.Item2.DrawnSize * t.Item3)).ToList();
+            seen.Add((page, texts[0].Value, texts[0], texts.Skip(1).Where(t => t.Value.Length > 0).ToList()));
+            if (!scene.Find($"Interface/HelpPanel/{page}/arrow_next").ActiveSelf)
+            {
+                return seen;
+            }
+            scene.Driver.Key("Right");
+            scene.Driver.Frames(1);
+        }
+        throw new InvalidOperationException("the help has no last page");
+    }
+
+    // `opener` names the buttons to click in turn.
     private static (Rect Card, List<(Text Text, Rect Box, float Height)> Texts, List<(string Name, Rect Box)> Buttons) Open(EngineDriver driver, string opener, string panel)
     {
-        driver.Click(opener);
-        driver.Frames(2);
+        foreach (var button in opener.Split(' '))
+        {
+            driver.Click(button);
+            driver.Frames(2);
+        }
         var root = driver.Find(panel);
         var card = SpriteBox(root.Find("card")!);
         var texts = new List<(Text, Rect, float)>();

@@ -201,7 +201,8 @@ public sealed class CPracticeMenu : Component
     // window; the rows take what height is left, as many as fit at a pitch between the smallest and the
     // largest, in one column or, on a wide window, three. With a larger text size the list grows as a whole,
     // into fewer columns on a wide window where that lets it grow more, as far as the window leaves room for
-    // the bands above and below and five rows between them: the rows scroll.
+    // the bands above and below and five rows between them; what is still wanting, the texts take by being
+    // drawn larger, and the bands and the rows grow as tall as their words need: the rows scroll.
     private void _layout()
     {
         var area = ScreenArea.Current;
@@ -216,25 +217,55 @@ public sealed class CPracticeMenu : Component
                 (fScale, _iColumns) = (fFit, iColumns);
             }
         }
+        var (fTitle, fAbout, fState, fBack, fRow) = _zoom(MathF.Max(1f, fWanted / fScale));
         Transform.LocalScale = new Vector3(fScale, fScale, 1);
         Placement.Cover(_oBackground, area);
         var fTop = area.Top / fScale;
         var fBottom = area.Bottom / fScale;
-        Placement.Move(_oTitle, 0, (fTop - 0.8f) * fScale);
-        Placement.Move(SceneParts.Find(GameObject, "text_about").Transform, 0, (fBottom + 3.1f) * fScale);
-        Placement.Move(SceneParts.Find(GameObject, "text_state").Transform, 0, (fBottom + 1.9f) * fScale);
-        Placement.Move(_oBack, 0, (fBottom + 0.9f) * fScale);
+        Placement.Move(_oTitle, 0, (fTop - 0.8f - fTitle / 2f) * fScale);
+        Placement.Move(_oBack, 0, (fBottom + 0.9f + fBack / 2f) * fScale);
+        Placement.Move(_oState.Transform.Parent!, 0, (fBottom + 1.9f + fBack + fState / 2f) * fScale);
+        Placement.Move(_oAbout.Transform.Parent!, 0, (fBottom + 3.1f + fBack + fState + fAbout / 2f) * fScale);
 
         // The arrows take a band above and below the rows whether or not they show, so that the rows do not
         // move when the list starts or stops scrolling.
-        _fListTop = fTop - 2.4f;
-        var fListBottom = fBottom + 5.0f;
+        _fListTop = fTop - 2.4f - fTitle;
+        var fListBottom = fBottom + 5.0f + fBack + fState + fAbout;
         var iPerColumn = (int)Math.Ceiling(_aRows.Count / (double)_iColumns);
-        _fPitch = Math.Clamp((_fListTop - fListBottom) / iPerColumn, SMALLEST_PITCH, LARGEST_PITCH);
+        _fPitch = Math.Clamp((_fListTop - fListBottom) / iPerColumn, SMALLEST_PITCH + fRow, LARGEST_PITCH + fRow);
         _iRowsShown = Math.Clamp((int)((_fListTop - fListBottom) / _fPitch), 1, iPerColumn);
         Placement.Move(_oUp, 0, (_fListTop + 0.5f) * fScale);
         Placement.Move(_oDown, 0, (_fListTop - _iRowsShown * _fPitch - 0.5f) * fScale);
         _scrollTo(_iFocused >= _iFirst + _iColumns * _iRowsShown ? _iFocused - _iColumns * _iRowsShown + 1 : _iFirst);
+    }
+
+    // Draws the texts `zoom` times their size, the names wrapping beside their scores, and answers how much
+    // taller than at their own size the title, the about band (its longest words), the state line, the Back
+    // button and a row (its longest name) are now.
+    private (float Title, float About, float State, float Back, float Row) _zoom(float zoom)
+    {
+        var title = SceneParts.Find<Text>(_oTitle.GameObject, "Text");
+        TextZoom.Apply(title, zoom, title.MaxWidth);
+        var back = SceneParts.Find<Text>(_oBack.GameObject, "Text");
+        TextZoom.Apply(back, zoom, SceneParts.Require<BoxCollider2D>(_oBack.GameObject).Size.X - 2f * Spacing.Small);
+        var fBack = TextZoom.Grow(_oBack, back);
+        var fRow = 0f;
+        foreach (var row in _aRows)
+        {
+            fRow = MathF.Max(fRow, row.Zoom(zoom));
+        }
+        var aAbout = PracticePuzzleMaker.Techniques.Select(PracticeTexts.About).Append(PracticeTexts.Hint).ToList();
+        float Tallest(float size) => aAbout.Max(about => TextMetrics.Measure(about, size, _oAbout.MaxWidth, _oAbout.Bold).Y);
+        TextZoom.Apply(_oAbout, zoom, _oAbout.MaxWidth);
+        TextZoom.Apply(_oState, zoom, _oState.MaxWidth);
+        return (Taller(title), Tallest(_oAbout.DrawnSize) - Tallest(_oAbout.Size), Taller(_oState, PracticeTexts.None + " · " + PracticeTexts.NotWon), fBack, fRow);
+    }
+
+    // How much taller than at its own size the text's words, or the given ones, are drawn now.
+    private static float Taller(Text text, string? words = null)
+    {
+        var value = words ?? text.Value;
+        return TextMetrics.Measure(value, text.DrawnSize, text.MaxWidth, text.Bold).Y - TextMetrics.Measure(value, text.Size, text.MaxWidth, text.Bold).Y;
     }
 
     private static float _width(int iColumns) => iColumns * ROW_WIDTH + (iColumns - 1) * COLUMN_GAP;

@@ -17,6 +17,9 @@ public sealed class CPracticeRow : Widget
     private static readonly Color s_available = Color.OfRole("text");
     private static readonly Color s_unavailable = Color.OfRole("muted");
 
+    // The bar's width, as the row's file has it.
+    private const float RowWidth = 9.6f;
+
     /// <summary>The technique of the row.</summary>
     public SolveTechnique Technique { get; private set; }
 
@@ -50,6 +53,21 @@ public sealed class CPracticeRow : Widget
         name.Value = PracticeTexts.Name(technique);
         name.Color = available ? s_available : s_unavailable;
         SceneParts.Find<Text>(GameObject, "score/Text").Value = PracticeTexts.Score(technique);
+    }
+
+    /// <summary>Draws the name and the score <paramref name="zoom"/> times their size, the name wrapping in the
+    /// room the score leaves it, and answers how much taller than at its own size the row's words are now.</summary>
+    public float Zoom(float zoom)
+    {
+        var name = SceneParts.Find<Text>(GameObject, "name/Text");
+        var score = SceneParts.Find<Text>(GameObject, "score/Text");
+        TextZoom.Apply(score, zoom, RowWidth);
+        var room = score.Transform.LocalPosition.X + score.Transform.Parent!.LocalPosition.X - TextMetrics.Measure(score).X - Spacing.Small
+            - name.Transform.Parent!.LocalPosition.X;
+        name.MaxWidth = zoom > 1f ? room : 0f;
+        TextZoom.Apply(name, zoom, room);
+        var single = TextMetrics.Measure(name.Value, name.Size, 0f, name.Bold).Y;
+        return MathF.Max(0f, MathF.Max(TextMetrics.Measure(name).Y, TextMetrics.Measure(score).Y) - single);
     }
 
     // Rows are long bars: a press that shrank them would pull their texts out of their columns, so a press
