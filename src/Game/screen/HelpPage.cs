@@ -91,7 +91,7 @@ internal sealed class HelpPage
     }
 
     private string Heading(int part, int parts) =>
-        parts > 1 ? Format(CLang.Text("HELP_PAGE_PART"), _title, part, parts) : _title;
+        parts > 1 ? Format(CLang.Text("PAGE_PART"), _title, part, parts) : _title;
 
     // The pattern comes from the language's table, so its form cannot be parsed once ahead.
     private static string Format(string pattern, params object[] args) => string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, args);
