@@ -114,13 +114,16 @@ internal sealed unsafe class BackBufferFrame : IKeptPicture
     /// <inheritdoc/>
     /// <remarks>The copy flushes what was drawn first. The display's errors are caught while it copies
     /// (Xlib's own handler would end the process), as the windowing layer does around its own requests.</remarks>
-    public bool Show(int left, int top, int width, int height)
+    public bool Show(IReadOnlyList<(int Left, int Top, int Width, int Height)> parts)
     {
         Rlgl.DrawRenderBatchActive();
         s_refused = false;
         var before = _setErrorHandler(&OnError);
-        // GL counts rows from the bottom.
-        _copySubBuffer(_display, _drawable, left, Height - (top + height), width, height);
+        foreach (var (left, top, width, height) in parts)
+        {
+            // GL counts rows from the bottom.
+            _copySubBuffer(_display, _drawable, left, Height - (top + height), width, height);
+        }
         _sync(_display, 0);
         _setErrorHandler((delegate* unmanaged<nint, nint, int>)before);
         if (s_refused)

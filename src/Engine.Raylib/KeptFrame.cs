@@ -99,7 +99,7 @@ internal sealed unsafe class KeptFrame : IKeptPicture
     /// <inheritdoc/>
     /// <remarks>The window's buffer after a swap may hold anything, so the whole picture is copied onto
     /// it; the swap that ends the frame shows it.</remarks>
-    public bool Show(int left, int top, int width, int height)
+    public bool Show(IReadOnlyList<(int Left, int Top, int Width, int Height)> parts)
     {
         Rlgl.DrawRenderBatchActive();
         _bindFramebuffer(GlReadFramebuffer, _frame);
