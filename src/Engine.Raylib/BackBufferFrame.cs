@@ -29,7 +29,7 @@ internal sealed unsafe class BackBufferFrame : IKeptPicture
     // The back buffer may still have the size of the window before: the next drawing swaps first.
     private bool _fresh = true;
 
-    // The display refused a copy while the handler of BeginCopy was in place.
+    // The display refused a copy while Show's error handler was in place.
     private static bool s_refused;
 
     private BackBufferFrame(int width, int height, nint display, nint drawable, nint copySubBuffer, nint setErrorHandler, nint sync)
