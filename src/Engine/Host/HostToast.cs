@@ -6,7 +6,8 @@ namespace Sudoku.Engine;
 /// <summary>
 /// A short message over the game, as a phone shows a toast: a line of text near the bottom of the
 /// screen, in front of everything, that survives scene loads and hides itself after <see cref="Seconds"/>
-/// of game time. A new message replaces the one showing and starts the time again.
+/// of game time. A new message replaces the one showing and starts the time again. A message that has stopped
+/// being true (the state it told of has changed) can be taken off before its time with <see cref="Hide"/>.
 /// </summary>
 public sealed class HostToast : Component
 {
@@ -28,6 +29,18 @@ public sealed class HostToast : Component
         ArgumentNullException.ThrowIfNull(message);
         var toast = FindToast() ?? Create();
         toast.ShowMessage(message, seconds);
+    }
+
+    /// <summary>Takes <paramref name="message"/> off the toast of the running engine if it is showing it; any other
+    /// message shown since stays.</summary>
+    public static void Hide(string message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        if (FindToast() is { GameObject.ActiveSelf: true } toast && toast.GetComponent<Text>()?.Value == message)
+        {
+            toast.StopAllCoroutines();
+            toast.GameObject.SetActive(false);
+        }
     }
 
     private static HostToast? FindToast()

@@ -35,13 +35,14 @@ public sealed class HintLadder
     public IReadOnlyList<int> PatternCells => _patternCells;
 
     /// <summary>Finds the next step on <paramref name="board"/> (9 × 9, 0 for empty) against
-    /// <paramref name="solution"/>; false when there is none (a solved board).</summary>
-    public bool Find(int[,] board, int[,] solution)
+    /// <paramref name="solution"/>; false when there is none (a solved board). <paramref name="cancel"/> stops a
+    /// long search with an <see cref="OperationCanceledException"/>, the ladder left without a step.</summary>
+    public bool Find(int[,] board, int[,] solution, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(board);
         _lookCells.Clear();
         _patternCells.Clear();
-        if (!Advisor.Advise(board, solution))
+        if (!Advisor.Advise(board, solution, cancel))
         {
             return false;
         }

@@ -29,6 +29,19 @@ public sealed class HardestMoment
     /// <summary>The candidates of <paramref name="cell"/> that earlier steps ruled out (a solver mask, bit d − 1).</summary>
     public int RuledOut(int cell) => _ruledOut[cell];
 
+    // The solver's next step; false, as for a solved board, once the search is told to stop inside it.
+    private static bool _findStep(LogicalSolver solver, SolveStep step, CancellationToken cancel)
+    {
+        try
+        {
+            return solver.FindStep(step, cancel);
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Solves <paramref name="givens"/> as the grader does and returns the moment of its hardest step;
     /// null for a puzzle without one solution, or when <paramref name="cancel"/> stops the search (the solve
     /// of the hardest puzzles takes a second or so).</summary>
@@ -48,7 +61,7 @@ public sealed class HardestMoment
         var digits = new int[81];
         var candidates = new int[81];
         var (technique, score) = (SolveTechnique.None, 0);
-        while (!cancel.IsCancellationRequested && solver.FindStep(step))
+        while (!cancel.IsCancellationRequested && _findStep(solver, step, cancel))
         {
             if (step.Score > score)
             {

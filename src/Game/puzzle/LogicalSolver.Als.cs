@@ -185,6 +185,7 @@ public sealed partial class LogicalSolver
         int count = FindAls();
         for (int a = 0; a < count; a++)
         {
+            _cancel.ThrowIfCancellationRequested();
             for (int b = a + 1; b < count; b++)
             {
                 int common = _alsDigits[a] & _alsDigits[b];

@@ -129,6 +129,7 @@ public sealed partial class LogicalSolver
             int starts = mode >= ChainMode.DynamicOneDigit ? Facts : Candidates;
             for (int start = 0; start < starts; start++)
             {
+                _cancel.ThrowIfCancellationRequested();
                 // A chain can be no shorter than its depth: stop looking beyond the best so far.
                 if (!IsOpen(start % Candidates) || !Propagate(start, mode, bestNodes))
                 {
@@ -158,6 +159,7 @@ public sealed partial class LogicalSolver
         int limit = MaxNodes(forcingBase);
         for (int start = 0; start < Candidates; start++)
         {
+            _cancel.ThrowIfCancellationRequested();
             if (IsOpen(start))
             {
                 KeepPropagation(start, Propagate(start, mode, limit));
@@ -288,6 +290,7 @@ public sealed partial class LogicalSolver
         int bestUnit = -1, bestBit = 0, bestFact = -1, bestNodes = cap == int.MaxValue ? cap : cap + 1;
         for (int unit = 0; unit < 81 + 9 * Houses.Count; unit++)
         {
+            _cancel.ThrowIfCancellationRequested();
             int count = CommonFacts(unit, starts, common, out int bit);
             for (int w = 0; w < FactWords && count > 0; w++)
             {

@@ -49,6 +49,9 @@ public sealed partial class LogicalSolver
     /// costly searches above it.</summary>
     public int MaxScore { get; set; } = int.MaxValue;
 
+    // The token of the search under way, looked at where one start of a long search ends.
+    private CancellationToken _cancel;
+
     /// <summary>Empty cells left.</summary>
     public int EmptyCount { get; private set; }
 
@@ -129,12 +132,15 @@ public sealed partial class LogicalSolver
     }
 
     /// <summary>Finds the next step into <paramref name="step"/>; false when the board is solved
-    /// or has no solution.</summary>
+    /// or has no solution. <paramref name="cancel"/> stops the long searches (chains, forcing chains, almost
+    /// locked sets) between two of their starts, with an <see cref="OperationCanceledException"/>; the solver
+    /// then holds a board half searched, which the next <see cref="Load(int[,])"/> replaces.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool FindStep(SolveStep step)
+    public bool FindStep(SolveStep step, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(step);
         step.Clear();
+        _cancel = cancel;
         if (IsSolved || _clash)
         {
             return false;

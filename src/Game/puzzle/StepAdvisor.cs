@@ -34,8 +34,9 @@ public sealed class StepAdvisor
     public void Reset() => Array.Clear(_eliminated);
 
     /// <summary>Looks at <paramref name="board"/> (9 × 9, 0 for empty) against
-    /// <paramref name="solution"/>: true when it found a wrong digit or a step.</summary>
-    public bool Advise(int[,] board, int[,] solution)
+    /// <paramref name="solution"/>: true when it found a wrong digit or a step. <paramref name="cancel"/> stops
+    /// a long search with an <see cref="OperationCanceledException"/>, the step left unfound.</summary>
+    public bool Advise(int[,] board, int[,] solution, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(board);
         ArgumentNullException.ThrowIfNull(solution);
@@ -45,7 +46,7 @@ public sealed class StepAdvisor
         {
             return true;
         }
-        if (!_solver.FindStep(Step))
+        if (!_solver.FindStep(Step, cancel))
         {
             return false;
         }

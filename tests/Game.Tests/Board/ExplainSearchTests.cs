@@ -89,8 +89,11 @@ public sealed class ExplainSearchTests
         Assert.Equal(CLang.Text("HINT_LADDER_START"), scene.TextOf("Interface/ExplainPanel/text_step"));
     }
 
-    [Fact]
-    public void Leaving_the_game_while_the_worker_looks_for_a_forcing_chain_neither_waits_for_it_nor_takes_its_step()
+    [Theory]
+    [InlineData("the panel closed")]
+    [InlineData("the panel closed and Explain opened again")]
+    [InlineData("the game left")]
+    public async Task A_search_for_a_forcing_chain_is_stopped_by_a_close_or_a_leave_and_ends_without_a_step_or_a_fault(string what)
     {
         var moment = HardestMoment.Find(PuzzleText.TryParse(Hardest, out var givens, out var error) ? givens : throw new InvalidOperationException(error))!;
         Assert.True(PuzzleStart.TryCheck(moment.Digits, out var puzzle, out _, out error), error);
@@ -101,23 +104,83 @@ public sealed class ExplainSearchTests
         }
         var game = scene.Game;
         var shown = game.Ladder;
-        // The search is held until the game has gone, however fast the machine finds the step.
+        var expected = StepNow(scene);
+        // The first search is held until the panel has closed or the game has gone, however fast the machine.
         using var held = new ManualResetEventSlim();
-        game.ExplainWorker = work => Task.Run(() =>
+        var searches = new List<Task<bool?>>();
+        game.ExplainWorker = work =>
         {
-            held.Wait();
-            return work();
-        });
+            var first = searches.Count == 0;
+            var search = Task.Run(() =>
+            {
+                if (first)
+                {
+                    held.Wait();
+                }
+                return work();
+            });
+            searches.Add(search);
+            return search;
+        };
 
         Assert.True(game.openExplain());
-        SceneManager.LoadScene("menu");
-        scene.Driver.Frames(2);
-        Assert.Null(GameObject.FindByPath("Game"));
+        if (what == "the game left")
+        {
+            SceneManager.LoadScene("menu");
+            scene.Driver.Frames(2);
+            Assert.Null(GameObject.FindByPath("Game"));
+        }
+        else
+        {
+            scene.Driver.Key("escape");
+            scene.Driver.Frames(1);
+            Assert.False(scene.Exists("Interface/ExplainPanel"));
+            if (what == "the panel closed and Explain opened again")
+            {
+                Assert.True(game.openExplain());
+            }
+        }
 
-        // The worker ends by itself without a fault, and the game that has gone takes nothing from it.
+        // The held search runs only now, told to stop: it ends at its first chain with no answer.
         held.Set();
+        var stopped = searches[0];
+        Assert.Null(await stopped);
+        if (what == "the panel closed and Explain opened again")
+        {
+            // The stopped search gave no answer, so the step is looked for again, and found.
+            scene.SettleExplain();
+            Assert.Equal(2, searches.Count);
+            Assert.Equal((expected.Technique, expected.PlacementCell, expected.Score), (game.Ladder.Step.Technique, game.Ladder.Step.PlacementCell, game.Ladder.Step.Score));
+            Assert.Equal(CLang.Text("HINT_LADDER_START"), scene.TextOf("Interface/ExplainPanel/text_step"));
+            return;
+        }
         Assert.False(game._settleExplain());
+        _ = Assert.Single(searches);
         Assert.Same(shown, game.Ladder);
         Assert.False(game.ExplainThinking);
+    }
+
+    [Fact]
+    public void A_ladder_told_to_stop_finds_nothing_and_its_next_search_finds_the_step()
+    {
+        var moment = HardestMoment.Find(PuzzleText.TryParse(Hardest, out var givens, out var error) ? givens : throw new InvalidOperationException(error))!;
+        var solution = PuzzleStart.TryCheck(givens, out var puzzle, out _, out error) ? puzzle.Solution : throw new InvalidOperationException(error);
+        var ladder = new HintLadder();
+        var fresh = new HintLadder();
+        for (var cell = 0; cell < 81; cell++)
+        {
+            ladder.Advisor.RuleOut(cell, moment.RuledOut(cell));
+            fresh.Advisor.RuleOut(cell, moment.RuledOut(cell));
+        }
+        using var stop = new CancellationTokenSource();
+        stop.Cancel();
+
+        Assert.Throws<OperationCanceledException>(() => ladder.Find(moment.Digits, solution, stop.Token));
+        Assert.Empty(ladder.PatternCells);
+        // The board half searched is forgotten: the same ladder then finds what a fresh one finds.
+        Assert.True(ladder.Find(moment.Digits, solution));
+        Assert.True(fresh.Find(moment.Digits, solution));
+        Assert.Equal((fresh.Step.Technique, fresh.Step.Score, fresh.Move), (ladder.Step.Technique, ladder.Step.Score, ladder.Move));
+        Assert.True(ladder.Step.Score >= TechniqueScale.Score(SolveTechnique.CellForcingChain), $"{ladder.Step.Technique} is no forcing chain");
     }
 }

@@ -121,6 +121,58 @@ public sealed class MistakesScreenTests
         Assert.False(Ringed(col) || Ringed(given));
     }
 
+    [Theory]
+    [InlineData("the wrong digit cleared", false)]
+    [InlineData("the move undone", false)]
+    [InlineData("the right digit written", false)]
+    [InlineData("another wrong digit written", true)]
+    [InlineData("another message shown, then the digit cleared", true)]
+    public void The_full_board_message_goes_with_the_move_that_mends_the_board(string after, bool shows)
+    {
+        using var scene = new GameScene().Play();
+        scene.Game.Model.SetChecking(MistakeCheck.Off);
+        var empty = scene.EmptyCells();
+        foreach (var (row, col) in empty.SkipLast(1))
+        {
+            scene.Enter(row, col, scene.Solution(row, col));
+        }
+        var (lastRow, lastCol) = empty[^1];
+        var right = scene.Solution(lastRow, lastCol);
+        // With the setting off, any digit goes in, a clashing one too.
+        scene.Enter(lastRow, lastCol, right % 9 + 1);
+        var toast = scene.Driver.Find(HostToast.ObjectName);
+        Assert.True(toast.ActiveSelf);
+        Assert.Equal(CLang.Text("TEXT_FULL_NOT_RIGHT"), toast.GetComponent<Text>()!.Value);
+
+        switch (after)
+        {
+            case "the wrong digit cleared":
+                scene.Game.deleteCell();
+                break;
+            case "the move undone":
+                scene.Driver.Key("ctrl+z");
+                break;
+            case "the right digit written":
+                scene.Game.writeNum(right);
+                break;
+            case "another wrong digit written":
+                scene.Game.writeNum((right + 1) % 9 + 1);
+                break;
+            default:
+                scene.Driver.Key("ctrl+c");
+                scene.Game.deleteCell();
+                break;
+        }
+        scene.Driver.Frames(1);
+
+        Assert.Equal(shows, toast.ActiveSelf);
+        Assert.Equal(after == "the right digit written" ? GamePhase.Over : GamePhase.Playing, scene.Game.Model.Phase);
+        if (shows)
+        {
+            Assert.Equal(after == "another wrong digit written" ? CLang.Text("TEXT_FULL_NOT_RIGHT") : CLang.TEXT_COPIED, toast.GetComponent<Text>()!.Value);
+        }
+    }
+
     [Fact]
     public void The_key_and_the_tool_go_back_to_the_last_right_board_redo_comes_back_and_a_right_board_says_so()
     {

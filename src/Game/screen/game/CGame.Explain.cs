@@ -9,13 +9,15 @@ namespace Sudoku.Game;
 /// boards takes tens of milliseconds, more than a frame. The worker fills a ladder of its own, on a copy of
 /// the board and of the eliminations kept so far; the frame that takes its answer swaps it in for the ladder
 /// shown. An answer for a board or eliminations that have changed since is dropped and the step looked for
-/// again; one that comes after the panel has closed, or after the game has gone, is never taken.</remarks>
+/// again. Closing the panel or leaving the game tells the search to stop; whatever it still answers is never
+/// taken.</remarks>
 public sealed partial class CGame
 {
     private readonly PuzzleGrader _oGrader = new();
     private HintLadder _oLadder = new();
     private HintLadder _oSearchLadder = new();
-    private Task<bool>? _oExplainSearch;
+    private Task<bool?>? _oExplainSearch;
+    private CancellationTokenSource? _oExplainCancel;
     private readonly int[,] _aSearchedDigits = new int[9, 9];
     private readonly int[] _aSearchedRuledOut = new int[81];
 
@@ -181,12 +183,34 @@ public sealed partial class CGame
         Array.Copy(aDigits, _aSearchedDigits, aDigits.Length);
         var aSolution = Model.SolutionGrid();
         var oLadder = _oSearchLadder;
-        _oExplainSearch = ExplainWorker(() => oLadder.Find(aDigits, aSolution));
+        _oExplainCancel = new CancellationTokenSource();
+        var cancel = _oExplainCancel.Token;
+        // Null: the search was told to stop before it found the step.
+        _oExplainSearch = ExplainWorker(() =>
+        {
+            try
+            {
+                return oLadder.Find(aDigits, aSolution, cancel);
+            }
+            catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+            {
+                return null;
+            }
+        });
     }
 
     /// <summary>Where the search for the next step runs: on the thread pool. A test holds it back with one of
     /// its own to leave the game while it is under way.</summary>
-    internal Func<Func<bool>, Task<bool>> ExplainWorker { get; set; } = Task.Run;
+    internal Func<Func<bool?>, Task<bool?>> ExplainWorker { get; set; } = Task.Run;
+
+    // Tells the search under way to stop: the panel has closed or the game has gone. The worker ends within
+    // one start of its search; the frame that takes its answer drops it.
+    private void _stopExplainSearch()
+    {
+        _oExplainCancel?.Cancel();
+        _oExplainCancel?.Dispose();
+        _oExplainCancel = null;
+    }
 
     /// <summary>Each frame: takes the worker's step once it has come, for the board it was asked about, or
     /// asks again for the board as it is now.</summary>
@@ -196,18 +220,20 @@ public sealed partial class CGame
         {
             return;
         }
+        _stopExplainSearch();
         if (!ExplainThinking)
         {
             return;
         }
-        if (!_searchedBoardIsCurrent())
+        // A search stopped by a close, with Explain opened again since, or one for another board.
+        if (bFound is not { } bAnswer || !_searchedBoardIsCurrent())
         {
             _startExplainSearch();
             return;
         }
         (_oLadder, _oSearchLadder) = (_oSearchLadder, _oLadder);
         ExplainThinking = false;
-        ExplainFound = bFound;
+        ExplainFound = bAnswer;
     }
 
     private bool _searchedBoardIsCurrent()
@@ -283,6 +309,7 @@ public sealed partial class CGame
     public void endExplain()
     {
         ExplainThinking = false;
+        _stopExplainSearch();
         _oGrid.refreshCells();
         _oGrid.paint();
     }

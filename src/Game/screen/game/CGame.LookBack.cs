@@ -92,7 +92,7 @@ public sealed partial class CGame
         {
             oLadder.Advisor.RuleOut(cell, oMoment.RuledOut(cell));
         }
-        return oLadder.Find(oMoment.Digits, aSolution) ? (oMoment, oLadder) : null;
+        return oLadder.Find(oMoment.Digits, aSolution, oCancel) ? (oMoment, oLadder) : null;
     }
 
     // The search needs nothing of the scene: it is told to stop and left to end by itself within a step.

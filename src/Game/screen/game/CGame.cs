@@ -83,8 +83,9 @@ public sealed partial class CGame : Component
         _stopSaving();
         _stopHardest();
         _stopDailyPuzzle();
-        // A step still looked for is left to end on its own ladder and never taken.
+        // A step still looked for is told to stop, on its own ladder, and never taken.
         ExplainThinking = false;
+        _stopExplainSearch();
     }
 
     protected override void Update()
@@ -241,16 +242,21 @@ public sealed partial class CGame : Component
 
     // The pad's counters follow the board, and so does the moment a practised technique is needed. A board
     // filled with a wrong digit (the mistakes setting lets clashing digits in) does not end the game, and the
-    // player is told why.
+    // player is told why, until the board is no longer full of digits one of which is wrong.
     private void _onBoardChanged(BoardChange oChange)
     {
         for (var number = 1; number <= 9; number++)
         {
             _oInterface.updateCounterOnButton(number, Model.Board.Count(number));
         }
-        if (oChange is { Move: not null, Undone: false } && Model.Phase == GamePhase.Playing && Model.Board.Filled == 81 && !Model.FilledCellsAreRight())
+        var szFullNotRight = CLang.Text("TEXT_FULL_NOT_RIGHT");
+        if (Model.Phase != GamePhase.Playing || Model.Board.Filled < 81 || Model.FilledCellsAreRight())
         {
-            HostToast.Show(CLang.Text("TEXT_FULL_NOT_RIGHT"));
+            HostToast.Hide(szFullNotRight);
+        }
+        else if (oChange is { Move: not null, Undone: false })
+        {
+            HostToast.Show(szFullNotRight);
         }
         _watchPractice();
     }
