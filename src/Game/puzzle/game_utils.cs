@@ -308,13 +308,10 @@ public static partial class game_utils
     }
 
     /// <summary>Gives digit <paramref name="d"/> the cell: the digit's row in the band keeps only
-    /// that cell, the other digits leave it; the next look at the digit's band places it.</summary>
+    /// that cell, and the next look at the digit's band places it (the other digits leave the cell
+    /// then, and are looked at again).</summary>
     private static unsafe void _assign(ref BandBoard oBoard, int d, int b, uint iCell)
     {
-        for (int k = 9 * b; k < 9 * b + 9; k++)
-        {
-            oBoard.Digits[k] &= ~iCell;
-        }
         int iRow = BitOperations.TrailingZeroCount(iCell) / 9;
         int iIndex = 9 * b + d;
         oBoard.Digits[iIndex] = (oBoard.Digits[iIndex] & ~(0x1FFu << (9 * iRow))) | iCell;
