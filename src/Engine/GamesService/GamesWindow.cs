@@ -9,15 +9,17 @@ namespace Sudoku.Engine;
 /// with the texts. A window is a plain root object, so a scene load removes it like any other.
 /// </summary>
 /// <remarks>
-/// Layout in card units (the card is <see cref="CardWidth"/> wide and shrinks to fit a small screen):
+/// Layout in card units (a column is <see cref="CardWidth"/> wide; the card shrinks to fit a small screen, and
+/// with larger texts stands in up to three columns, or shows its list a page at a time with its arrows):
 /// <code>
 /// AchievementsWindow                 LeaderboardsWindow
 ///   dimmer                             dimmer
 ///   card                               card
 ///     title, hint                        title, hint
+///     [arrow, arrow_next]                [arrow, arrow_next]
 ///     &lt;achievement id&gt;                   &lt;leaderboard id&gt;
-///       badge, title,                      title
-///       description, date                  row_0 .. row_9: rank, score, date  (or "empty")
+///       badge, title,                      title, rule
+///       description, date, rule            row_0 .. row_9: rank, score, date  (or "empty")
 /// </code>
 /// </remarks>
 internal static class GamesWindow
