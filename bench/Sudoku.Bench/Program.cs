@@ -41,6 +41,8 @@ public static class Program
                 return PracticeBankRun.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--practice-watch":
                 return PracticeWatchRun.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
+            case "--help-turns":
+                return HelpTurns.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             case "--attempts":
                 return AttemptStatistics.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
             default:

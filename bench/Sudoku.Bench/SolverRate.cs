@@ -11,7 +11,9 @@ namespace Sudoku.Bench;
 /// been published, for the published executable (Native AOT); with the share of each answer. In process it
 /// also times the kept baseline (<see cref="BaselineSolver"/>, the solver before the band solver) in the same
 /// turns, and gives the median of the turns' ratios. Nine turns of one round in process and one run of each
-/// executable; medians. The baseline and the processes must give the same answers.
+/// executable; medians. The baseline and the processes must give the same answers. <c>--against EXE</c>
+/// runs that executable's <c>solve FILE</c> in the same turns too (the game built from an older commit, say),
+/// and gives each of ours over it as the median of the turns' ratios.
 /// </summary>
 public static class SolverRate
 {
@@ -21,9 +23,22 @@ public static class SolverRate
     {
         var count = 20_000;
         var seed = 1;
-        if (args.Length > 2 || (args.Length > 0 && !int.TryParse(args[0], out count)) || (args.Length > 1 && !int.TryParse(args[1], out seed)) || count < 1)
+        string? against = null;
+        int againstAt = Array.IndexOf(args, "--against");
+        bool againstMissing = againstAt == args.Length - 1;
+        if (againstAt >= 0 && !againstMissing)
         {
-            stderr.WriteLine("usage: --solver [MASKS] [SEED]");
+            against = args[againstAt + 1];
+            args = [.. args[..againstAt], .. args[(againstAt + 2)..]];
+        }
+        if (againstMissing || args.Length > 2 || (args.Length > 0 && !int.TryParse(args[0], out count)) || (args.Length > 1 && !int.TryParse(args[1], out seed)) || count < 1)
+        {
+            stderr.WriteLine("usage: --solver [MASKS] [SEED] [--against EXE]");
+            return 1;
+        }
+        if (against is not null && !File.Exists(against))
+        {
+            stderr.WriteLine($"--against: no executable at {against}");
             return 1;
         }
         var masks = PuzzleSets.AdvancedMasks(count, keep: null, seed);
@@ -37,6 +52,11 @@ public static class SolverRate
         File.WriteAllLines(file, masks.Select(PuzzleText.Format));
 
         var executables = Checkout.GameExecutables(stderr);
+        var ours = executables.Count;
+        if (against is not null)
+        {
+            executables.Add(("--against", against));
+        }
         // A busy machine's load comes and goes: each turn times a round in process (after a short warm-up,
         // as a process run just had the processor) beside one run of each executable, and the ratio is
         // the median of the turns' own ratios.
@@ -48,6 +68,7 @@ public static class SolverRate
         var overBaseline = new List<double>();
         var times = executables.Select(_ => new List<double>()).ToArray();
         var ratios = executables.Select(_ => new List<double>()).ToArray();
+        var overAgainst = executables.Select(_ => new List<double>()).ToArray();
         for (var turn = 0; turn < Turns; turn++)
         {
             Solve(warmUp, BaselineSolver.Count);
@@ -69,6 +90,10 @@ public static class SolverRate
                 times[e].Add(elapsed.TotalSeconds);
                 ratios[e].Add(rate * elapsed.TotalSeconds / count);
             }
+            for (var e = 0; e < ours && against is not null; e++)
+            {
+                overAgainst[e].Add(times[ours][turn] / times[e][turn]);
+            }
         }
 
         stdout.WriteLine($"{count} Advanced masks (seed {seed}): answers 0/1/2 = {answers.Count(a => a == 0)}/{answers.Count(a => a == 1)}/{answers.Count(a => a == 2)}; file {file}");
@@ -79,7 +104,11 @@ public static class SolverRate
             var median = Checkout.Median(times[e]);
             stdout.WriteLine($"solve process, {executables[e].Name}: {count / median:F0} masks/s (median of {Turns} runs, {median * 1000:F0} ms start to exit); in process / solve process = {Checkout.Median(ratios[e]):F2} (median of the turns; {string.Join(", ", ratios[e].Select(r => r.ToString("F2", CultureInfo.InvariantCulture)))}); {executables[e].Path}");
         }
-        if (executables.Count == 1)
+        for (var e = 0; e < ours && against is not null; e++)
+        {
+            stdout.WriteLine($"solve process, {executables[e].Name} / --against = {Checkout.Median(overAgainst[e]):F2} (median of the turns; {string.Join(", ", overAgainst[e].Select(r => r.ToString("F2", CultureInfo.InvariantCulture)))})");
+        }
+        if (ours == 1)
         {
             stdout.WriteLine("solve process, published: not measured; dotnet publish src/Sudoku -c Release first");
         }

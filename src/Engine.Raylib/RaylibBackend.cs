@@ -7,8 +7,8 @@ using static Raylib_cs.Raylib;
 namespace Sudoku.Engine.Raylib;
 
 /// <summary>
-/// The game in a native window through Raylib: a resizable, high-density-aware window with 4x
-/// multisampling, paced to <see cref="TargetFrameRate"/>; the mouse is the pointer; sprites, texts
+/// The game in a native window through Raylib: a resizable, high-density-aware window that keeps its
+/// picture and redraws only what changed (see <see cref="IKeptPicture"/>), paced to <see cref="TargetFrameRate"/>; the mouse is the pointer; sprites, texts
 /// and outlines are drawn in the order the engine gives; sound goes to the default device, or
 /// nowhere when there is none. Keys (with the system's repeat) and typed text come in each frame's
 /// input; Escape does not close the window, its close button does.
@@ -75,8 +75,9 @@ public sealed class RaylibBackend : IBackend
         // Raylib's own lines (GL versions, every texture loaded) would drown the game's log.
         SetTraceLogLevel(TraceLogLevel.Error);
         s_symbols ??= RaylibSymbols.Find(ButtonEvents.SetCallbackName, KeyEvents.SetCallbackName, WorkAreas.GetMonitorsName, WorkAreas.GetWorkareaName,
-            KeptFrame.GetProcAddressName, EventWait.WaitName, EventWait.WakeName, KeyEvents.SetCharCallbackName);
-        // Where the frame can be kept off screen, it is multisampled there and the window needs none.
+            KeptFrame.GetProcAddressName, EventWait.WaitName, EventWait.WakeName, KeyEvents.SetCharCallbackName, WindowDamage.SetCallbackName);
+        // Where the picture can be kept (see IKeptPicture) it is drawn without multisampling; otherwise
+        // the window is drawn straight, with the window's own.
         var keepsFrame = s_symbols is [_, _, _, _, var getProcAddress, ..] && getProcAddress != 0;
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (keepsFrame ? 0 : ConfigFlags.Msaa4xHint));
         var early = Interlocked.Exchange(ref s_earlyCheck, null);
@@ -95,10 +96,10 @@ public sealed class RaylibBackend : IBackend
         InstallNativeHelpers();
         if (keepsFrame)
         {
-            _keptFrame = KeptFrame.Create(s_symbols![4], GetRenderWidth(), GetRenderHeight());
+            _keptFrame = KeepPicture();
             if (_keptFrame is null)
             {
-                log.Write(LogLevel.Warning, "The display cannot keep a multisampled frame off screen: the window is drawn without smoothed edges.");
+                log.Write(LogLevel.Warning, "The display cannot keep the frame off screen: the whole window is drawn in every frame.");
             }
         }
         SetWindowMinSize(MinimumSize, MinimumSize);
@@ -112,9 +113,10 @@ public sealed class RaylibBackend : IBackend
     private static unsafe void InstallNativeHelpers()
     {
         var window = (nint)GetWindowHandle();
-        if (s_symbols is [var setButton, var setKey, var getMonitors, var getWorkarea, _, var wait, var wake, var setChar])
+        if (s_symbols is [var setButton, var setKey, var getMonitors, var getWorkarea, _, var wait, var wake, var setChar, var setRefresh])
         {
             ButtonEvents.Install(window, setButton);
+            WindowDamage.Install(window, setRefresh);
             KeyEvents.Install(window, setKey);
             KeyEvents.InstallText(window, setChar);
             WorkAreas.Install(getMonitors, getWorkarea);
@@ -264,7 +266,7 @@ public sealed class RaylibBackend : IBackend
             _owed = true;
             // The engine refills the list the kept picture was drawn from while this one waits.
             _keptItems = null;
-            Pace();
+            Pace(drawn: false);
             return;
         }
         Draw(items, camera, view);
@@ -279,19 +281,36 @@ public sealed class RaylibBackend : IBackend
         if (KeptFrameFor(view) is { } kept)
         {
             var part = whole || !SameAsKept(view, clear, items) ? WholeFrame(view) : ChangedPart(items);
-            if (part.X < part.Z && part.Y < part.W)
+            var (left, top, width, height) = part.X < part.Z && part.Y < part.W ? DrawKept(kept, items, view, clear, part) : default;
+            if (WindowDamage.Take() || width == 0 || height == 0)
             {
-                DrawKept(kept, items, view, clear, part);
+                // A frame that draws nothing (at least one a second) shows the whole picture again, as
+                // does one after the window system said part of the screen's copy was lost.
+                (left, top, width, height) = (0, 0, kept.Width, kept.Height);
             }
-            kept.Show();
-            Keep(view, clear, items);
+            if (kept.Show(left, top, width, height))
+            {
+                Keep(view, clear, items);
+            }
+            else
+            {
+                _keptItems = null;
+            }
+            if (kept.Swaps)
+            {
+                EndDrawing();
+            }
+            else
+            {
+                Pace(drawn: true);
+            }
         }
         else
         {
             ClearBackground(clear);
             _painter.Draw(items, view);
+            EndDrawing();
         }
-        EndDrawing();
         if (!_drawnOnce)
         {
             // Start-up time is watched: every run reports it, from process start to the first frame shown.
@@ -305,7 +324,7 @@ public sealed class RaylibBackend : IBackend
     // The frame kept off screen (null where the window is drawn straight), and what its picture shows:
     // the items drawn last, the pixels each reached, the view and the clear colour. A frame drawn
     // afterwards redraws only where its items differ from those.
-    private KeptFrame? _keptFrame;
+    private IKeptPicture? _keptFrame;
     private RenderList? _keptItems;
     private readonly List<Vector4> _keptReach = [];
     private FrameView _keptView;
@@ -314,16 +333,20 @@ public sealed class RaylibBackend : IBackend
     // Around what an item's quads cover, a blended or smoothed edge may still touch a pixel or two.
     private const float EdgeMargin = 2f;
 
-    private KeptFrame? KeptFrameFor(FrameView view)
+    private IKeptPicture? KeptFrameFor(FrameView view)
     {
         if (_keptFrame is { } kept && (kept.Width != GetRenderWidth() || kept.Height != GetRenderHeight()))
         {
             kept.Dispose();
             _keptItems = null;
-            _keptFrame = KeptFrame.Create(s_symbols![4], GetRenderWidth(), GetRenderHeight());
+            _keptFrame = KeepPicture();
         }
         return _keptFrame;
     }
+
+    // The window's own back buffer where it can be shown in part, else a texture of the window's size.
+    private static IKeptPicture? KeepPicture() =>
+        (IKeptPicture?)BackBufferFrame.Create(GetRenderWidth(), GetRenderHeight()) ?? KeptFrame.Create(s_symbols![4], GetRenderWidth(), GetRenderHeight());
 
     // Whether the kept picture is that of the last frame drawn from a list that still holds its items:
     // a frame held back (owed) lets the engine refill that list, and a new view or clear colour
@@ -392,8 +415,9 @@ public sealed class RaylibBackend : IBackend
         return part.X > part.Z ? part : part + new Vector4(-EdgeMargin, -EdgeMargin, EdgeMargin, EdgeMargin);
     }
 
-    // Draws the items over the part of the kept picture (window pixels), the rest of it left as it is.
-    private void DrawKept(KeptFrame kept, RenderList items, FrameView view, Raylib_cs.Color clear, Vector4 part)
+    // Draws the items over the part of the kept picture (window pixels), the rest of it left as it is;
+    // the framebuffer pixels drawn.
+    private (int Left, int Top, int Width, int Height) DrawKept(IKeptPicture kept, RenderList items, FrameView view, Raylib_cs.Color clear, Vector4 part)
     {
         var scale = new Vector2((float)kept.Width / view.Width, (float)kept.Height / view.Height);
         var left = Math.Clamp((int)MathF.Floor(part.X * scale.X), 0, kept.Width);
@@ -415,7 +439,8 @@ public sealed class RaylibBackend : IBackend
         {
             EndScissorMode();
         }
-        kept.EndDrawing(left, top, right - left, bottom - top);
+        kept.EndDrawing();
+        return (left, top, right - left, bottom - top);
     }
 
     private void Keep(FrameView view, Raylib_cs.Color clear, RenderList items)
@@ -449,13 +474,22 @@ public sealed class RaylibBackend : IBackend
                 return;
             }
         }
-        Pace();
+        if (WindowDamage.Take() && _keptFrame is { Swaps: false } kept && _keptItems is not null && !kept.Show(0, 0, kept.Width, kept.Height))
+        {
+            // The part of the picture lost on the screen is there still in the back buffer, unless the
+            // window could not take it.
+            _keptItems = null;
+        }
+        Pace(drawn: false);
     }
 
-    private void Pace()
+    // The end of a frame that does not end in Raylib's EndDrawing: the rest of the frame's time is slept
+    // out (a rested frame keeps to 60 a second even when drawn frames are unpaced), then the window's
+    // events are taken in.
+    private void Pace(bool drawn)
     {
-        var frame = 1.0 / (_targetFrameRate > 0 ? _targetFrameRate : 60);
-        var left = frame - Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds;
+        var rate = _targetFrameRate > 0 ? _targetFrameRate : drawn ? 0 : 60;
+        var left = rate > 0 ? 1.0 / rate - Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds : 0;
         if (left > 0)
         {
             Thread.Sleep(TimeSpan.FromSeconds(left));
@@ -488,7 +522,7 @@ public sealed class RaylibBackend : IBackend
             // Looked at before the first wait too: the frame's own poll may have taken in a key or a
             // button (the release of a click whose press that frame saw) that no later event would
             // announce.
-            if (KeyEvents.Pending || ButtonEvents.Pending || GetMousePosition() != pointer || GetMouseWheelMove() != 0f
+            if (KeyEvents.Pending || ButtonEvents.Pending || WindowDamage.Pending || GetMousePosition() != pointer || GetMouseWheelMove() != 0f
                 || IsMouseButtonDown(MouseButton.Right) || IsWindowResized() || (bool)IsWindowFocused() != focused
                 || (bool)IsWindowMinimized() != minimised || WindowShouldClose() || wake())
             {
@@ -695,10 +729,11 @@ public sealed class RaylibBackend : IBackend
             EndTextureMode();
             image = LoadImageFromTexture(target.Texture);
             UnloadRenderTexture(target);
+            // Render textures are stored bottom row first.
+            ImageFlipVertical(ref image);
         }
-        // Render textures are stored bottom row first; blending also left alpha below one at soft
-        // edges, which the window never shows, so the PNG keeps colour only.
-        ImageFlipVertical(ref image);
+        // Blending left alpha below one at soft edges, which the window never shows, so the PNG keeps
+        // colour only.
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var written = false;
         try

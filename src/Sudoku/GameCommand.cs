@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Sudoku.Engine;
 using Sudoku.Engine.Raylib;
 using Sudoku.Game;
@@ -155,6 +156,12 @@ internal static class GameCommand
         {
             backend.FirstFrameShown += stock.Start;
         }
+        // A signal to end the run (the desktop's logout, kill, Ctrl+C in the terminal) ends it as the close
+        // button does: the game in progress keeps the time on its clock and the window its place. A second
+        // signal ends it at once, should the first find the game stuck.
+        using var terminate = OnSignal(PosixSignal.SIGTERM, application, backend);
+        using var interrupt = OnSignal(PosixSignal.SIGINT, application, backend);
+        using var hangUp = OnSignal(PosixSignal.SIGHUP, application, backend);
         try
         {
             engine.LoadFirstScene(options.Scene);
@@ -192,6 +199,14 @@ internal static class GameCommand
             return 1;
         }
     }
+
+    private static PosixSignalRegistration OnSignal(PosixSignal signal, DesktopApplicationService application, RaylibBackend backend) =>
+        PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = !application.QuitRequested;
+            application.Quit();
+            backend.Wake();
+        });
 
     // The game hears that the run ends (it saves the game in progress) while the window still stands,
     // and the window's place is kept for the next start.

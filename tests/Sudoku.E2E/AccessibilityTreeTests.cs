@@ -6,7 +6,7 @@ namespace Sudoku.E2E;
 /// <summary>The game as a screen reader sees it: the desktop's accessibility, switched on while the game
 /// runs, brings the game onto the accessibility bus, where the desktop's own accessibility library (through
 /// its Python bindings) finds it, reads the board and hears the game's events and announcements while real
-/// keys play.</summary>
+/// keys play, on the board and in the calendar of the days.</summary>
 [Collection(WindowGroup.Name)]
 public sealed class AccessibilityTreeTests(VirtualDisplay display)
 {
@@ -17,7 +17,7 @@ public sealed class AccessibilityTreeTests(VirtualDisplay display)
     private const string Puzzle = "184..2...32..948.1.5.31...42.89...6...5.36.4...3.8.5.77..1...8554....37....4.79.6";
 
     [Fact]
-    public async Task A_reader_switched_on_finds_the_board_reads_a_cell_and_hears_the_focus_move_the_cell_take_a_digit_and_a_clash()
+    public async Task A_reader_switched_on_finds_the_board_reads_a_cell_and_hears_the_focus_move_the_cell_take_a_digit_and_a_clash_and_the_calendar_s_days()
     {
         using var run = new GameRun();
         var assets = Path.Combine(Path.GetDirectoryName(GameRun.Executable)!, "assets");

@@ -60,6 +60,9 @@ public sealed class RunningGame : IDisposable
         _process.WaitForExit();
     }
 
+    /// <summary>Asks the game to end (SIGTERM), as the desktop's logout or kill does.</summary>
+    public void Terminate() => Signal("TERM");
+
     /// <summary>Stops the game (SIGSTOP) until <see cref="Continue"/>: what the window system sends meanwhile
     /// waits for it and comes in one go, as it does after a slow frame on a busy machine.</summary>
     public void Stop() => Signal("STOP");

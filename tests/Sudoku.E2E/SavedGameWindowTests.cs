@@ -8,8 +8,8 @@ namespace Sudoku.E2E;
 
 /// <summary>
 /// The game in progress outlives the window: closed through its close button (the window manager's
-/// close message) or killed with SIGKILL right after a move, it comes back through the main menu's
-/// Continue with the same digits, notes and clock.
+/// close message), ended by SIGTERM (the desktop's logout) or killed with SIGKILL right after a move, it
+/// comes back through the main menu's Continue with the same digits, notes and clock.
 /// </summary>
 [Collection(WindowGroup.Name)]
 public sealed class SavedGameWindowTests(VirtualDisplay display)
@@ -18,6 +18,7 @@ public sealed class SavedGameWindowTests(VirtualDisplay display)
 
     [Theory]
     [InlineData("close")]
+    [InlineData("term")]
     [InlineData("kill")]
     public void A_game_closed_or_killed_right_after_a_move_comes_back_through_Continue_as_it_was(string end)
     {
@@ -42,11 +43,19 @@ public sealed class SavedGameWindowTests(VirtualDisplay display)
         ], "--seed", "21"))
         {
             WaitForDump(game, run.PathOf("before.json"));
-            if (end == "close")
+            if (end is "close" or "term")
             {
-                CloseWindow(display.Require(), Xdotool.GameWindow(display.Require()));
+                if (end == "close")
+                {
+                    CloseWindow(display.Require(), Xdotool.GameWindow(display.Require()));
+                }
+                else
+                {
+                    game.Terminate();
+                }
                 Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the window did not close: " + game.Printed);
-                Assert.True(game.ExitCode == 0, game.Printed);
+                // Ended as the game ends itself, not by the signal.
+                Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {game.Printed}");
             }
             else
             {

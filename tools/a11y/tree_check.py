@@ -9,7 +9,9 @@ It starts the accessibility bus, starts the game (GAME ARGS, with SUDOKU_DEBUG=1
 with the desktop's accessibility off, switches it on once the game says it is off, finds the
 application, walks its tree to the board, reads a cell's name, gives an empty cell the focus, presses a
 real arrow key and a digit with xdotool and checks the focus event and the cell's new name, then types
-the same digit beside it and hears the clash announced. Each step waits for what it needs (an answer,
+the same digit beside it and hears the clash announced. Then it leaves the game for the menu, opens the
+statistics' calendar of the days, and hears the focus come to today by an arrow and to a day of the
+month before by PageUp, with that month said. Each step waits for what it needs (an answer,
 an event), never for a fixed time, and gives up after a limit long enough for a loaded machine. Each
 step prints one line with the seconds since the start; the first that fails ends the run with exit
 code 1.
@@ -34,6 +36,9 @@ DESKTOP_PATH = "/org/a11y/atspi/accessible/root"
 CALL_MS = 30000
 STARTED = time.monotonic()
 CELL_NAME = re.compile(r"^row (\d), column (\d), (empty|[1-9])(, given|, notes [1-9 ]+)?$")
+# A day of the calendar ("December 31, today") and a month ("December 2026"), as the game names them in English.
+DAY_NAME = re.compile(r"^[A-Z][a-z]+ \d{1,2}(, today)?(, solved)?$")
+MONTH_NAME = re.compile(r"^[A-Z][a-z]+ \d{4}$")
 
 
 class Failure(Exception):
@@ -274,6 +279,24 @@ def main(game):
         wait_for(f"the announcement '{clash}'",
                  lambda: any(t == "object:announcement" and a == clash for t, _, _, a in events), 60)
         step(f"the clash announced: '{clash}'")
+
+        # Out of the game to the menu, and on to the statistics' days, pressed as a reader presses.
+        press(frame, "the game's leave button", lambda n: n.startswith("Leave the game"), lambda n: n == "Yes")
+        press(frame, "the question's Yes", lambda n: n == "Yes", lambda n: n == "STATISTICS")
+        press(frame, "the menu's Statistics", lambda n: n == "STATISTICS", lambda n: n == "Daily")
+        press(frame, "the statistics' Daily tab", lambda n: n == "Daily", lambda n: DAY_NAME.match(n) and "today" in n)
+        # The arrows give the calendar's ring to today; PageUp takes it to the same day of the month before
+        # and says that month.
+        xdotool("key", "--delay", "60", "Right")
+        today = wait_for("the focus event of today's day after the Right key",
+                         lambda: last_focus(events, lambda n: DAY_NAME.match(n) and "today" in n), 60)
+        step(f"Right put the focus on '{today}'")
+        xdotool("key", "--delay", "60", "Page_Up")
+        before = wait_for("the focus event of a day of the month before after PageUp",
+                          lambda: last_focus(events, lambda n: DAY_NAME.match(n) and n.split(",")[0] != today.split(",")[0]), 60)
+        month = wait_for("the month before announced",
+                         lambda: next((a for t, _, _, a in events if t == "object:announcement" and MONTH_NAME.match(a)), None), 60)
+        step(f"PageUp put the focus on '{before}' and said '{month}'")
     except BaseException as failure:
         stop(player)
         shutil.rmtree(runtime, ignore_errors=True)
@@ -284,6 +307,36 @@ def main(game):
     shutil.rmtree(runtime, ignore_errors=True)
     if player.returncode not in (0, -15):
         raise Failure(f"the game ended with {player.returncode}: {read(printed)}")
+
+
+def button(frame, name):
+    """The push button whose name passes `name`, as the game shows it now."""
+    frame.clear_cache()
+    return next((b for b in iter_role(frame, Atspi.Role.PUSH_BUTTON) if name(b.get_name())), None)
+
+
+def press(frame, what, name, then):
+    """Presses the button `name` passes, as a reader does, until a button `then` passes shows: a screen
+    that is still coming in may let a press go by."""
+    def pressed():
+        if button(frame, then) is not None:
+            return True
+        target = button(frame, name)
+        if target is not None:
+            target.do_action(0)
+            pump(1)
+        return button(frame, then) is not None
+
+    wait_for(f"what {what} opens", pressed, 120)
+    step(f"pressed {what}")
+
+
+def last_focus(events, name):
+    """The name of the object the last focus event went to, if `name` passes it."""
+    for t, s, d, _ in reversed(events):
+        if t == "object:state-changed:focused" and d == 1:
+            return s.get_name() if name(s.get_name()) else None
+    return None
 
 
 def read(printed):

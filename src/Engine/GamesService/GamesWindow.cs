@@ -9,15 +9,17 @@ namespace Sudoku.Engine;
 /// with the texts. A window is a plain root object, so a scene load removes it like any other.
 /// </summary>
 /// <remarks>
-/// Layout in card units (the card is <see cref="CardWidth"/> wide and shrinks to fit a small screen):
+/// Layout in card units (a column is <see cref="CardWidth"/> wide; the card shrinks to fit a small screen, and
+/// with larger texts stands in up to three columns, or shows its list a page at a time with its arrows):
 /// <code>
 /// AchievementsWindow                 LeaderboardsWindow
 ///   dimmer                             dimmer
 ///   card                               card
 ///     title, hint                        title, hint
+///     [arrow, arrow_next]                [arrow, arrow_next]
 ///     &lt;achievement id&gt;                   &lt;leaderboard id&gt;
-///       badge, title,                      title
-///       description, date                  row_0 .. row_9: rank, score, date  (or "empty")
+///       badge, title,                      title, rule
+///       description, date, rule            row_0 .. row_9: rank, score, date  (or "empty")
 /// </code>
 /// </remarks>
 internal static class GamesWindow
@@ -29,6 +31,11 @@ internal static class GamesWindow
     private const float Margin = 0.55f;
     private const float ColumnGap = 2 * Margin;
     private const int MostColumns = 3;
+    private const float TurnHeight = 1.0f;
+    private const float ArrowSize = 0.75f;
+
+    // The share of the window's width and height a card may take.
+    private const float Room = 0.94f;
     private const float Left = -CardWidth / 2 + Margin;
     private const float Right = CardWidth / 2 - Margin;
     private const float HeaderHeight = 1.5f;
@@ -72,70 +79,62 @@ internal static class GamesWindow
         // At the usual size a description takes its one line; a larger one wraps onto as many as it needs.
         float Description(AchievementText achievement, float zoom) =>
             zoom > 1f ? TextMetrics.Measure(achievement.Description, 0.3f * zoom, Right - TextLeft).Y : 0.3f;
-        float Height(int columns, float zoom) =>
-            (HeaderHeight + FooterHeight) * zoom + Columns(achievements.Count, columns).Max(column => column.Sum(i => RowHeight(achievements[i], zoom)));
-        var (columns, scale, zoom) = Zoom(content.TextScale, Height);
-        var height = Height(columns, zoom);
-        var (root, card) = Shell("AchievementsWindow", content.Title, content.CloseHint, Width(columns), height, scale, zoom);
-        foreach (var (column, x) in Columns(achievements.Count, columns).Select((column, k) => (column, ColumnX(columns, k))))
+        float Item(int i, float zoom) => RowHeight(achievements[i], zoom);
+        var layout = Lay(content.TextScale, content.Paging, achievements.Count, Item);
+        var zoom = layout.Zoom;
+        var (root, card) = Shell("AchievementsWindow", content.Title, Hint(layout, content.CloseHint, content.Paging), layout, zoom);
+        var pages = Place(layout, (i, x, y, _) =>
         {
-            var y = height / 2 - HeaderHeight * zoom;
-            foreach (var achievement in column.Select(i => achievements[i]))
-            {
-                var rowHeight = RowHeight(achievement, zoom);
-                var row = Node(achievement.Id, card, new Vector2(x, y - AchievementRowHeight * zoom / 2));
-                var isUnlocked = unlocked.TryGetValue(achievement.Id, out var date);
-                var badge = Node("badge", row, new Vector2(Left + 0.45f, 0));
-                SpriteOf(badge, isUnlocked ? "sprites/service/badge_unlocked" : "sprites/service/badge_locked", Color.White, null);
-                var dateText = isUnlocked ? date.ToString(DateFormat, CultureInfo.InvariantCulture) : "";
-                Label(row, "title", achievement.Title, new Vector2(TextLeft, 0.32f * zoom), 0.42f * zoom, isUnlocked ? s_ink : s_muted, TextAlignment.Left,
-                    zoom > 1f ? Right - TextLeft - TextMetrics.Measure(dateText, 0.28f * zoom, 0f).X - 0.2f : 0f);
-                var description = Description(achievement, zoom);
-                Label(row, "description", achievement.Description, new Vector2(TextLeft, -0.15f * zoom - description / 2), 0.3f * zoom, isUnlocked ? s_ink : s_muted,
-                    TextAlignment.Left, Right - TextLeft);
-                Label(row, "date", dateText, new Vector2(Right, 0.32f * zoom), 0.28f * zoom, s_muted, TextAlignment.Right);
-                y -= rowHeight;
-                Rule(card, x, y);
-            }
-        }
+            var achievement = achievements[i];
+            var row = Node(achievement.Id, card, new Vector2(x, y - AchievementRowHeight * zoom / 2));
+            var isUnlocked = unlocked.TryGetValue(achievement.Id, out var date);
+            var badge = Node("badge", row, new Vector2(Left + 0.45f, 0));
+            SpriteOf(badge, isUnlocked ? "sprites/service/badge_unlocked" : "sprites/service/badge_locked", Color.White, null);
+            var dateText = isUnlocked ? date.ToString(DateFormat, CultureInfo.InvariantCulture) : "";
+            Label(row, "title", achievement.Title, new Vector2(TextLeft, 0.32f * zoom), 0.42f * zoom, isUnlocked ? s_ink : s_muted, TextAlignment.Left,
+                zoom > 1f ? Right - TextLeft - TextMetrics.Measure(dateText, 0.28f * zoom, 0f).X - 0.2f : 0f);
+            var description = Description(achievement, zoom);
+            Label(row, "description", achievement.Description, new Vector2(TextLeft, -0.15f * zoom - description / 2), 0.3f * zoom, isUnlocked ? s_ink : s_muted,
+                TextAlignment.Left, Right - TextLeft);
+            Label(row, "date", dateText, new Vector2(Right, 0.32f * zoom), 0.28f * zoom, s_muted, TextAlignment.Right);
+            Rule(row, 0, AchievementRowHeight * zoom / 2 - RowHeight(achievement, zoom));
+            return row;
+        }, Item);
+        Paging(root, card, layout, pages, content.Title, content.Paging);
         return root;
     }
 
     /// <summary>The leaderboards window: per leaderboard, its title and its best scores with their dates.</summary>
     public static GameObject Leaderboards(LeaderboardsWindowContent content, IReadOnlyList<IReadOnlyList<ScoreRecord>> best)
     {
-        float Height(int columns, float zoom) =>
-            (HeaderHeight + FooterHeight + Columns(best.Count, columns).Max(column => column.Sum(b => BoardHeight(best[b].Count)))) * zoom;
-        var (columns, scale, zoom) = Zoom(content.TextScale, Height);
-        var height = Height(columns, zoom);
-        var (root, card) = Shell("LeaderboardsWindow", content.Title, content.CloseHint, Width(columns), height, scale, zoom);
-        foreach (var (column, x) in Columns(best.Count, columns).Select((column, k) => (column, ColumnX(columns, k))))
+        float Item(int b, float zoom) => BoardHeight(best[b].Count) * zoom;
+        var layout = Lay(content.TextScale, content.Paging, best.Count, Item);
+        var zoom = layout.Zoom;
+        var (root, card) = Shell("LeaderboardsWindow", content.Title, Hint(layout, content.CloseHint, content.Paging), layout, zoom);
+        var pages = Place(layout, (b, x, y, last) =>
         {
-            var y = height / 2 - HeaderHeight * zoom;
-            foreach (var b in column)
+            var scores = best[b];
+            var board = Node(content.Leaderboards[b].Id, card, new Vector2(x, y));
+            Label(board, "title", content.Leaderboards[b].Title, new Vector2(Left, -BoardTitleHeight * zoom / 2), 0.4f * zoom, s_accent, TextAlignment.Left);
+            var rowY = (-BoardTitleHeight - ScoreRowHeight / 2) * zoom;
+            if (scores.Count == 0)
             {
-                var scores = best[b];
-                var board = Node(content.Leaderboards[b].Id, card, new Vector2(x, y));
-                Label(board, "title", content.Leaderboards[b].Title, new Vector2(Left, -BoardTitleHeight * zoom / 2), 0.4f * zoom, s_accent, TextAlignment.Left);
-                var rowY = (-BoardTitleHeight - ScoreRowHeight / 2) * zoom;
-                if (scores.Count == 0)
-                {
-                    Label(board, "empty", content.NoScores, new Vector2(0, rowY), 0.3f * zoom, s_muted, TextAlignment.Center);
-                }
-                for (var i = 0; i < scores.Count; i++)
-                {
-                    var row = Node($"row_{i}", board, new Vector2(0, rowY - i * ScoreRowHeight * zoom));
-                    Label(row, "rank", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(Left + 0.3f * zoom, 0), 0.3f * zoom, s_muted, TextAlignment.Right);
-                    Label(row, "score", scores[i].Score.ToString(CultureInfo.InvariantCulture), new Vector2(0.9f, 0), 0.3f * zoom, s_ink, TextAlignment.Right);
-                    Label(row, "date", scores[i].Date.ToString(DateFormat, CultureInfo.InvariantCulture), new Vector2(Right, 0), 0.3f * zoom, s_muted, TextAlignment.Right);
-                }
-                y -= BoardHeight(scores.Count) * zoom;
-                if (b != column[^1])
-                {
-                    Rule(card, x, y + BoardGap * zoom / 2);
-                }
+                Label(board, "empty", content.NoScores, new Vector2(0, rowY), 0.3f * zoom, s_muted, TextAlignment.Center);
             }
-        }
+            for (var i = 0; i < scores.Count; i++)
+            {
+                var row = Node($"row_{i}", board, new Vector2(0, rowY - i * ScoreRowHeight * zoom));
+                Label(row, "rank", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(Left + 0.3f * zoom, 0), 0.3f * zoom, s_muted, TextAlignment.Right);
+                Label(row, "score", scores[i].Score.ToString(CultureInfo.InvariantCulture), new Vector2(0.9f, 0), 0.3f * zoom, s_ink, TextAlignment.Right);
+                Label(row, "date", scores[i].Date.ToString(DateFormat, CultureInfo.InvariantCulture), new Vector2(Right, 0), 0.3f * zoom, s_muted, TextAlignment.Right);
+            }
+            if (!last)
+            {
+                Rule(board, 0, (BoardGap / 2 - BoardHeight(scores.Count)) * zoom);
+            }
+            return board;
+        }, Item);
+        Paging(root, card, layout, pages, content.Title, content.Paging);
         return root;
     }
 
@@ -153,18 +152,22 @@ internal static class GamesWindow
     // The middle of column `k`, where a column's rows are laid out as on a card of one.
     private static float ColumnX(int columns, int k) => (k - (columns - 1) / 2f) * (CardWidth - 2 * Margin + ColumnGap);
 
-    // The card's columns, scale and texts' zoom for texts `factor` times their usual size: the card of one column
-    // grows as a whole as far as the window lets it, then its texts grow by what is still wanting, and its rows
-    // with them, so that it may have to shrink again; a few rounds settle it. Where the rows are then taller than
-    // the window, they stand in two or three columns, whichever draws the texts largest.
-    private static (int Columns, float Scale, float Zoom) Zoom(float factor, Func<int, float, float> height)
+    // The card's columns, scale and texts' zoom for texts `factor` times their usual size, and its items on
+    // each page by column: the card of one column grows as a whole as far as the window lets it, then its texts
+    // grow by what is still wanting, and its rows with them, so that it may have to shrink again; a few rounds
+    // settle it. Where the rows are then taller than the window, they stand in two or three columns, whichever
+    // draws the texts largest; where even that draws them smaller than asked, they come in pages, as many
+    // columns of them as the window's width takes. `item` is an item's height at a zoom.
+    private static GamesWindowLayout Lay(float factor, WindowPaging? paging, int count, Func<int, float, float> item)
     {
         var halfHeight = Camera.Main.OrthographicSize;
         var halfWidth = halfHeight * Screen.Width / Screen.Height;
-        float Fit(int columns, float zoom) => MathF.Min(halfWidth * 2 * 0.94f / Width(columns), halfHeight * 2 * 0.94f / height(columns, zoom));
+        float Tallest(List<int[]> columns, float zoom) => columns.Max(column => column.Sum(i => item(i, zoom)));
+        float Height(int columns, float zoom) => (HeaderHeight + FooterHeight) * zoom + Tallest(Columns(count, columns), zoom);
+        float Fit(int columns, float zoom) => MathF.Min(halfWidth * 2 * Room / Width(columns), halfHeight * 2 * Room / Height(columns, zoom));
         var readable = MathF.Max(1f, ReadablePixels / (SmallestText * Screen.Height / (2 * halfHeight)));
         var want = MathF.Min(readable, Fit(1, 1f)) * MathF.Max(1f, factor);
-        var best = (Columns: 1, Scale: 0f, Zoom: 1f);
+        var best = new GamesWindowLayout(1, 0f, 1f, [], 0f);
         for (var columns = 1; columns <= MostColumns; columns++)
         {
             var zoom = 1f;
@@ -177,16 +180,116 @@ internal static class GamesWindow
             var scale = MathF.Min(want / zoom, fit);
             if (scale * zoom > best.Scale * best.Zoom * 1.01f)
             {
-                best = (columns, scale, zoom);
+                best = new GamesWindowLayout(columns, scale, zoom, [Columns(count, columns)], Height(columns, zoom));
             }
         }
-        return best;
+        if (paging is null || count < 2 || best.Scale * best.Zoom >= want * 0.99f)
+        {
+            return best;
+        }
+
+        // Pages: the texts at the size asked, the card as wide as the most columns the window takes, each
+        // page's columns filled in turn; an item taller than the window alone makes the card smaller.
+        var large = MathF.Max(1f, factor);
+        var frame = (HeaderHeight + FooterHeight + TurnHeight) * large;
+        var most = Enumerable.Range(0, count).Max(i => item(i, large));
+        var pageScale = MathF.Min(want / large, halfHeight * 2 * Room / (frame + most));
+        var across = Enumerable.Range(1, MostColumns).Last(c => c == 1 || Width(c) * pageScale <= halfWidth * 2 * Room);
+        pageScale = MathF.Min(pageScale, halfWidth * 2 * Room / Width(across));
+        var room = halfHeight * 2 * Room / pageScale - frame;
+        var pages = new List<List<int[]>>();
+        var page = new List<int[]>();
+        var column = new List<int>();
+        var used = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var height = item(i, large);
+            if (column.Count > 0 && used + height > room)
+            {
+                page.Add([.. column]);
+                (column, used) = ([], 0f);
+                if (page.Count == across)
+                {
+                    pages.Add(page);
+                    page = [];
+                }
+            }
+            column.Add(i);
+            used += height;
+        }
+        page.Add([.. column]);
+        pages.Add(page);
+
+        // As many pages again, their columns holding as many items each, where each column still fits.
+        var even = Columns(count, pages.Count * across);
+        if (even.Count == pages.Count * across && even.TrueForAll(c => c.Sum(i => item(i, large)) <= room))
+        {
+            pages = [.. Enumerable.Range(0, pages.Count).Select(p => even.GetRange(p * across, across))];
+        }
+        return new GamesWindowLayout(across, pageScale, large, pages, frame + pages.Max(p => Tallest(p, large)));
     }
 
-    /// <summary>The root, its dimmer and the card of <paramref name="width"/> by <paramref name="height"/> at <paramref name="scale"/>, with
-    /// its title and hint drawn <paramref name="zoom"/> times their size.</summary>
-    private static (GameObject Root, GameObject Card) Shell(string name, string title, string hint, float width, float height, float scale, float zoom)
+    // The hint under the list: how to turn the pages, where it comes in more than one.
+    private static string Hint(GamesWindowLayout layout, string closeHint, WindowPaging? paging) => layout.Pages.Count > 1 && paging is not null ? paging.TurnHint : closeHint;
+
+    // Builds every item in its place, each column from the card's top; `build` makes item i with its middle
+    // across at x and its top at y (card units), told whether it is the last of its column, and answers its
+    // node. Returns the items of each page.
+    private static List<List<GameObject>> Place(GamesWindowLayout layout, Func<int, float, float, bool, GameObject> build, Func<int, float, float> item)
     {
+        var pages = new List<List<GameObject>>();
+        foreach (var page in layout.Pages)
+        {
+            var shown = new List<GameObject>();
+            for (var k = 0; k < page.Count; k++)
+            {
+                var y = layout.Height / 2 - HeaderHeight * layout.Zoom;
+                foreach (var i in page[k])
+                {
+                    shown.Add(build(i, ColumnX(layout.Columns, k), y, i == page[k][^1]));
+                    y -= item(i, layout.Zoom);
+                }
+            }
+            pages.Add(shown);
+        }
+        return pages;
+    }
+
+    // On a window of pages: the arrows above the hint, and the first page shown.
+    private static void Paging(GameObject root, GameObject card, GamesWindowLayout layout, List<List<GameObject>> pages, string title, WindowPaging? paging)
+    {
+        if (pages.Count < 2 || paging is null)
+        {
+            return;
+        }
+        var zoom = layout.Zoom;
+        var y = -layout.Height / 2 + (FooterHeight + TurnHeight / 2) * zoom;
+        var x = Width(layout.Columns) / 2 - Margin - ArrowSize * zoom / 2;
+        var back = Arrow(card, "arrow", paging.BackSprite, new Vector2(-x, y), zoom);
+        var next = Arrow(card, "arrow_next", paging.NextSprite, new Vector2(x, y), zoom);
+        var turns = new GamesWindowPages(root, pages, card.Transform.Find("title")!.GameObject.GetComponent<Text>()!, title, paging.PartOf, back.GameObject, next.GameObject);
+        back.Pages = next.Pages = turns;
+        root.Transform.Find("dimmer")!.GameObject.GetComponent<GamesWindowCloser>()!.Pages = turns;
+    }
+
+    private static GamesWindowTurn Arrow(GameObject card, string name, string sprite, Vector2 position, float zoom)
+    {
+        var node = Node(name, card, position);
+        node.Transform.LocalPosition = new Vector3(position, -0.1f);
+        var size = new Vector2(ArrowSize * zoom);
+        SpriteOf(node, sprite, Color.White, size);
+        // The collider is the arrow's own size, whatever scale its picture took.
+        node.AddComponent<BoxCollider2D>().Size = new Vector2(size.X / node.Transform.LocalScale.X, size.Y / node.Transform.LocalScale.Y);
+        var turn = node.AddComponent<GamesWindowTurn>();
+        turn.Step = name == "arrow" ? -1 : 1;
+        return turn;
+    }
+
+    /// <summary>The root, its dimmer and the card as <paramref name="layout"/> makes it, with its title and hint
+    /// drawn <paramref name="zoom"/> times their size.</summary>
+    private static (GameObject Root, GameObject Card) Shell(string name, string title, string hint, GamesWindowLayout layout, float zoom)
+    {
+        var (width, height, scale) = (Width(layout.Columns), layout.Height, layout.Scale);
         var camera = Camera.Main;
         var halfHeight = camera.OrthographicSize;
         var halfWidth = halfHeight * Screen.Width / Screen.Height;

@@ -1,18 +1,28 @@
 namespace Sudoku.Engine;
 
 /// <summary>On a games service window's dimmer: a release of the pointer anywhere over it, Escape, Enter
-/// or Space close the window (it has nothing else to press). As it opens, a screen reader is told what it
-/// lists.</summary>
+/// or Space close the window (it has nothing else to press but, on a window of pages, its arrows). As it
+/// opens, a screen reader is told what it lists. On a window of pages the arrow keys, Page Up and Page Down
+/// turn them, Home and End go to the first and the last.</summary>
 internal sealed class GamesWindowCloser : Component
 {
+    /// <summary>The window's pages, where its list comes in more than one.</summary>
+    public GamesWindowPages? Pages { get; set; }
+
     protected override void Start()
     {
         if (Transform.Parent is { } window)
         {
-            var lines = new List<string>();
-            Texts(window.GameObject, lines);
-            EngineRuntime.Current.Announce(string.Join(". ", lines));
+            Announce(window.GameObject);
         }
+    }
+
+    /// <summary>Tells a reader what <paramref name="window"/> shows now, its texts in order.</summary>
+    public static void Announce(GameObject window)
+    {
+        var lines = new List<string>();
+        Texts(window, lines);
+        EngineRuntime.Current.Announce(string.Join(". ", lines));
     }
 
     protected override void OnPointerOver(PointerNotice notice)
@@ -26,9 +36,31 @@ internal sealed class GamesWindowCloser : Component
     // The window is in front of everything, so it takes every key while it is open.
     protected override void OnKeyPress(KeyPress press)
     {
-        if (!press.Repeat && (press.Is(Key.Escape) || press.Is(Key.Enter) || press.Is(Key.KeypadEnter) || press.Is(Key.Space)))
+        if (press.Repeat)
+        {
+            return;
+        }
+        if (press.Is(Key.Escape) || press.Is(Key.Enter) || press.Is(Key.KeypadEnter) || press.Is(Key.Space))
         {
             Close();
+        }
+        else if (Pages is { } pages && press.Modifiers == KeyModifiers.None)
+        {
+            switch (press.Key)
+            {
+                case Key.Left or Key.Up or Key.PageUp:
+                    pages.Turn(-1);
+                    break;
+                case Key.Right or Key.Down or Key.PageDown:
+                    pages.Turn(1);
+                    break;
+                case Key.Home:
+                    pages.Turn(-pages.Count);
+                    break;
+                case Key.End:
+                    pages.Turn(pages.Count);
+                    break;
+            }
         }
     }
 
@@ -42,6 +74,10 @@ internal sealed class GamesWindowCloser : Component
 
     private static void Texts(GameObject node, List<string> into)
     {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
         if (node.GetComponent<Text>() is { Value.Length: > 0 } text)
         {
             into.Add(text.Value);

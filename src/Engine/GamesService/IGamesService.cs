@@ -66,6 +66,10 @@ public sealed record AchievementsWindowContent(string Title, string CloseHint, I
 {
     /// <summary>How many times their usual size the window draws its texts: the player's text size.</summary>
     public float TextScale { get; init; } = 1f;
+
+    /// <summary>How the window turns its pages where its list is taller than the window; without it the
+    /// window draws its texts smaller instead.</summary>
+    public WindowPaging? Paging { get; init; }
 }
 
 /// <summary>The texts of the leaderboards window, in the current language.</summary>
@@ -77,4 +81,8 @@ public sealed record LeaderboardsWindowContent(string Title, string CloseHint, s
 {
     /// <summary>How many times their usual size the window draws its texts: the player's text size.</summary>
     public float TextScale { get; init; } = 1f;
+
+    /// <summary>How the window turns its pages where its list is taller than the window; without it the
+    /// window draws its texts smaller instead.</summary>
+    public WindowPaging? Paging { get; init; }
 }

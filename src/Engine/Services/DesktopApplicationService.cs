@@ -102,7 +102,10 @@ public sealed class DesktopApplicationService : IApplicationService
     }
 
     /// <inheritdoc/>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => Volatile.Read(ref _quitRequested);
+
+    // Set from any thread: a signal to end the run comes on one of its own.
+    private bool _quitRequested;
 
     /// <inheritdoc/>
     public void OpenUrl(string url)
@@ -146,7 +149,8 @@ public sealed class DesktopApplicationService : IApplicationService
     }
 
     /// <inheritdoc/>
-    public void Quit() => QuitRequested = true;
+    /// <remarks>May be called from any thread; the window's wait for input is not woken here.</remarks>
+    public void Quit() => Volatile.Write(ref _quitRequested, true);
 
     /// <summary>The English name of a culture's language: "Italian" for it-IT, "English" for the invariant culture.</summary>
     public static string LanguageOf(CultureInfo culture)

@@ -166,9 +166,6 @@ public static partial class game_utils
     /// the stretches that some one-to-one pairing of rows and boxes uses (0 when none does).</summary>
     private static readonly uint[] s_aPairedStretches = _buildPairedStretches();
 
-    /// <summary>For each cell of a band, the band's other cells in its row, its column or its box.</summary>
-    private static readonly uint[] s_aBandPeers = _buildBandPeers();
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe int _solve(ReadOnlySpan<int> aDigits, ReadOnlySpan<int> aCandidates, int* aSolution)
     {
@@ -259,11 +256,15 @@ public static partial class game_utils
         uint iRows = (((iHeld & 0x1FF) + 0x1FF) >> 9) | (((((iHeld >> 9) & 0x1FF) + 0x1FF) >> 8) & 2) | ((((iHeld >> 18) + 0x1FF) >> 7) & 4);
         uint iBoxes = aRowBoxes[iColumns];
         uint iRowCells = ((iRows & 1) * 0x1FF) | ((iRows & 2) * 0x1FF00) | ((iRows & 4) * 0x1FF0000);
-        uint iBoxCells = ((iBoxes & 1) * BoxCells) | ((iBoxes & 2) * (BoxCells << 2)) | ((iBoxes & 4) * (BoxCells << 4));
-        oBoard.Digits[k] = (BandCells & ~iGiven & ~(iRowCells | iBoxCells | iAllColumns)) | iHeld;
+        oBoard.Digits[k] = (BandCells & ~iGiven & ~(iRowCells | _boxCells(iBoxes) | iAllColumns)) | iHeld;
         uint iCount = (uint)BitOperations.PopCount(iHeld);
         return (iCount ^ (uint)BitOperations.PopCount(iRows)) | (iCount ^ (uint)BitOperations.PopCount(iBoxes)) | (iCount ^ (uint)BitOperations.PopCount(iColumns));
     }
+
+    /// <summary>The cells of a band's boxes named by the three bits of <paramref name="iBoxes"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint _boxCells(uint iBoxes) =>
+        ((iBoxes & 1) * BoxCells) | ((iBoxes & 2) * (BoxCells << 2)) | ((iBoxes & 4) * (BoxCells << 4));
 
     /// <summary>Up to <paramref name="iWanted"/> solutions of <paramref name="oBoard"/>; the first
     /// goes to <paramref name="aSolution"/> when that is not null.</summary>
@@ -307,13 +308,10 @@ public static partial class game_utils
     }
 
     /// <summary>Gives digit <paramref name="d"/> the cell: the digit's row in the band keeps only
-    /// that cell, the other digits leave it; the next look at the digit's band places it.</summary>
+    /// that cell, and the next look at the digit's band places it (the other digits leave the cell
+    /// then, and are looked at again).</summary>
     private static unsafe void _assign(ref BandBoard oBoard, int d, int b, uint iCell)
     {
-        for (int k = 9 * b; k < 9 * b + 9; k++)
-        {
-            oBoard.Digits[k] &= ~iCell;
-        }
         int iRow = BitOperations.TrailingZeroCount(iCell) / 9;
         int iIndex = 9 * b + d;
         oBoard.Digits[iIndex] = (oBoard.Digits[iIndex] & ~(0x1FFu << (9 * iRow))) | iCell;
@@ -326,7 +324,7 @@ public static partial class game_utils
     private static unsafe bool _propagate(ref BandBoard oBoard)
     {
         fixed (byte* aRowBoxes = s_aRowBoxes)
-        fixed (uint* aPaired = s_aPairedStretches, aPeers = s_aBandPeers)
+        fixed (uint* aPaired = s_aPairedStretches)
         {
             // The sets still to look at stay in a register: the steps return the sets they changed.
             uint iPending = oBoard.Changed;
@@ -339,7 +337,7 @@ public static partial class game_utils
                 {
                     iLooked |= iPending;
                     int iIndex = BitOperations.TrailingZeroCount(iPending);
-                    uint iChanged = _update(ref oBoard, iIndex, aRowBoxes, aPaired, aPeers);
+                    uint iChanged = _update(ref oBoard, iIndex, aRowBoxes, aPaired);
                     if (iChanged == NoPlaceLeft)
                     {
                         return false;
@@ -367,7 +365,7 @@ public static partial class game_utils
     /// use and places the digit in each row left with one open place, until neither changes it. The
     /// other sets that changed are returned, or <see cref="NoPlaceLeft"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe uint _update(ref BandBoard oBoard, int iIndex, byte* aRowBoxes, uint* aPaired, uint* aPeers)
+    private static unsafe uint _update(ref BandBoard oBoard, int iIndex, byte* aRowBoxes, uint* aPaired)
     {
         int b = iIndex / 9;
         int d = iIndex - 9 * b;
@@ -395,10 +393,11 @@ public static partial class game_utils
                 break;
             }
             iOpen &= ~iPlaced;
-            for (uint p = iPlaced; p != 0; p &= p - 1)
-            {
-                iSet &= ~aPeers[BitOperations.TrailingZeroCount(p)];
-            }
+            // Each placed cell is alone in its row; the digit leaves the other cells of its box (and
+            // so of its column in the band). Two placed in one box leave the band's rows no pairing
+            // with its boxes, which the next look finds.
+            uint iPlacedBoxes = aRowBoxes[(iPlaced | (iPlaced >> 9) | (iPlaced >> 18)) & 0x1FF];
+            iSet = (iSet & ~_boxCells(iPlacedBoxes)) | iPlaced;
             // The other digits of the band leave the placed cells, eight at once; this digit's own
             // set is written back from iSet at the end.
             ref uint iBand = ref oBoard.Digits[9 * b];
@@ -408,7 +407,7 @@ public static partial class game_utils
             uint iTouched = ~Vector256.ExtractMostSignificantBits(Vector256.Equals(vSets, vLeft)) & 0xFF;
             uint iLast = oBoard.Digits[9 * b + 8];
             oBoard.Digits[9 * b + 8] = iLast & ~iPlaced;
-            iTouched |= (iLast & iPlaced) != 0 ? 0x100u : 0;
+            iTouched |= _nonzero(iLast & iPlaced) << 8;
             iChanged |= iTouched << (9 * b);
             // The digit's sets in the two other bands leave the placed cells' columns.
             uint iColumns = BandColumn * ((iPlaced | (iPlaced >> 9) | (iPlaced >> 18)) & 0x1FF);
@@ -429,6 +428,7 @@ public static partial class game_utils
 
     /// <summary>Open cells left with one digit get it: the digits' sets that changed are returned
     /// (0 when none did), or <see cref="NoPlaceLeft"/> when a cell has no digit left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe uint _cellSingles(ref BandBoard oBoard, uint iChanged)
     {
         uint iPending = 0;
@@ -600,22 +600,6 @@ public static partial class game_utils
             }
         }
         return aPaired;
-    }
-
-    private static uint[] _buildBandPeers()
-    {
-        var aPeers = new uint[27];
-        for (int i = 0; i < 27; i++)
-        {
-            for (int j = 0; j < 27; j++)
-            {
-                if (j != i && (j / 9 == i / 9 || j % 9 == i % 9 || j % 9 / 3 == i % 9 / 3))
-                {
-                    aPeers[i] |= 1u << j;
-                }
-            }
-        }
-        return aPeers;
     }
 
     private static SolverTables _buildTables()

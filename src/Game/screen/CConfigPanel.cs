@@ -140,9 +140,14 @@ public sealed class CConfigPanel : Component
 
     private void _onPrint(object[] aParam) => _showPrintChoice(true);
 
-    // The ring, when the keyboard has it, goes to the first choice and back to Print.
+    // The ring, when the keyboard has it, goes to the first choice and back to Print. The heading is said as the
+    // choice shows: Print, which had the focus, is gone, and a reader that pressed it must hear what came instead.
     private void _showPrintChoice(bool bShow)
     {
+        if (bShow)
+        {
+            EngineRuntime.Current.Announce(CLang.TEXT_PRINT);
+        }
         var ringShown = _oFocus.Focused is not null;
         _bPrintChoice = bShow;
         foreach (var row in _aToolRows)

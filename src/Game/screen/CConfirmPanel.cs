@@ -3,8 +3,8 @@ using Sudoku.Engine;
 namespace Sudoku.Game;
 
 /// <summary>"Are you sure?": confirming runs the action its creator gave; refusing, a release on the
-/// panel's background or Escape removes the panel. It leaves the clock alone. The focus ring starts on
-/// the refusing button.</summary>
+/// panel's background or Escape removes the panel. It leaves the clock alone. The question is read out as
+/// the panel shows; the focus ring starts on the refusing button.</summary>
 public sealed class CConfirmPanel : Component
 {
     /// <summary>The action to run on confirmation.</summary>
@@ -26,6 +26,10 @@ public sealed class CConfirmPanel : Component
         _oConfirmBut.addEventListener(settings.ON_MOUSE_UP, _onConfirm, []);
         _oFocus = new KeyFocus(_oNegateBut, _oConfirmBut);
     }
+
+    // The question is said as it shows, once its creator has worded it: nothing has the focus yet, and a
+    // player who cannot see the panel must hear what is asked before choosing.
+    protected override void Start() => EngineRuntime.Current.Announce(_oTitle.Value);
 
     protected override void OnKeyPress(KeyPress press)
     {

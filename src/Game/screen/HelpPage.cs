@@ -49,14 +49,18 @@ internal sealed class HelpPage
 
     /// <summary>Splits the page into as few parts as <paramref name="fits"/> allows, each as long as the others
     /// where that fits too, else as long as it can be in turn; a piece that does not fit alone is a part of its
-    /// own. <paramref name="fits"/> answers whether the page as it is filled now fits the window.</summary>
+    /// own. <paramref name="fits"/> answers whether the page as it is filled now fits the window at a larger
+    /// text size.</summary>
     public void Split(Func<bool> fits, (ScreenArea Area, float Factor) madeFor)
     {
         MadeFor = madeFor;
         _starts.Clear();
         _starts.Add(0);
         Fill(0, _pieces.Length, _title);
-        if (madeFor.Factor <= 1f || fits())
+        // At the usual size the words stand where the page's file puts them: the page splits where they would
+        // meet there (the keys in a language of longer words).
+        var holds = madeFor.Factor <= 1f ? FitsAsFiled : fits;
+        if (holds())
         {
             return;
         }
@@ -86,12 +90,38 @@ internal sealed class HelpPage
         bool Fits(int start, int end)
         {
             Fill(start, end, heading);
-            return fits();
+            return holds();
         }
     }
 
+    // Whether the words, at their own size where the file places them, stay apart: the heading above the
+    // texts, each above the next, the last above the arrows.
+    private bool FitsAsFiled()
+    {
+        var arrow = SceneParts.Find(Root, "arrow").Transform;
+        var bottom = Extent(_head).Bottom;
+        foreach (var slot in _slots.Where(s => s.Value.Length > 0))
+        {
+            var (top, low) = Extent(slot);
+            if (top > bottom)
+            {
+                return false;
+            }
+            bottom = low;
+        }
+        return bottom >= arrow.LocalPosition.Y + SceneParts.Require<BoxCollider2D>(arrow.GameObject).Size.Y * arrow.LocalScale.Y / 2f;
+    }
+
+    // A text's top and bottom on its page, at its own size.
+    private static (float Top, float Bottom) Extent(Text text)
+    {
+        var y = text.Transform.Parent!.LocalPosition.Y + text.Transform.LocalPosition.Y;
+        var height = TextMetrics.Measure(text.Value, text.Size, text.MaxWidth, text.Bold).Y;
+        return (y + height / 2f, y - height / 2f);
+    }
+
     private string Heading(int part, int parts) =>
-        parts > 1 ? Format(CLang.Text("HELP_PAGE_PART"), _title, part, parts) : _title;
+        parts > 1 ? Format(CLang.Text("PAGE_PART"), _title, part, parts) : _title;
 
     // The pattern comes from the language's table, so its form cannot be parsed once ahead.
     private static string Format(string pattern, params object[] args) => string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, args);

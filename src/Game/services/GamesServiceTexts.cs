@@ -33,10 +33,20 @@ public static class GamesServiceTexts
     /// <summary>The achievements window's texts in the current language.</summary>
     public static AchievementsWindowContent AchievementsWindow() =>
         new(CLang.Text("SERVICE_ACHIEVEMENTS"), CLang.Text("SERVICE_CLOSE_HINT"),
-            [.. AchievementIds.Select((id, i) => new AchievementText(id, CLang.Text(s_achievementKeys[i]), CLang.Text(s_achievementKeys[i] + "_TEXT")))]);
+            [.. AchievementIds.Select((id, i) => new AchievementText(id, CLang.Text(s_achievementKeys[i]), CLang.Text(s_achievementKeys[i] + "_TEXT")))])
+        {
+            Paging = Paging(),
+        };
 
     /// <summary>The leaderboards window's texts in the current language.</summary>
     public static LeaderboardsWindowContent LeaderboardsWindow() =>
         new(CLang.Text("SERVICE_LEADERBOARDS"), CLang.Text("SERVICE_CLOSE_HINT"), CLang.Text("SERVICE_NO_SCORES"),
-            [.. LeaderboardIds.Select((id, i) => new LeaderboardText(id, CLang.Text(s_leaderboardKeys[i])))]);
+            [.. LeaderboardIds.Select((id, i) => new LeaderboardText(id, CLang.Text(s_leaderboardKeys[i])))])
+        {
+            Paging = Paging(),
+        };
+
+    // A list taller than the window at the player's text size comes in pages, turned with the help's arrows.
+    private static WindowPaging Paging() =>
+        new(CLang.Text("PAGE_PART"), CLang.Text("SERVICE_TURN_HINT"), "sprites/game/icon_back", "sprites/game/icon_arrow");
 }

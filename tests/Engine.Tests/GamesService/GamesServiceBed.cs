@@ -14,7 +14,7 @@ internal sealed class FakeClock : TimeProvider
 
 /// <summary>
 /// A headless engine whose games service is a <see cref="LocalGamesService"/> over a temporary data
-/// folder, with the windows' sprites (copied from the game's assets) and two empty scenes in a
+/// folder, with the windows' sprites and the fonts (copied from the game's assets) and two empty scenes in a
 /// temporary assets folder.
 /// </summary>
 internal sealed class GamesServiceBed : IDisposable
@@ -24,10 +24,14 @@ internal sealed class GamesServiceBed : IDisposable
     public GamesServiceBed()
     {
         var assets = Path.Combine(_root, "assets");
-        var sprites = Directory.CreateDirectory(Path.Combine(assets, "sprites", "service")).FullName;
-        foreach (var sprite in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "sprites", "service")))
+        // The windows' sprites, and the fonts their texts are measured with where they grow.
+        foreach (var folder in new[] { Path.Combine("sprites", "service"), "fonts" })
         {
-            File.Copy(sprite, Path.Combine(sprites, Path.GetFileName(sprite)));
+            var into = Directory.CreateDirectory(Path.Combine(assets, folder)).FullName;
+            foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", folder)))
+            {
+                File.Copy(file, Path.Combine(into, Path.GetFileName(file)));
+            }
         }
         Directory.CreateDirectory(Path.Combine(assets, "scenes"));
         foreach (var scene in (string[])["first", "second"])

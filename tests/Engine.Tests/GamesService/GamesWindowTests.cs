@@ -154,6 +154,136 @@ public sealed class GamesWindowTests : IDisposable
         Assert.Empty(_bed.Runtime.Roots);
     }
 
+    private static readonly AchievementsWindowContent s_six = new("ACHIEVEMENTS", "Click anywhere or press Escape to close",
+    [
+        .. Enumerable.Range(0, 6).Select(i => new AchievementText($"ACH_{i}", $"Level {i}", $"Finish a game of level {i} with no help and no hints.")),
+    ])
+    {
+        Paging = new("{0} ({1} of {2})", "Arrows turn the pages", "sprites/service/white", "sprites/service/white"),
+    };
+
+    [Fact]
+    public void On_a_wide_window_at_200_percent_the_achievements_stand_in_columns_with_their_texts_twice_as_large_and_apart()
+    {
+        var content = s_six;
+        _bed.Backend.SetScreenSize(1920, 1080);
+        Assert.True(_bed.SignIn());
+        _bed.Service.ShowAchievementsWindow(content);
+        _bed.Frame();
+        var usual = Drawn("AchievementsWindow");
+        Assert.Single(usual.Where(t => t.Path.EndsWith("/title", StringComparison.Ordinal) && t.Path.Contains("ACH_", StringComparison.Ordinal)).Select(t => t.Box.X).Distinct());
+
+        _bed.Service.ShowAchievementsWindow(content with { TextScale = 2f });
+        _bed.Frame();
+        var large = Drawn("AchievementsWindow");
+        Assert.True(large.Where(t => t.Path.EndsWith("/title", StringComparison.Ordinal) && t.Path.Contains("ACH_", StringComparison.Ordinal)).Select(t => t.Box.X).Distinct().Count() > 1, "one column");
+        AssertLarger(usual, large);
+        Assert.Equal("ACHIEVEMENTS", Text("AchievementsWindow/card/title"));
+    }
+
+    [Fact]
+    public void On_a_tall_window_at_200_percent_a_list_taller_than_the_window_comes_in_pages_that_the_keys_and_arrows_turn()
+    {
+        var heard = new List<string>();
+        _bed.Runtime.Announced += (text, _) => heard.Add(text);
+        Assert.True(_bed.SignIn());
+        _bed.Service.ShowAchievementsWindow(s_six);
+        _bed.Frame();
+        var usual = Drawn("AchievementsWindow");
+        Assert.Null(GameObject.FindByPath("AchievementsWindow/card/arrow_next"));
+
+        _bed.Service.ShowAchievementsWindow(s_six with { TextScale = 2f });
+        _bed.Frame();
+        heard.Clear();
+        var shown = new List<string>();
+        var pages = 0;
+        for (var page = 1; ; page++)
+        {
+            var heading = Text("AchievementsWindow/card/title");
+            pages = int.Parse(heading[(heading.LastIndexOf(' ') + 1)..^1], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal($"ACHIEVEMENTS ({page} of {pages})", heading);
+            Assert.Equal("Arrows turn the pages", Text("AchievementsWindow/card/hint"));
+            AssertLarger(usual, Drawn("AchievementsWindow"));
+            shown.AddRange(s_six.Achievements.Where(a => _bed.Driver.Find($"AchievementsWindow/card/{a.Id}").ActiveSelf).Select(a => a.Id));
+            Assert.Equal(page > 1, _bed.Driver.Find("AchievementsWindow/card/arrow").ActiveSelf);
+            if (page == pages)
+            {
+                break;
+            }
+            // The next page by the arrow key, then by the arrow; each is read out as it shows.
+            if (page % 2 == 1)
+            {
+                _bed.Driver.Key("right");
+            }
+            else
+            {
+                _bed.Driver.Click("AchievementsWindow/card/arrow_next");
+            }
+            _bed.Frame();
+            Assert.StartsWith($"ACHIEVEMENTS ({page + 1} of {pages}). ", heard[^1], StringComparison.Ordinal);
+        }
+        Assert.True(pages > 1, "one page");
+        Assert.Equal(s_six.Achievements.Select(a => a.Id), shown);
+        Assert.False(_bed.Driver.Find("AchievementsWindow/card/arrow_next").ActiveSelf);
+
+        _bed.Driver.Key("home");
+        _bed.Frame();
+        Assert.Equal($"ACHIEVEMENTS (1 of {pages})", Text("AchievementsWindow/card/title"));
+        _bed.Driver.Key("escape");
+        _bed.Frame();
+        Assert.Null(GameObject.FindByPath("AchievementsWindow"));
+    }
+
+    // Every text drawn at least twice as high as at 100 % (less a rounding), inside the window and apart.
+    private static void AssertLarger(List<(string Path, Vector4 Box, float Height)> usual, List<(string Path, Vector4 Box, float Height)> large)
+    {
+        var half = Camera.Main.OrthographicSize * Screen.Width / Screen.Height;
+        foreach (var (path, box, height) in large)
+        {
+            var height0 = usual.Single(t => t.Path == path).Height;
+            Assert.True(height >= 1.97f * height0, $"{path}: {height} against {height0} at 100 %");
+            Assert.True(box.X >= -half && box.Z <= half && box.Y >= -Camera.Main.OrthographicSize && box.W <= Camera.Main.OrthographicSize, $"{path} {box} leaves the window");
+        }
+        for (var i = 0; i < large.Count; i++)
+        {
+            for (var j = i + 1; j < large.Count; j++)
+            {
+                var (a, b) = (large[i].Box, large[j].Box);
+                Assert.False(a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W, $"{large[i].Path} {a} meets {large[j].Path} {b}");
+            }
+        }
+    }
+
+    // The window's texts as drawn: path, box in world units (left, bottom, right, top) and line height.
+    private List<(string Path, Vector4 Box, float Height)> Drawn(string window)
+    {
+        var drawn = new List<(string, Vector4, float)>();
+        void Walk(Transform part)
+        {
+            if (!part.GameObject.ActiveSelf)
+            {
+                return;
+            }
+            if (part.GameObject.GetComponent<Text>() is { Value.Length: > 0 } text)
+            {
+                var size = TextMetrics.Measure(text) * Math.Abs(part.LossyScale.Y);
+                var left = text.Alignment switch
+                {
+                    TextAlignment.Left => part.Position.X,
+                    TextAlignment.Right => part.Position.X - size.X,
+                    _ => part.Position.X - size.X / 2,
+                };
+                drawn.Add((part.Path, new Vector4(left, part.Position.Y - size.Y / 2, left + size.X, part.Position.Y + size.Y / 2), text.DrawnSize * Math.Abs(part.LossyScale.Y)));
+            }
+            for (var i = 0; i < part.ChildCount; i++)
+            {
+                Walk(part.GetChild(i));
+            }
+        }
+        Walk(_bed.Driver.Find(window).Transform);
+        return drawn;
+    }
+
     private string Show(string which)
     {
         if (which == "achievements")

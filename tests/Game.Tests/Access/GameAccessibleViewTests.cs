@@ -189,7 +189,11 @@ public sealed class GameAccessibleViewTests : IDisposable
         _scene.Driver.Frames(1);
         Assert.Contains(CLang.TEXT_PRINT, Names());
 
-        _scene.Click("Interface/ConfigPanel/but_print");
+        // Pressed as a reader presses it: Print goes, and the choice's heading is said in its place.
+        var heard = new List<string>();
+        _scene.Runtime.Announced += (text, _) => heard.Add(text);
+        All(view.Read()).Single(n => n.Key.EndsWith("ConfigPanel/but_print", StringComparison.Ordinal)).Activate!();
+        Assert.Equal([CLang.TEXT_PRINT], heard);
 
         // The panel's cross closes the panel; the game screen's one, of the same name, leaves the game.
         Assert.Equal([CLang.TEXT_PRINT_BOARD, CLang.TEXT_PRINT_MARKS, CLang.TEXT_PRINT_SOLUTION, CLang.Text("ACCESS_CLOSE")], Names());

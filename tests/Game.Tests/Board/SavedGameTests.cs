@@ -225,13 +225,17 @@ public sealed class SavedGameTests
         Assert.Equal(settings.MODE_HARD, CGame.s_oGame!.Level);
         LeaveGame(run);
 
-        // The same level again asks first; refused, nothing changes; confirmed, the old game is abandoned.
+        // The same level again asks first, and says what it asks; refused, nothing changes; confirmed, the old
+        // game is abandoned.
         run.Click("Menu/but_play");
         run.Frames(2);
+        var heard = new List<string>();
+        run.Runtime.Announced += (text, _) => heard.Add(text);
         run.Click("ModeMenu/mod_easy_icon");
         run.Frames(2);
         Assert.Equal("modemenu", run.Runtime.ActiveSceneName);
         Assert.Equal(CLang.TEXT_NEW_GAME_SURE, run.Label("ModeMenu/ConfirmPanel/text_title"));
+        Assert.Equal([CLang.TEXT_NEW_GAME_SURE], heard);
         run.Click("ModeMenu/ConfirmPanel/negate_button");
         run.Frames(2);
         Assert.Equal(easy, run.Store.LoadGame(easySlot));

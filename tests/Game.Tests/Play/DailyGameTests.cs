@@ -343,10 +343,12 @@ public sealed class DailyGameTests
         run.Frames(2);
         run.Click("Menu/but_statistics");
         run.Frames(2);
-        run.Click("Menu/StatisticsPanel/tab_5");
-        run.Frames(2);
         var heard = new List<string>();
         run.Runtime.Announced += (text, _) => heard.Add(text);
+        run.Click("Menu/StatisticsPanel/tab_5");
+        run.Frames(2);
+        // The tab's numbers are said, and the month its calendar shows.
+        Assert.EndsWith(". January 2027", Assert.Single(heard), StringComparison.Ordinal);
         var view = new GameAccessibleView(run.Runtime);
 
         // A key, the day the reader's focus is on after it, and the month said, if any.

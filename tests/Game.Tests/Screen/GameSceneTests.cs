@@ -87,8 +87,12 @@ public sealed class GameSceneTests
     public void Confirming_the_exit_quits_and_refusing_returns_with_the_clock_still_running()
     {
         using var scene = new GameScene().Play();
+        var heard = new List<string>();
+        scene.Runtime.Announced += (text, _) => heard.Add(text);
         scene.Click("Interface/but_exit");
-        Assert.Equal(CLang.TEXT_ARE_YOU_SURE, scene.TextOf("Interface/ConfirmPanel/text_title"));
+        scene.Driver.Frames(1);
+        // The question is said as it shows.
+        Assert.Equal((CLang.TEXT_ARE_YOU_SURE, CLang.TEXT_ARE_YOU_SURE), (scene.TextOf("Interface/ConfirmPanel/text_title"), Assert.Single(heard)));
         var before = scene.Game.Model.Elapsed;
         scene.Click("Interface/ConfirmPanel/negate_button");
         scene.Driver.Frames(2);

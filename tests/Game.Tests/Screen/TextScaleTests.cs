@@ -89,7 +89,12 @@ public sealed class TextScaleTests
             var grown = texts.Single(t => t.Text.Transform.Path == path).Height;
             Assert.True(grown >= 1.33f * height0, $"{path}: {grown} against {height0} at 100 %");
         }
-        var area = ScreenArea.Of(width, height);
+        AssertOnTheCardAndApart(panel, ScreenArea.Of(width, height), card, texts, buttons);
+    }
+
+    // The card inside the window, every text and button on it, and none meeting another but a button's own words.
+    private static void AssertOnTheCardAndApart(string panel, ScreenArea area, Rect card, List<(Text Text, Rect Box, float Height)> texts, List<(string Name, Rect Box)> buttons)
+    {
         Assert.True(card.Left >= area.Left - 1e-3f && card.Right <= area.Right + 1e-3f && card.Bottom >= area.Bottom - 1e-3f && card.Top <= area.Top + 1e-3f, $"{panel} card {card} outside the window");
         var parts = texts.Select(t => (Name: $"\"{t.Text.Value}\"", t.Box, IsText: true)).Concat(buttons.Select(b => (b.Name, b.Box, IsText: false))).ToList();
         foreach (var (name, box, _) in parts)
@@ -154,7 +159,25 @@ public sealed class TextScaleTests
         Assert.False(scene.Find("Interface/HelpPanel/page1/arrow").ActiveSelf);
     }
 
-    // Opens the help and turns through it with Right to its end: each page or part with its heading and its texts
+    // At the usual size a page whose words are longer than the file leaves room for (the keys but in English)
+    // comes in parts too, so that they stay apart from the heading and the arrows.
+    [Theory]
+    [InlineData(CLang.LANGUAGE_0)]
+    [InlineData(CLang.LANGUAGE_1)]
+    [InlineData(CLang.LANGUAGE_2)]
+    [InlineData(CLang.LANGUAGE_3)]
+    [InlineData(CLang.LANGUAGE_4)]
+    [InlineData(CLang.LANGUAGE_5)]
+    public void At_100_percent_every_help_page_keeps_its_words_apart_in_every_language(string language)
+    {
+        using var scene = new GameScene(width: 540, height: 960).Play();
+        CLang.setLanguage(language);
+        var keys = HelpParts(scene).Where(p => p.Page == "page3").ToList();
+        Assert.Equal(KeyTexts.KeysList, string.Join("\n", keys.SelectMany(p => p.Texts).Select(t => t.Value)));
+        Assert.True(language != CLang.LANGUAGE_0 || keys.Count == 1, "the English keys in parts");
+    }
+
+    // Opens the help and turns through it with Right to its end, checking every page or part on the card and apart: each page or part with its heading and its texts
     // as drawn (path, words, height in world units).
     private static List<(string Page, string Heading, (string Path, string Value, float Height) Head, List<(string Path, string Value, float Height)> Texts)> HelpParts(GameScene scene)
     {
@@ -169,6 +192,8 @@ public sealed class TextScaleTests
                 .Select(t => (t.Parent!.GameObject.Name, t.GameObject.GetComponent<Text>()!, MathF.Abs(t.LossyScale.Y)))
                 .Select(t => (t.Name, t.Item2.Value, t.Item2.DrawnSize * t.Item3)).ToList();
             seen.Add((page, texts[0].Value, texts[0], texts.Skip(1).Where(t => t.Value.Length > 0).ToList()));
+            var (card, drawn, buttons) = Open(scene.Driver, "", "Game/Interface/HelpPanel");
+            AssertOnTheCardAndApart($"help {page} {texts[0].Value}", ScreenArea.Current, card, drawn, buttons);
             if (!scene.Find($"Interface/HelpPanel/{page}/arrow_next").ActiveSelf)
             {
                 return seen;
@@ -179,10 +204,33 @@ public sealed class TextScaleTests
         throw new InvalidOperationException("the help has no last page");
     }
 
-    // `opener` names the buttons to click in turn.
+    // The message a print leaves, whose file's path is one long word, and a short one.
+    private const string Printed = "Sheet to print saved as ~/.local/share/sudoku/prints/sudoku-20261231-235958.pdf";
+
+    [Theory]
+    [InlineData(540, 960, "200", Printed, 0f)]
+    [InlineData(360, 640, "200", Printed, 0f)]
+    [InlineData(540, 960, "200", "Puzzle copied", 2f)]
+    [InlineData(360, 640, "200", "Puzzle copied", 2f)]
+    public void A_message_of_the_moment_grows_with_the_text_size_and_stays_whole_inside_the_window(int width, int height, string scale, string message, float zoom)
+    {
+        using var scene = new GameScene(width: width, height: height).Play();
+        TextScaleChoice.Apply(scale);
+        HostToast.Show(message);
+        var toast = scene.Driver.Find(HostToast.ObjectName);
+        var text = toast.GetComponent<Text>()!;
+
+        var drawn = TextMetrics.Measure(text);
+        var area = ScreenArea.Of(width, height);
+        Assert.True(zoom == 0f || text.Zoom == zoom, $"drawn {text.Zoom} times its size");
+        Assert.True(toast.Transform.Position.X + drawn.X / 2f <= area.Right && toast.Transform.Position.X - drawn.X / 2f >= area.Left
+            && toast.Transform.Position.Y - drawn.Y / 2f >= area.Bottom, $"{drawn} at {toast.Transform.Position} leaves {area}");
+    }
+
+    // `opener` names the buttons to click in turn (none: the panel is open).
     private static (Rect Card, List<(Text Text, Rect Box, float Height)> Texts, List<(string Name, Rect Box)> Buttons) Open(EngineDriver driver, string opener, string panel)
     {
-        foreach (var button in opener.Split(' '))
+        foreach (var button in opener.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             driver.Click(button);
             driver.Frames(2);
