@@ -214,9 +214,9 @@ public static partial class game_utils
                 uint iColumns2 = (iHeld2 | (iHeld2 >> 9) | (iHeld2 >> 18)) & 0x1FF;
                 iClash |= (iColumns0 & iColumns1) | (iColumns0 & iColumns2) | (iColumns1 & iColumns2);
                 uint iAllColumns = BandColumn * (iColumns0 | iColumns1 | iColumns2);
-                iClash |= _ruleOut(ref oBoard, 9 * 0 + d, iHeld0, iColumns0, aGiven[0], iAllColumns, aRowBoxes);
-                iClash |= _ruleOut(ref oBoard, 9 * 1 + d, iHeld1, iColumns1, aGiven[1], iAllColumns, aRowBoxes);
-                iClash |= _ruleOut(ref oBoard, 9 * 2 + d, iHeld2, iColumns2, aGiven[2], iAllColumns, aRowBoxes);
+                iClash |= _ruleOut(ref oBoard, d, iHeld0, iColumns0, aGiven[0], iAllColumns, aRowBoxes);
+                iClash |= _ruleOut(ref oBoard, 9 + d, iHeld1, iColumns1, aGiven[1], iAllColumns, aRowBoxes);
+                iClash |= _ruleOut(ref oBoard, 18 + d, iHeld2, iColumns2, aGiven[2], iAllColumns, aRowBoxes);
             }
         }
         if (iClash != 0)

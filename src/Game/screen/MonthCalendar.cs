@@ -273,11 +273,17 @@ public sealed class MonthCalendar : Component
         }
     }
 
+    // A month wholly to come (shown by its button) has no day to ring: the ring goes rather than mark a day
+    // that cannot be played.
     private void FocusOn(DateOnly date)
     {
         if (Shown.Holds(date))
         {
             _focus.MoveTo(SceneParts.Require<CGfxButton>(_days[date.Day - 1]), ringShown: true);
+        }
+        else
+        {
+            _focus.Hide();
         }
     }
 

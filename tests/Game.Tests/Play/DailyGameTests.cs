@@ -393,9 +393,14 @@ public sealed class DailyGameTests
             (lastKey, lastDay) = (focus.Key, day);
         }
 
-        // The pointer's turn of the month keeps the ring's day too.
+        // The pointer's turn of the month keeps the ring's day too; a month wholly to come has none to ring.
         run.Click("Menu/StatisticsPanel/calendar/but_previous");
         Assert.Equal(("December 10", "December 2026"), (Assert.Single(All(view.Read()), n => n.States.HasFlag(AccessibleStates.Focused)).Name, heard.Last()));
+        run.Click("Menu/StatisticsPanel/calendar/but_next");
+        run.Click("Menu/StatisticsPanel/calendar/but_next");
+        Assert.Equal("February 2027", heard.Last());
+        Assert.DoesNotContain(All(view.Read()), n => n.States.HasFlag(AccessibleStates.Focused));
+        Assert.DoesNotContain(Enumerable.Range(1, 28), d => run.Find($"Menu/StatisticsPanel/calendar/day_{d}").Find("focus_ring") is { ActiveSelf: true });
     }
 
     public static TheoryData<int, int, int, int, int> Months => new()
