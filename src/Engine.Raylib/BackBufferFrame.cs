@@ -29,7 +29,7 @@ internal sealed unsafe class BackBufferFrame : IKeptPicture
     // The back buffer may still have the size of the window before: the next drawing swaps first.
     private bool _fresh = true;
 
-    // The display refused a copy while the handler of BeginCopy was in place.
+    // The display refused a copy while Show's error handler was in place.
     private static bool s_refused;
 
     private BackBufferFrame(int width, int height, nint display, nint drawable, nint copySubBuffer, nint setErrorHandler, nint sync)
@@ -114,13 +114,16 @@ internal sealed unsafe class BackBufferFrame : IKeptPicture
     /// <inheritdoc/>
     /// <remarks>The copy flushes what was drawn first. The display's errors are caught while it copies
     /// (Xlib's own handler would end the process), as the windowing layer does around its own requests.</remarks>
-    public bool Show(int left, int top, int width, int height)
+    public bool Show(IReadOnlyList<(int Left, int Top, int Width, int Height)> parts)
     {
         Rlgl.DrawRenderBatchActive();
         s_refused = false;
         var before = _setErrorHandler(&OnError);
-        // GL counts rows from the bottom.
-        _copySubBuffer(_display, _drawable, left, Height - (top + height), width, height);
+        foreach (var (left, top, width, height) in parts)
+        {
+            // GL counts rows from the bottom.
+            _copySubBuffer(_display, _drawable, left, Height - (top + height), width, height);
+        }
         _sync(_display, 0);
         _setErrorHandler((delegate* unmanaged<nint, nint, int>)before);
         if (s_refused)

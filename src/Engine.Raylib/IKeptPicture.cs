@@ -26,10 +26,10 @@ internal interface IKeptPicture : IDisposable
     /// <summary>Ends the drawing into the kept picture.</summary>
     void EndDrawing();
 
-    /// <summary>Puts the kept picture in the window, at least the part from (<paramref name="left"/>,
-    /// <paramref name="top"/>), <paramref name="width"/> by <paramref name="height"/> framebuffer pixels;
-    /// false where the window could not take it, and the next frame must be drawn whole.</summary>
-    bool Show(int left, int top, int width, int height);
+    /// <summary>Puts the kept picture in the window, at least the <paramref name="parts"/> of it (framebuffer
+    /// pixels from the top left); false where the window could not take them, and the next frame must be
+    /// drawn whole.</summary>
+    bool Show(IReadOnlyList<(int Left, int Top, int Width, int Height)> parts);
 
     /// <summary>The kept picture as an image, top row first.</summary>
     Image Read();

@@ -7,11 +7,11 @@ namespace Sudoku.Engine.Raylib;
 /// <see cref="BackBufferFrame"/>), so that a frame may redraw only the part that changed (the clock's
 /// new second) and still show the whole window: frames are drawn into a texture that always holds the
 /// whole picture, and that texture is copied to the window, whose own buffer after a swap may hold
-/// anything. Nothing is multisampled: the art's edges are smoothed in its own
-/// alpha, and a multisampled buffer would cost four times the memory and, under a software driver,
-/// four times the work for every pixel drawn. The copy is made with the GL functions that Raylib's
-/// drawing layer leaves out, found through the windowing layer; where they or the buffer cannot be
-/// had, <see cref="Create"/> gives null and the window is drawn straight.
+/// anything. Nothing is multisampled: the art's edges are smoothed in its own alpha, and a
+/// multisampled buffer would cost four times the memory and, under a software driver, four times the
+/// work for every pixel drawn. The copy is made with the GL functions that Raylib's drawing layer
+/// leaves out, found through the windowing layer; where they or the buffer cannot be had,
+/// <see cref="Create"/> gives null and the window is drawn straight.
 /// </summary>
 internal sealed unsafe class KeptFrame : IKeptPicture
 {
@@ -99,7 +99,7 @@ internal sealed unsafe class KeptFrame : IKeptPicture
     /// <inheritdoc/>
     /// <remarks>The window's buffer after a swap may hold anything, so the whole picture is copied onto
     /// it; the swap that ends the frame shows it.</remarks>
-    public bool Show(int left, int top, int width, int height)
+    public bool Show(IReadOnlyList<(int Left, int Top, int Width, int Height)> parts)
     {
         Rlgl.DrawRenderBatchActive();
         _bindFramebuffer(GlReadFramebuffer, _frame);

@@ -200,6 +200,8 @@ public sealed class RaylibBackend : IBackend
             IsMouseButtonPressed(MouseButton.Left) || presses > 0,
             IsMouseButtonReleased(MouseButton.Left) || releases > 0)
         {
+            // Every release after the first ends a click of its own (its press came in this frame too).
+            MoreClicks = Math.Max(0, releases - 1),
             Keys = _keys,
             Text = _text.Length == 0 ? "" : _text.ToString(),
             TextAfter = _textAfter,
@@ -278,15 +280,24 @@ public sealed class RaylibBackend : IBackend
         BeginDrawing();
         if (KeptFrameFor(view) is { } kept)
         {
-            var part = whole || !SameAsKept(view, clear, items) ? WholeFrame(view) : ChangedPart(items);
-            var (left, top, width, height) = part.X < part.Z && part.Y < part.W ? DrawKept(kept, items, view, clear, part) : default;
-            if (WindowDamage.Take() || width == 0 || height == 0)
+            _changed.Clear();
+            if (whole || !SameAsKept(view, clear, items))
+            {
+                _changed.Add(WholeFrame(view));
+            }
+            else
+            {
+                FindChanges(items);
+            }
+            DrawKept(kept, items, view, clear);
+            if (WindowDamage.Take() || _drawn.Count == 0)
             {
                 // A frame that draws nothing (at least one a second) shows the whole picture again, as
                 // does one after the window system said part of the screen's copy was lost.
-                (left, top, width, height) = (0, 0, kept.Width, kept.Height);
+                _drawn.Clear();
+                _drawn.Add((0, 0, kept.Width, kept.Height));
             }
-            if (kept.Show(left, top, width, height))
+            if (kept.Show(_drawn))
             {
                 Keep(view, clear, items);
             }
@@ -359,15 +370,19 @@ public sealed class RaylibBackend : IBackend
     // appears, a panel that closes) before the items at hand count as changed in place.
     private const int LookAhead = 32;
 
-    // The window pixels where this frame's picture differs from the kept one. The two lists are walked
-    // side by side, pairing the items that draw alike in the same order; wherever an item without its
-    // pair reaches, before or now, the picture may differ. Outside that, every pixel is covered by the
-    // same items in the same order, so it is as it was.
-    private Vector4 ChangedPart(RenderList items)
+    // The window pixels where this frame's picture differs from the kept one, and the framebuffer
+    // pixels drawn over the kept picture this frame.
+    private readonly ChangedArea _changed = new();
+    private readonly List<(int Left, int Top, int Width, int Height)> _drawn = [];
+
+    // Finds where this frame's picture differs from the kept one. The two lists are walked side by
+    // side, pairing the items that draw alike in the same order; wherever an item without its pair
+    // reaches, before or now, the picture may differ. Outside that, every pixel is covered by the same
+    // items in the same order, so it is as it was.
+    private void FindChanges(RenderList items)
     {
         var kept = _keptItems!;
         var reach = _painter.Reach;
-        var part = Painter.Nowhere;
         int i = 0, j = 0;
         while (i < items.Count && j < kept.Count)
         {
@@ -395,50 +410,65 @@ public sealed class RaylibBackend : IBackend
             }
             for (var end = i + added; i < end; i++)
             {
-                part = Painter.Union(part, reach[i]);
+                Changed(reach[i]);
             }
             for (var end = j + removed; j < end; j++)
             {
-                part = Painter.Union(part, _keptReach[j]);
+                Changed(_keptReach[j]);
             }
         }
         for (; i < items.Count; i++)
         {
-            part = Painter.Union(part, reach[i]);
+            Changed(reach[i]);
         }
         for (; j < kept.Count; j++)
         {
-            part = Painter.Union(part, _keptReach[j]);
+            Changed(_keptReach[j]);
         }
-        return part.X > part.Z ? part : part + new Vector4(-EdgeMargin, -EdgeMargin, EdgeMargin, EdgeMargin);
     }
 
-    // Draws the items over the part of the kept picture (window pixels), the rest of it left as it is;
-    // the framebuffer pixels drawn.
-    private (int Left, int Top, int Width, int Height) DrawKept(IKeptPicture kept, RenderList items, FrameView view, Raylib_cs.Color clear, Vector4 part)
+    private void Changed(Vector4 reach) => _changed.Add(reach + new Vector4(-EdgeMargin, -EdgeMargin, EdgeMargin, EdgeMargin));
+
+    // Draws the items over each changed part of the kept picture (window pixels), the rest of it left
+    // as it is, into _drawn the framebuffer pixels drawn.
+    private void DrawKept(IKeptPicture kept, RenderList items, FrameView view, Raylib_cs.Color clear)
     {
+        _drawn.Clear();
         var scale = new Vector2((float)kept.Width / view.Width, (float)kept.Height / view.Height);
-        var left = Math.Clamp((int)MathF.Floor(part.X * scale.X), 0, kept.Width);
-        var top = Math.Clamp((int)MathF.Floor(part.Y * scale.Y), 0, kept.Height);
-        var right = Math.Clamp((int)MathF.Ceiling(part.Z * scale.X), left, kept.Width);
-        var bottom = Math.Clamp((int)MathF.Ceiling(part.W * scale.Y), top, kept.Height);
-        var whole = (left, top, right, bottom) == (0, 0, kept.Width, kept.Height);
+        foreach (var part in _changed.Parts)
+        {
+            var left = Math.Clamp((int)MathF.Floor(part.X * scale.X), 0, kept.Width);
+            var top = Math.Clamp((int)MathF.Floor(part.Y * scale.Y), 0, kept.Height);
+            var right = Math.Clamp((int)MathF.Ceiling(part.Z * scale.X), left, kept.Width);
+            var bottom = Math.Clamp((int)MathF.Ceiling(part.W * scale.Y), top, kept.Height);
+            if (left < right && top < bottom)
+            {
+                _drawn.Add((left, top, right - left, bottom - top));
+            }
+        }
+        if (_drawn.Count == 0)
+        {
+            return;
+        }
         kept.BeginDrawing();
         // Raylib scales the window's own drawing to a high-density framebuffer; into the kept frame the
         // painter's window pixels are scaled here.
         Rlgl.Scalef(scale.X, scale.Y, 1f);
-        if (!whole)
+        foreach (var (left, top, width, height) in _drawn)
         {
-            BeginScissorMode(left, top, right - left, bottom - top);
-        }
-        ClearBackground(clear);
-        _painter.Draw(items, view, whole ? null : new Vector4(left / scale.X, top / scale.Y, right / scale.X, bottom / scale.Y));
-        if (!whole)
-        {
-            EndScissorMode();
+            var whole = (left, top, width, height) == (0, 0, kept.Width, kept.Height);
+            if (!whole)
+            {
+                BeginScissorMode(left, top, width, height);
+            }
+            ClearBackground(clear);
+            _painter.Draw(items, view, whole ? null : new Vector4(left / scale.X, top / scale.Y, (left + width) / scale.X, (top + height) / scale.Y));
+            if (!whole)
+            {
+                EndScissorMode();
+            }
         }
         kept.EndDrawing();
-        return (left, top, right - left, bottom - top);
     }
 
     private void Keep(FrameView view, Raylib_cs.Color clear, RenderList items)
@@ -472,7 +502,7 @@ public sealed class RaylibBackend : IBackend
                 return;
             }
         }
-        if (WindowDamage.Take() && _keptFrame is { Swaps: false } kept && _keptItems is not null && !kept.Show(0, 0, kept.Width, kept.Height))
+        if (WindowDamage.Take() && _keptFrame is { Swaps: false } kept && _keptItems is not null && !kept.Show([(0, 0, kept.Width, kept.Height)]))
         {
             // The part of the picture lost on the screen is there still in the back buffer, unless the
             // window could not take it.

@@ -84,6 +84,7 @@ public sealed class DailyGameTests
         Fill(CGame.s_oGame!, keepEmpty: 1);
         run.Frames(2);
         LeaveGame(run);
+        Assert.Equal(clock.Now, GameSave.Read(run.Store.LoadGame(DailyGames.Slot)!.Data, out _)!.Begun);
         Assert.Equal(advanced, run.Store.LoadGame(GameSave.SlotOf(settings.MODE_HARD)));
         Assert.Equal([settings.MODE_HARD], SavedGames.LevelsInProgress());
 
@@ -98,7 +99,7 @@ public sealed class DailyGameTests
         Assert.NotNull(GameObject.FindByPath("Game/EndPanel"));
 
         var win = Assert.Single(run.Store.DailyWins());
-        Assert.Equal((thursday, settings.MODE_HARD), (win.Date, win.Level));
+        Assert.Equal((thursday, settings.MODE_HARD, thursday, thursday.AddDays(1)), (win.Date, win.Level, win.BegunOn!.Value, win.WonOn));
         Assert.InRange(win.TimeMilliseconds, 1, (long)game.Model.Elapsed + 1);
         Assert.Null(run.Store.LoadGame(DailyGames.Slot));
 
@@ -108,6 +109,32 @@ public sealed class DailyGameTests
         run.Frames(2);
         Assert.Equal(StatisticsPanel.DailyTab, run.Get<StatisticsPanel>("Game/EndPanel/StatisticsPanel").Tab);
         Assert.Equal(("1", "1"), (run.Label("Game/EndPanel/StatisticsPanel/row_0/value"), run.Label("Game/EndPanel/StatisticsPanel/row_1/value")));
+    }
+
+    [Fact]
+    public void Yesterday_s_puzzle_opened_from_the_calendar_and_won_today_is_ticked_but_not_a_day_of_the_run()
+    {
+        var friday = Day("2027-01-08");
+        var clock = new FixedClock(friday, hour: 9);
+        using var run = new MenuRun(firstStart: false, store: new MemoryGameStore(clock));
+        DailyGames.Clock = clock;
+        run.Frames(2);
+        run.Click("Menu/but_statistics");
+        run.Frames(2);
+        run.Click("Menu/StatisticsPanel/tab_5");
+        run.Frames(2);
+        run.Click("Menu/StatisticsPanel/calendar/day_7");
+        WaitForPlay(run);
+        Assert.Equal(Day("2027-01-07"), CGame.s_oGame!.Date!.Value);
+        Fill(CGame.s_oGame);
+        run.Frames(2);
+
+        var win = Assert.Single(run.Store.DailyWins());
+        Assert.Equal((friday, friday, false), (win.BegunOn!.Value, win.WonOn, win.InTime));
+        run.Click("Game/EndPanel/but_statistics");
+        run.Frames(2);
+        Assert.Equal(("1", "0"), (run.Label("Game/EndPanel/StatisticsPanel/row_0/value"), run.Label("Game/EndPanel/StatisticsPanel/row_1/value")));
+        Assert.True(run.Find("Game/EndPanel/StatisticsPanel/calendar/day_7/tick").ActiveSelf);
     }
 
     [Fact]
@@ -276,7 +303,7 @@ public sealed class DailyGameTests
         void Win(string date, int level, long time, string wonOn)
         {
             clock.Now = new FixedClock(Day(wonOn)).Now;
-            store.RecordDailyWin(Day(date), level, time);
+            store.RecordDailyWin(Day(date), level, time, clock.Now);
         }
         Win("2026-12-31", settings.MODE_HARD, 50_000, wonOn: "2026-12-31");
         // The 8th caught up from the calendar on the 10th: ticked, but not a day of the run.
@@ -336,8 +363,8 @@ public sealed class DailyGameTests
     public void Each_move_between_the_days_takes_the_reader_s_focus_to_the_day_and_a_new_month_is_said()
     {
         var store = new MemoryGameStore(new FixedClock(Day("2027-01-10")));
-        store.RecordDailyWin(Day("2027-01-08"), settings.MODE_HARD, 90_000);
-        store.RecordDailyWin(Day("2027-01-10"), settings.MODE_MASTER, 640_000);
+        store.RecordDailyWin(Day("2027-01-08"), settings.MODE_HARD, 90_000, null);
+        store.RecordDailyWin(Day("2027-01-10"), settings.MODE_MASTER, 640_000, null);
         using var run = new MenuRun(firstStart: false, store: store);
         DailyGames.Clock = new FixedClock(Day("2027-01-10"));
         run.Frames(2);
@@ -393,9 +420,14 @@ public sealed class DailyGameTests
             (lastKey, lastDay) = (focus.Key, day);
         }
 
-        // The pointer's turn of the month keeps the ring's day too.
+        // The pointer's turn of the month keeps the ring's day too; a month wholly to come has none to ring.
         run.Click("Menu/StatisticsPanel/calendar/but_previous");
         Assert.Equal(("December 10", "December 2026"), (Assert.Single(All(view.Read()), n => n.States.HasFlag(AccessibleStates.Focused)).Name, heard.Last()));
+        run.Click("Menu/StatisticsPanel/calendar/but_next");
+        run.Click("Menu/StatisticsPanel/calendar/but_next");
+        Assert.Equal("February 2027", heard.Last());
+        Assert.DoesNotContain(All(view.Read()), n => n.States.HasFlag(AccessibleStates.Focused));
+        Assert.DoesNotContain(Enumerable.Range(1, 28), d => run.Find($"Menu/StatisticsPanel/calendar/day_{d}").Find("focus_ring") is { ActiveSelf: true });
     }
 
     public static TheoryData<int, int, int, int, int> Months => new()

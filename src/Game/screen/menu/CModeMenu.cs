@@ -16,7 +16,7 @@ public sealed class CModeMenu : Component
     private const float WIDE_SCREEN_RATIO = 0.74f;
 
     /// <summary>What stands before the name of a level that keeps an unfinished game.</summary>
-    internal const string IN_PROGRESS_MARK = "\u2022 ";
+    internal const string IN_PROGRESS_MARK = "\u2022\u00a0";
 
     internal Transform? _oTitleText;
     internal Transform? _oEasyText;
