@@ -77,9 +77,10 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>The glyphs of <paramref name="codepoints"/> rasterised into an image with their places.
-    /// It touches no GL, so it runs on worker threads; <see cref="Upload"/> makes the atlas of it.</summary>
+    /// It touches no GL, so it runs on worker threads; <see cref="Upload"/> makes the atlas of it.
+    /// <paramref name="advances"/> are the same font's, for the glyphs that have no ink.</summary>
     /// <exception cref="InvalidDataException">The font cannot be read.</exception>
-    public static Rasterised Rasterise(byte[] fontFile, int[] codepoints, int pixelSize)
+    public static Rasterised Rasterise(byte[] fontFile, FontAdvances advances, int[] codepoints, int pixelSize)
     {
         GlyphInfo* infos;
         fixed (byte* data = fontFile)
@@ -92,7 +93,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             throw new InvalidDataException("The UI font file could not be read as a TrueType font.");
         }
         var glyphs = new Dictionary<int, Glyph>(codepoints.Length);
-        var atlas = Pack(new ReadOnlySpan<GlyphInfo>(infos, codepoints.Length), glyphs);
+        var atlas = Pack(new ReadOnlySpan<GlyphInfo>(infos, codepoints.Length), glyphs, advances, pixelSize);
         UnloadFontData(infos, codepoints.Length);
         return new Rasterised(pixelSize, atlas, glyphs);
     }
@@ -102,7 +103,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// it, in an image about as wide as it is high and no larger than they need (a few glyphs of a title
     /// make a small atlas), and copies them in as grey and alpha, premultiplied: both are the coverage.
     /// </summary>
-    private static Image Pack(ReadOnlySpan<GlyphInfo> infos, Dictionary<int, Glyph> glyphs)
+    private static Image Pack(ReadOnlySpan<GlyphInfo> infos, Dictionary<int, Glyph> glyphs, FontAdvances advances, int pixelSize)
     {
         var area = 0L;
         var widest = 1;
@@ -154,7 +155,11 @@ internal sealed unsafe class FontAtlas : IDisposable
                 }
             }
             var source = new Rectangle(left - Padding, top - Padding, info.Image.Width + 2 * Padding, info.Image.Height + 2 * Padding);
-            var advance = info.AdvanceX == 0 ? info.Image.Width : info.AdvanceX;
+            // Raylib gives a glyph without ink no advance (but for U+0020, which it makes a blank bitmap
+            // for): a no-break space would move the pen by nothing. Such a glyph takes the font's own
+            // advance, in whole pixels as Raylib gives the others, so that it is drawn as wide as it is measured.
+            var advance = info.Image.Data is null ? (int)(advances[info.Value] * pixelSize)
+                : info.AdvanceX == 0 ? info.Image.Width : info.AdvanceX;
             glyphs[info.Value] = new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, advance);
         }
         return atlas;

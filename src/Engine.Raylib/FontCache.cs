@@ -23,6 +23,7 @@ internal sealed class FontCache : IDisposable
     private static readonly HashSet<int> s_known = [.. s_codepoints];
 
     private readonly byte[] _fontFile;
+    private readonly Lazy<FontAdvances> _advances;
     private readonly SortedList<int, FontAtlas> _atlases = [];
     private readonly Dictionary<int, Task<FontAtlas.Rasterised>> _coming = [];
 
@@ -30,7 +31,12 @@ internal sealed class FontCache : IDisposable
     private readonly Dictionary<int, HashSet<int>> _asked = [];
     private readonly List<int> _landed = [];
 
-    public FontCache(byte[] fontFile) => _fontFile = fontFile;
+    public FontCache(byte[] fontFile)
+    {
+        _fontFile = fontFile;
+        // Read once, by the first atlas's worker; a broken font fails there, as its rasterising does.
+        _advances = new Lazy<FontAdvances>(() => FontAdvances.Read(fontFile));
+    }
 
     /// <summary>Whether the font set has <paramref name="codepoint"/>; text drawn with any other character shows a question mark.</summary>
     internal static bool IsKnown(int codepoint) => s_known.Contains(codepoint);
@@ -112,7 +118,7 @@ internal sealed class FontCache : IDisposable
                 {
                     Raylib_cs.Raylib.UnloadImage((await earlier.ConfigureAwait(false)).Image);
                 }
-                return FontAtlas.Rasterise(_fontFile, codepoints, bucket);
+                return FontAtlas.Rasterise(_fontFile, _advances.Value, codepoints, bucket);
             });
         }
     }

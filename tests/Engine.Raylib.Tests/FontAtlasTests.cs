@@ -5,6 +5,7 @@ namespace Sudoku.Engine.Raylib.Tests;
 public sealed unsafe class FontAtlasTests
 {
     private static readonly byte[] s_font = File.ReadAllBytes(TrueTypeCheckTests.FontPath());
+    private static readonly FontAdvances s_advances = FontAdvances.Read(s_font);
 
     public static TheoryData<string, int> Sets => new()
     {
@@ -18,7 +19,7 @@ public sealed unsafe class FontAtlasTests
     public void Every_glyph_has_its_own_place_in_the_atlas_with_clear_texels_round_it(string set, int pixelSize)
     {
         int[] codepoints = set == "all" ? FontCache.Codepoints() : [.. set.EnumerateRunes().Select(r => r.Value).Order()];
-        var atlas = FontAtlas.Rasterise(s_font, codepoints, pixelSize);
+        var atlas = FontAtlas.Rasterise(s_font, s_advances, codepoints, pixelSize);
         try
         {
             var image = atlas.Image;
@@ -63,6 +64,33 @@ public sealed unsafe class FontAtlasTests
             // No bigger than the glyphs need: within twice their padded area.
             var needed = atlas.Glyphs.Values.Sum(g => (long)g.Source.Width * g.Source.Height);
             Assert.InRange((long)image.Width * image.Height, needed, needed * 2);
+        }
+        finally
+        {
+            UnloadImage(atlas.Image);
+        }
+    }
+
+    [Theory]
+    [InlineData(13)]
+    [InlineData(21)]
+    [InlineData(40)]
+    [InlineData(96)]
+    public void Every_glyph_moves_the_pen_as_far_as_the_text_measure_counts_blanks_too(int pixelSize)
+    {
+        // The measure reads the font's own metrics; the atlas's advances come from the rasteriser, in whole
+        // pixels. A no-break space ("100 %" in French and German) once moved the pen by nothing.
+        var codepoints = FontCache.Codepoints();
+        var atlas = FontAtlas.Rasterise(s_font, s_advances, codepoints, pixelSize);
+        try
+        {
+            foreach (var codepoint in codepoints)
+            {
+                var measured = s_advances[codepoint] * pixelSize;
+                var drawn = atlas.Glyphs[codepoint].Advance;
+                Assert.True(drawn > measured - 1f && drawn <= measured + 0.01f, $"U+{codepoint:X4} at {pixelSize} px: drawn {drawn}, measured {measured}");
+            }
+            Assert.Equal(atlas.Glyphs[' '].Advance, atlas.Glyphs[0xA0].Advance);
         }
         finally
         {

@@ -20,6 +20,11 @@ public sealed class HostToast : Component
     // In front of anything a scene holds (a smaller z is nearer the viewer).
     private const float Depth = -100f;
 
+    /// <summary>How many times its usual size the toast's words are drawn (the player's text size), asked as
+    /// each message shows. A word too long for the toast's width at that size (a file's path) holds the
+    /// message back to the size at which it fits, never below the usual size.</summary>
+    public static Func<float> TextZoom { get; set; } = static () => 1f;
+
     /// <summary>Shows <paramref name="message"/> on the toast of the running engine, making the toast if there is none.</summary>
     public static void Show(string message) => Show(message, Seconds);
 
@@ -76,6 +81,9 @@ public sealed class HostToast : Component
         var text = GetComponent<Text>() ?? GameObject.AddComponent<Text>();
         text.Value = message;
         text.MaxWidth = halfWidth * 1.6f;
+        var zoom = TextZoom();
+        var word = zoom > 1f ? TextMetrics.WidestWord(message, text.Size, text.Bold) : 0f;
+        text.Zoom = word > 0f ? Math.Clamp(text.MaxWidth / word, 1f, zoom) : zoom;
         Transform.LocalPosition = new Vector3(0f, -halfHeight * 0.75f, Depth);
         GameObject.SetActive(true);
         StopAllCoroutines();

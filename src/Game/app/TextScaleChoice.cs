@@ -32,6 +32,7 @@ public static class TextScaleChoice
     public static void Apply(string choice)
     {
         Current = Array.IndexOf(s_order, choice) >= 0 ? choice : System;
+        HostToast.TextZoom = static () => Factor;
         Screen.Relayout();
     }
 

@@ -30,7 +30,6 @@ public static class PuzzleText
     /// <summary>Reads <paramref name="line"/> into <paramref name="grid"/> (9 × 9, every cell written, 0
     /// for blanks), for a reader that fills one grid line after line. On failure <paramref name="error"/>
     /// says what is wrong and where, the result is false and the grid holds no puzzle.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool TryParseInto(ReadOnlySpan<char> line, int[,] grid, out string error)
     {
         ArgumentNullException.ThrowIfNull(grid);

@@ -214,9 +214,9 @@ public static partial class game_utils
                 uint iColumns2 = (iHeld2 | (iHeld2 >> 9) | (iHeld2 >> 18)) & 0x1FF;
                 iClash |= (iColumns0 & iColumns1) | (iColumns0 & iColumns2) | (iColumns1 & iColumns2);
                 uint iAllColumns = BandColumn * (iColumns0 | iColumns1 | iColumns2);
-                iClash |= _ruleOut(ref oBoard, 9 * 0 + d, iHeld0, iColumns0, aGiven[0], iAllColumns, aRowBoxes);
-                iClash |= _ruleOut(ref oBoard, 9 * 1 + d, iHeld1, iColumns1, aGiven[1], iAllColumns, aRowBoxes);
-                iClash |= _ruleOut(ref oBoard, 9 * 2 + d, iHeld2, iColumns2, aGiven[2], iAllColumns, aRowBoxes);
+                iClash |= _ruleOut(ref oBoard, d, iHeld0, iColumns0, aGiven[0], iAllColumns, aRowBoxes);
+                iClash |= _ruleOut(ref oBoard, 9 + d, iHeld1, iColumns1, aGiven[1], iAllColumns, aRowBoxes);
+                iClash |= _ruleOut(ref oBoard, 18 + d, iHeld2, iColumns2, aGiven[2], iAllColumns, aRowBoxes);
             }
         }
         if (iClash != 0)
@@ -308,13 +308,10 @@ public static partial class game_utils
     }
 
     /// <summary>Gives digit <paramref name="d"/> the cell: the digit's row in the band keeps only
-    /// that cell, the other digits leave it; the next look at the digit's band places it.</summary>
+    /// that cell, and the next look at the digit's band places it (the other digits leave the cell
+    /// then, and are looked at again).</summary>
     private static unsafe void _assign(ref BandBoard oBoard, int d, int b, uint iCell)
     {
-        for (int k = 9 * b; k < 9 * b + 9; k++)
-        {
-            oBoard.Digits[k] &= ~iCell;
-        }
         int iRow = BitOperations.TrailingZeroCount(iCell) / 9;
         int iIndex = 9 * b + d;
         oBoard.Digits[iIndex] = (oBoard.Digits[iIndex] & ~(0x1FFu << (9 * iRow))) | iCell;

@@ -16,6 +16,9 @@ public sealed class CCreditPanel : Component
     private KeyFocus? _oFocus;
     private string _szYear = "";
 
+    // The card's words, in the order they stand.
+    private static readonly string[] s_aSpoken = ["made_by", "year", "notice", "web"];
+
     public void _onExit(object[] aParam) => _oParent!.SetActive(false);
 
     protected override void Awake()
@@ -37,7 +40,7 @@ public sealed class CCreditPanel : Component
         }
     }
 
-    /// <summary>Writes the panel's texts in the current language; the menu calls it at each showing.</summary>
+    /// <summary>Writes the panel's texts in the current language and reads them out; the menu calls it at each showing.</summary>
     public void writeTexts()
     {
         var oNotice = FontNotice.Load();
@@ -47,6 +50,10 @@ public sealed class CCreditPanel : Component
             .Replace("{0}", oNotice.Font, StringComparison.Ordinal)
             .Replace("{1}", oNotice.Copyright, StringComparison.Ordinal)
             .Replace("{2}", oNotice.Licence, StringComparison.Ordinal);
+        // The card is all words and its only button is the cross: a reader hears them as the card shows.
+        EngineRuntime.Current.Announce(SpokenTexts.Lines([.. s_aSpoken
+            .Where(part => SceneParts.Find(GameObject, part).ActiveSelf)
+            .Select(part => SceneParts.Find<Text>(GameObject, part + "/Text").Value)]));
     }
 
     protected override void OnKeyPress(KeyPress press)

@@ -64,6 +64,13 @@ internal sealed class KeyFocus
         }
     }
 
+    /// <summary>Takes the ring away until the next key that moves it.</summary>
+    public void Hide()
+    {
+        _index = -1;
+        _ring?.SetActive(false);
+    }
+
     private void Move(int step)
     {
         var count = _widgets.Length;

@@ -245,10 +245,12 @@ public sealed class LookBackPanel : Component
         ShowPlay();
     }
 
+    // F changes the speed from anywhere on the panel, so the new one is said, not only shown on its button.
     private void NextSpeed()
     {
         Replay?.NextSpeed();
         ShowSpeed();
+        EngineRuntime.Current.Announce(_speed.Value);
     }
 
     private void Close() => CGame.s_oGame?.closeLookBack();

@@ -148,11 +148,6 @@ public sealed class MonthCalendar : Component
         var titleRoom = 2f * (buttonX - ButtonHalf * buttonZoom - Spacing.Small);
         var titleZoom = Capped(zoom, titleRoom, Enumerable.Range(1, 12).Select(m => DailyTexts.Month(Shown.Year, m)), _title.Size);
         _title.Zoom = titleZoom;
-        foreach (var (button, side) in new[] { (_previous, -1f), (_next, 1f) })
-        {
-            button.Transform.LocalScale = new Vector3(ButtonScale * buttonZoom, ButtonScale * buttonZoom, 1);
-            Place(button.Transform, side * buttonX, 0f);
-        }
         // What the weekdays and the title grow by pushes the rows above them up; the days stay.
         var headTaller = _weekdays[0].Size * (headZoom - 1f);
         var titleTaller = 2f * (MathF.Max(_title.DrawnSize / 2f, ButtonHalf * buttonZoom) - ButtonHalf);
@@ -162,8 +157,11 @@ public sealed class MonthCalendar : Component
         }
         var titleY = TitleY + headTaller + titleTaller / 2f;
         Place(_title.Transform.Parent!, 0f, titleY);
-        Place(_previous.Transform, _previous.Transform.LocalPosition.X, titleY);
-        Place(_next.Transform, _next.Transform.LocalPosition.X, titleY);
+        foreach (var (button, side) in new[] { (_previous, -1f), (_next, 1f) })
+        {
+            button.Transform.LocalScale = new Vector3(ButtonScale * buttonZoom, ButtonScale * buttonZoom, 1);
+            Place(button.Transform, side * buttonX, titleY);
+        }
         _taller = headTaller + titleTaller;
     }
 
@@ -273,11 +271,17 @@ public sealed class MonthCalendar : Component
         }
     }
 
+    // A month wholly to come (shown by its button) has no day to ring: the ring goes rather than mark a day
+    // that cannot be played.
     private void FocusOn(DateOnly date)
     {
         if (Shown.Holds(date))
         {
             _focus.MoveTo(SceneParts.Require<CGfxButton>(_days[date.Day - 1]), ringShown: true);
+        }
+        else
+        {
+            _focus.Hide();
         }
     }
 

@@ -35,7 +35,8 @@ public sealed class PanelFit : Component
     private Transform? _backdrop;
     private CardFlow? _flow;
 
-    // What the last fit was made for, and what it gave: the window, the text size, the panel's scale.
+    // What the last fit was made for, and what it gave: the window, the text size, the panel's scale, and
+    // whether its texts came out smaller than asked.
     private (ScreenArea Area, float Factor, float Scale, bool Short) _last;
 
     // The panel's smallest text at its own size, world units; 0 when it holds none.

@@ -146,9 +146,10 @@ public sealed class StatisticsPanel : Component
         Announce(LevelTexts.Name(_tab), _values.Length);
     }
 
-    // The numbers of the tab shown are read out together, as a player who sees them takes them in.
-    private void Announce(string tab, int rows) =>
-        EngineRuntime.Current.Announce(SpokenTexts.Lines([tab, .. _labels.Take(rows).Select((label, i) => label.Value + " " + _values[i].Value)]));
+    // The numbers of the tab shown are read out together, as a player who sees them takes them in, and then
+    // what stands beside them (the days' calendar says its month).
+    private void Announce(string tab, int rows, params string[] after) =>
+        EngineRuntime.Current.Announce(SpokenTexts.Lines([tab, .. _labels.Take(rows).Select((label, i) => label.Value + " " + _values[i].Value), .. after]));
 
     /// <summary>Shows the statistics of the puzzles of the day from the games database, and the calendar of this month.</summary>
     public void ShowDaily()
@@ -176,7 +177,7 @@ public sealed class StatisticsPanel : Component
             }
         }
         _calendar.Open(dates, today);
-        Announce(DailyTexts.Tab, values.Length);
+        Announce(DailyTexts.Tab, values.Length, DailyTexts.Month(today.Year, today.Month));
     }
 
     // The tab's button stands out; the days' tab shows the calendar in place of the chart and fewer rows.

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Sudoku.Game;
 
 namespace Sudoku.Cli;
@@ -214,7 +213,6 @@ public sealed class PuzzleReader : IDisposable
     /// Reads one line into <see cref="_line"/>, without the spaces around it. A comment line is
     /// skipped to its end however long it is; a line that goes on past a puzzle's length stops there.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private LineKind ReadLine()
     {
         _lineLength = 0;
@@ -302,7 +300,6 @@ public sealed class PuzzleReader : IDisposable
     }
 
     /// <summary>The next character; a '\n' right after a '\r' belongs to the same line end and is passed over.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TryRead(out char ch)
     {
         while (true)

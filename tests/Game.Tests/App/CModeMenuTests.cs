@@ -62,6 +62,51 @@ public sealed class CModeMenuTests
         Assert.Equal(CLang.TEXT_MEDIUM, buttons.Single(b => b.Key.EndsWith("/mod_medium_icon", StringComparison.Ordinal)).Name);
     }
 
+    // At 200 % a level's name wraps in its column; the mark must stay on the name's first line, never
+    // stand alone on a line above it ("•" over "Mittelstufe").
+    [Theory]
+    [InlineData("German", 1280, 720)]
+    [InlineData("German", 1920, 1080)]
+    [InlineData("German", 360, 640)]
+    [InlineData("French", 1280, 720)]
+    [InlineData("French", 1920, 1080)]
+    [InlineData("French", 360, 640)]
+    [InlineData("English", 1280, 720)]
+    [InlineData("English", 1920, 1080)]
+    [InlineData("English", 360, 640)]
+    public void At_200_percent_a_marked_level_name_takes_no_more_lines_than_the_name_alone(string language, int width, int height)
+    {
+        var store = new MemoryGameStore();
+        using (var easy = new GameScene(level: settings.MODE_EASY, store: store).Play())
+        {
+            var (row, col) = easy.FreeCell();
+            easy.Enter(row, col, easy.Solution(row, col));
+        }
+        var save = GameSave.Read(store.LoadGame(GameSave.SlotOf(settings.MODE_EASY))!.Data, out _)!;
+        int[] levels = [settings.MODE_EASY, settings.MODE_MEDIUM, settings.MODE_HARD, settings.MODE_EXPERT, settings.MODE_MASTER, settings.MODE_CUSTOM];
+        foreach (var level in levels)
+        {
+            save.Level = level;
+            store.SaveGame(GameSave.SlotOf(level), level + 1, save.Write());
+        }
+        using var run = new MenuRun(width: width, height: height, language: language, firstStart: false, store: store);
+        CLang.setLanguage(language.ToLowerInvariant());
+        TextScaleChoice.Apply("200");
+        run.Frames(1);
+        CMain.s_oMain!.gotoModeMenu();
+        run.Frames(2);
+
+        foreach (var (label, level) in new[] { "easy", "medium", "hard", "expert", "master", "custom" }.Zip(levels))
+        {
+            var text = run.Get<Text>($"ModeMenu/text_{label}/Text");
+            var name = LevelTexts.Name(level);
+            Assert.Equal(CModeMenu.IN_PROGRESS_MARK + name, text.Value);
+            var lines = TextMetrics.Measure(text).Y / text.DrawnSize;
+            var alone = TextMetrics.Measure(name, text.DrawnSize, text.MaxWidth).Y / text.DrawnSize;
+            Assert.True(lines <= alone + 0.01f, $"{language} {width}x{height} \"{text.Value}\" takes {lines} lines, the name alone {alone}");
+        }
+    }
+
     [Fact]
     public void The_Back_button_goes_back_to_the_main_menu()
     {

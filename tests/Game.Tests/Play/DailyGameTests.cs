@@ -343,10 +343,12 @@ public sealed class DailyGameTests
         run.Frames(2);
         run.Click("Menu/but_statistics");
         run.Frames(2);
-        run.Click("Menu/StatisticsPanel/tab_5");
-        run.Frames(2);
         var heard = new List<string>();
         run.Runtime.Announced += (text, _) => heard.Add(text);
+        run.Click("Menu/StatisticsPanel/tab_5");
+        run.Frames(2);
+        // The tab's numbers are said, and the month its calendar shows.
+        Assert.EndsWith(". January 2027", Assert.Single(heard), StringComparison.Ordinal);
         var view = new GameAccessibleView(run.Runtime);
 
         // A key, the day the reader's focus is on after it, and the month said, if any.
@@ -391,9 +393,14 @@ public sealed class DailyGameTests
             (lastKey, lastDay) = (focus.Key, day);
         }
 
-        // The pointer's turn of the month keeps the ring's day too.
+        // The pointer's turn of the month keeps the ring's day too; a month wholly to come has none to ring.
         run.Click("Menu/StatisticsPanel/calendar/but_previous");
         Assert.Equal(("December 10", "December 2026"), (Assert.Single(All(view.Read()), n => n.States.HasFlag(AccessibleStates.Focused)).Name, heard.Last()));
+        run.Click("Menu/StatisticsPanel/calendar/but_next");
+        run.Click("Menu/StatisticsPanel/calendar/but_next");
+        Assert.Equal("February 2027", heard.Last());
+        Assert.DoesNotContain(All(view.Read()), n => n.States.HasFlag(AccessibleStates.Focused));
+        Assert.DoesNotContain(Enumerable.Range(1, 28), d => run.Find($"Menu/StatisticsPanel/calendar/day_{d}").Find("focus_ring") is { ActiveSelf: true });
     }
 
     public static TheoryData<int, int, int, int, int> Months => new()

@@ -38,6 +38,8 @@ public sealed class CCreditPanelTests : IDisposable
         Assert.Equal("Made by the Sudoku team", _run.Label("Menu/CreditsPanel/made_by"));
         _run.Click("Menu/CreditsPanel/but_exit");
         CLang.setLanguage(CLang.LANGUAGE_5);
+        var heard = new List<string>();
+        _run.Runtime.Announced += (text, _) => heard.Add(text);
 
         _run.Click("Menu/credits_icon");
 
@@ -46,6 +48,8 @@ public sealed class CCreditPanelTests : IDisposable
         Assert.Equal(
             "Schrift: Noto Sans Regular, version 2.004. Copyright 2015 Google LLC. All Rights Reserved. Lizenziert unter der SIL Open Font License, Version 1.1.",
             _run.Label("Menu/CreditsPanel/notice"));
+        // A reader hears the card's words as it shows, in the same language.
+        Assert.Equal(string.Join(". ", _run.Label("Menu/CreditsPanel/made_by"), _run.Label("Menu/CreditsPanel/year"), _run.Label("Menu/CreditsPanel/notice")), Assert.Single(heard));
     }
 
     [Fact]

@@ -40,6 +40,8 @@ public sealed class CustomPuzzleTests
     public void The_entry_board_keeps_what_was_entered_until_Play_finds_a_single_solution()
     {
         using var scene = Custom(null);
+        var heard = new List<(string, Politeness)>();
+        scene.Runtime.Announced += (text, politeness) => heard.Add((text, politeness));
         scene.Driver.Frames(2);
         Assert.True(scene.Game._bEntryMode);
         Assert.False(scene.Find("SudokuLoader").ActiveSelf);
@@ -53,6 +55,8 @@ public sealed class CustomPuzzleTests
         scene.Click("Interface/NumPad/but_custom_play");
 
         Assert.Equal(CLang.TEXT_MANY_SOLUTIONS, scene.TextOf("Interface/level_grade"));
+        // A reader hears what the board waits for, and why Play refused, at once.
+        Assert.Equal([(CLang.TEXT_CUSTOM_HELP, Politeness.Polite), (CLang.TEXT_MANY_SOLUTIONS, Politeness.Assertive)], heard);
         Assert.True(scene.Game._bEntryMode);
         Assert.Equal((5, 7), (scene.Game.Model.Board.Digits()[0, 0], scene.Game.Model.Board.Digits()[4, 4]));
         Assert.Equal("1", scene.CounterOf(5));
@@ -189,6 +193,8 @@ public sealed class CustomPuzzleTests
         using var scene = Custom(null);
         scene.Driver.Frames(2);
 
+        var heard = new List<string>();
+        scene.Runtime.Announced += (text, _) => heard.Add(text);
         scene.Backend.ClipboardText = "not a puzzle";
         scene.Driver.Key("ctrl+v");
         Assert.Equal(CLang.TEXT_NOT_A_PUZZLE, scene.TextOf("Interface/level_grade"));
@@ -196,6 +202,7 @@ public sealed class CustomPuzzleTests
         scene.Backend.ClipboardText = "55" + Line[2..];
         scene.Driver.Key("ctrl+v");
         Assert.Equal(CLang.TEXT_CLASHING_GIVENS, scene.TextOf("Interface/level_grade"));
+        Assert.Equal([CLang.TEXT_NOT_A_PUZZLE, CLang.TEXT_CLASHING_GIVENS], heard);
         Assert.Equal(new string('.', 81), Board(scene));
 
         scene.Backend.ClipboardText = Line[..80] + ".";
@@ -333,10 +340,13 @@ public sealed class CustomPuzzleTests
     {
         using var run = LevelMenu();
         run.Backend.ClipboardText = clipboard;
+        var heard = new List<(string, Politeness)>();
+        run.Runtime.Announced += (text, politeness) => heard.Add((text, politeness));
 
         run.Driver.Key("ctrl+v");
 
         Assert.Equal(message, run.Label("ModeMenu/text_message"));
+        Assert.Equal([(message, Politeness.Assertive)], heard);
         Assert.Equal("modemenu", SceneManager.ActiveSceneName);
     }
 

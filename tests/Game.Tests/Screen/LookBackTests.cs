@@ -163,5 +163,10 @@ public sealed class LookBackTests : IDisposable
         _scene.Driver.Key("space");
         Assert.StartsWith($"Move {replay.Step} of ", heard[^1], StringComparison.Ordinal);
         Assert.Equal(2, heard.Count);
+
+        // The speed, changed by its key, is said as it is now.
+        _scene.Driver.Key("f");
+        Assert.Equal((3, _scene.TextOf(Panel + "lookback_speed")), (heard.Count, heard[^1]));
+        Assert.NotEqual("Speed 1×", heard[^1]);
     }
 }

@@ -204,6 +204,29 @@ public sealed class TextScaleTests
         throw new InvalidOperationException("the help has no last page");
     }
 
+    // The message a print leaves, whose file's path is one long word, and a short one.
+    private const string Printed = "Sheet to print saved as ~/.local/share/sudoku/prints/sudoku-20261231-235958.pdf";
+
+    [Theory]
+    [InlineData(540, 960, "200", Printed, 0f)]
+    [InlineData(360, 640, "200", Printed, 0f)]
+    [InlineData(540, 960, "200", "Puzzle copied", 2f)]
+    [InlineData(360, 640, "200", "Puzzle copied", 2f)]
+    public void A_message_of_the_moment_grows_with_the_text_size_and_stays_whole_inside_the_window(int width, int height, string scale, string message, float zoom)
+    {
+        using var scene = new GameScene(width: width, height: height).Play();
+        TextScaleChoice.Apply(scale);
+        HostToast.Show(message);
+        var toast = scene.Driver.Find(HostToast.ObjectName);
+        var text = toast.GetComponent<Text>()!;
+
+        var drawn = TextMetrics.Measure(text);
+        var area = ScreenArea.Of(width, height);
+        Assert.True(zoom == 0f || text.Zoom == zoom, $"drawn {text.Zoom} times its size");
+        Assert.True(toast.Transform.Position.X + drawn.X / 2f <= area.Right && toast.Transform.Position.X - drawn.X / 2f >= area.Left
+            && toast.Transform.Position.Y - drawn.Y / 2f >= area.Bottom, $"{drawn} at {toast.Transform.Position} leaves {area}");
+    }
+
     // `opener` names the buttons to click in turn (none: the panel is open).
     private static (Rect Card, List<(Text Text, Rect Box, float Height)> Texts, List<(string Name, Rect Box)> Buttons) Open(EngineDriver driver, string opener, string panel)
     {

@@ -66,6 +66,8 @@ public sealed partial class CGame
         Require<CSudokuLoader>(_oBlock).unload();
         _showEntryControls(true);
         _sayAboveBoard(CLang.TEXT_CUSTOM_HELP);
+        // Nothing else tells a player who cannot see the board what it waits for.
+        EngineRuntime.Current.Announce(CLang.TEXT_CUSTOM_HELP);
     }
 
     /// <summary>Puts <paramref name="givens"/> on the entry board in place of what was entered (a paste), as one move.</summary>
@@ -117,7 +119,7 @@ public sealed partial class CGame
         }
         if (!PuzzleText.TryParseText(szText, out var aGivens, out _))
         {
-            _sayAboveBoard(CLang.TEXT_NOT_A_PUZZLE);
+            _refuseAboveBoard(CLang.TEXT_NOT_A_PUZZLE);
             return;
         }
         // A clash could not stand on the board (it refuses the second digit), so such a paste is only named.
@@ -128,7 +130,7 @@ public sealed partial class CGame
         }
         if (eProblem != PuzzleProblem.None)
         {
-            _sayAboveBoard(problemText(eProblem));
+            _refuseAboveBoard(problemText(eProblem));
         }
     }
 
@@ -153,7 +155,7 @@ public sealed partial class CGame
         }
         if (!PuzzleStart.TryCheck(Model.Board.Digits(), out var puzzle, out var problem, out _))
         {
-            _sayAboveBoard(problemText(problem));
+            _refuseAboveBoard(problemText(problem));
             return;
         }
         _showEntryControls(false);
@@ -211,4 +213,11 @@ public sealed partial class CGame
 
     private void _sayAboveBoard(string szText) =>
         SceneParts.Find<Text>(GameObject, "Interface/level_grade/Text").Value = szText;
+
+    // Why the board took no puzzle is said at once too, as a clash is: the player must hear it before going on.
+    private void _refuseAboveBoard(string szText)
+    {
+        _sayAboveBoard(szText);
+        EngineRuntime.Current.Announce(szText, Politeness.Assertive);
+    }
 }

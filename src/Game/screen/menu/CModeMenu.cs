@@ -16,7 +16,7 @@ public sealed class CModeMenu : Component
     private const float WIDE_SCREEN_RATIO = 0.74f;
 
     /// <summary>What stands before the name of a level that keeps an unfinished game.</summary>
-    internal const string IN_PROGRESS_MARK = "\u2022 ";
+    internal const string IN_PROGRESS_MARK = "\u2022\u00a0";
 
     internal Transform? _oTitleText;
     internal Transform? _oEasyText;
@@ -55,7 +55,7 @@ public sealed class CModeMenu : Component
     public void _onPracticeSelected(object[] aParam) => CMain.s_oMain?.gotoPractice();
 
     /// <summary>Plays the puzzle in <paramref name="szText"/> (see <see cref="PuzzleText.TryParseText"/>) when
-    /// it has exactly one solution; otherwise says why below the buttons.</summary>
+    /// it has exactly one solution; otherwise says why below the buttons, and to a reader at once.</summary>
     public void pastePuzzle(string szText)
     {
         if (PuzzleStart.TryRead(szText, out var oPuzzle, out var eProblem, out _))
@@ -64,6 +64,7 @@ public sealed class CModeMenu : Component
             return;
         }
         setText(_oMessageText!, CGame.problemText(eProblem));
+        EngineRuntime.Current.Announce(CGame.problemText(eProblem), Politeness.Assertive);
     }
 
     /// <summary>Starts a new game of <paramref name="iLevel"/> through <paramref name="cbStart"/>. Each level keeps

@@ -199,33 +199,48 @@ public sealed class CPracticeMenu : Component
     // From the top: the title, the arrow up, the rows, the arrow down, what the focused technique is (two
     // lines), whether it was used in a win, the Back button. Units of the canvas, scaled as a whole to the
     // window; the rows take what height is left, as many as fit at a pitch between the smallest and the
-    // largest, in one column or, on a wide window, three. With a larger text size the list grows as a whole,
-    // into fewer columns on a wide window where that lets it grow more, as far as the window leaves room for
-    // the bands above and below and five rows between them; what is still wanting, the texts take by being
-    // drawn larger, and the bands and the rows grow as tall as their words need: the rows scroll.
+    // largest, in one column or, on a wide window, three. With a larger text size the list grows as a whole
+    // as far as the window leaves room for the bands above and below and five rows between them; what is
+    // still wanting, the texts take by being drawn larger, and the bands and the rows grow as tall as their
+    // words need. On a wide window it stands in as many columns as show the most rows so (the fewest where
+    // they show as many): the rows scroll.
     private void _layout()
     {
         var area = ScreenArea.Current;
-        _iColumns = area.IsLandscape ? WIDE_COLUMNS : 1;
-        var fScale = MathF.Min(1.4f, MathF.Min((area.Width - 0.6f) / _width(_iColumns), area.Height / 18.4f));
-        var fWanted = fScale * TextScaleChoice.Factor;
-        for (var iColumns = _iColumns; iColumns >= 1 && fWanted > fScale; iColumns--)
+        var iWide = area.IsLandscape ? WIDE_COLUMNS : 1;
+        var fUsual = MathF.Min(1.4f, MathF.Min((area.Width - 0.6f) / _width(iWide), area.Height / 18.4f));
+        var fWanted = fUsual * TextScaleChoice.Factor;
+        var (fScale, iRows, iBest) = (fUsual, -1, iWide);
+        for (var iColumns = 1; iColumns <= iWide; iColumns++)
         {
-            var fFit = MathF.Min(fWanted, MathF.Min((area.Width - 0.6f) / _width(iColumns), area.Height / (BANDS + 5 * SMALLEST_PITCH)));
-            if (fFit > fScale)
+            var fFit = MathF.Max(fUsual, MathF.Min(fWanted, MathF.Min((area.Width - 0.6f) / _width(iColumns), area.Height / (BANDS + 5 * SMALLEST_PITCH))));
+            _iColumns = iColumns;
+            var iShown = _arrange(area, fFit, fWanted) * iColumns;
+            if (iShown > iRows)
             {
-                (fScale, _iColumns) = (fFit, iColumns);
+                (fScale, iRows, iBest) = (fFit, iShown, iColumns);
             }
         }
-        var (fTitle, fAbout, fState, fBack, fRow) = _zoom(MathF.Max(1f, fWanted / fScale));
-        Transform.LocalScale = new Vector3(fScale, fScale, 1);
+        _iColumns = iBest;
+        _arrange(area, fScale, fWanted);
         Placement.Cover(_oBackground, area);
-        var fTop = area.Top / fScale;
-        var fBottom = area.Bottom / fScale;
-        Placement.Move(_oTitle, 0, (fTop - 0.8f - fTitle / 2f) * fScale);
-        Placement.Move(_oBack, 0, (fBottom + 0.9f + fBack / 2f) * fScale);
-        Placement.Move(_oState.Transform.Parent!, 0, (fBottom + 1.9f + fBack + fState / 2f) * fScale);
-        Placement.Move(_oAbout.Transform.Parent!, 0, (fBottom + 3.1f + fBack + fState + fAbout / 2f) * fScale);
+        Placement.Move(_oUp, 0, (_fListTop + 0.5f) * fScale);
+        Placement.Move(_oDown, 0, (_fListTop - _iRowsShown * _fPitch - 0.5f) * fScale);
+        _scrollTo(_iFocused >= _iFirst + _iColumns * _iRowsShown ? _iFocused - _iColumns * _iRowsShown + 1 : _iFirst);
+    }
+
+    // Lays the bands and the rows out for the list at `scale` in `_iColumns` columns, its texts drawn as much
+    // larger as still wanting for `wanted`, and answers how many rows a column shows.
+    private int _arrange(ScreenArea area, float scale, float wanted)
+    {
+        var (fTitle, fAbout, fState, fBack, fRow) = _zoom(MathF.Max(1f, wanted / scale));
+        Transform.LocalScale = new Vector3(scale, scale, 1);
+        var fTop = area.Top / scale;
+        var fBottom = area.Bottom / scale;
+        Placement.Move(_oTitle, 0, (fTop - 0.8f - fTitle / 2f) * scale);
+        Placement.Move(_oBack, 0, (fBottom + 0.9f + fBack / 2f) * scale);
+        Placement.Move(_oState.Transform.Parent!, 0, (fBottom + 1.9f + fBack + fState / 2f) * scale);
+        Placement.Move(_oAbout.Transform.Parent!, 0, (fBottom + 3.1f + fBack + fState + fAbout / 2f) * scale);
 
         // The arrows take a band above and below the rows whether or not they show, so that the rows do not
         // move when the list starts or stops scrolling.
@@ -234,9 +249,7 @@ public sealed class CPracticeMenu : Component
         var iPerColumn = (int)Math.Ceiling(_aRows.Count / (double)_iColumns);
         _fPitch = Math.Clamp((_fListTop - fListBottom) / iPerColumn, SMALLEST_PITCH + fRow, LARGEST_PITCH + fRow);
         _iRowsShown = Math.Clamp((int)((_fListTop - fListBottom) / _fPitch), 1, iPerColumn);
-        Placement.Move(_oUp, 0, (_fListTop + 0.5f) * fScale);
-        Placement.Move(_oDown, 0, (_fListTop - _iRowsShown * _fPitch - 0.5f) * fScale);
-        _scrollTo(_iFocused >= _iFirst + _iColumns * _iRowsShown ? _iFocused - _iColumns * _iRowsShown + 1 : _iFirst);
+        return _iRowsShown;
     }
 
     // Draws the texts `zoom` times their size, the names wrapping beside their scores, and answers how much
