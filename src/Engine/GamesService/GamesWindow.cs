@@ -6,7 +6,8 @@ namespace Sudoku.Engine;
 /// <summary>
 /// Builds the games service's two windows out of engine objects, in front of everything: a dimmer over
 /// the whole screen that catches the pointer (a release anywhere closes the window) and a rounded card
-/// with the texts. A window is a plain root object, so a scene load removes it like any other.
+/// with the texts, laid out again when the window changes size. A window is a plain root object, so a scene
+/// load removes it like any other.
 /// </summary>
 /// <remarks>
 /// Layout in card units (a column is <see cref="CardWidth"/> wide; the card shrinks to fit a small screen, and
@@ -61,7 +62,23 @@ internal static class GamesWindow
 
     /// <summary>The achievements window: each of the game's achievements with its badge, unlocked ones
     /// in full colour with the date of unlocking, locked ones greyed.</summary>
-    public static GameObject Achievements(AchievementsWindowContent content, IReadOnlyList<AchievementRecord> held)
+    public static GameObject Achievements(AchievementsWindowContent content, IReadOnlyList<AchievementRecord> held) =>
+        Open("AchievementsWindow", root => Achievements(root, content, held));
+
+    /// <summary>The leaderboards window: per leaderboard, its title and its best scores with their dates.</summary>
+    public static GameObject Leaderboards(LeaderboardsWindowContent content, IReadOnlyList<IReadOnlyList<ScoreRecord>> best) =>
+        Open("LeaderboardsWindow", root => Leaderboards(root, content, best));
+
+    // A window's root, laid out for the window as it is now and again whenever the window changes size.
+    private static GameObject Open(string name, Func<GameObject, GamesWindowPages?> build)
+    {
+        var root = new GameObject(name);
+        root.Transform.LocalPosition = new Vector3(0, 0, WindowZ);
+        root.AddComponent<GamesWindowFit>().Lay(build);
+        return root;
+    }
+
+    private static GamesWindowPages? Achievements(GameObject root, AchievementsWindowContent content, IReadOnlyList<AchievementRecord> held)
     {
         var unlocked = new Dictionary<string, DateTime>(StringComparer.Ordinal);
         foreach (var record in held)
@@ -82,7 +99,7 @@ internal static class GamesWindow
         float Item(int i, float zoom) => RowHeight(achievements[i], zoom);
         var layout = Lay(content.TextScale, content.Paging, achievements.Count, Item);
         var zoom = layout.Zoom;
-        var (root, card) = Shell("AchievementsWindow", content.Title, Hint(layout, content.CloseHint, content.Paging), layout, zoom);
+        var (closer, card) = Shell(root, content.Title, Hint(layout, content.CloseHint, content.Paging), layout, zoom);
         var pages = Place(layout, (i, x, y, _) =>
         {
             var achievement = achievements[i];
@@ -100,17 +117,15 @@ internal static class GamesWindow
             Rule(row, 0, AchievementRowHeight * zoom / 2 - RowHeight(achievement, zoom));
             return row;
         }, Item);
-        Paging(root, card, layout, pages, content.Title, content.Paging);
-        return root;
+        return Paging(root, closer, card, layout, pages, content.Title, content.Paging);
     }
 
-    /// <summary>The leaderboards window: per leaderboard, its title and its best scores with their dates.</summary>
-    public static GameObject Leaderboards(LeaderboardsWindowContent content, IReadOnlyList<IReadOnlyList<ScoreRecord>> best)
+    private static GamesWindowPages? Leaderboards(GameObject root, LeaderboardsWindowContent content, IReadOnlyList<IReadOnlyList<ScoreRecord>> best)
     {
         float Item(int b, float zoom) => BoardHeight(best[b].Count) * zoom;
         var layout = Lay(content.TextScale, content.Paging, best.Count, Item);
         var zoom = layout.Zoom;
-        var (root, card) = Shell("LeaderboardsWindow", content.Title, Hint(layout, content.CloseHint, content.Paging), layout, zoom);
+        var (closer, card) = Shell(root, content.Title, Hint(layout, content.CloseHint, content.Paging), layout, zoom);
         var pages = Place(layout, (b, x, y, last) =>
         {
             var scores = best[b];
@@ -134,8 +149,7 @@ internal static class GamesWindow
             }
             return board;
         }, Item);
-        Paging(root, card, layout, pages, content.Title, content.Paging);
-        return root;
+        return Paging(root, closer, card, layout, pages, content.Title, content.Paging);
     }
 
     private static float BoardHeight(int scores) => BoardTitleHeight + Math.Max(1, scores) * ScoreRowHeight + BoardGap;
@@ -255,21 +269,22 @@ internal static class GamesWindow
         return pages;
     }
 
-    // On a window of pages: the arrows above the hint, and the first page shown.
-    private static void Paging(GameObject root, GameObject card, GamesWindowLayout layout, List<List<GameObject>> pages, string title, WindowPaging? paging)
+    // On a window of pages: the arrows above the hint, and the first page shown; answers the pages, null
+    // where the list shows whole.
+    private static GamesWindowPages? Paging(GameObject root, GamesWindowCloser closer, GameObject card, GamesWindowLayout layout, List<List<GameObject>> pages, string title, WindowPaging? paging)
     {
         if (pages.Count < 2 || paging is null)
         {
-            return;
+            return null;
         }
         var zoom = layout.Zoom;
         var y = -layout.Height / 2 + (FooterHeight + TurnHeight / 2) * zoom;
         var x = Width(layout.Columns) / 2 - Margin - ArrowSize * zoom / 2;
         var back = Arrow(card, "arrow", paging.BackSprite, paging.BackName, new Vector2(-x, y), zoom);
         var next = Arrow(card, "arrow_next", paging.NextSprite, paging.NextName, new Vector2(x, y), zoom);
-        var turns = new GamesWindowPages(root, pages, card.Transform.Find("title")!.GameObject.GetComponent<Text>()!, title, paging, back, next, 0);
-        back.Pages = next.Pages = turns;
-        root.Transform.Find("dimmer")!.GameObject.GetComponent<GamesWindowCloser>()!.Pages = turns;
+        var turns = new GamesWindowPages(root, pages, card.Transform.Find("title")!.GameObject.GetComponent<Text>()!, title, paging, back, next);
+        back.Pages = next.Pages = closer.Pages = turns;
+        return turns;
     }
 
     private static GamesWindowTurn Arrow(GameObject card, string name, string sprite, string spoken, Vector2 position, float zoom)
@@ -286,23 +301,21 @@ internal static class GamesWindow
         return turn;
     }
 
-    /// <summary>The root, its dimmer and the card as <paramref name="layout"/> makes it, with its title and hint
-    /// drawn <paramref name="zoom"/> times their size.</summary>
-    private static (GameObject Root, GameObject Card) Shell(string name, string title, string hint, GamesWindowLayout layout, float zoom)
+    /// <summary>The dimmer and the card as <paramref name="layout"/> makes it, under <paramref name="root"/>, with
+    /// its title and hint drawn <paramref name="zoom"/> times their size; answers the dimmer's closer and the card.</summary>
+    private static (GamesWindowCloser Closer, GameObject Card) Shell(GameObject root, string title, string hint, GamesWindowLayout layout, float zoom)
     {
         var (width, height, scale) = (Width(layout.Columns), layout.Height, layout.Scale);
         var camera = Camera.Main;
         var halfHeight = camera.OrthographicSize;
         var halfWidth = halfHeight * Screen.Width / Screen.Height;
-        var root = new GameObject(name);
-        root.Transform.LocalPosition = new Vector3(0, 0, WindowZ);
 
         // The dimmer reaches past every edge, so no click gets through to the scene.
         var dimmer = Node("dimmer", root, Vector2.Zero);
         var cover = new Vector2(halfWidth * 2 + 2, halfHeight * 2 + 2);
         SpriteOf(dimmer, "sprites/service/white", s_dim, cover);
         dimmer.AddComponent<BoxCollider2D>().Size = cover;
-        dimmer.AddComponent<GamesWindowCloser>();
+        var closer = dimmer.AddComponent<GamesWindowCloser>();
 
         var card = Node("card", root, Vector2.Zero);
         card.Transform.LocalScale = new Vector3(scale, scale, 1);
@@ -324,7 +337,7 @@ internal static class GamesWindow
         Label(card, "title", title, new Vector2(0, height / 2 - HeaderHeight * zoom / 2), 0.62f * zoom, s_accent, TextAlignment.Center, zoom > 1f ? across : 0f);
         Rule(card, 0, height / 2 - HeaderHeight * zoom, across);
         Label(card, "hint", hint, new Vector2(0, -height / 2 + FooterHeight * zoom / 2), 0.3f * zoom, s_muted, TextAlignment.Center, zoom > 1f ? across : 0f);
-        return (root, card);
+        return (closer, card);
     }
 
     private static void Rule(GameObject card, float x, float y, float width = Right - Left) =>

@@ -1,22 +1,13 @@
 namespace Sudoku.Engine;
 
 /// <summary>On a games service window's dimmer: a release of the pointer anywhere over it, Escape, Enter
-/// or Space close the window (it has nothing else to press but, on a window of pages, its arrows). As it
-/// opens, a screen reader is told what it lists. On a window of pages the arrow keys, Page Up and Page Down
+/// or Space close the window (it has nothing else to press but, on a window of pages, its arrows). On a window of pages the arrow keys, Page Up and Page Down
 /// turn them, Home and End go to the first and the last, and Tab and Shift+Tab put the keyboard's focus on
 /// an arrow, which Enter or Space then press instead of closing.</summary>
 internal sealed class GamesWindowCloser : Component
 {
     /// <summary>The window's pages, where its list comes in more than one.</summary>
     public GamesWindowPages? Pages { get; set; }
-
-    protected override void Start()
-    {
-        if (Transform.Parent is { } window)
-        {
-            Announce(window.GameObject);
-        }
-    }
 
     /// <summary>Tells a reader what <paramref name="window"/> shows now, its texts in order.</summary>
     public static void Announce(GameObject window)

@@ -23,7 +23,7 @@ internal sealed class GamesWindowPages
     private readonly string _ringSprite;
     private GameObject? _ring;
 
-    public GamesWindowPages(GameObject window, List<List<GameObject>> pages, Text heading, string title, WindowPaging paging, GamesWindowTurn back, GamesWindowTurn next, int shown)
+    public GamesWindowPages(GameObject window, List<List<GameObject>> pages, Text heading, string title, WindowPaging paging, GamesWindowTurn back, GamesWindowTurn next)
     {
         _window = window;
         _pages = pages;
@@ -32,7 +32,7 @@ internal sealed class GamesWindowPages
         _partOf = paging.PartOf;
         _arrows = [back, next];
         _ringSprite = paging.RingSprite;
-        Show(Math.Clamp(shown, 0, pages.Count - 1), announce: false);
+        Show(0, announce: false);
     }
 
     /// <summary>The page shown, from 0.</summary>

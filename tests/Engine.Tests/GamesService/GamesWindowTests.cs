@@ -281,15 +281,94 @@ public sealed class GamesWindowTests : IDisposable
         Assert.Null(GameObject.FindByPath("AchievementsWindow"));
     }
 
+    // A resize from landscape to portrait and back lays the window out again for each shape: its texts inside
+    // the window and apart, the page that holds what was shown before, the ring on the same arrow, nothing
+    // said again.
+    [Theory]
+    [InlineData("achievements", 1f)]
+    [InlineData("achievements", 2f)]
+    [InlineData("leaderboards", 1f)]
+    [InlineData("leaderboards", 2f)]
+    public void A_window_follows_a_resize_from_landscape_to_portrait_and_back_keeping_the_page_shown(string which, float factor)
+    {
+        var heard = new List<string>();
+        _bed.Runtime.Announced += (text, _) => heard.Add(text);
+        _bed.Backend.SetScreenSize(1280, 720);
+        Assert.True(_bed.SignIn());
+        string window;
+        string[] items;
+        if (which == "achievements")
+        {
+            (window, items) = ("AchievementsWindow", [.. s_six.Achievements.Select(a => a.Id)]);
+            _bed.Service.ShowAchievementsWindow(s_six with { TextScale = factor });
+        }
+        else
+        {
+            for (var score = 1; score <= LocalGamesService.ScoresShown; score++)
+            {
+                foreach (var board in s_leaderboards.Leaderboards.SkipLast(1))
+                {
+                    _bed.Service.ReportScore(score * 10, board.Id);
+                }
+            }
+            (window, items) = ("LeaderboardsWindow", [.. s_leaderboards.Leaderboards.Select(b => b.Id)]);
+            _bed.Service.ShowLeaderboardsWindow(s_leaderboards with { TextScale = factor, Paging = s_six.Paging });
+        }
+        _bed.Frame();
+        _bed.Frame();
+        Assert.Single(heard);
+        string[] Shown() => [.. items.Where(id => _bed.Driver.Find($"{window}/card/{id}").ActiveSelf)];
+        var pagesSeen = new List<int>();
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (360, 640), (1280, 720) })
+        {
+            var arrows = GameObject.FindByPath($"{window}/card/arrow_next") is not null;
+            if (arrows && _bed.Driver.Find($"{window}/card/arrow_next").ActiveSelf)
+            {
+                // Further on than the first page, with the ring on the arrow on.
+                _bed.Driver.Key("right");
+                _bed.Driver.Key("tab");
+                _bed.Frame();
+            }
+            var before = Shown();
+            var ringed = arrows && (GameObject.FindByPath($"{window}/card/arrow")?.GetComponent<GamesWindowTurn>()?.Focused == true
+                || GameObject.FindByPath($"{window}/card/arrow_next")?.GetComponent<GamesWindowTurn>()?.Focused == true);
+            var said = heard.Count;
+            _bed.Backend.SetScreenSize(width, height);
+            _bed.Frame();
+            _bed.Frame();
+            Assert.Equal(said, heard.Count);
+            AssertInsideAndApart(Drawn(window));
+            Assert.Contains(before[0], Shown());
+            Assert.NotEmpty(Shown());
+            var heading = Text($"{window}/card/title");
+            if (heading.EndsWith(')'))
+            {
+                pagesSeen.Add(int.Parse(heading[(heading.LastIndexOf(' ') + 1)..^1], System.Globalization.CultureInfo.InvariantCulture));
+                Assert.Equal(ringed, new[] { "arrow", "arrow_next" }.Any(a => _bed.Driver.Find($"{window}/card/{a}").GetComponent<GamesWindowTurn>()!.Focused));
+            }
+        }
+        // At 100 % the list shows whole in every shape; at 200 % a tall window pages it.
+        Assert.Equal(factor > 1f, pagesSeen.Count > 0);
+    }
+
     // Every text drawn at least twice as high as at 100 % (less a rounding), inside the window and apart.
     private static void AssertLarger(List<(string Path, Vector4 Box, float Height)> usual, List<(string Path, Vector4 Box, float Height)> large)
     {
-        var half = Camera.Main.OrthographicSize * Screen.Width / Screen.Height;
-        foreach (var (path, box, height) in large)
+        foreach (var (path, _, height) in large)
         {
             var height0 = usual.Single(t => t.Path == path).Height;
             Assert.True(height >= 1.97f * height0, $"{path}: {height} against {height0} at 100 %");
-            Assert.True(box.X >= -half && box.Z <= half && box.Y >= -Camera.Main.OrthographicSize && box.W <= Camera.Main.OrthographicSize, $"{path} {box} leaves the window");
+        }
+        AssertInsideAndApart(large);
+    }
+
+    // Every text inside the window, and none meeting another.
+    private static void AssertInsideAndApart(List<(string Path, Vector4 Box, float Height)> large)
+    {
+        var half = Camera.Main.OrthographicSize * Screen.Width / Screen.Height;
+        foreach (var (path, box, _) in large)
+        {
+            Assert.True(box.X >= -half && box.Z <= half && box.Y >= -Camera.Main.OrthographicSize && box.W <= Camera.Main.OrthographicSize, $"{path} {box} leaves the window {Screen.Width}x{Screen.Height}");
         }
         for (var i = 0; i < large.Count; i++)
         {
