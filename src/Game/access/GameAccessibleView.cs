@@ -188,6 +188,7 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
             Key = widget.AccessibleKey is { } key ? $"{node.Transform.Path}#{key}" : node.Transform.Path,
             Role = role,
             Name = NameOf(widget),
+            Description = widget.AccessibleDescription,
             States = states,
             Bounds = Pixels(collider),
             ActionName = "press",
