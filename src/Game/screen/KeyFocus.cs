@@ -13,6 +13,10 @@ internal sealed class KeyFocus
 {
     private const float MARGIN = 0.24f;
 
+    // One ring shows at a time: a panel's ring takes the focus from the screen's under it, so that a
+    // reader is never on two buttons at once.
+    private static KeyFocus? s_shown;
+
     private readonly Widget[] _widgets;
     private GameObject? _ring;
     private int _index = -1;
@@ -64,12 +68,33 @@ internal sealed class KeyFocus
         }
     }
 
+    /// <summary>Says <paramref name="said"/> as the panel of the ring opens (what it is, or all it shows) and,
+    /// while a screen reader listens, puts the ring on its first control: the reader hears what opened and
+    /// is on it, without a Tab to find it.</summary>
+    public void Opened(string said)
+    {
+        EngineRuntime.Current.Announce(said);
+        if (EngineRuntime.Current.ReaderListening)
+        {
+            _index = -1;
+            Move(1);
+        }
+    }
+
     /// <summary>Takes the ring away until the next key that moves it.</summary>
     public void Hide()
     {
         _index = -1;
         _ring?.SetActive(false);
+        if (s_shown == this)
+        {
+            s_shown = null;
+        }
     }
+
+    /// <summary>Takes the ring from the screen under a panel that has no ring of its own (its keys act at
+    /// once), so that a reader is not left on a button it cannot see.</summary>
+    public static void TakeFromUnder() => s_shown?.Hide();
 
     private void Move(int step)
     {
@@ -107,5 +132,10 @@ internal sealed class KeyFocus
         _ring.Transform.LocalPosition = new Vector3(collider.Offset.X, collider.Offset.Y, -0.05f);
         _ring.Transform.LocalScale = Vector3.One;
         _ring.SetActive(true);
+        if (s_shown != this)
+        {
+            s_shown?.Hide();
+            s_shown = this;
+        }
     }
 }
