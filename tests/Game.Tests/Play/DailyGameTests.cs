@@ -137,6 +137,74 @@ public sealed class DailyGameTests
         Assert.True(run.Find("Game/EndPanel/StatisticsPanel/calendar/day_7/tick").ActiveSelf);
     }
 
+    // How a day's puzzle was opened, in which language, what its end says and where its Continue leads.
+    public static TheoryData<string, string, string, bool> DailyEnds => new()
+    {
+        { "menu button", "english", "DAILY PUZZLE FOR JANUARY 7", false },
+        { "D", "german", "TAGESRÄTSEL VOM 7. JANUAR", false },
+        { "calendar", "spanish", "SUDOKU DEL 7 DE ENERO", true },
+        { "calendar, left and continued", "french", "GRILLE DU 7 JANVIER", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DailyEnds))]
+    public void A_day_s_game_ends_saying_it_was_the_puzzle_of_its_date_and_goes_back_where_it_was_opened(string how, string language, string heading, bool toCalendar)
+    {
+        var thursday = Day("2027-01-07");
+        var clock = new FixedClock(thursday, hour: 10);
+        using var run = new MenuRun(firstStart: false, store: new MemoryGameStore(clock));
+        DailyGames.Clock = clock;
+        CLang.setLanguage(language);
+        run.Frames(2);
+        if (how.StartsWith("calendar", StringComparison.Ordinal))
+        {
+            run.Click("Menu/but_statistics");
+            run.Frames(2);
+            run.Click("Menu/StatisticsPanel/tab_5");
+            run.Frames(2);
+            run.Click("Menu/StatisticsPanel/calendar/day_7");
+        }
+        else if (how == "D")
+        {
+            run.Driver.Key("D");
+        }
+        else
+        {
+            run.Click("Menu/but_daily");
+        }
+        WaitForPlay(run);
+        if (how.EndsWith("continued", StringComparison.Ordinal))
+        {
+            LeaveGame(run);
+            run.Click("Menu/but_continue");
+            run.Frames(2);
+        }
+        Fill(CGame.s_oGame!);
+        run.Frames(2);
+
+        Assert.Equal(heading, run.Label("Game/EndPanel/text_msg"));
+        // The longest date of each language stays on the card, on one line.
+        var text = run.Get<Text>("Game/EndPanel/text_msg/Text");
+        var card = run.Get<SpriteRenderer>("Game/EndPanel/card").DrawnSize.X;
+        foreach (var other in CLang.s_aLanguages)
+        {
+            CLang.setLanguage(other);
+            var longest = Enumerable.Range(0, 366).Select(d => DailyTexts.GameOver(Day("2028-01-01").AddDays(d))).MaxBy(h => TextMetrics.Measure(h, text.DrawnSize, 0f).X)!;
+            Assert.True(TextMetrics.Measure(longest, text.DrawnSize, 0f).X < card - 0.4f, $"\"{longest}\" is wider than the card, {card}");
+        }
+        CLang.setLanguage(language);
+        run.Click("Game/EndPanel/but_continue");
+        run.Frames(2);
+        Assert.Equal("menu", run.Runtime.ActiveSceneName);
+        var calendar = GameObject.FindByPath("Menu/StatisticsPanel");
+        Assert.Equal(toCalendar, calendar is not null);
+        if (calendar is not null)
+        {
+            Assert.Equal(StatisticsPanel.DailyTab, calendar.GetComponent<StatisticsPanel>()!.Tab);
+            Assert.True(run.Find("Menu/StatisticsPanel/calendar/day_7/tick").ActiveSelf);
+        }
+    }
+
     [Fact]
     public void Another_day_s_puzzle_asks_before_it_replaces_the_unfinished_game_of_a_day()
     {

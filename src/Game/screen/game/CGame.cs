@@ -36,6 +36,9 @@ public sealed partial class CGame : Component
     /// <summary>The date of the puzzle of the day in play; null for any other game.</summary>
     public DateOnly? Date => _oStart.Date;
 
+    /// <summary>Whether this puzzle of the day was opened from the calendar of the days.</summary>
+    public bool FromCalendar => _oStart.FromCalendar;
+
     protected override void Awake()
     {
         Session = new GameSession(Model);
