@@ -13,8 +13,8 @@ internal sealed class KeyFocus
 {
     private const float MARGIN = 0.24f;
 
-    // One ring shows at a time: a panel's ring takes the focus from the screen's under it, so that a
-    // reader is never on two buttons at once.
+    // One ring shows at a time: a panel's ring covers the screen's under it, so that a reader is never on
+    // two buttons at once; the covered ring keeps its place and the next key there goes on from it.
     private static KeyFocus? s_shown;
 
     private readonly Widget[] _widgets;
@@ -24,7 +24,7 @@ internal sealed class KeyFocus
     public KeyFocus(params Widget[] widgets) => _widgets = widgets;
 
     /// <summary>The button under the ring, or null while the ring is not shown.</summary>
-    public Widget? Focused => _index >= 0 && Usable(_widgets[_index]) && _ring is { IsDestroyed: false } ? _widgets[_index] : null;
+    public Widget? Focused => _index >= 0 && Usable(_widgets[_index]) && _ring is { IsDestroyed: false, ActiveSelf: true } ? _widgets[_index] : null;
 
     /// <summary>Moves the ring or presses its button for <paramref name="press"/>; false when the key is none of the ring's.</summary>
     public bool Handle(KeyPress press)
@@ -85,21 +85,29 @@ internal sealed class KeyFocus
     public void Hide()
     {
         _index = -1;
-        _ring?.SetActive(false);
+        Cover();
+    }
+
+    /// <summary>Covers the ring of the screen under a panel that has no ring of its own (its keys act at
+    /// once), so that a reader is not left on a button it cannot see.</summary>
+    public static void TakeFromUnder() => s_shown?.Cover();
+
+    private void Cover()
+    {
+        if (_ring is { IsDestroyed: false })
+        {
+            _ring.SetActive(false);
+        }
         if (s_shown == this)
         {
             s_shown = null;
         }
     }
 
-    /// <summary>Takes the ring from the screen under a panel that has no ring of its own (its keys act at
-    /// once), so that a reader is not left on a button it cannot see.</summary>
-    public static void TakeFromUnder() => s_shown?.Hide();
-
     private void Move(int step)
     {
         var count = _widgets.Length;
-        var index = _index < 0 || Focused is null ? (step > 0 ? -1 : 0) : _index;
+        var index = _index < 0 || !Usable(_widgets[_index]) || _ring is not { IsDestroyed: false } ? (step > 0 ? -1 : 0) : _index;
         for (var tries = 0; tries < count; tries++)
         {
             index = (index + step + count) % count;
@@ -134,7 +142,7 @@ internal sealed class KeyFocus
         _ring.SetActive(true);
         if (s_shown != this)
         {
-            s_shown?.Hide();
+            s_shown?.Cover();
             s_shown = this;
         }
     }
