@@ -9,7 +9,9 @@ It starts the accessibility bus, starts the game (GAME ARGS, with SUDOKU_DEBUG=1
 with the desktop's accessibility off, switches it on once the game says it is off, finds the
 application, walks its tree to the board, reads a cell's name, gives an empty cell the focus, presses a
 real arrow key and a digit with xdotool and checks the focus event and the cell's new name, then types
-the same digit beside it and hears the clash announced. Then it leaves the game for the menu, opens the
+the same digit beside it and hears the clash announced. It opens the options by their key and hears
+them said and the focus come to their first tool, then leaves the game for the menu (the question's
+focus on No as it shows), opens the
 statistics' calendar of the days, and hears the focus come to today by an arrow and to a day of the
 month before by PageUp, with that month said. Last it sets the text size to 200 %, opens the achievements,
 whose list comes in pages there, hears the focus come to the arrow to the next page by Tab, presses it
@@ -284,8 +286,19 @@ def main(game):
                  lambda: any(t == "object:announcement" and a == clash for t, _, _, a in events), 60)
         step(f"the clash announced: '{clash}'")
 
-        # Out of the game to the menu, and on to the statistics' days, pressed as a reader presses.
+        # The options panel, opened by its key, says what it is and puts the reader on its first tool.
+        xdotool("key", "--delay", "60", "o")
+        wait_for("the options panel announced",
+                 lambda: any(t == "object:announcement" and a == "Options" for t, _, _, a in events), 60)
+        tool = wait_for("the focus event of the options' first tool",
+                        lambda: last_focus(events, lambda n: n == "Get a hint"), 60)
+        step(f"O said 'Options' and put the focus on '{tool}'")
+        xdotool("key", "--delay", "60", "Escape")
+
+        # Out of the game to the menu, and on to the statistics' days, pressed as a reader presses; the
+        # question puts the reader on its answer No as it shows.
         press(frame, "the game's leave button", lambda n: n.startswith("Leave the game"), lambda n: n == "Yes")
+        wait_for("the focus event of the question's No", lambda: last_focus(events, lambda n: n == "No"), 60)
         press(frame, "the question's Yes", lambda n: n == "Yes", lambda n: n == "STATISTICS")
         press(frame, "the menu's Statistics", lambda n: n == "STATISTICS", lambda n: n == "Daily")
         press(frame, "the statistics' Daily tab", lambda n: n == "Daily", lambda n: DAY_NAME.match(n) and "today" in n)

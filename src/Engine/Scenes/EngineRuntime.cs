@@ -134,6 +134,10 @@ public sealed class EngineRuntime : IDisposable
     /// (a clash, a hint's text, the end of the game). Nobody listens while no reader is there.</summary>
     public event Action<string, Politeness>? Announced;
 
+    /// <summary>Whether a screen reader listens now: a panel then gives its first control the focus as it
+    /// opens, where a player on the pointer would see a ring they did not ask for.</summary>
+    public bool ReaderListening => Announced is not null;
+
     /// <summary>Asks screen readers to say <paramref name="text"/>, beside whatever the screen shows;
     /// does nothing when no reader listens. Call on the main thread.</summary>
     public void Announce(string text, Politeness politeness = Politeness.Polite)

@@ -188,15 +188,18 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
                 states |= AccessibleStates.Checked;
             }
         }
-        return Pressable(widget.AccessibleKey is { } key ? $"{node.Transform.Path}#{key}" : node.Transform.Path, role, NameOf(widget), states, collider, widget, widget.Press);
+        return Pressable(widget.AccessibleKey is { } key ? $"{node.Transform.Path}#{key}" : node.Transform.Path, role, NameOf(widget), states, collider, widget, widget.Press,
+            widget.AccessibleDescription);
     }
 
     // A button a reader can press and focus, with `states` besides; `press` runs only while `owner` still shows.
-    private AccessibleNode Pressable(string key, AccessibleRole role, string name, AccessibleStates states, BoxCollider2D collider, Component owner, Action press) => new()
+    private AccessibleNode Pressable(string key, AccessibleRole role, string name, AccessibleStates states, BoxCollider2D collider, Component owner, Action press,
+        string description = "") => new()
     {
         Key = key,
         Role = role,
         Name = name,
+        Description = description,
         States = Shown | AccessibleStates.Focusable | states,
         Bounds = Pixels(collider),
         ActionName = "press",

@@ -73,6 +73,9 @@ public sealed class CConfigPanel : Component
             _oButMistakes, _oButPrintBoard, _oButPrintMarks, _oButPrintSolution, _oButExit);
     }
 
+    // The panel has no title of its own: it is said by the name of the button that opens it.
+    protected override void Start() => _oFocus.Opened(CLang.Text("ACCESS_OPTIONS"));
+
     protected override void OnKeyPress(KeyPress press)
     {
         if (press.Is(Key.Escape) && !press.Repeat)

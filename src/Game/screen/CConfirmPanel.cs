@@ -29,7 +29,7 @@ public sealed class CConfirmPanel : Component
 
     // The question is said as it shows, once its creator has worded it: nothing has the focus yet, and a
     // player who cannot see the panel must hear what is asked before choosing.
-    protected override void Start() => EngineRuntime.Current.Announce(_oTitle.Value);
+    protected override void Start() => _oFocus.Opened(_oTitle.Value);
 
     protected override void OnKeyPress(KeyPress press)
     {

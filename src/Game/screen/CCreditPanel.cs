@@ -13,7 +13,7 @@ public sealed class CCreditPanel : Component
 {
     internal GameObject? _oParent;
     internal CGfxButton? _oButExit;
-    private KeyFocus? _oFocus;
+    private KeyFocus _oFocus = null!;
     private string _szYear = "";
 
     // The card's words, in the order they stand.
@@ -27,6 +27,7 @@ public sealed class CCreditPanel : Component
         _oParent.Name = "CreditsPanel";
         _oButExit = SceneParts.Find<CGfxButton>(GameObject, "but_exit");
         _oButExit.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
+        _oFocus = new KeyFocus(_oButExit);
         var oShade = SceneParts.Find<CGfxButton>(GameObject, "shade");
         oShade.addEventListener(settings.ON_MOUSE_UP, _onExit, []);
         oShade.enableScale(false);
@@ -51,7 +52,7 @@ public sealed class CCreditPanel : Component
             .Replace("{1}", oNotice.Copyright, StringComparison.Ordinal)
             .Replace("{2}", oNotice.Licence, StringComparison.Ordinal);
         // The card is all words and its only button is the cross: a reader hears them as the card shows.
-        EngineRuntime.Current.Announce(SpokenTexts.Lines([.. s_aSpoken
+        _oFocus.Opened(SpokenTexts.Lines([.. s_aSpoken
             .Where(part => SceneParts.Find(GameObject, part).ActiveSelf)
             .Select(part => SceneParts.Find<Text>(GameObject, part + "/Text").Value)]));
     }
@@ -64,7 +65,7 @@ public sealed class CCreditPanel : Component
         }
         else
         {
-            (_oFocus ??= new KeyFocus(_oButExit!)).Handle(press);
+            _oFocus.Handle(press);
         }
     }
 

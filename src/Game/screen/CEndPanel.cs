@@ -28,7 +28,7 @@ public sealed class CEndPanel : Component
     private GameObject _oButContinue = null!;
     private GameObject _oShareBut = null!;
     private GameObject _oParent = null!;
-    private KeyFocus? _oFocus;
+    private KeyFocus _oFocus = null!;
 
     /// <summary>Turns the raw score into the final one by the help used, lists that help and reports
     /// the level achievements.</summary>
@@ -174,7 +174,7 @@ public sealed class CEndPanel : Component
             _aHelp[i].Value = "-" + _aHelpUsed[i];
         }
         _oScore.Value = CLang.TEXT_SCORE + " " + Decimal(_iScore);
-        EngineRuntime.Current.Announce(SpokenTexts.Lines([_oMsgText.Value, _oTimeText.Value, .. _aHelp.Take(iLines).Select(oLine => oLine.Value), _oScore.Value]));
+        _oFocus.Opened(SpokenTexts.Lines([_oMsgText.Value, _oTimeText.Value, .. _aHelp.Take(iLines).Select(oLine => oLine.Value), _oScore.Value]));
 
         // The lines move from where the card's file has them, not from where a larger text size laid them.
         SceneParts.Require<PanelFit>(_oParent).Unflow();
@@ -248,7 +248,7 @@ public sealed class CEndPanel : Component
         }
         else
         {
-            _oFocus?.Handle(press);
+            _oFocus.Handle(press);
         }
     }
 

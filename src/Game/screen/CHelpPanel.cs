@@ -14,8 +14,10 @@ public sealed class CHelpPanel : Component
     private int _iPage;
     private int _iPart;
 
+    // Its pages turn by Tab and the arrows at once, with no ring: the reader hears the page, on no button of the screen under it.
     protected override void Awake()
     {
+        KeyFocus.TakeFromUnder();
         CGame.s_oGame?.stopUpdate();
         _oParent = GameObject;
         _oParent.Name = "HelpPanel";

@@ -42,13 +42,16 @@ public sealed class ExplainPanel : Component
 
     private GameObject _apply = null!;
     private bool _bThinking;
+    private bool _bSaid;
 
     // The pad the card was laid out over, and where it stood then.
     private Transform? _pad;
     private Vector3 _padAt;
 
+    // It climbs by Enter and Space at once, with no ring: the reader hears the rung, on no button of the screen under it.
     protected override void Awake()
     {
+        KeyFocus.TakeFromUnder();
         _panel = GameObject;
         _panel.Name = "ExplainPanel";
         var game = CGame.s_oGame;
@@ -201,8 +204,11 @@ public sealed class ExplainPanel : Component
         _apply.SetActive(!_bThinking);
         _step.Value = game is null ? "" : _bThinking ? CLang.Text("HINT_THINKING") : rung == 0 ? CLang.Text("HINT_LADDER_START") : game.Ladder.Text(rung);
         _button.Value = rung == HintLadder.Rungs - 1 ? CLang.TEXT_APPLY : CLang.Text("HINT_NEXT");
-        // Each rung's text is read out as it comes, with the focus left where it was.
-        EngineRuntime.Current.Announce(_step.Value.Replace('\n', ' '));
+        // Each rung's text is read out as it comes, with the focus left where it was; the first after what
+        // the card is, as it has no title.
+        var said = _step.Value.Replace('\n', ' ');
+        EngineRuntime.Current.Announce(_bSaid ? said : SpokenTexts.Lines([CLang.TEXT_EXPLAIN, said]));
+        _bSaid = true;
     }
 
     private void OnNext(object[] parameters)

@@ -13,6 +13,10 @@ internal sealed class KeyFocus
 {
     private const float MARGIN = 0.24f;
 
+    // One ring shows at a time: a panel's ring covers the screen's under it, so that a reader is never on
+    // two buttons at once; the covered ring keeps its place and the next key there goes on from it.
+    private static KeyFocus? s_shown;
+
     private readonly Widget[] _widgets;
     private GameObject? _ring;
     private int _index = -1;
@@ -20,7 +24,7 @@ internal sealed class KeyFocus
     public KeyFocus(params Widget[] widgets) => _widgets = widgets;
 
     /// <summary>The button under the ring, or null while the ring is not shown.</summary>
-    public Widget? Focused => _index >= 0 && Usable(_widgets[_index]) && _ring is { IsDestroyed: false } ? _widgets[_index] : null;
+    public Widget? Focused => _index >= 0 && Usable(_widgets[_index]) && _ring is { IsDestroyed: false, ActiveSelf: true } ? _widgets[_index] : null;
 
     /// <summary>Moves the ring or presses its button for <paramref name="press"/>; false when the key is none of the ring's.</summary>
     public bool Handle(KeyPress press)
@@ -64,17 +68,46 @@ internal sealed class KeyFocus
         }
     }
 
+    /// <summary>Says <paramref name="said"/> as the panel of the ring opens (what it is, or all it shows) and,
+    /// while a screen reader listens, puts the ring on its first control: the reader hears what opened and
+    /// is on it, without a Tab to find it.</summary>
+    public void Opened(string said)
+    {
+        EngineRuntime.Current.Announce(said);
+        if (EngineRuntime.Current.ReaderListening)
+        {
+            _index = -1;
+            Move(1);
+        }
+    }
+
     /// <summary>Takes the ring away until the next key that moves it.</summary>
     public void Hide()
     {
         _index = -1;
-        _ring?.SetActive(false);
+        Cover();
+    }
+
+    /// <summary>Covers the ring of the screen under a panel that has no ring of its own (its keys act at
+    /// once), so that a reader is not left on a button it cannot see.</summary>
+    public static void TakeFromUnder() => s_shown?.Cover();
+
+    private void Cover()
+    {
+        if (_ring is { IsDestroyed: false })
+        {
+            _ring.SetActive(false);
+        }
+        if (s_shown == this)
+        {
+            s_shown = null;
+        }
     }
 
     private void Move(int step)
     {
         var count = _widgets.Length;
-        var index = _index < 0 || Focused is null ? (step > 0 ? -1 : 0) : _index;
+        var index = _index < 0 || !Usable(_widgets[_index]) || _ring is not { IsDestroyed: false } ? (step > 0 ? -1 : 0) : _index;
         for (var tries = 0; tries < count; tries++)
         {
             index = (index + step + count) % count;
@@ -107,5 +140,10 @@ internal sealed class KeyFocus
         _ring.Transform.LocalPosition = new Vector3(collider.Offset.X, collider.Offset.Y, -0.05f);
         _ring.Transform.LocalScale = Vector3.One;
         _ring.SetActive(true);
+        if (s_shown != this)
+        {
+            s_shown?.Cover();
+            s_shown = this;
+        }
     }
 }

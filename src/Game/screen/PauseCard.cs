@@ -4,7 +4,7 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The card over a paused game: an opaque sheet that hides the board and the clock, "Paused" and a
-/// resume button. The resume button, P, Escape, Enter and Space go back to the game; a click anywhere
+/// resume button, which Tab puts the ring on. The resume button, P, Escape, Enter and Space go back to the game; a click anywhere
 /// else on the sheet does nothing. The sheet covers the whole window, whatever its shape.
 /// </summary>
 public sealed class PauseCard : Component
@@ -13,6 +13,7 @@ public sealed class PauseCard : Component
     // every frame the card is shown (a hidden card hears of no resize).
     private Transform _oVeil = null!;
     private BoxCollider2D _oCatch = null!;
+    private KeyFocus _oFocus = null!;
 
     protected override void Update() => _fit();
 
@@ -29,7 +30,16 @@ public sealed class PauseCard : Component
         _oCatch = SceneParts.Require<BoxCollider2D>(GameObject);
         _fit();
         SceneParts.Find<Text>(GameObject, "title_text/Text").Value = KeyTexts.Paused;
-        SceneParts.Find<CGfxButton>(GameObject, "but_resume").addEventListener(settings.ON_MOUSE_UP, OnResume, []);
+        var resume = SceneParts.Find<CGfxButton>(GameObject, "but_resume");
+        resume.addEventListener(settings.ON_MOUSE_UP, OnResume, []);
+        _oFocus = new KeyFocus(resume);
+    }
+
+    /// <summary>Shows the card and says it.</summary>
+    public void show()
+    {
+        GameObject.SetActive(true);
+        _oFocus.Opened(KeyTexts.Paused);
     }
 
     protected override void OnKeyPress(KeyPress press)
@@ -37,6 +47,10 @@ public sealed class PauseCard : Component
         if (!press.Repeat && (press.Is(Key.P) || press.Is(Key.Escape) || press.Is(Key.Enter) || press.Is(Key.KeypadEnter) || press.Is(Key.Space)))
         {
             CGame.s_oGame?.resume();
+        }
+        else
+        {
+            _oFocus.Handle(press);
         }
     }
 

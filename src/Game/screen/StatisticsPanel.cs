@@ -23,6 +23,8 @@ public sealed class StatisticsPanel : Component
     /// <summary>The tab of the puzzles of the day, after the levels'.</summary>
     public const int DailyTab = GameLevel.Count;
 
+    // Whether the panel has been said once: its title goes before the first tab only.
+    private bool _bSaid;
     private const float PortraitWidth = 9.6f;
     private const float PortraitHeight = 14.4f;
     private const float LandscapeWidth = 18f;
@@ -84,8 +86,10 @@ public sealed class StatisticsPanel : Component
     /// <summary>The tab shown: a level, or <see cref="DailyTab"/>.</summary>
     public int Tab => _tab;
 
+    // Its tabs turn by Tab at once, with no ring: the reader hears the tab shown, on no button of the screen under it.
     protected override void Awake()
     {
+        KeyFocus.TakeFromUnder();
         _card = SceneParts.Find(GameObject, "card");
         _title = SceneParts.Find(GameObject, "text_title");
         _titleText = SceneParts.Find<Text>(_title, "Text");
@@ -147,9 +151,12 @@ public sealed class StatisticsPanel : Component
     }
 
     // The numbers of the tab shown are read out together, as a player who sees them takes them in, and then
-    // what stands beside them (the days' calendar says its month).
-    private void Announce(string tab, int rows, params string[] after) =>
-        EngineRuntime.Current.Announce(SpokenTexts.Lines([tab, .. _labels.Take(rows).Select((label, i) => label.Value + " " + _values[i].Value), .. after]));
+    // what stands beside them (the days' calendar says its month); the first tab after the panel's title.
+    private void Announce(string tab, int rows, params string[] after)
+    {
+        EngineRuntime.Current.Announce(SpokenTexts.Lines([_bSaid ? "" : _titleText.Value, tab, .. _labels.Take(rows).Select((label, i) => label.Value + " " + _values[i].Value), .. after]));
+        _bSaid = true;
+    }
 
     /// <summary>Shows the statistics of the puzzles of the day from the games database, and the calendar of this month.</summary>
     public void ShowDaily()

@@ -37,6 +37,10 @@ public abstract class Widget : Component
     /// <summary>The name <see cref="AccessibleName"/> gives: the one set, unless the widget says its own.</summary>
     protected virtual string? NameForReader() => _szAccessibleName;
 
+    /// <summary>What a screen reader gives when asked about the button beyond its name (a technique's row
+    /// tells what the technique is); empty where the name says all.</summary>
+    public virtual string AccessibleDescription => "";
+
     /// <summary>Whether a press shrinks the widget.</summary>
     public void enableScale(bool bVal) => _bScale = bVal;
 

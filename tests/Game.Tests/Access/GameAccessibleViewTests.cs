@@ -275,12 +275,13 @@ public sealed class GameAccessibleViewTests : IDisposable
         Assert.Equal(($"Hint: row {hinted / 9 + 1}, column {hinted % 9 + 1}, {_scene.Solution(hinted / 9, hinted % 9)}", Politeness.Polite), (text, politeness));
 
         // Each rung of the hint ladder says its text, the free first one too.
-        // The step comes from a worker: the panel says that it is thinking, then, once the step is there, the start.
+        // The step comes from a worker: the panel says what it is and that it is thinking, then, once the step
+        // is there, the start.
         heard.Clear();
         _scene.Driver.Key("shift+h");
         _scene.Driver.Frames(1);
         _scene.SettleExplain();
-        Assert.Equal([(CLang.Text("HINT_THINKING"), Politeness.Polite), (CLang.Text("HINT_LADDER_START").Replace('\n', ' '), Politeness.Polite)], heard);
+        Assert.Equal([("Explain a step. " + CLang.Text("HINT_THINKING"), Politeness.Polite), (CLang.Text("HINT_LADDER_START").Replace('\n', ' '), Politeness.Polite)], heard);
         Assert.Equal((_scene.Game.Ladder!.Text(1).Replace('\n', ' '), Politeness.Polite), Said(() => _scene.Driver.Key("enter")));
         _scene.Driver.Key("escape");
         _scene.Driver.Frames(1);

@@ -72,6 +72,75 @@ public sealed class ScreenNamesTests
         AssertNamed(scene.Runtime, $"game {key}");
     }
 
+    // Opens a panel of the game screen (a key, or a button path after a "/") with a reader listening, and
+    // answers what was said and the name of what has the focus then.
+    private static (List<string> Said, string? Focused) OpenWithReader(string opener, bool onMenu)
+    {
+        var said = new List<string>();
+        EngineRuntime runtime;
+        IDisposable run;
+        Action<string> open;
+        Action<int> frames;
+        if (onMenu)
+        {
+            var menu = new MenuRun();
+            menu.PassSplash();
+            (run, runtime, open, frames) = (menu, menu.Runtime, path => menu.Click(path), menu.Frames);
+        }
+        else
+        {
+            var scene = new GameScene().Play();
+            (run, runtime, frames) = (scene, scene.Runtime, scene.Driver.Frames);
+            open = step =>
+            {
+                if (step == "won")
+                {
+                    Win(scene);
+                }
+                else if (step.Contains('/', StringComparison.Ordinal))
+                {
+                    scene.Click(step);
+                }
+                else
+                {
+                    scene.Driver.Key(step);
+                }
+            };
+        }
+        using (run)
+        {
+            runtime.Announced += (text, _) => said.Add(text);
+            foreach (var step in opener.Split(' '))
+            {
+                open(step);
+                frames(2);
+            }
+            var focused = All(new GameAccessibleView(runtime).Read()).Where(n => n.States.HasFlag(AccessibleStates.Focused) && n.Role != AccessibleRole.TableCell).ToList();
+            return (said, Assert.Single(focused.Select(n => n.Name).DefaultIfEmpty(null)));
+        }
+    }
+
+    // What opens is said (its title, or a name where it has none) and, where the panel has a ring of
+    // controls, the reader is on the first of them without a Tab to find it. A panel that turns pages or
+    // tabs by Tab itself (help, statistics, Explain) has no ring: its keys work at once.
+    [Theory]
+    [InlineData(true, "Menu/config_icon", "Settings", "Language: English")]
+    [InlineData(true, "Menu/credits_icon", "Made by the Sudoku team", "Close")]
+    [InlineData(false, "o", "Options", "Get a hint")]
+    [InlineData(false, "o Interface/ConfigPanel/but_print", "Print the puzzle", "The board as it stands")]
+    [InlineData(false, "p", "Paused", "Resume")]
+    [InlineData(false, "escape", "ARE YOU SURE?", "No")]
+    [InlineData(false, "won", "BEGINNER SUDOKU", "Share")]
+    [InlineData(false, "won EndPanel/but_statistics", "STATISTICS. Beginner", null)]
+    [InlineData(false, "f1", "RULES", null)]
+    [InlineData(false, "shift+h", "Explain a step", null)]
+    public void What_opens_is_said_and_a_reader_is_put_on_its_first_control(bool onMenu, string opener, string said, string? focused)
+    {
+        var (heard, on) = OpenWithReader(opener, onMenu);
+        Assert.Contains(heard, text => text.StartsWith(said, StringComparison.Ordinal));
+        Assert.Equal(focused, on);
+    }
+
     [Fact]
     public void The_statistics_over_the_end_panel()
     {

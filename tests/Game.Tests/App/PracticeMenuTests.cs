@@ -55,6 +55,13 @@ public sealed class PracticeMenuTests
         var single = Assert.Single(nodes, n => n.Key.EndsWith("/row_hidden-single", StringComparison.Ordinal));
         Assert.Equal("Hidden single, 1.2, not yet used in a win", single.Name);
         Assert.False(single.States.HasFlag(AccessibleStates.Checked));
+        // What the technique is waits in each row's description, for the reader to ask of any row, not only
+        // the focused one the list's band below tells of.
+        Assert.Equal("The house has one empty cell left.", full.Description);
+        var rows = nodes.Where(n => n.Key.Contains("/row_", StringComparison.Ordinal)).ToList();
+        Assert.All(rows, row => Assert.Equal(PracticeTexts.About(List(run).Rows.Single(r => row.Key.EndsWith("/" + r.GameObject.Name, StringComparison.Ordinal)).Technique), row.Description));
+        Assert.All(rows, row => Assert.NotEqual("", row.Description));
+        Assert.Equal("", Assert.Single(nodes, n => n.Key.EndsWith("/but_back", StringComparison.Ordinal)).Description);
         // A row scrolled out of the list is out of the tree too.
         Assert.DoesNotContain(nodes, n => n.Key.EndsWith("/row_house-forcing-chain", StringComparison.Ordinal));
     }

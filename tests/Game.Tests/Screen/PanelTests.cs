@@ -88,7 +88,8 @@ public sealed class PanelTests
         heard.Clear();
         var panel = StatisticsPanel.Open(scene.Root.Transform);
         scene.Driver.Frames(1);
-        Assert.Equal($"{LevelTexts.Name(0)}. {CLang.TEXT_STAT_STARTED} 1. {CLang.TEXT_STAT_SOLVED} 0", string.Join(". ", Assert.Single(heard).Split(". ").Take(3)));
+        // The panel's title goes before its first tab only.
+        Assert.Equal($"STATISTICS. {LevelTexts.Name(0)}. {CLang.TEXT_STAT_STARTED} 1. {CLang.TEXT_STAT_SOLVED} 0", string.Join(". ", Assert.Single(heard).Split(". ").Take(4)));
         // Tab shows the next level, and says so; the board under the panel hears none of it.
         heard.Clear();
         var board = scene.Game.Model.Board.Digits();

@@ -56,10 +56,13 @@ public sealed partial class CGame
     private void _showPause(bool bPaused)
     {
         _oGrid.GameObject.SetActive(!bPaused);
-        _oPauseCard.SetActive(bPaused);
         if (bPaused)
         {
-            EngineRuntime.Current.Announce(KeyTexts.Paused);
+            SceneParts.Require<PauseCard>(_oPauseCard).show();
+        }
+        else
+        {
+            _oPauseCard.SetActive(false);
         }
     }
 

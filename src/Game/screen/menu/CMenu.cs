@@ -54,7 +54,7 @@ public sealed class CMenu : Component
 
     public void _onMoreGames(object[] aParam) => Application.OpenUrl(settings.MORE_GAMES_LINK);
 
-    public void _onButConfigRelease(object[] aParam) => _oConfigPanel!.SetActive(true);
+    public void _onButConfigRelease(object[] aParam) => SceneParts.Require<CMenuConfigPanel>(_oConfigPanel!).show();
 
     /// <summary>Shows (true) or hides (false) the five buttons; a hidden button takes no pointer events.</summary>
     public void _enableButton(bool bVar)

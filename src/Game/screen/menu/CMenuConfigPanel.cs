@@ -35,7 +35,7 @@ public sealed class CMenuConfigPanel : Component
     internal CGfxButton? _oButAchievements;
     internal CGfxButton? _oButLeaderboard;
     internal CGfxButton? _oButLanguage;
-    private KeyFocus? _oFocus;
+    private KeyFocus _oFocus = null!;
 
     /// <summary>Raised after the language button has put a new language in force, so that the screen
     /// behind the panel can write its own texts again.</summary>
@@ -93,6 +93,13 @@ public sealed class CMenuConfigPanel : Component
 
     /// <summary>Hides the panel; the main menu shows again.</summary>
     public void unload() => _oParent!.SetActive(false);
+
+    /// <summary>Shows the panel, said by its name (it has no title of its own).</summary>
+    public void show()
+    {
+        GameObject.SetActive(true);
+        _oFocus.Opened(CLang.Text("ACCESS_SETTINGS"));
+    }
 
     /// <summary>The end of a sign-in from the panel: on success the connected wording, the sign-in button
     /// greyed, the two windows' buttons live and the welcome achievement; in any case the cover goes.</summary>
@@ -182,6 +189,7 @@ public sealed class CMenuConfigPanel : Component
         {
             _showConnected();
         }
+        _oFocus = new KeyFocus(_oButLanguage, _oButTheme, _oButLogin, _oButAchievements, _oButLeaderboard, _oButMotion, _oButTextScale, _oButExit);
     }
 
     // Greyed buttons (sign-in once signed in, the windows before) are passed over by the ring.
@@ -193,7 +201,7 @@ public sealed class CMenuConfigPanel : Component
         }
         else if (!_oBlockPanel!.ActiveSelf)
         {
-            (_oFocus ??= new KeyFocus(_oButLanguage!, _oButTheme!, _oButLogin!, _oButAchievements!, _oButLeaderboard!, _oButMotion!, _oButTextScale!, _oButExit!)).Handle(press);
+            _oFocus.Handle(press);
         }
     }
 

@@ -7,7 +7,8 @@ namespace Sudoku.Game;
 /// One technique of the practice list: a bar with the tick of a technique met in a win, the technique's
 /// name and its score on the scale. A technique the bank has no puzzle for is written in the muted ink;
 /// its row can still be focused and pressed, and then the list says that there is no puzzle yet. A screen
-/// reader hears the name, the score and whether the technique was used in a win.
+/// reader hears the name, the score and whether the technique was used in a win, and has what the technique is
+/// as the row's description.
 /// </summary>
 public sealed class CPracticeRow : Widget
 {
@@ -32,6 +33,10 @@ public sealed class CPracticeRow : Widget
     /// <summary>What a screen reader says of the row: "X-Wing, 3.2, used in a win".</summary>
     protected override string? NameForReader() =>
         string.Join(", ", PracticeTexts.Name(Technique), PracticeTexts.Score(Technique), Available ? State : PracticeTexts.None + ", " + State);
+
+    /// <summary>What the technique is, as the list shows it under the rows for the focused one: a reader asks
+    /// for it of any row.</summary>
+    public override string AccessibleDescription => PracticeTexts.About(Technique);
 
     /// <summary>Whether the technique was met in a win, in words.</summary>
     public string State => Ticked ? PracticeTexts.Won : PracticeTexts.NotWon;
