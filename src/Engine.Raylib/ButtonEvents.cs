@@ -4,9 +4,9 @@ namespace Sudoku.Engine.Raylib;
 
 /// <summary>
 /// Raylib reads the mouse buttons as a state once a frame, so a press and its release that both arrive
-/// between two frames (a touchpad tap, <c>xdotool click</c>) leave the state as it was and are lost. Here
-/// the windowing layer's mouse-button callback is chained: every press and release of the primary button
-/// is counted before Raylib's own callback runs. Where the function that sets the callback cannot be
+/// between two frames (a touchpad tap, <c>xdotool click</c>) leave the state as it was and are lost, and
+/// the two clicks of a fast double click would be one. Here the windowing layer's mouse-button callback is
+/// chained: every press and release of the primary button is counted before Raylib's own callback runs. Where the function that sets the callback cannot be
 /// found (see <see cref="RaylibSymbols"/>) the counts stay empty and the backend reads Raylib's state alone.
 /// </summary>
 internal static unsafe class ButtonEvents

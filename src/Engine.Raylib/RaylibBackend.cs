@@ -201,6 +201,8 @@ public sealed class RaylibBackend : IBackend
             IsMouseButtonPressed(MouseButton.Left) || presses > 0,
             IsMouseButtonReleased(MouseButton.Left) || releases > 0)
         {
+            // Every release after the first ends a click of its own (its press came in this frame too).
+            MoreClicks = Math.Max(0, releases - 1),
             Keys = _keys,
             Text = _text.Length == 0 ? "" : _text.ToString(),
             TextAfter = _textAfter,

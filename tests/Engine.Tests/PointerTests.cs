@@ -73,6 +73,21 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(["Front.Over.Down.Up"], Notices());
     }
 
+    [Theory]
+    [InlineData(2, false, new[] { "Front.Over.Down.Up", "Front.Over.Down.Up" })]
+    // The first click closes the front button: the next ones go to the button behind it.
+    [InlineData(3, true, new[] { "Front.Over.Down.Up", "Front.Exit", "Back.Over.Down.Up", "Back.Over.Down.Up" })]
+    public void Clicks_faster_than_the_frames_each_count_on_what_is_under_the_pointer_after_the_one_before(int clicks, bool hides, string[] notices)
+    {
+        Load(TwoButtons.Replace("Z_BACK", "0").Replace("Z_FRONT", "-1").Replace("""{ "type": "Probe" }, { "type": "BoxCollider2D", "Size": [2, 2] } ] } ]""", $$"""{ "type": "Probe", "HideOnClick": {{(hides ? "true" : "false")}} }, { "type": "BoxCollider2D", "Size": [2, 2] } ] } ]"""));
+        _engine.Driver.ClickTimes("Front", clicks);
+        Assert.Equal(notices, Notices());
+
+        // The next frame has no click of its own.
+        _engine.Driver.Frames(1);
+        Assert.Equal(notices, Notices());
+    }
+
     [Fact]
     public void Colliders_follow_the_world_scale_and_offset()
     {

@@ -103,6 +103,31 @@ public sealed class KeyboardWindowTests(VirtualDisplay display)
         Assert.Equal(Counter(start, digit), Counter(resumed, digit));
     }
 
+    [Fact]
+    public void Keys_that_come_between_two_frames_each_count()
+    {
+        using var run = new GameRun();
+        using var game = run.LaunchGame(display.Require(),
+            [.. s_level0, "dump ready.json", "waitfor Game/Grid/cell_4_7/Target 3600", "dump moved.json", "quit"], "--seed", "12");
+        WaitAndFocus(display.Require(), game, run.PathOf("ready.json"));
+        // Held while the keys are sent, the game reads all four in its next frame: the first arrow selects the
+        // centre cell, and each of the others moves the selection on. (A press of the same key within 20 ms of
+        // its release is taken for the system's repeat by the windowing layer, so the keys stand apart.)
+        game.Stop();
+        try
+        {
+            Xdotool.Run(display.Require(), "key", "--delay", "60", "Right", "Right", "Right", "Right");
+        }
+        finally
+        {
+            game.Continue();
+        }
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), game.Printed);
+        game.AssertExit(0);
+        var moved = Dump(run.PathOf("moved.json"));
+        Assert.Equal(["Game/Grid/cell_4_7/Target"], moved.Where(e => PathOf(e).EndsWith("/Target", StringComparison.Ordinal) && e.GetProperty("active").GetBoolean()).Select(PathOf));
+    }
+
     // The first arrow selects the centre cell; then the shortest way there, without wrapping.
     private static string[] Moves(int row, int col) =>
     [

@@ -24,8 +24,12 @@ public sealed class LiveWindowTests(VirtualDisplay display)
         Assert.True(new FileInfo(profile).Length > 0);
     }
 
-    [Fact]
-    public void Instant_clicks_each_count_though_press_and_release_come_between_two_frames()
+    [Theory]
+    [InlineData(5, 150, false)]
+    // A double click while the game is held: both clicks come between the same two frames, as a fast player's
+    // do in a slow frame.
+    [InlineData(2, 0, true)]
+    public void Instant_clicks_each_count_though_press_and_release_come_between_two_frames(int clicks, int delayMs, bool held)
     {
         using var run = new GameRun();
         using var game = run.Launch(display.Require(), ["--size", "360x640"]);
@@ -34,8 +38,23 @@ public sealed class LiveWindowTests(VirtualDisplay display)
         // The test scene's button is at (0, -5.5) world units: pixel (180, 503) of the 360 x 640 window.
         // xdotool sends each press and its release at once, as a touchpad tap does.
         var window = Xdotool.GameWindow(display.Require());
-        Xdotool.Run(display.Require(), "mousemove", "--window", window, "180", "503", "click", "--repeat", "5", "--delay", "150", "1");
+        Xdotool.Run(display.Require(), "mousemove", "--sync", "--window", window, "180", "503");
+        if (held)
+        {
+            game.Stop();
+        }
+        try
+        {
+            Xdotool.Run(display.Require(), "click", "--repeat", $"{clicks}", "--delay", $"{delayMs}", "1");
+        }
+        finally
+        {
+            if (held)
+            {
+                game.Continue();
+            }
+        }
 
-        Assert.True(game.WaitForLine("clicked 5", TimeSpan.FromMinutes(1)), $"not five clicks; the game printed:\n{game.Printed}");
+        Assert.True(game.WaitForLine($"clicked {clicks}", TimeSpan.FromMinutes(1)), $"not {clicks} clicks; the game printed:\n{game.Printed}");
     }
 }

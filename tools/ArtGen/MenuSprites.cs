@@ -33,6 +33,7 @@ internal static class MenuSprites
         new("menu/but_close", 200, 200, CloseButton),
         new("menu/but_wide", 1320, 220, WideButton),
         new("menu/but_wide_alt", 1320, 220, WideAltButton),
+        new("menu/but_short", 580, 220, WideButton),
         new("menu/level_easy", 520, 520, (canvas, bounds) => LevelCard(canvas, bounds, 1, s_easy)),
         new("menu/level_medium", 520, 520, (canvas, bounds) => LevelCard(canvas, bounds, 2, s_medium)),
         new("menu/level_hard", 520, 520, (canvas, bounds) => LevelCard(canvas, bounds, 3, s_hard)),

@@ -18,6 +18,7 @@ public sealed class EngineDriver
     private bool _down;
     private bool _up;
     private bool _held;
+    private int _moreClicks;
     private KeyModifiers _modifiers;
     private readonly List<KeyPress> _keys = [];
     private readonly List<KeyPress> _frameKeys = [];
@@ -101,6 +102,18 @@ public sealed class EngineDriver
     {
         var pixels = CentreOf(Find(path), $"click {path}");
         ClickAt(pixels.X, pixels.Y);
+    }
+
+    /// <summary>Presses and releases <paramref name="count"/> times in one frame over the centre of the collider of the
+    /// object at <paramref name="path"/>, as a double click faster than the frames does.</summary>
+    public void ClickTimes(string path, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(count, 1);
+        _pointer = CentreOf(Find(path), $"click {path}");
+        _down = _up = true;
+        _held = false;
+        _moreClicks = count - 1;
+        _runtime.RunFrame();
     }
 
     /// <summary>Moves the driver's pointer over the centre of <paramref name="target"/>'s collider, without pressing.</summary>
@@ -302,6 +315,7 @@ public sealed class EngineDriver
             PointerPresent = _pointer is not null,
             WentDown = _down,
             WentUp = _up,
+            MoreClicks = _moreClicks,
             Held = _held,
             Modifiers = _modifiers | input.Modifiers,
             Keys = _frameKeys,
@@ -309,6 +323,7 @@ public sealed class EngineDriver
             TextAfter = _frameTextAfter,
         };
         _down = _up = false;
+        _moreClicks = 0;
         _keys.Clear();
         _text = "";
         _textAfter.Clear();

@@ -39,6 +39,11 @@ public readonly record struct FrameInput(float DeltaSeconds, Vector2 PointerPixe
         init => _textAfter = value;
     }
 
+    /// <summary>Clicks of the primary button during the frame beyond the one <see cref="WentDown"/> and
+    /// <see cref="WentUp"/> tell of: the presses and releases of a double click faster than the frames. The
+    /// engine routes each as a click of its own, at the pointer, after the frame's.</summary>
+    public int MoreClicks { get; init; }
+
     /// <summary>Whether the primary button is down at the end of the frame.</summary>
     public bool Held { get; init; }
 

@@ -31,8 +31,9 @@ public static class GameData
     /// <summary>Takes out the oldest puzzle made ahead for <paramref name="level"/>, or null.</summary>
     public static string? TakeReadyPuzzle(int level) => Store.TakeReadyPuzzle(level);
 
-    /// <summary>Records a win of the puzzle of <paramref name="date"/>; a date keeps its best time.</summary>
-    public static void RecordDailyWin(DateOnly date, int level, long timeMilliseconds) => Store.RecordDailyWin(date, level, timeMilliseconds);
+    /// <summary>Records a win of the puzzle of <paramref name="date"/> in a game begun at <paramref name="begun"/>;
+    /// a date keeps its best time.</summary>
+    public static void RecordDailyWin(DateOnly date, int level, long timeMilliseconds, DateTimeOffset? begun) => Store.RecordDailyWin(date, level, timeMilliseconds, begun);
 
     /// <summary>Every date whose puzzle was won, with its best time, oldest first.</summary>
     public static IReadOnlyList<DailyWin> DailyWins() => Store.DailyWins();

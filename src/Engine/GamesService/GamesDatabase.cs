@@ -19,8 +19,8 @@ internal sealed class GamesDatabase : IDisposable
 
     /// <summary>The layout that <see cref="CreateSchema"/> makes. Version 1 held achievements and
     /// scores only; version 2 added settings, saved games and played games; version 3 the puzzles made ahead; version 4 the wins of the day's puzzles; version 5 the
-    /// techniques of the games won.</summary>
-    public const int SchemaVersion = 5;
+    /// techniques of the games won; version 6 the moment each day's winning game was begun.</summary>
+    public const int SchemaVersion = 6;
 
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
@@ -36,6 +36,8 @@ internal sealed class GamesDatabase : IDisposable
         ("saved_game_aside", 2, "slot, data, reason, moved_ms"),
         ("played_game", 2, "id, board, started_ms, ended_ms, outcome, time_ms, helped, timed"),
         ("ready_puzzle", 3, "id, level, puzzle, made_ms"),
+        // A salvaged day keeps no moment of its game's start (a file of version 4 or 5 has none to copy),
+        // and counts as such a day always did.
         ("daily_win", 4, "day, level, time_ms, won_ms"),
         ("won_technique", 5, "game, technique"),
     ];
@@ -320,19 +322,20 @@ internal sealed class GamesDatabase : IDisposable
         return Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Records a win of the puzzle of <paramref name="date"/>: the first win of a date adds its
-    /// row, a later one only lowers its time.</summary>
-    public void RecordDailyWin(DateOnly date, int level, long timeMilliseconds)
+    /// <summary>Records a win of the puzzle of <paramref name="date"/> in a game begun at <paramref name="begun"/>
+    /// (null: not known): the first win of a date adds its row, a later one only lowers its time.</summary>
+    public void RecordDailyWin(DateOnly date, int level, long timeMilliseconds, DateTimeOffset? begun)
     {
         using var transaction = _connection.BeginTransaction();
         using var command = Command(transaction, """
-            INSERT INTO daily_win (day, level, time_ms, won_ms) VALUES ($day, $level, $time, $now)
+            INSERT INTO daily_win (day, level, time_ms, won_ms, begun_ms) VALUES ($day, $level, $time, $now, $begun)
             ON CONFLICT (day) DO UPDATE SET time_ms = min(time_ms, excluded.time_ms)
             """);
         command.Parameters.AddWithValue("$day", date.DayNumber);
         command.Parameters.AddWithValue("$level", level);
         command.Parameters.AddWithValue("$time", Math.Max(0, timeMilliseconds));
         command.Parameters.AddWithValue("$now", NowMilliseconds());
+        command.Parameters.AddWithValue("$begun", begun is { } moment ? moment.ToUnixTimeMilliseconds() : DBNull.Value);
         command.ExecuteNonQuery();
         transaction.Commit();
     }
@@ -341,7 +344,7 @@ internal sealed class GamesDatabase : IDisposable
     /// edited by hand) is left out.</summary>
     public List<DailyWin> DailyWins()
     {
-        using var command = Command(null, "SELECT day, level, time_ms, won_ms FROM daily_win ORDER BY day");
+        using var command = Command(null, "SELECT day, level, time_ms, won_ms, begun_ms FROM daily_win ORDER BY day");
         using var reader = command.ExecuteReader();
         var wins = new List<DailyWin>();
         while (reader.Read())
@@ -351,7 +354,9 @@ internal sealed class GamesDatabase : IDisposable
                 var date = DateOnly.FromDayNumber((int)reader.GetInt64(0));
                 // A win whose moment is not a number (edited by hand) is taken as won on its day.
                 var wonOn = reader.GetFieldType(3) == typeof(long) ? DateOnly.FromDateTime(LocalTime(reader.GetInt64(3))) : date;
-                wins.Add(new DailyWin(date, reader.GetInt32(1), reader.GetInt64(2), wonOn));
+                // A win recorded before the start was kept has none (NULL), nor has one edited by hand to another type.
+                DateOnly? begunOn = !reader.IsDBNull(4) && reader.GetFieldType(4) == typeof(long) ? DateOnly.FromDateTime(LocalTime(reader.GetInt64(4))) : null;
+                wins.Add(new DailyWin(date, reader.GetInt32(1), reader.GetInt64(2), wonOn, begunOn));
             }
         }
         return wins;
@@ -688,6 +693,12 @@ internal sealed class GamesDatabase : IDisposable
                     PRIMARY KEY (game, technique)
                 );
                 """);
+            command.ExecuteNonQuery();
+        }
+        if (fromVersion < 6)
+        {
+            // daily_win.begun_ms: when the game of the day's first win was begun; NULL in the rows kept before.
+            using var command = Command(connection, transaction, "ALTER TABLE daily_win ADD COLUMN begun_ms INTEGER");
             command.ExecuteNonQuery();
         }
         using var version = Command(connection, transaction, $"PRAGMA user_version = {SchemaVersion}");

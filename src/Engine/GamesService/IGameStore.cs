@@ -56,10 +56,13 @@ public interface IGameStore
     int ReadyPuzzles(int level);
 
     /// <summary>Records a win of the puzzle of <paramref name="date"/> (at <paramref name="level"/>) in
-    /// <paramref name="timeMilliseconds"/>; a date won before keeps its best time.</summary>
-    void RecordDailyWin(DateOnly date, int level, long timeMilliseconds);
+    /// <paramref name="timeMilliseconds"/>, in a game begun at <paramref name="begun"/> (null: not known, a
+    /// game saved by a version that kept no such moment); a date won before keeps its best time and the
+    /// moments of its first win.</summary>
+    void RecordDailyWin(DateOnly date, int level, long timeMilliseconds, DateTimeOffset? begun);
 
-    /// <summary>Every date whose puzzle was won, with its best time and the date of its first win, oldest first.</summary>
+    /// <summary>Every date whose puzzle was won, with its best time and the dates of its first win and of
+    /// that game's start, oldest first.</summary>
     IReadOnlyList<DailyWin> DailyWins();
 
     /// <summary>Every technique that a game the player solved needed (<see cref="GameResult.Techniques"/>),
@@ -72,11 +75,19 @@ public interface IGameStore
 /// <param name="Level">The level it was played at.</param>
 /// <param name="TimeMilliseconds">The best time of its wins.</param>
 /// <param name="WonOn">The local date of its first win.</param>
-public sealed record DailyWin(DateOnly Date, int Level, long TimeMilliseconds, DateOnly WonOn)
+/// <param name="BegunOn">The local date the game of its first win was begun; null for a win recorded before
+/// the game kept it.</param>
+public sealed record DailyWin(DateOnly Date, int Level, long TimeMilliseconds, DateOnly WonOn, DateOnly? BegunOn = null)
 {
     /// <summary>Whether the puzzle was first won in its time, as a run of days in a row counts it: on its
-    /// date, or the next one for a game begun before midnight; not a day caught up later from the calendar.</summary>
-    public bool InTime => WonOn <= Date.AddDays(1);
+    /// date, or the next one in a game begun on its date (before midnight); not a day opened the next day or
+    /// caught up later from the calendar. A win that kept no start counts up to the next day, as it always did.</summary>
+    public bool InTime => (WonOn.DayNumber - Date.DayNumber) switch
+    {
+        <= 0 => true,
+        1 => BegunOn is not { } begun || begun <= Date,
+        _ => false,
+    };
 }
 
 /// <summary>A game saved in a slot.</summary>

@@ -174,8 +174,8 @@ public sealed class LocalGameStore : IGameStore, IDisposable
     }
 
     /// <inheritdoc/>
-    public void RecordDailyWin(DateOnly date, int level, long timeMilliseconds) =>
-        TryUse("recording a win of the day's puzzle", db => db.RecordDailyWin(date, level, timeMilliseconds));
+    public void RecordDailyWin(DateOnly date, int level, long timeMilliseconds, DateTimeOffset? begun) =>
+        TryUse("recording a win of the day's puzzle", db => db.RecordDailyWin(date, level, timeMilliseconds, begun));
 
     /// <inheritdoc/>
     public IReadOnlyList<DailyWin> DailyWins()

@@ -199,14 +199,15 @@ public sealed class MemoryGameStore : IGameStore
     }
 
     /// <inheritdoc/>
-    public void RecordDailyWin(DateOnly date, int level, long timeMilliseconds)
+    public void RecordDailyWin(DateOnly date, int level, long timeMilliseconds, DateTimeOffset? begun)
     {
         lock (_gate)
         {
             long time = Math.Max(0, timeMilliseconds);
+            DateOnly? begunOn = begun is { } moment ? DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(moment, _clock.LocalTimeZone).DateTime) : null;
             _dailyWins[date] = _dailyWins.TryGetValue(date, out DailyWin? won)
                 ? won with { TimeMilliseconds = Math.Min(won.TimeMilliseconds, time) }
-                : new DailyWin(date, level, time, DateOnly.FromDateTime(_clock.GetLocalNow().DateTime));
+                : new DailyWin(date, level, time, DateOnly.FromDateTime(_clock.GetLocalNow().DateTime), begunOn);
         }
     }
 

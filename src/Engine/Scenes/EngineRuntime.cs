@@ -259,7 +259,14 @@ public sealed class EngineRuntime : IDisposable
         // Walked again: the Updates may have shown, hidden or destroyed objects, and the pointer must
         // see the colliders as they are now, not as they were when the frame began.
         Tree.Walk();
-        Pointer.Route(Tree.Colliders, input, input.PointerPresent ? ToWorld(input.PointerPixels) : null);
+        var worldPointer = input.PointerPresent ? ToWorld(input.PointerPixels) : (Vector2?)null;
+        Pointer.Route(Tree.Colliders, input, worldPointer);
+        // Each click that came faster than the frames goes to what is under the pointer after the one before.
+        for (var click = 0; click < input.MoreClicks; click++)
+        {
+            Tree.Walk();
+            Pointer.Route(Tree.Colliders, input with { WentDown = true, WentUp = true }, worldPointer);
+        }
         Keys.Route(Tree, input);
 
         Tweens.Advance(input.DeltaSeconds);

@@ -9,11 +9,25 @@ public sealed partial class CMain
     /// <summary>settings.STATE_LOADING at creation, STATE_MENU on the way to a menu, STATE_GAME on the way to "game".</summary>
     internal int _iState;
 
+    /// <summary>What the main menu opens over itself when it is loaded with it.</summary>
+    public enum MenuArrival
+    {
+        /// <summary>The statistics on the days' tab, with the calendar.</summary>
+        Calendar,
+    }
+
     /// <summary>Goes back to the main menu.</summary>
     public void gotoMenu()
     {
         _iState = settings.STATE_MENU;
         SceneManager.LoadScene("menu");
+    }
+
+    /// <summary>Goes back to the main menu with the calendar of the days open over it.</summary>
+    public void gotoCalendar()
+    {
+        _iState = settings.STATE_MENU;
+        SceneManager.LoadScene("menu", MenuArrival.Calendar);
     }
 
     /// <summary>Goes on to the level menu.</summary>
@@ -45,15 +59,17 @@ public sealed partial class CMain
     }
 
     /// <summary>Opens the puzzle of <paramref name="date"/>: its unfinished game as it was left, or a new game
-    /// of it, which replaces the unfinished game of another day once the player says yes over <paramref name="oAskOver"/>.</summary>
-    public void gotoDailyGame(DateOnly date, Transform oAskOver)
+    /// of it, which replaces the unfinished game of another day once the player says yes over <paramref name="oAskOver"/>.
+    /// A game opened <paramref name="bFromCalendar"/> goes back to it at its end.</summary>
+    public void gotoDailyGame(DateOnly date, Transform oAskOver, bool bFromCalendar = false)
     {
+        void Start() => gotoGame(DailyGames.StartOf(date) with { FromCalendar = bFromCalendar });
         if (DailyGames.Replaces(date))
         {
-            CConfirmPanel.askNewGame(oAskOver, () => gotoGame(DailyGames.StartOf(date)));
+            CConfirmPanel.askNewGame(oAskOver, Start);
             return;
         }
-        gotoGame(DailyGames.StartOf(date));
+        Start();
     }
 
     /// <summary>Starts a game of the player's own: <paramref name="oPuzzle"/> at once, or without one an

@@ -39,6 +39,10 @@ public static class DailyTexts
         return string.Join(", ", words);
     }
 
+    /// <summary>"DAILY PUZZLE FOR JANUARY 7": the heading of the end of the puzzle of <paramref name="date"/>.</summary>
+    public static string GameOver(DateOnly date) =>
+        Format(CLang.Text("DAILY_GAMEOVER"), MonthName(date.Month), date.Day.ToString(CultureInfo.InvariantCulture)).ToUpper(CultureInfo.InvariantCulture);
+
     private static string MonthName(int month) => CLang.Text("DAILY_MONTHS").Split('\n')[month - 1];
 
     private static string Format(string pattern, string first, string second) => string.Format(CultureInfo.InvariantCulture, pattern, first, second);

@@ -6,9 +6,10 @@ namespace Sudoku.Game;
 /// an empty board to enter one on (<see cref="Entry"/>), or a saved game to resume (<see cref="Saved"/>,
 /// with its id in the games database). <see cref="Slot"/> names where the game is kept: one unfinished game a level.
 /// A puzzle of the day carries its <see cref="Date"/>, which the game keeps to its end, past midnight too; a new
-/// one carries no puzzle, which the game makes from the date.
+/// one carries no puzzle, which the game makes from the date. <see cref="FromCalendar"/>: it was opened from the
+/// calendar of the days, to which its end goes back.
 /// </summary>
-public sealed record GameStart(int Level, PuzzleStart? Puzzle = null, bool Entry = false, GameSave? Saved = null, long SavedId = 0, string? Slot = null, DateOnly? Date = null)
+public sealed record GameStart(int Level, PuzzleStart? Puzzle = null, bool Entry = false, GameSave? Saved = null, long SavedId = 0, string? Slot = null, DateOnly? Date = null, bool FromCalendar = false)
 {
     /// <summary>A new puzzle of <paramref name="level"/>.</summary>
     public static GameStart New(int level) => new(level);

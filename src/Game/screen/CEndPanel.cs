@@ -163,7 +163,8 @@ public sealed class CEndPanel : Component
         _achievements()?.checkAchievements(settings.ACHIEVEMENTS_ID_FAST, [_bNote, _bSolve, _bTime, _iNumHint, iTime]);
         CSoundManager.playSound(CSoundManager.GAME_OVER);
 
-        _oMsgText.Value = CLang.TEXT_GAMEOVER.Replace("{0}", LevelTexts.UpperName(CMain.s_iDifficultyMode), StringComparison.Ordinal);
+        _oMsgText.Value = CGame.s_oGame?.Date is { } date ? DailyTexts.GameOver(date)
+            : CLang.TEXT_GAMEOVER.Replace("{0}", LevelTexts.UpperName(CMain.s_iDifficultyMode), StringComparison.Ordinal);
         var szTime = _bTime ? "" : CLang.TEXT_TIME.Replace("{0}", game_utils.formatTime(iTime), StringComparison.Ordinal);
         var szMistakes = _iMistakes is { } iMistakes ? CLang.Text("TEXT_MISTAKES").Replace("{0}", Decimal(iMistakes), StringComparison.Ordinal) : "";
         _oTimeText.Value = string.Join(" · ", new[] { szTime, szMistakes }.Where(szPart => szPart.Length > 0));
@@ -188,13 +189,26 @@ public sealed class CEndPanel : Component
         }
     }
 
-    /// <summary>The continue button: on to the level menu for the next game, or after a practice game to the
-    /// practice list. Without an application object (a game scene started on its own) the application ends.</summary>
+    /// <summary>The continue button: on to the level menu for the next game, after a practice game to the
+    /// practice list, and after a puzzle of the day back to where it was opened: the calendar, or the main
+    /// menu (its button, D, or Continue there). Without an application object (a game scene started on its
+    /// own) the application ends.</summary>
     public void unload(object[] aParam)
     {
         if (CMain.s_oMain is { } main && CMain.s_iDifficultyMode == settings.MODE_PRACTICE)
         {
             main.gotoPractice();
+        }
+        else if (CMain.s_oMain is { } daily && CGame.s_oGame?.Date is not null)
+        {
+            if (CGame.s_oGame.FromCalendar)
+            {
+                daily.gotoCalendar();
+            }
+            else
+            {
+                daily.gotoMenu();
+            }
         }
         else if (CMain.s_oMain is { } menu)
         {

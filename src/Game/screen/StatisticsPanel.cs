@@ -215,7 +215,7 @@ public sealed class StatisticsPanel : Component
         }
     }
 
-    private void OnDayChosen(DateOnly date) => CMain.s_oMain?.gotoDailyGame(date, Transform);
+    private void OnDayChosen(DateOnly date) => CMain.s_oMain?.gotoDailyGame(date, Transform, bFromCalendar: true);
 
     // Escape closes; Tab and Shift+Tab step through the tabs, round; the calendar takes its own keys.
     protected override void OnKeyPress(KeyPress press)

@@ -37,6 +37,10 @@ public sealed class GameSave
 
     private const string DateFormat = "yyyy-MM-dd";
 
+    // The moments a DateTimeOffset holds, as Unix milliseconds.
+    private static readonly long s_firstMoment = DateTimeOffset.MinValue.ToUnixTimeMilliseconds();
+    private static readonly long s_lastMoment = DateTimeOffset.MaxValue.ToUnixTimeMilliseconds();
+
     // The clock stops at 99:59.
     private const double MaxTime = 5999000;
 
@@ -78,6 +82,9 @@ public sealed class GameSave
     public int Selected { get; set; }
     /// <summary>The date of a puzzle of the day; null for any other game.</summary>
     public DateOnly? Date { get; set; }
+    /// <summary>When a puzzle of the day was begun, which says whether a win past midnight counts in the run
+    /// of days; null for any other game, and for one saved before the game kept it.</summary>
+    public DateTimeOffset? Begun { get; set; }
 
     /// <summary>The save of <paramref name="model"/> played through <paramref name="session"/>.</summary>
     public static GameSave Of(GameModel model, GameSession session)
@@ -134,6 +141,10 @@ public sealed class GameSave
             if (Date is { } date)
             {
                 writer.WriteString("date", date.ToString(DateFormat, CultureInfo.InvariantCulture));
+            }
+            if (Begun is { } begun)
+            {
+                writer.WriteNumber("begun", begun.ToUnixTimeMilliseconds());
             }
             writer.WriteString("givens", Line(Givens, line));
             writer.WriteString("solution", Line(Solution, line));
@@ -300,6 +311,8 @@ public sealed class GameSave
             CurrentNumber = Whole(map, "currentNumber", 0, 9),
             // Saves from before the puzzle of the day have no date, and no game of theirs needs one.
             Date = map.ContainsKey("date") ? Day(map, "date") : null,
+            // Unix milliseconds; older saves of a day's game have none.
+            Begun = map.ContainsKey("begun") ? DateTimeOffset.FromUnixTimeMilliseconds(Whole64(map, "begun", s_firstMoment, s_lastMoment)) : null,
         };
         var digits = Grid(map, "digits");
         var notes = Marks(map, "notes", required: true);
@@ -543,6 +556,11 @@ public sealed class GameSave
     private static int Whole(Dictionary<string, object?> map, string key, int low, int high) =>
         map.GetValueOrDefault(key) is long value && value >= low && value <= high
             ? (int)value
+            : throw new FormatException($"'{key}' is not a whole number from {low} to {high}");
+
+    private static long Whole64(Dictionary<string, object?> map, string key, long low, long high) =>
+        map.GetValueOrDefault(key) is long value && value >= low && value <= high
+            ? value
             : throw new FormatException($"'{key}' is not a whole number from {low} to {high}");
 
     private static double Number(Dictionary<string, object?> map, string key, double low, double high)

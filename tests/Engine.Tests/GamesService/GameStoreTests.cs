@@ -145,16 +145,17 @@ public sealed class GameStoreTests : IDisposable
         var store = Store(kind);
         var sunday = new DateOnly(2027, 1, 10);
         var monday = new DateOnly(2027, 1, 4);
+        var sundayMorning = new DateTimeOffset(2027, 1, 10, 8, 0, 0, TimeSpan.Zero);
         _bed.Clock.Now = new DateTimeOffset(2027, 1, 10, 23, 59, 0, TimeSpan.Zero);
-        store.RecordDailyWin(sunday, 4, 300_000);
-        // Monday's puzzle caught up on Sunday; Sunday's played again after midnight keeps its first win's date.
-        store.RecordDailyWin(monday, 0, 90_000);
+        store.RecordDailyWin(sunday, 4, 300_000, sundayMorning);
+        // Monday's puzzle caught up on Sunday; Sunday's played again after midnight keeps its first win's dates.
+        store.RecordDailyWin(monday, 0, 90_000, sundayMorning);
         _bed.Clock.Now = new DateTimeOffset(2027, 1, 11, 0, 5, 0, TimeSpan.Zero);
-        store.RecordDailyWin(sunday, 4, 240_000);
-        store.RecordDailyWin(sunday, 4, 500_000);
+        store.RecordDailyWin(sunday, 4, 240_000, _bed.Clock.Now);
+        store.RecordDailyWin(sunday, 4, 500_000, null);
 
         var wins = store.DailyWins();
-        Assert.Equal([new DailyWin(monday, 0, 90_000, sunday), new DailyWin(sunday, 4, 240_000, sunday)], wins);
+        Assert.Equal([new DailyWin(monday, 0, 90_000, sunday, sunday), new DailyWin(sunday, 4, 240_000, sunday, sunday)], wins);
         Assert.Equal([false, true], wins.Select(w => w.InTime));
         (store as IDisposable)?.Dispose();
     }
@@ -211,11 +212,11 @@ public sealed class GameStoreTests : IDisposable
         using (var store = NewStore())
         {
             store.StartGame(Slot, "BOARD_A", "kept");
-            store.RecordDailyWin(day, 2, 120_000);
+            store.RecordDailyWin(day, 2, 120_000, null);
         }
         using (var connection = Connect())
         {
-            Execute(connection, "DROP TABLE won_technique; PRAGMA user_version = 4;");
+            Execute(connection, "DROP TABLE won_technique; ALTER TABLE daily_win DROP COLUMN begun_ms; PRAGMA user_version = 4;");
         }
 
         using var again = NewStore();
@@ -230,6 +231,79 @@ public sealed class GameStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_database_of_the_fifth_version_keeps_its_won_days_which_count_as_before_and_new_wins_keep_when_their_game_was_begun()
+    {
+        using (var store = NewStore())
+        {
+            store.StartGame(Slot, "BOARD_A", "kept");
+        }
+        // The days' table as the fifth version made it, with a day won on its date, one won the next day and
+        // one caught up two days later.
+        using (var connection = Connect())
+        {
+            Execute(connection, $"""
+                DROP TABLE daily_win;
+                CREATE TABLE daily_win (day INTEGER PRIMARY KEY, level INTEGER NOT NULL, time_ms INTEGER NOT NULL, won_ms INTEGER NOT NULL);
+                INSERT INTO daily_win VALUES
+                    ({new DateOnly(2027, 1, 4).DayNumber}, 0, 90000, {Moment(2027, 1, 4, 20)}),
+                    ({new DateOnly(2027, 1, 5).DayNumber}, 1, 200000, {Moment(2027, 1, 6, 0)}),
+                    ({new DateOnly(2027, 1, 6).DayNumber}, 1, 210000, {Moment(2027, 1, 8, 9)});
+                PRAGMA user_version = 5;
+                """);
+        }
+
+        using var again = NewStore();
+        _bed.Clock.Now = new DateTimeOffset(2027, 1, 8, 0, 10, 0, TimeSpan.Zero);
+        again.RecordDailyWin(new DateOnly(2027, 1, 7), 2, 300_000, new DateTimeOffset(2027, 1, 7, 23, 40, 0, TimeSpan.Zero));
+
+        Assert.Equal((long)GamesDatabase.SchemaVersion, _bed.Query("PRAGMA user_version"));
+        Assert.Equal("kept", again.LoadGame(Slot)!.Data);
+        var wins = again.DailyWins();
+        Assert.Equal(
+            [
+                new DailyWin(new DateOnly(2027, 1, 4), 0, 90_000, new DateOnly(2027, 1, 4)),
+                new DailyWin(new DateOnly(2027, 1, 5), 1, 200_000, new DateOnly(2027, 1, 6)),
+                new DailyWin(new DateOnly(2027, 1, 6), 1, 210_000, new DateOnly(2027, 1, 8)),
+                new DailyWin(new DateOnly(2027, 1, 7), 2, 300_000, new DateOnly(2027, 1, 8), new DateOnly(2027, 1, 7)),
+            ], wins);
+        Assert.Equal([true, true, false, true], wins.Select(w => w.InTime));
+        Assert.Empty(Directory.GetFiles(_bed.DataFolder, "games.db.corrupt-*"));
+    }
+
+    private static long Moment(int year, int month, int day, int hour) => new DateTimeOffset(year, month, day, hour, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+
+    // When a day's puzzle was begun and won, local times, and whether it counts in the run of days.
+    public static TheoryData<string, string, string, string, bool> DaysInTime => new()
+    {
+        { "file", "won on its day", "2027-01-07 08:00", "2027-01-07 08:20", true },
+        { "file", "begun before midnight, won after", "2027-01-07 23:50", "2027-01-08 00:10", true },
+        { "file", "opened the next day and won", "2027-01-08 09:00", "2027-01-08 09:30", false },
+        { "file", "begun on its day, won two days later", "2027-01-07 22:00", "2027-01-09 10:00", false },
+        { "file", "caught up days later", "2027-01-12 18:00", "2027-01-12 18:30", false },
+        { "memory", "won on its day", "2027-01-07 08:00", "2027-01-07 08:20", true },
+        { "memory", "begun before midnight, won after", "2027-01-07 23:50", "2027-01-08 00:10", true },
+        { "memory", "opened the next day and won", "2027-01-08 09:00", "2027-01-08 09:30", false },
+        { "memory", "caught up days later", "2027-01-12 18:00", "2027-01-12 18:30", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DaysInTime))]
+    public void A_day_counts_in_the_run_when_won_on_its_date_or_the_next_day_in_a_game_begun_on_it(string kind, string what, string begun, string won, bool counts)
+    {
+        var store = Store(kind);
+        var day = new DateOnly(2027, 1, 7);
+        _bed.Clock.Now = Local(won);
+        store.RecordDailyWin(day, 2, 400_000, Local(begun));
+
+        var win = Assert.Single(store.DailyWins());
+        Assert.True(counts == win.InTime, what);
+        Assert.Equal((DateOnly.FromDateTime(Local(won).DateTime), DateOnly.FromDateTime(Local(begun).DateTime)), (win.WonOn, win.BegunOn!.Value));
+        (store as IDisposable)?.Dispose();
+    }
+
+    private static DateTimeOffset Local(string moment) => new(DateTime.ParseExact(moment, "yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), TimeSpan.Zero);
+
+    [Fact]
     public void A_database_of_the_third_version_gains_the_won_days_and_keeps_its_puzzles_made_ahead()
     {
         using (var store = NewStore())
@@ -242,7 +316,7 @@ public sealed class GameStoreTests : IDisposable
         }
 
         using var again = NewStore();
-        again.RecordDailyWin(new DateOnly(2027, 1, 7), 2, 120_000);
+        again.RecordDailyWin(new DateOnly(2027, 1, 7), 2, 120_000, null);
 
         Assert.Equal((long)GamesDatabase.SchemaVersion, _bed.Query("PRAGMA user_version"));
         Assert.Equal("advanced", again.TakeReadyPuzzle(2));

@@ -10,6 +10,9 @@ internal sealed class Probe : Component
     /// <summary>When set, Awake marks the object to survive scene loads.</summary>
     public bool Survive { get; set; }
 
+    /// <summary>When set, a release over the object hides it, as a button that closes its panel does.</summary>
+    public bool HideOnClick { get; set; }
+
     private string Name => Label.Length > 0 ? Label : GameObject.Name;
 
     protected override void Awake()
@@ -27,8 +30,14 @@ internal sealed class Probe : Component
 
     protected override void OnDestroy() => Journal.Add($"{Name}.Destroy");
 
-    protected override void OnPointerOver(PointerNotice notice) =>
+    protected override void OnPointerOver(PointerNotice notice)
+    {
         Journal.Add($"{Name}.Over{(notice.WentDown ? ".Down" : "")}{(notice.WentUp ? ".Up" : "")}");
+        if (HideOnClick && notice.WentUp)
+        {
+            GameObject.SetActive(false);
+        }
+    }
 
     protected override void OnPointerExit() => Journal.Add($"{Name}.Exit");
 

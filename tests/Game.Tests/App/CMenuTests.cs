@@ -28,6 +28,15 @@ public sealed class CMenuTests
         Assert.All(s_buttons, name => Assert.True(run.Find("Menu/" + name).ActiveSelf, name));
         string[] expected = signIn ? ["SignIn", GamesServiceFixture.Reported(settings.ACHIEVEMENTS_ID_WELCOME)] : ["SignIn"];
         Assert.Equal(expected, run.Service.Calls);
+
+        // The settings show the profile signed in, as a platform's games service keeps its player signed in,
+        // and offer a sign-in only when that one failed.
+        run.Click("Menu/config_icon");
+        const string panel = "Menu/MenuConfigPanel/";
+        Assert.Equal(signIn ? ("Local player profile: tester", "Achievements") : ("Sign in with a local player profile", "Sign in to the player profile to earn achievements"),
+            (run.Label(panel + "text_login"), run.Label(panel + "text_achievements")));
+        Assert.Equal((signIn, !signIn), (run.Get<BoxCollider2D>(panel + "but_achievements").Enabled, run.Get<BoxCollider2D>(panel + "but_login").Enabled));
+        Assert.Equal(expected, run.Service.Calls);
     }
 
     [Fact]

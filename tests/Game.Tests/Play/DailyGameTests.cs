@@ -84,6 +84,7 @@ public sealed class DailyGameTests
         Fill(CGame.s_oGame!, keepEmpty: 1);
         run.Frames(2);
         LeaveGame(run);
+        Assert.Equal(clock.Now, GameSave.Read(run.Store.LoadGame(DailyGames.Slot)!.Data, out _)!.Begun);
         Assert.Equal(advanced, run.Store.LoadGame(GameSave.SlotOf(settings.MODE_HARD)));
         Assert.Equal([settings.MODE_HARD], SavedGames.LevelsInProgress());
 
@@ -98,7 +99,7 @@ public sealed class DailyGameTests
         Assert.NotNull(GameObject.FindByPath("Game/EndPanel"));
 
         var win = Assert.Single(run.Store.DailyWins());
-        Assert.Equal((thursday, settings.MODE_HARD), (win.Date, win.Level));
+        Assert.Equal((thursday, settings.MODE_HARD, thursday, thursday.AddDays(1)), (win.Date, win.Level, win.BegunOn!.Value, win.WonOn));
         Assert.InRange(win.TimeMilliseconds, 1, (long)game.Model.Elapsed + 1);
         Assert.Null(run.Store.LoadGame(DailyGames.Slot));
 
@@ -108,6 +109,100 @@ public sealed class DailyGameTests
         run.Frames(2);
         Assert.Equal(StatisticsPanel.DailyTab, run.Get<StatisticsPanel>("Game/EndPanel/StatisticsPanel").Tab);
         Assert.Equal(("1", "1"), (run.Label("Game/EndPanel/StatisticsPanel/row_0/value"), run.Label("Game/EndPanel/StatisticsPanel/row_1/value")));
+    }
+
+    [Fact]
+    public void Yesterday_s_puzzle_opened_from_the_calendar_and_won_today_is_ticked_but_not_a_day_of_the_run()
+    {
+        var friday = Day("2027-01-08");
+        var clock = new FixedClock(friday, hour: 9);
+        using var run = new MenuRun(firstStart: false, store: new MemoryGameStore(clock));
+        DailyGames.Clock = clock;
+        run.Frames(2);
+        run.Click("Menu/but_statistics");
+        run.Frames(2);
+        run.Click("Menu/StatisticsPanel/tab_5");
+        run.Frames(2);
+        run.Click("Menu/StatisticsPanel/calendar/day_7");
+        WaitForPlay(run);
+        Assert.Equal(Day("2027-01-07"), CGame.s_oGame!.Date!.Value);
+        Fill(CGame.s_oGame);
+        run.Frames(2);
+
+        var win = Assert.Single(run.Store.DailyWins());
+        Assert.Equal((friday, friday, false), (win.BegunOn!.Value, win.WonOn, win.InTime));
+        run.Click("Game/EndPanel/but_statistics");
+        run.Frames(2);
+        Assert.Equal(("1", "0"), (run.Label("Game/EndPanel/StatisticsPanel/row_0/value"), run.Label("Game/EndPanel/StatisticsPanel/row_1/value")));
+        Assert.True(run.Find("Game/EndPanel/StatisticsPanel/calendar/day_7/tick").ActiveSelf);
+    }
+
+    // How a day's puzzle was opened, in which language, what its end says and where its Continue leads.
+    public static TheoryData<string, string, string, bool> DailyEnds => new()
+    {
+        { "menu button", "english", "DAILY PUZZLE FOR JANUARY 7", false },
+        { "D", "german", "TAGESRÄTSEL VOM 7. JANUAR", false },
+        { "calendar", "spanish", "SUDOKU DEL 7 DE ENERO", true },
+        { "calendar, left and continued", "french", "GRILLE DU 7 JANVIER", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DailyEnds))]
+    public void A_day_s_game_ends_saying_it_was_the_puzzle_of_its_date_and_goes_back_where_it_was_opened(string how, string language, string heading, bool toCalendar)
+    {
+        var thursday = Day("2027-01-07");
+        var clock = new FixedClock(thursday, hour: 10);
+        using var run = new MenuRun(firstStart: false, store: new MemoryGameStore(clock));
+        DailyGames.Clock = clock;
+        CLang.setLanguage(language);
+        run.Frames(2);
+        if (how.StartsWith("calendar", StringComparison.Ordinal))
+        {
+            run.Click("Menu/but_statistics");
+            run.Frames(2);
+            run.Click("Menu/StatisticsPanel/tab_5");
+            run.Frames(2);
+            run.Click("Menu/StatisticsPanel/calendar/day_7");
+        }
+        else if (how == "D")
+        {
+            run.Driver.Key("D");
+        }
+        else
+        {
+            run.Click("Menu/but_daily");
+        }
+        WaitForPlay(run);
+        if (how.EndsWith("continued", StringComparison.Ordinal))
+        {
+            LeaveGame(run);
+            run.Click("Menu/but_continue");
+            run.Frames(2);
+        }
+        Fill(CGame.s_oGame!);
+        run.Frames(2);
+
+        Assert.Equal(heading, run.Label("Game/EndPanel/text_msg"));
+        // The longest date of each language stays on the card, on one line.
+        var text = run.Get<Text>("Game/EndPanel/text_msg/Text");
+        var card = run.Get<SpriteRenderer>("Game/EndPanel/card").DrawnSize.X;
+        foreach (var other in CLang.s_aLanguages)
+        {
+            CLang.setLanguage(other);
+            var longest = Enumerable.Range(0, 366).Select(d => DailyTexts.GameOver(Day("2028-01-01").AddDays(d))).MaxBy(h => TextMetrics.Measure(h, text.DrawnSize, 0f).X)!;
+            Assert.True(TextMetrics.Measure(longest, text.DrawnSize, 0f).X < card - 0.4f, $"\"{longest}\" is wider than the card, {card}");
+        }
+        CLang.setLanguage(language);
+        run.Click("Game/EndPanel/but_continue");
+        run.Frames(2);
+        Assert.Equal("menu", run.Runtime.ActiveSceneName);
+        var calendar = GameObject.FindByPath("Menu/StatisticsPanel");
+        Assert.Equal(toCalendar, calendar is not null);
+        if (calendar is not null)
+        {
+            Assert.Equal(StatisticsPanel.DailyTab, calendar.GetComponent<StatisticsPanel>()!.Tab);
+            Assert.True(run.Find("Menu/StatisticsPanel/calendar/day_7/tick").ActiveSelf);
+        }
     }
 
     [Fact]
@@ -276,7 +371,7 @@ public sealed class DailyGameTests
         void Win(string date, int level, long time, string wonOn)
         {
             clock.Now = new FixedClock(Day(wonOn)).Now;
-            store.RecordDailyWin(Day(date), level, time);
+            store.RecordDailyWin(Day(date), level, time, clock.Now);
         }
         Win("2026-12-31", settings.MODE_HARD, 50_000, wonOn: "2026-12-31");
         // The 8th caught up from the calendar on the 10th: ticked, but not a day of the run.
@@ -336,8 +431,8 @@ public sealed class DailyGameTests
     public void Each_move_between_the_days_takes_the_reader_s_focus_to_the_day_and_a_new_month_is_said()
     {
         var store = new MemoryGameStore(new FixedClock(Day("2027-01-10")));
-        store.RecordDailyWin(Day("2027-01-08"), settings.MODE_HARD, 90_000);
-        store.RecordDailyWin(Day("2027-01-10"), settings.MODE_MASTER, 640_000);
+        store.RecordDailyWin(Day("2027-01-08"), settings.MODE_HARD, 90_000, null);
+        store.RecordDailyWin(Day("2027-01-10"), settings.MODE_MASTER, 640_000, null);
         using var run = new MenuRun(firstStart: false, store: store);
         DailyGames.Clock = new FixedClock(Day("2027-01-10"));
         run.Frames(2);

@@ -36,6 +36,26 @@ public sealed class CustomPuzzleTests
         Assert.True(scene.Game.Model.ClockRuns);
     }
 
+    // Play stands over the two toggles: side by side on a phone, one above the other beside a landscape
+    // board, where it is far shorter. A picture squeezed to a shape not its own flattens its rounded ends.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(900, 500)]
+    public void Play_is_drawn_near_its_picture_s_own_shape_in_every_window(int width, int height)
+    {
+        using var scene = new GameScene(level: settings.MODE_CUSTOM, start: GameStart.Custom(null), width: width, height: height);
+        scene.Driver.Frames(2);
+
+        var picture = scene.Find("Interface/NumPad/but_custom_play").GetComponent<SpriteRenderer>()!;
+        var drawn = picture.DrawnSize.X / picture.DrawnSize.Y;
+        var own = picture.Sprite!.Width / picture.Sprite.Height;
+        Assert.True(drawn / own is > 0.8f and < 1.25f, $"{width}x{height}: drawn {drawn:0.00} times as long as high, its picture {own:0.00} ({picture.Sprite.Path})");
+        Assert.Equal(picture.DrawnSize, scene.Find("Interface/NumPad/but_custom_play").GetComponent<BoxCollider2D>()!.Size);
+    }
+
     [Fact]
     public void The_entry_board_keeps_what_was_entered_until_Play_finds_a_single_solution()
     {

@@ -46,10 +46,10 @@ internal sealed class CountingStore(IGameStore inner) : IGameStore
 
     public int ReadyPuzzles(int level) => Inner.ReadyPuzzles(level);
 
-    public void RecordDailyWin(DateOnly date, int level, long timeMilliseconds)
+    public void RecordDailyWin(DateOnly date, int level, long timeMilliseconds, DateTimeOffset? begun)
     {
         Interlocked.Increment(ref _dailyWins);
-        Inner.RecordDailyWin(date, level, timeMilliseconds);
+        Inner.RecordDailyWin(date, level, timeMilliseconds, begun);
     }
 
     public IReadOnlyList<DailyWin> DailyWins() => Inner.DailyWins();

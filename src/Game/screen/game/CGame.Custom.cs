@@ -187,6 +187,9 @@ public sealed partial class CGame
         return oButton;
     }
 
+    // Between the shapes of Play's two pictures (6 and 2.6 times as long as high), at about their geometric mean.
+    private const float PLAY_SHAPES_BETWEEN = 4f;
+
     // Over the two toggles as the HUD has laid them out for this window: side by side on a phone, one
     // above the other beside a landscape board. It runs in every frame of the entry: the HUD lays itself
     // out after the controller hears of a resize.
@@ -207,7 +210,13 @@ public sealed partial class CGame
         oTransform.LocalPosition = new Vector3(vLocal.X, vLocal.Y, oTransform.LocalPosition.Z);
         // No taller than one toggle: stretched higher, the wide button's rounded ends would bulge.
         var vLocalSize = new Vector2((vMax.X - vMin.X) / vScale.X, MathF.Min(vMax.Y - vMin.Y, aSize.Y) / vScale.Y);
-        SceneParts.Require<SpriteRenderer>(_oPlayButton).Size = vLocalSize;
+        var oPicture = SceneParts.Require<SpriteRenderer>(_oPlayButton);
+        // Over two toggles side by side the button is as long as the wide picture; over one beside a
+        // landscape board it is far shorter, and the wide picture squeezed to it flattens its rounded
+        // ends: the short one is drawn there.
+        var fShape = vLocalSize.X / vLocalSize.Y;
+        oPicture.Sprite = Resources.Load<Sprite>(fShape < PLAY_SHAPES_BETWEEN ? "sprites/menu/but_short" : "sprites/menu/but_wide");
+        oPicture.Size = vLocalSize;
         SceneParts.Require<BoxCollider2D>(_oPlayButton).Size = vLocalSize;
     }
 

@@ -78,6 +78,15 @@ public sealed partial class CGame
         return true;
     }
 
+    /// <summary>Tells the worker whose token <paramref name="source"/> gives to stop (it ends by itself, within one
+    /// step of its work, and its answer is never taken) and lets the source go; nothing once it has none.</summary>
+    private static void _cancel(ref CancellationTokenSource? source)
+    {
+        source?.Cancel();
+        source?.Dispose();
+        source = null;
+    }
+
     /// <summary>Each frame: takes the rating once it has come.</summary>
     private void _takeRating()
     {
@@ -203,15 +212,6 @@ public sealed partial class CGame
     /// its own to leave the game while it is under way.</summary>
     internal Func<Func<bool?>, Task<bool?>> ExplainWorker { get; set; } = Task.Run;
 
-    // Tells the search under way to stop: the panel has closed or the game has gone. The worker ends within
-    // one start of its search; the frame that takes its answer drops it.
-    private void _stopExplainSearch()
-    {
-        _oExplainCancel?.Cancel();
-        _oExplainCancel?.Dispose();
-        _oExplainCancel = null;
-    }
-
     /// <summary>Each frame: takes the worker's step once it has come, for the board it was asked about, or
     /// asks again for the board as it is now.</summary>
     private void _takeExplainSearch()
@@ -220,7 +220,7 @@ public sealed partial class CGame
         {
             return;
         }
-        _stopExplainSearch();
+        _cancel(ref _oExplainCancel);
         if (!ExplainThinking)
         {
             return;
@@ -309,7 +309,7 @@ public sealed partial class CGame
     public void endExplain()
     {
         ExplainThinking = false;
-        _stopExplainSearch();
+        _cancel(ref _oExplainCancel);
         _oGrid.refreshCells();
         _oGrid.paint();
     }

@@ -64,7 +64,7 @@ public sealed partial class CGame
         }
         if (_tryTake(ref _oDailyMaking, out var daily))
         {
-            _stopDailyPuzzle();
+            _cancel(ref _oDailyCancel);
             _playCustom(new PuzzleStart(daily.Givens, daily.Solution));
             return;
         }
@@ -73,13 +73,5 @@ public sealed partial class CGame
         {
             _oBlock.SetActive(true);
         }
-    }
-
-    // The worker is told to stop and left to end by itself within one step of the generator.
-    private void _stopDailyPuzzle()
-    {
-        _oDailyCancel?.Cancel();
-        _oDailyCancel?.Dispose();
-        _oDailyCancel = null;
     }
 }

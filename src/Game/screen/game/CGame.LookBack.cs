@@ -94,12 +94,4 @@ public sealed partial class CGame
         }
         return oLadder.Find(oMoment.Digits, aSolution, oCancel) ? (oMoment, oLadder) : null;
     }
-
-    // The search needs nothing of the scene: it is told to stop and left to end by itself within a step.
-    private void _stopHardest()
-    {
-        _oHardestCancel?.Cancel();
-        _oHardestCancel?.Dispose();
-        _oHardestCancel = null;
-    }
 }

@@ -14,6 +14,9 @@ public sealed partial class CGame
     private long _iGameId;
     private bool _bFinished;
     private bool _bSaveWanted;
+
+    // When the puzzle of a day was begun (null for another game, or a day's game saved before it was kept).
+    private DateTimeOffset? _oBegun;
     private Task? _oTechniquesOwed;
 
     /// <summary>Saves the game as it stands; nothing while the puzzle is still being made or once the game is over.</summary>
@@ -34,6 +37,7 @@ public sealed partial class CGame
     {
         var save = Session.ToSave();
         save.Date = _oStart.Date;
+        save.Begun = _oBegun;
         return save;
     }
 
@@ -86,12 +90,13 @@ public sealed partial class CGame
     private void _recordStart()
     {
         _oSaver?.Flush();
+        _oBegun = _oStart.Date is null ? null : DailyGames.Clock.GetUtcNow();
         _szSlot = _oStart.Slot ?? SavedGames.SlotFor(Model.Level);
         _iGameId = GameData.Start(_szSlot, GameSave.Board(Model.Level), _takeSave().Write());
     }
 
     /// <summary>Records how the game ended and clears its save. The puzzle of a day filled by the player
-    /// (not by the solver) is won for its date, whatever the date is now.</summary>
+    /// (not by the solver) is won for its date, whatever the date is now, with the moment it was begun.</summary>
     private void _recordEnd()
     {
         if (_bFinished)
@@ -104,7 +109,7 @@ public sealed partial class CGame
         var iTime = (long)Math.Round(Model.Elapsed);
         if (_oStart.Date is { } date && oOutcome == GameOutcome.Solved)
         {
-            GameData.RecordDailyWin(date, Model.Level, iTime);
+            GameData.RecordDailyWin(date, Model.Level, iTime, _oBegun);
         }
         if (_iGameId == 0)
         {
@@ -138,6 +143,7 @@ public sealed partial class CGame
     private void _resume(GameSave save, long iGameId)
     {
         _iGameId = iGameId;
+        _oBegun = save.Begun;
         _szSlot = _oStart.Slot ?? GameSave.SlotOf(save.Level);
         Model.Resume(save);
         // The grade comes from the givens alone: rated again on a worker, as when the puzzle was made.

@@ -36,6 +36,9 @@ public sealed partial class CGame : Component
     /// <summary>The date of the puzzle of the day in play; null for any other game.</summary>
     public DateOnly? Date => _oStart.Date;
 
+    /// <summary>Whether this puzzle of the day was opened from the calendar of the days.</summary>
+    public bool FromCalendar => _oStart.FromCalendar;
+
     protected override void Awake()
     {
         Session = new GameSession(Model);
@@ -81,11 +84,11 @@ public sealed partial class CGame : Component
         Model.BoardChanged -= _onBoardChanged;
         Model.StateChanged -= _onStateChanged;
         _stopSaving();
-        _stopHardest();
-        _stopDailyPuzzle();
-        // A step still looked for is told to stop, on its own ladder, and never taken.
+        // The workers still at work are told to stop; what they answer is never taken.
+        _cancel(ref _oHardestCancel);
+        _cancel(ref _oDailyCancel);
         ExplainThinking = false;
-        _stopExplainSearch();
+        _cancel(ref _oExplainCancel);
     }
 
     protected override void Update()

@@ -189,6 +189,10 @@ public sealed class CMenu : Component
         _oPreloaderAnim = SceneParts.Find(GameObject, "loading_icon");
         _layout();
 
+        if (SceneManager.Argument is CMain.MenuArrival.Calendar)
+        {
+            StatisticsPanel.OpenDaily(Transform);
+        }
         if (!CMain.s_bFirstTimePlay)
         {
             return;

@@ -100,14 +100,19 @@ public sealed class CMenuConfigPanel : Component
     {
         if (success)
         {
-            _bConnected = true;
-            _writeButtonLabels();
-            activateGameObject(_oButLogin!.GameObject, false);
-            activateGameObject(_oButAchievements!.GameObject, true);
-            activateGameObject(_oButLeaderboard!.GameObject, true);
+            _showConnected();
             CAchievementsManager.s_oAchievementsManager?.checkAchievements(settings.ACHIEVEMENTS_ID_WELCOME, []);
         }
         _oBlockPanel!.SetActive(false);
+    }
+
+    private void _showConnected()
+    {
+        _bConnected = true;
+        _writeButtonLabels();
+        activateGameObject(_oButLogin!.GameObject, false);
+        activateGameObject(_oButAchievements!.GameObject, true);
+        activateGameObject(_oButLeaderboard!.GameObject, true);
     }
 
     /// <summary>The language's name and the four buttons' labels in the current language.</summary>
@@ -171,6 +176,12 @@ public sealed class CMenuConfigPanel : Component
         _oButTextScale = _button("but_text_scale", _onChangeTextScale);
         _oTextTextScale = _label("text_text_scale");
         _refreshLang();
+        // The menu signs the player in at every start, silently: the panel shows the profile it signed in,
+        // rather than offering a sign-in already made.
+        if (Social.IsSignedIn)
+        {
+            _showConnected();
+        }
     }
 
     // Greyed buttons (sign-in once signed in, the windows before) are passed over by the ring.
