@@ -30,17 +30,20 @@ public static class WindowRuns
             return 1;
         }
         var dataDir = Directory.CreateTempSubdirectory("sudoku-bench-startup-").FullName;
-        // Each build of the game beside the bare window built the same way, all started in turns.
+        // Each build of the game beside the bare window built the same way, all started in turns: the
+        // bare window as Raylib's usual flags make it (4x multisampled), and without multisampling, as
+        // the game draws.
         var bare = Checkout.BareWindowExecutables(stderr);
         var programs = new List<(string Name, string File, string[] Args, int Versus)>();
         foreach (var game in Checkout.GameExecutables(stderr))
         {
             var versus = bare.FindIndex(b => b.Name == game.Name);
-            // The bare window of the same build comes right after the game.
+            // The bare windows of the same build come right after the game.
             programs.Add(($"game menu, {game.Name}", game.Path, GameArgs(dataDir), versus < 0 ? -1 : programs.Count + 1));
             if (versus >= 0)
             {
                 programs.Add(($"bare Raylib-cs window, {bare[versus].Name}", bare[versus].Path, [], -1));
+                programs.Add(($"bare Raylib-cs window without multisampling, {bare[versus].Name}", bare[versus].Path, ["--no-msaa"], -1));
             }
         }
         // One unmeasured start of each, so that all read their files from the page cache and the game has its start-up profile.
@@ -63,11 +66,14 @@ public static class WindowRuns
         for (var i = 0; i < programs.Count; i++)
         {
             var other = programs[i].Versus;
-            var versus = other < 0 ? "" : $", ratio {Checkout.Median(starts[i]) / Checkout.Median(starts[other]):F2}, {(int)Math.Round(Checkout.Median(peaks[i]) - Checkout.Median(peaks[other])):+0;-0;0} MB";
+            var versus = other < 0 ? "" : $", ratio {Versus(i, other)}; without multisampling: {Versus(i, other + 1)}";
             stdout.WriteLine($"  {programs[i].Name}: {Checkout.Median(starts[i]):F0} ms, {Checkout.Median(peaks[i]):F0} MB{versus}");
             stdout.WriteLine($"    runs: {string.Join(", ", starts[i].Select(s => s.ToString("F0", CultureInfo.InvariantCulture)))} ms");
         }
         return 0;
+
+        string Versus(int game, int bareWindow) =>
+            $"{Checkout.Median(starts[game]) / Checkout.Median(starts[bareWindow]):F2}, {(int)Math.Round(Checkout.Median(peaks[game]) - Checkout.Median(peaks[bareWindow])):+0;-0;0} MB";
     }
 
     public static int IdleCpu(string[] args, TextWriter stdout, TextWriter stderr)

@@ -11,7 +11,9 @@ application, walks its tree to the board, reads a cell's name, gives an empty ce
 real arrow key and a digit with xdotool and checks the focus event and the cell's new name, then types
 the same digit beside it and hears the clash announced. Then it leaves the game for the menu, opens the
 statistics' calendar of the days, and hears the focus come to today by an arrow and to a day of the
-month before by PageUp, with that month said. Each step waits for what it needs (an answer,
+month before by PageUp, with that month said. Last it sets the text size to 200 %, opens the achievements,
+whose list comes in pages there, hears the focus come to the arrow to the next page by Tab, presses it
+and hears the next page said. Each step waits for what it needs (an answer,
 an event), never for a fixed time, and gives up after a limit long enough for a loaded machine. Each
 step prints one line with the seconds since the start; the first that fails ends the run with exit
 code 1.
@@ -39,6 +41,8 @@ CELL_NAME = re.compile(r"^row (\d), column (\d), (empty|[1-9])(, given|, notes [
 # A day of the calendar ("December 31, today") and a month ("December 2026"), as the game names them in English.
 DAY_NAME = re.compile(r"^[A-Z][a-z]+ \d{1,2}(, today)?(, solved)?$")
 MONTH_NAME = re.compile(r"^[A-Z][a-z]+ \d{4}$")
+# The settings' text size button ("Text size 150 %", "Text size like the system").
+TEXT_SIZE = re.compile(r"^Text size ")
 
 
 class Failure(Exception):
@@ -297,6 +301,23 @@ def main(game):
         month = wait_for("the month before announced",
                          lambda: next((a for t, _, _, a in events if t == "object:announcement" and MONTH_NAME.match(a)), None), 60)
         step(f"PageUp put the focus on '{before}' and said '{month}'")
+
+        # Back on the menu, at the largest text size the achievements come in pages: the arrow to the next
+        # page is a button a reader finds, hears the focus come to by Tab, and presses.
+        xdotool("key", "--delay", "60", "Escape")
+        press(frame, "the menu's Options", lambda n: n == "Options (O)", lambda n: TEXT_SIZE.match(n))
+        wait_for("the text size at 200 %", lambda: larger_text(frame), 120)
+        step("the text size at 200 %")
+        if button(frame, lambda n: n == "Sign in with a local player profile") is not None:
+            press(frame, "the sign-in", lambda n: n == "Sign in with a local player profile", lambda n: n == "Achievements")
+        press(frame, "the Achievements", lambda n: n == "Achievements", lambda n: n == "Next")
+        xdotool("key", "--delay", "60", "Tab")
+        arrow = wait_for("the focus event of the Next arrow after the Tab key", lambda: last_focus(events, lambda n: n == "Next"), 60)
+        step(f"Tab put the focus on '{arrow}'")
+        button(frame, lambda n: n == "Next").do_action(0)
+        page = wait_for("the second page announced",
+                        lambda: next((a for t, _, _, a in events if t == "object:announcement" and a.startswith("ACHIEVEMENTS (2 of ")), None), 60)
+        step(f"the reader's press on Next turned the page: '{page.split('. ')[0]}'")
     except BaseException as failure:
         stop(player)
         shutil.rmtree(runtime, ignore_errors=True)
@@ -329,6 +350,19 @@ def press(frame, what, name, then):
 
     wait_for(f"what {what} opens", pressed, 120)
     step(f"pressed {what}")
+
+
+def larger_text(frame):
+    """Presses the text size button until it says 200 %: a press the screen has not shown yet is seen on
+    the next try, and a press too many goes round the sizes to 200 % again."""
+    size = button(frame, lambda n: TEXT_SIZE.match(n))
+    if size is None:
+        return False
+    if re.search(r"200\s?%", size.get_name()):
+        return True
+    size.do_action(0)
+    pump(1)
+    return False
 
 
 def last_focus(events, name):

@@ -265,14 +265,14 @@ internal static class GamesWindow
         var zoom = layout.Zoom;
         var y = -layout.Height / 2 + (FooterHeight + TurnHeight / 2) * zoom;
         var x = Width(layout.Columns) / 2 - Margin - ArrowSize * zoom / 2;
-        var back = Arrow(card, "arrow", paging.BackSprite, new Vector2(-x, y), zoom);
-        var next = Arrow(card, "arrow_next", paging.NextSprite, new Vector2(x, y), zoom);
-        var turns = new GamesWindowPages(root, pages, card.Transform.Find("title")!.GameObject.GetComponent<Text>()!, title, paging.PartOf, back.GameObject, next.GameObject);
+        var back = Arrow(card, "arrow", paging.BackSprite, paging.BackName, new Vector2(-x, y), zoom);
+        var next = Arrow(card, "arrow_next", paging.NextSprite, paging.NextName, new Vector2(x, y), zoom);
+        var turns = new GamesWindowPages(root, pages, card.Transform.Find("title")!.GameObject.GetComponent<Text>()!, title, paging, back, next, 0);
         back.Pages = next.Pages = turns;
         root.Transform.Find("dimmer")!.GameObject.GetComponent<GamesWindowCloser>()!.Pages = turns;
     }
 
-    private static GamesWindowTurn Arrow(GameObject card, string name, string sprite, Vector2 position, float zoom)
+    private static GamesWindowTurn Arrow(GameObject card, string name, string sprite, string spoken, Vector2 position, float zoom)
     {
         var node = Node(name, card, position);
         node.Transform.LocalPosition = new Vector3(position, -0.1f);
@@ -282,6 +282,7 @@ internal static class GamesWindow
         node.AddComponent<BoxCollider2D>().Size = new Vector2(size.X / node.Transform.LocalScale.X, size.Y / node.Transform.LocalScale.Y);
         var turn = node.AddComponent<GamesWindowTurn>();
         turn.Step = name == "arrow" ? -1 : 1;
+        turn.Name = spoken;
         return turn;
     }
 

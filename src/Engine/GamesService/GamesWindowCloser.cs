@@ -3,7 +3,8 @@ namespace Sudoku.Engine;
 /// <summary>On a games service window's dimmer: a release of the pointer anywhere over it, Escape, Enter
 /// or Space close the window (it has nothing else to press but, on a window of pages, its arrows). As it
 /// opens, a screen reader is told what it lists. On a window of pages the arrow keys, Page Up and Page Down
-/// turn them, Home and End go to the first and the last.</summary>
+/// turn them, Home and End go to the first and the last, and Tab and Shift+Tab put the keyboard's focus on
+/// an arrow, which Enter or Space then press instead of closing.</summary>
 internal sealed class GamesWindowCloser : Component
 {
     /// <summary>The window's pages, where its list comes in more than one.</summary>
@@ -40,9 +41,24 @@ internal sealed class GamesWindowCloser : Component
         {
             return;
         }
-        if (press.Is(Key.Escape) || press.Is(Key.Enter) || press.Is(Key.KeypadEnter) || press.Is(Key.Space))
+        if (press.Is(Key.Escape))
         {
             Close();
+        }
+        else if (press.Is(Key.Enter) || press.Is(Key.KeypadEnter) || press.Is(Key.Space))
+        {
+            if (Pages?.Focused is { } arrow)
+            {
+                arrow.Press();
+            }
+            else
+            {
+                Close();
+            }
+        }
+        else if (Pages is { } ringed && press.Key == Key.Tab && press.Modifiers is KeyModifiers.None or KeyModifiers.Shift)
+        {
+            ringed.MoveFocus(press.Modifiers == KeyModifiers.Shift ? -1 : 1);
         }
         else if (Pages is { } pages && press.Modifiers == KeyModifiers.None)
         {

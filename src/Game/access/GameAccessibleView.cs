@@ -68,6 +68,15 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
             }
             return;
         }
+        // A games window's page arrow is pressed as a button, though it is the engine's and no widget.
+        if (node.GetComponent<GamesWindowTurn>() is { } arrow)
+        {
+            if (node.GetComponent<BoxCollider2D>() is { Enabled: true } collider)
+            {
+                into.Add(Pressable(node.Transform.Path, AccessibleRole.PushButton, arrow.Name, arrow.Focused ? AccessibleStates.Focused : AccessibleStates.None, collider, arrow, arrow.Press));
+            }
+            return;
+        }
         if (node.GetComponent<Widget>() is { } widget)
         {
             if (node.GetComponent<BoxCollider2D>() is { Enabled: true } collider)
@@ -165,11 +174,7 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
     private AccessibleNode Button(Widget widget, BoxCollider2D collider)
     {
         var node = widget.GameObject;
-        var states = Shown | AccessibleStates.Focusable;
-        if (node.Find("focus_ring") is { ActiveSelf: true })
-        {
-            states |= AccessibleStates.Focused;
-        }
+        var states = node.Find("focus_ring") is { ActiveSelf: true } ? AccessibleStates.Focused : AccessibleStates.None;
         var role = AccessibleRole.PushButton;
         if (widget is CPracticeRow { Ticked: true })
         {
@@ -183,23 +188,26 @@ public sealed class GameAccessibleView(EngineRuntime engine) : IAccessibleSource
                 states |= AccessibleStates.Checked;
             }
         }
-        return new AccessibleNode
-        {
-            Key = widget.AccessibleKey is { } key ? $"{node.Transform.Path}#{key}" : node.Transform.Path,
-            Role = role,
-            Name = NameOf(widget),
-            States = states,
-            Bounds = Pixels(collider),
-            ActionName = "press",
-            Activate = () =>
-            {
-                if (!widget.IsDestroyed && widget.GameObject.ActiveInHierarchy)
-                {
-                    widget.Press();
-                }
-            },
-        };
+        return Pressable(widget.AccessibleKey is { } key ? $"{node.Transform.Path}#{key}" : node.Transform.Path, role, NameOf(widget), states, collider, widget, widget.Press);
     }
+
+    // A button a reader can press and focus, with `states` besides; `press` runs only while `owner` still shows.
+    private AccessibleNode Pressable(string key, AccessibleRole role, string name, AccessibleStates states, BoxCollider2D collider, Component owner, Action press) => new()
+    {
+        Key = key,
+        Role = role,
+        Name = name,
+        States = Shown | AccessibleStates.Focusable | states,
+        Bounds = Pixels(collider),
+        ActionName = "press",
+        Activate = () =>
+        {
+            if (!owner.IsDestroyed && owner.GameObject.ActiveInHierarchy)
+            {
+                press();
+            }
+        },
+    };
 
     // A button named by its screen says that name; a key of the pad says its digit and its counter; a
     // toggle of the play order its order; any other button its own texts, else what its picture stands

@@ -88,7 +88,6 @@ public static partial class game_utils
     /// writes the first one the search meets into <paramref name="aSolution"/> (9 × 9), which is left
     /// as it was when there is none. With a count of 1 that is the solution.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe int SolveGrid(int[,] aGrid, int[,]? aSolution)
     {
         ArgumentNullException.ThrowIfNull(aGrid);
@@ -166,7 +165,6 @@ public static partial class game_utils
     /// the stretches that some one-to-one pairing of rows and boxes uses (0 when none does).</summary>
     private static readonly uint[] s_aPairedStretches = _buildPairedStretches();
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe int _solve(ReadOnlySpan<int> aDigits, ReadOnlySpan<int> aCandidates, int* aSolution)
     {
         // The givens are gathered per digit and band with vector compares: the 27 cells of a band
@@ -178,10 +176,10 @@ public static partial class game_utils
             for (int b = 0; b < 3; b++)
             {
                 int* pBand = aCells + 27 * b;
-                Vector256<int> v0 = Vector256.Load(pBand);
-                Vector256<int> v1 = Vector256.Load(pBand + 8);
-                Vector256<int> v2 = Vector256.Load(pBand + 16);
-                Vector256<int> v3 = Vector256.Load(pBand + 19);
+                Vector256<int> v0 = Vector256.LoadUnsafe(ref pBand[0]);
+                Vector256<int> v1 = Vector256.LoadUnsafe(ref pBand[8]);
+                Vector256<int> v2 = Vector256.LoadUnsafe(ref pBand[16]);
+                Vector256<int> v3 = Vector256.LoadUnsafe(ref pBand[19]);
                 uint iGiven = 0;
                 for (int d = 0; d < 9; d++)
                 {
@@ -268,7 +266,6 @@ public static partial class game_utils
 
     /// <summary>Up to <paramref name="iWanted"/> solutions of <paramref name="oBoard"/>; the first
     /// goes to <paramref name="aSolution"/> when that is not null.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe int _count(ref BandBoard oBoard, int iWanted, int* aSolution)
     {
         if (!_propagate(ref oBoard))
@@ -320,7 +317,6 @@ public static partial class game_utils
 
     /// <summary>Places what is forced until nothing is: false when some digit, row, box, column or
     /// cell runs out of places.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe bool _propagate(ref BandBoard oBoard)
     {
         fixed (byte* aRowBoxes = s_aRowBoxes)
@@ -428,7 +424,6 @@ public static partial class game_utils
 
     /// <summary>Open cells left with one digit get it: the digits' sets that changed are returned
     /// (0 when none did), or <see cref="NoPlaceLeft"/> when a cell has no digit left.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe uint _cellSingles(ref BandBoard oBoard, uint iChanged)
     {
         uint iPending = 0;

@@ -48,5 +48,6 @@ public static class GamesServiceTexts
 
     // A list taller than the window at the player's text size comes in pages, turned with the help's arrows.
     private static WindowPaging Paging() =>
-        new(CLang.Text("PAGE_PART"), CLang.Text("SERVICE_TURN_HINT"), "sprites/game/icon_back", "sprites/game/icon_arrow");
+        new(CLang.Text("PAGE_PART"), CLang.Text("SERVICE_TURN_HINT"), "sprites/game/icon_back", "sprites/game/icon_arrow",
+            CLang.Text("ACCESS_PREVIOUS"), CLang.Text("ACCESS_NEXT"), "sprites/focus_ring");
 }

@@ -159,7 +159,7 @@ public sealed class GamesWindowTests : IDisposable
         .. Enumerable.Range(0, 6).Select(i => new AchievementText($"ACH_{i}", $"Level {i}", $"Finish a game of level {i} with no help and no hints.")),
     ])
     {
-        Paging = new("{0} ({1} of {2})", "Arrows turn the pages", "sprites/service/white", "sprites/service/white"),
+        Paging = new("{0} ({1} of {2})", "Arrows turn the pages", "sprites/service/white", "sprites/service/white", "Previous", "Next", "sprites/service/white"),
     };
 
     [Fact]
@@ -229,6 +229,53 @@ public sealed class GamesWindowTests : IDisposable
         _bed.Driver.Key("home");
         _bed.Frame();
         Assert.Equal($"ACHIEVEMENTS (1 of {pages})", Text("AchievementsWindow/card/title"));
+        _bed.Driver.Key("escape");
+        _bed.Frame();
+        Assert.Null(GameObject.FindByPath("AchievementsWindow"));
+    }
+
+    [Fact]
+    public void Tab_rings_an_arrow_that_enter_presses_and_the_ring_goes_to_the_other_arrow_where_its_own_hides()
+    {
+        _bed.Backend.SetScreenSize(360, 640);
+        Assert.True(_bed.SignIn());
+        _bed.Service.ShowAchievementsWindow(s_six with { TextScale = 2f });
+        _bed.Frame();
+        var back = _bed.Driver.Find("AchievementsWindow/card/arrow").GetComponent<GamesWindowTurn>()!;
+        var next = _bed.Driver.Find("AchievementsWindow/card/arrow_next").GetComponent<GamesWindowTurn>()!;
+        (bool, bool) Ringed() => (back.Focused, next.Focused);
+        string Heading() => Text("AchievementsWindow/card/title");
+        Assert.Equal((false, false), Ringed());
+        Assert.StartsWith("ACHIEVEMENTS (1 of ", Heading(), StringComparison.Ordinal);
+        var pages = Heading()[(Heading().LastIndexOf(' ') + 1)..^1];
+        Assert.True(int.Parse(pages, System.Globalization.CultureInfo.InvariantCulture) > 2, $"{pages} pages");
+
+        _bed.Driver.Key("tab");
+        _bed.Frame();
+        Assert.Equal((false, true), Ringed());
+        // Shift+Tab finds no other arrow shown: the ring stays.
+        _bed.Driver.Key("shift+tab");
+        _bed.Frame();
+        Assert.Equal((false, true), Ringed());
+        for (var page = 2; page <= int.Parse(pages, System.Globalization.CultureInfo.InvariantCulture); page++)
+        {
+            _bed.Driver.Key(page % 2 == 0 ? "enter" : "space");
+            _bed.Frame();
+            Assert.Equal($"ACHIEVEMENTS ({page} of {pages})", Heading());
+        }
+        // On the last page the next arrow hides and the ring is on the arrow back, which Enter presses.
+        Assert.Equal((true, false), Ringed());
+        _bed.Driver.Key("enter");
+        _bed.Frame();
+        Assert.NotNull(GameObject.FindByPath("AchievementsWindow"));
+        Assert.NotEqual($"ACHIEVEMENTS ({pages} of {pages})", Heading());
+        // A page between the first and the last shows both arrows: Tab and Shift+Tab go from one to the other.
+        _bed.Driver.Key("tab");
+        _bed.Frame();
+        Assert.Equal((false, true), Ringed());
+        _bed.Driver.Key("shift+tab");
+        _bed.Frame();
+        Assert.Equal((true, false), Ringed());
         _bed.Driver.Key("escape");
         _bed.Frame();
         Assert.Null(GameObject.FindByPath("AchievementsWindow"));

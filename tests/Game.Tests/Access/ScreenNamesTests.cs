@@ -82,4 +82,63 @@ public sealed class ScreenNamesTests
         scene.Driver.Frames(2);
         Assert.Contains(AssertNamed(scene.Runtime, "statistics"), b => b.Name == LevelTexts.Name(2));
     }
+
+    // At 200 % on a tall window both games windows come in pages: their arrows are buttons named in the
+    // player's language, which Tab rings and a reader presses.
+    [Theory]
+    [InlineData("achievements", "English")]
+    [InlineData("leaderboards", "German")]
+    [InlineData("achievements", "French")]
+    public void The_games_windows_page_arrows(string which, string language)
+    {
+        using var run = new MenuRun(language: language);
+        run.PassSplash();
+        var folder = Directory.CreateTempSubdirectory("sudoku-names-");
+        try
+        {
+            using var service = new LocalGamesService(folder.FullName);
+            service.SignIn(_ => { });
+            var window = which == "achievements" ? "AchievementsWindow" : "LeaderboardsWindow";
+            if (which == "achievements")
+            {
+                service.ShowAchievementsWindow(GamesServiceTexts.AchievementsWindow() with { TextScale = 2f });
+            }
+            else
+            {
+                foreach (var board in GamesServiceTexts.LeaderboardIds)
+                {
+                    for (var score = 1; score <= LocalGamesService.ScoresShown; score++)
+                    {
+                        service.ReportScore(score * 100, board);
+                    }
+                }
+                service.ShowLeaderboardsWindow(GamesServiceTexts.LeaderboardsWindow() with { TextScale = 2f });
+            }
+            run.Frames(2);
+            var view = new GameAccessibleView(run.Runtime);
+            AccessibleNode Arrow(string name) => All(view.Read()).SingleOrDefault(n => n.Key.EndsWith($"{window}/card/{name}", StringComparison.Ordinal))!;
+
+            // The first page has only its next arrow.
+            Assert.Null(Arrow("arrow"));
+            var next = Arrow("arrow_next");
+            Assert.Equal((AccessibleRole.PushButton, CLang.Text("ACCESS_NEXT")), (next.Role, next.Name));
+            Assert.False(next.States.HasFlag(AccessibleStates.Focused));
+            AssertNamed(run.Runtime, window);
+
+            // Tab rings it; a reader's press turns the page, and the arrow back shows.
+            run.Driver.Key("tab");
+            run.Frames(1);
+            Assert.True(Arrow("arrow_next").States.HasFlag(AccessibleStates.Focused));
+            Arrow("arrow_next").Activate!();
+            run.Frames(1);
+            var back = Arrow("arrow");
+            Assert.Equal((AccessibleRole.PushButton, CLang.Text("ACCESS_PREVIOUS")), (back.Role, back.Name));
+            Assert.NotEqual(back.Name, Arrow("arrow_next")?.Name);
+            AssertNamed(run.Runtime, window);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }
