@@ -2,10 +2,10 @@ namespace Sudoku.E2E;
 
 /// <summary>
 /// The screens of <see cref="ScreenLayoutTests"/> in the five other languages, whose words are longer than
-/// the English ones: at a phone's size and a laptop's, in the light look, at the usual text size. The five
-/// languages of a window run together, each in an X server of its own (so no window takes another's focus),
-/// and without the screenshots, which the check does not read: a row costs about what one English run does,
-/// beside the window tests rather than after them.
+/// the English ones: at a phone's size and a laptop's, in the light look, at the usual text size and at
+/// 200 %. The five languages of a window run together, each in an X server of its own (so no window takes
+/// another's focus), and without the screenshots, which the check does not read: a row costs about what one
+/// English run does, beside the window tests rather than after them.
 /// </summary>
 public sealed class ScreenLayoutLanguageTests
 {
@@ -15,6 +15,8 @@ public sealed class ScreenLayoutLanguageTests
     {
         { 360, 640, "1" },
         { 1280, 720, "1" },
+        { 360, 640, "2" },
+        { 1280, 720, "2" },
     };
 
     [Theory]

@@ -361,7 +361,10 @@ internal sealed class CardFlow
         {
             foreach (var part in Texts)
             {
-                var room = OnButton is { } button ? button._ownWidth - 2f * Pad : flow.RoomBeside(this, part.X, flow.RoomAcross(part.X, part.Text.Alignment));
+                // A button's words, its own or a label standing on it, keep inside the button.
+                var room = OnButton is { } button ? button._ownWidth - 2f * Pad
+                    : Button is not null ? _ownWidth - 2f * Pad
+                    : flow.RoomBeside(this, part.X, flow.RoomAcross(part.X, part.Text.Alignment));
                 var width = part.MaxWidth > 0f ? part.MaxWidth : MathF.Max(room, 0f) / part.Scale;
                 part.Text.MaxWidth = zoom > 1f ? width : part.MaxWidth;
                 // A word wider than its room is drawn smaller instead of past the edge.
