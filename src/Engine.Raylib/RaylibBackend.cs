@@ -8,10 +8,11 @@ namespace Sudoku.Engine.Raylib;
 
 /// <summary>
 /// The game in a native window through Raylib: a resizable, high-density-aware window that keeps its
-/// picture and redraws only what changed (see <see cref="IKeptPicture"/>), paced to <see cref="TargetFrameRate"/>; the mouse is the pointer; sprites, texts
-/// and outlines are drawn in the order the engine gives; sound goes to the default device, or
-/// nowhere when there is none. Keys (with the system's repeat) and typed text come in each frame's
-/// input; Escape does not close the window, its close button does.
+/// picture and redraws only what changed (see <see cref="IKeptPicture"/>), paced to
+/// <see cref="TargetFrameRate"/>; the mouse is the pointer; sprites, texts and outlines are drawn in
+/// the order the engine gives; sound goes to the default device, or nowhere when there is none. Keys
+/// (with the system's repeat) and typed text come in each frame's input; Escape does not close the
+/// window, its close button does.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {

@@ -35,21 +35,29 @@ public sealed class ScreenLayoutTests(VirtualDisplay display)
     [MemberData(nameof(Windows))]
     public void Every_screen_keeps_its_parts_inside_the_window_apart_and_readable(int width, int height, string look)
     {
-        using var run = new GameRun();
         var (theme, textScale) = s_looks[look];
+        var faults = Faults(display.Require(), width, height, theme, textScale, File.ReadAllLines(Script()));
+
+        Assert.True(faults.Count == 0, $"{width}x{height} {look}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>Runs <paramref name="script"/> through the screens at <paramref name="width"/> x <paramref name="height"/>
+    /// in the desktop's <paramref name="theme"/> and <paramref name="textScale"/> (and <paramref name="options"/>), and
+    /// returns what <see cref="LayoutCheck"/> finds in its dumps, each named by its screen.</summary>
+    internal static List<string> Faults(string display, int width, int height, string theme, string textScale, string[] script, params string[] options)
+    {
+        using var run = new GameRun();
         var environment = new Dictionary<string, string> { ["GTK_THEME"] = theme, ["GDK_DPI_SCALE"] = textScale };
-        run.Game(display.Require(), [.. File.ReadAllLines(Script())], environment, "--seed", "4", "--size", $"{width}x{height}").AssertExit(0);
+        run.Game(display, script, environment, ["--seed", "4", "--size", $"{width}x{height}", .. options]).AssertExit(0);
 
         // A phone-sized window is the canvas itself; a desktop window gives room for texts of 13 pixels.
         var smallest = height >= 720 && width >= 1280 ? 13f : 0f;
         var dumps = Directory.GetFiles(run.Folder, "??*-*.json").Order(StringComparer.Ordinal).ToList();
         Assert.True(dumps.Count >= 20, $"{dumps.Count} screens dumped");
-        var faults = dumps.SelectMany(d => LayoutCheck.Faults(d, width, height, smallest).Select(f => $"{Path.GetFileNameWithoutExtension(d)}: {f}")).ToList();
-
-        Assert.True(faults.Count == 0, $"{width}x{height} {look}:\n" + string.Join("\n", faults));
+        return [.. dumps.SelectMany(d => LayoutCheck.Faults(d, width, height, smallest).Select(f => $"{Path.GetFileNameWithoutExtension(d)}: {f}"))];
     }
 
-    private static string Script()
+    internal static string Script()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {

@@ -1,9 +1,10 @@
 namespace Sudoku.Engine;
 
 /// <summary>On a games service window's dimmer: a release of the pointer anywhere over it, Escape, Enter
-/// or Space close the window (it has nothing else to press but, on a window of pages, its arrows). On a window of pages the arrow keys, Page Up and Page Down
-/// turn them, Home and End go to the first and the last, and Tab and Shift+Tab put the keyboard's focus on
-/// an arrow, which Enter or Space then press instead of closing.</summary>
+/// or Space close the window (it has nothing else to press but, on a window of pages, its arrows). On a
+/// window of pages the arrow keys, Page Up and Page Down turn them, Home and End go to the first and the
+/// last, and Tab and Shift+Tab put the keyboard's focus on an arrow, which Enter or Space then press
+/// instead of closing.</summary>
 internal sealed class GamesWindowCloser : Component
 {
     /// <summary>The window's pages, where its list comes in more than one.</summary>
