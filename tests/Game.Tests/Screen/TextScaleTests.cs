@@ -92,15 +92,12 @@ public sealed class TextScaleTests
         AssertOnTheCardAndApart(panel, ScreenArea.Of(width, height), card, texts, buttons);
     }
 
+    public static TheoryData<string> Languages() => [.. CLang.s_aLanguages];
+
     // A long month's name ("fevereiro de 2026") held back by the room between the month's buttons takes a
     // line of its own above them, so that it grows as much as the card's other words in every language.
     [Theory]
-    [InlineData(CLang.LANGUAGE_0)]
-    [InlineData(CLang.LANGUAGE_1)]
-    [InlineData(CLang.LANGUAGE_2)]
-    [InlineData(CLang.LANGUAGE_3)]
-    [InlineData(CLang.LANGUAGE_4)]
-    [InlineData(CLang.LANGUAGE_5)]
+    [MemberData(nameof(Languages))]
     public void At_200_percent_the_calendar_s_month_grows_with_the_card_s_words_in_every_language(string language)
     {
         const string daily = "Menu/but_statistics Menu/StatisticsPanel/tab_5", panel = "Menu/StatisticsPanel";
@@ -195,12 +192,7 @@ public sealed class TextScaleTests
     // At the usual size a page whose words are longer than the file leaves room for (the keys but in English)
     // comes in parts too, so that they stay apart from the heading and the arrows.
     [Theory]
-    [InlineData(CLang.LANGUAGE_0)]
-    [InlineData(CLang.LANGUAGE_1)]
-    [InlineData(CLang.LANGUAGE_2)]
-    [InlineData(CLang.LANGUAGE_3)]
-    [InlineData(CLang.LANGUAGE_4)]
-    [InlineData(CLang.LANGUAGE_5)]
+    [MemberData(nameof(Languages))]
     public void At_100_percent_every_help_page_keeps_its_words_apart_in_every_language(string language)
     {
         using var scene = new GameScene(width: 540, height: 960).Play();
