@@ -14,7 +14,8 @@ namespace Sudoku.Game;
 /// Laid out in units of one day cell, 7 wide and 7.6 high around its centre at the usual text size (the
 /// title and its buttons stand 3.3 above it, as the panel's scene file places them); a larger text size
 /// (<see cref="Zoom"/>) draws its texts larger, as far as a day's cell, a weekday's column and the room
-/// between the month's buttons hold them, and makes it taller above the days. <see cref="Fit"/> scales it.
+/// between the month's buttons (or, for a long month's name, a line of its own above them) hold them, and
+/// makes it taller above the days. <see cref="Fit"/> scales it.
 /// </summary>
 public sealed class MonthCalendar : Component
 {
@@ -142,27 +143,39 @@ public sealed class MonthCalendar : Component
             head.Zoom = headZoom;
         }
         // The buttons grow with the title, up to half as large again, and keep their outer edge; the title
-        // takes the room between them.
+        // takes the room between them. Where that room holds it back much (a long month's name), the title takes a
+        // line of its own above them, as wide as the calendar, and wraps where even that is short.
         var buttonZoom = MathF.Min(zoom, 1.5f);
         var buttonX = ButtonEdge - ButtonHalf * buttonZoom;
-        var titleRoom = 2f * (buttonX - ButtonHalf * buttonZoom - Spacing.Small);
-        var titleZoom = Capped(zoom, titleRoom, Enumerable.Range(1, 12).Select(m => DailyTexts.Month(Shown.Year, m)), _title.Size);
+        var buttonHalf = ButtonHalf * buttonZoom;
+        var months = Enumerable.Range(1, 12).Select(m => DailyTexts.Month(Shown.Year, m)).ToList();
+        var titleZoom = Capped(zoom, 2f * (buttonX - buttonHalf - Spacing.Small), months, _title.Size);
+        // A title that grows nearly as much as asked keeps its place: its own line would make the days smaller.
+        var ownLine = titleZoom < 0.8f * zoom;
+        var across = 2f * ButtonEdge;
+        if (ownLine)
+        {
+            titleZoom = MathF.Max(1f, MathF.Min(zoom, across / months.Max(m => TextMetrics.WidestWord(m, _title.Size, _title.Bold))));
+        }
         _title.Zoom = titleZoom;
-        // What the weekdays and the title grow by pushes the rows above them up; the days stay.
+        _title.MaxWidth = ownLine ? across : 0f;
+        var titleHeight = months.Max(m => TextMetrics.Measure(m, _title.DrawnSize, _title.MaxWidth, _title.Bold).Y);
+        // What the weekdays, the buttons and the title grow by pushes the rows above them up; the days stay.
         var headTaller = _weekdays[0].Size * (headZoom - 1f);
-        var titleTaller = 2f * (MathF.Max(_title.DrawnSize / 2f, ButtonHalf * buttonZoom) - ButtonHalf);
         foreach (var head in _weekdays)
         {
             Place(head.Transform, head.Transform.LocalPosition.X, WeekdayY + headTaller / 2f);
         }
-        var titleY = TitleY + headTaller + titleTaller / 2f;
+        var rowTaller = 2f * (MathF.Max(ownLine ? 0f : titleHeight / 2f, buttonHalf) - ButtonHalf);
+        var buttonY = TitleY + headTaller + rowTaller / 2f;
+        var titleY = ownLine ? buttonY + buttonHalf + Spacing.Small + titleHeight / 2f : buttonY;
         Place(_title.Transform.Parent!, 0f, titleY);
         foreach (var (button, side) in new[] { (_previous, -1f), (_next, 1f) })
         {
             button.Transform.LocalScale = new Vector3(ButtonScale * buttonZoom, ButtonScale * buttonZoom, 1);
-            Place(button.Transform, side * buttonX, titleY);
+            Place(button.Transform, side * buttonX, buttonY);
         }
-        _taller = headTaller + titleTaller;
+        _taller = headTaller + rowTaller + (ownLine ? Spacing.Small + titleHeight : 0f);
     }
 
     /// <summary>Scales the calendar to fill <paramref name="area"/> (in its parent's units) around

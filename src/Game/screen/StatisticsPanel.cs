@@ -161,7 +161,6 @@ public sealed class StatisticsPanel : Component
     /// <summary>Shows the statistics of the puzzles of the day from the games database, and the calendar of this month.</summary>
     public void ShowDaily()
     {
-        SelectTab(DailyTab);
         var wins = DailyGames.Wins();
         var today = DailyGames.Today;
         var dates = wins.Select(w => w.Date).ToList();
@@ -183,7 +182,10 @@ public sealed class StatisticsPanel : Component
                 _values[i].Value = values[i];
             }
         }
+        // The rows and the calendar show their words before the card is laid out for them: a label may wrap,
+        // and how tall the calendar's title stands depends on the month's names of the year shown.
         _calendar.Open(dates, today);
+        SelectTab(DailyTab);
         Announce(DailyTexts.Tab, values.Length, DailyTexts.Month(today.Year, today.Month));
     }
 

@@ -92,6 +92,36 @@ public sealed class TextScaleTests
         AssertOnTheCardAndApart(panel, ScreenArea.Of(width, height), card, texts, buttons);
     }
 
+    public static TheoryData<string> Languages() => [.. CLang.s_aLanguages];
+
+    // A long month's name ("fevereiro de 2026") held back by the room between the month's buttons takes a
+    // line of its own above them, so that it grows as much as the card's other words in every language.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void At_200_percent_the_calendar_s_month_grows_with_the_card_s_words_in_every_language(string language)
+    {
+        const string daily = "Menu/but_statistics Menu/StatisticsPanel/tab_5", panel = "Menu/StatisticsPanel";
+        foreach (var (width, height) in new[] { (360, 640), (540, 960) })
+        {
+            using var run = new MenuRun(width: width, height: height, firstStart: false);
+            CLang.setLanguage(language);
+            run.Frames(1);
+            var usual = Open(run.Driver, daily, panel).Texts;
+            run.Click($"{panel}/but_exit");
+            run.Frames(2);
+            TextScaleChoice.Apply("200");
+            run.Frames(2);
+            var (card, texts, buttons) = Open(run.Driver, daily, panel);
+
+            float Grown(string name) => texts.Single(t => t.Text.Transform.Path.EndsWith(name, StringComparison.Ordinal)).Height
+                / usual.Single(t => t.Text.Transform.Path.EndsWith(name, StringComparison.Ordinal)).Height;
+            var month = Grown("calendar/title/Text");
+            var label = Grown("row_0/label/Text");
+            Assert.True(month >= 0.95f * label, $"{language} {width}x{height}: the month {month:0.00}x, a row's label {label:0.00}x");
+            AssertOnTheCardAndApart($"{language} {width}x{height}", ScreenArea.Of(width, height), card, texts, buttons);
+        }
+    }
+
     // The card inside the window, every text and button on it, and none meeting another but a button's own words.
     private static void AssertOnTheCardAndApart(string panel, ScreenArea area, Rect card, List<(Text Text, Rect Box, float Height)> texts, List<(string Name, Rect Box)> buttons)
     {
@@ -162,12 +192,7 @@ public sealed class TextScaleTests
     // At the usual size a page whose words are longer than the file leaves room for (the keys but in English)
     // comes in parts too, so that they stay apart from the heading and the arrows.
     [Theory]
-    [InlineData(CLang.LANGUAGE_0)]
-    [InlineData(CLang.LANGUAGE_1)]
-    [InlineData(CLang.LANGUAGE_2)]
-    [InlineData(CLang.LANGUAGE_3)]
-    [InlineData(CLang.LANGUAGE_4)]
-    [InlineData(CLang.LANGUAGE_5)]
+    [MemberData(nameof(Languages))]
     public void At_100_percent_every_help_page_keeps_its_words_apart_in_every_language(string language)
     {
         using var scene = new GameScene(width: 540, height: 960).Play();
